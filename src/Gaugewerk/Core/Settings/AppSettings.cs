@@ -1,5 +1,5 @@
 using Gaugewerk.Core.Units;
-using SkiaSharp;
+using Gaugewerk.Engine.Rendering;
 
 namespace Gaugewerk.Core.Settings;
 
@@ -54,7 +54,7 @@ public static partial class AppSettings
     public static bool HintAndroidLastVersion;
 
     /// <summary>Recently picked colours of the colour tray.</summary>
-    public static Queue<SKColor> PreviousColours = new();
+    public static Queue<Color> PreviousColours = new();
 
     /// <summary>Game number 0..39 of the running game (0 = none); not saved.</summary>
     public static int ActiveGame;
