@@ -1,6 +1,6 @@
 namespace Gaugewerk.Core.Logging;
 
-/// <summary>Kind of a message reported to <see cref="Logger.OnLogMessage"/>.</summary>
+/// <summary>Kind of a message reported to <see cref="Logger.OnLogMessage(string, string, LogType)"/>; same order as the engine's.</summary>
 public enum LogType
 {
     Error,

@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Globalization;
 using Gaugewerk.Core.Settings;
+using Gaugewerk.Engine;
 using Gaugewerk.Engine.Storage;
 
 namespace Gaugewerk.Core.Logging;
@@ -127,6 +128,10 @@ public static class Logger
         Log(message + Environment.NewLine + "Written to: " + path, true);
     }
 
+    /// <summary>Signature of <see cref="EngineLog.MessageLogged"/>, so the app can subscribe this directly.</summary>
+    public static void OnLogMessage(string message, string stackTrace, EngineLogType logType) =>
+        OnLogMessage(message, stackTrace, (LogType)(int)logType);
+
     /// <summary>Appends status text to the memory log without the console or the files (the welcome and status lines).</summary>
     public static void AppendToMemoryLog(string text)
     {
@@ -177,17 +182,7 @@ public static class Logger
         s_workerQueue.Clear();
     }
 
-    private static void WriteConsole(string text)
-    {
-        try
-        {
-            Console.Out.WriteLine(text);
-        }
-        catch (IOException)
-        {
-            // A closed console must not take the log down with it.
-        }
-    }
+    private static void WriteConsole(string text) => EngineLog.Log(text);
 
     private static bool IsFileFailure(Exception e) =>
         e is IOException or UnauthorizedAccessException or System.Security.SecurityException

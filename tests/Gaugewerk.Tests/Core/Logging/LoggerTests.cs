@@ -1,5 +1,6 @@
 using Gaugewerk.Core.Logging;
 using Gaugewerk.Core.Settings;
+using Gaugewerk.Engine;
 using Gaugewerk.Engine.Storage;
 using Xunit;
 
@@ -31,6 +32,13 @@ public class MemoryLogTrimTests
     public void Error_log_takes_errors_exceptions_and_failed_web_requests(string message, LogType type, bool written)
     {
         Assert.Equal(written, Logger.ShouldWriteToErrorLog(message, type));
+    }
+
+    [Fact]
+    public void Engine_log_types_map_by_name()
+    {
+        foreach (EngineLogType t in Enum.GetValues<EngineLogType>())
+            Assert.Equal(t.ToString(), ((LogType)(int)t).ToString());
     }
 }
 
