@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gaugewerk.Core.Util;
 using Gaugewerk.Engine.Rendering;
 
 namespace Gaugewerk.Layout.Container;
@@ -95,43 +96,8 @@ public sealed class SaveDataWriter
             if (bytes is not null && emitted.Add(tag)) output.WriteBytes(bytes);
         }
 
-        ReplaceFile(Path, output.WrittenSpan);
-    }
-
-    /// <summary>Writes a sibling temporary file and moves it over <paramref name="path"/>.</summary>
-    internal static void ReplaceFile(string path, ReadOnlySpan<byte> bytes)
-    {
-        string folder = System.IO.Path.GetDirectoryName(path)!;
-        Directory.CreateDirectory(folder);
-        string temp = System.IO.Path.Combine(folder, $".{System.IO.Path.GetFileName(path)}.{Guid.NewGuid():N}.tmp");
-        try
-        {
-            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temp, path, overwrite: true);
-        }
-        catch
-        {
-            TryDelete(temp);
-            throw;
-        }
-    }
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (IOException)
-        {
-        }
-        catch (UnauthorizedAccessException)
-        {
-        }
+        Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
+        AtomicFile.WriteAllBytes(Path, output.WrittenSpan);
     }
 
     private static uint KeyOfValue<T>(T value)
