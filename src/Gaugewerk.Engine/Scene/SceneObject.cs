@@ -1,0 +1,334 @@
+using Gaugewerk.Engine.Time;
+
+namespace Gaugewerk.Engine.Scene;
+
+/// <summary>A node of the scene tree: name, tag, active flag, transform, ordered children and components.</summary>
+public sealed class SceneObject
+{
+    public const string Untagged = "Untagged";
+
+    private readonly List<SceneObject> _children = new();
+    private readonly List<Component> _components = new();
+    private SceneObject? _parent;
+    private bool _activeSelf = true;
+
+    public SceneObject(string name = "GameObject", SceneObject? parent = null)
+    {
+        Name = name;
+        Transform = new Transform(this);
+        if (parent != null) SetParent(parent, worldPositionStays: false);
+    }
+
+    public string Name { get; set; }
+
+    public string Tag { get; set; } = Untagged;
+
+    public Transform Transform { get; }
+
+    public SceneObject? Parent => _parent;
+
+    /// <summary>The scene the tree's root was added to; null while detached.</summary>
+    public Scene? Scene => Root._sceneOfRoot;
+
+    internal Scene? _sceneOfRoot;
+
+    public SceneObject Root
+    {
+        get
+        {
+            SceneObject o = this;
+            while (o._parent != null) o = o._parent;
+            return o;
+        }
+    }
+
+    public IReadOnlyList<SceneObject> Children => _children;
+
+    public int ChildCount => _children.Count;
+
+    public SceneObject GetChild(int index) => _children[index];
+
+    public IReadOnlyList<Component> Components => _components;
+
+    public bool IsDestroyed { get; private set; }
+
+    internal bool DestroyPending;
+
+    public bool ActiveSelf => _activeSelf;
+
+    public bool ActiveInHierarchy
+    {
+        get
+        {
+            for (SceneObject? o = this; o != null; o = o._parent)
+                if (!o._activeSelf || o.IsDestroyed) return false;
+            return true;
+        }
+    }
+
+    public bool CompareTag(string tag) => string.Equals(Tag, tag, StringComparison.Ordinal);
+
+    public void SetActive(bool active)
+    {
+        if (_activeSelf == active) return;
+        bool wasActive = ActiveInHierarchy;
+        _activeSelf = active;
+        if (wasActive != ActiveInHierarchy) PropagateActivation();
+    }
+
+    // ---- hierarchy ----
+
+    public void SetParent(SceneObject? parent, bool worldPositionStays = true)
+    {
+        if (parent == _parent) return;
+        for (SceneObject? p = parent; p != null; p = p._parent)
+            if (p == this) throw new InvalidOperationException("An object cannot become a child of its own subtree.");
+
+        System.Numerics.Matrix4x4 world = Transform.LocalToWorldMatrix;
+        bool wasActive = ActiveInHierarchy;
+
+        if (_parent != null) _parent._children.Remove(this);
+        else _sceneOfRoot?.RemoveRoot(this);
+        _sceneOfRoot = null;
+
+        _parent = parent;
+        parent?._children.Add(this);
+
+        if (worldPositionStays)
+        {
+            System.Numerics.Matrix4x4 local = world;
+            if (parent != null && System.Numerics.Matrix4x4.Invert(parent.Transform.LocalToWorldMatrix, out var inv))
+                local = world * inv;
+            if (System.Numerics.Matrix4x4.Decompose(local, out var scale, out var rotation, out var translation))
+            {
+                Transform.LocalScale = scale;
+                Transform.LocalRotation = rotation;
+                Transform.LocalPosition = translation;
+            }
+        }
+
+        if (wasActive != ActiveInHierarchy) PropagateActivation();
+    }
+
+    public int GetSiblingIndex() => _parent?._children.IndexOf(this) ?? _sceneOfRoot?.RootIndexOf(this) ?? 0;
+
+    public void SetSiblingIndex(int index)
+    {
+        List<SceneObject>? list = _parent?._children ?? _sceneOfRoot?.RootList;
+        if (list == null) return;
+        list.Remove(this);
+        list.Insert(Math.Clamp(index, 0, list.Count), this);
+    }
+
+    public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
+
+    public void SetAsFirstSibling() => SetSiblingIndex(0);
+
+    // ---- components ----
+
+    public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());
+
+    public Component AddComponent(Component component)
+    {
+        component.Attach(this);
+        _components.Add(component);
+        RefreshComponent(component);
+        return component;
+    }
+
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (Component c in _components)
+            if (!c.IsDestroyed && c is T t) return t;
+        return null;
+    }
+
+    public Component? GetComponent(Type type)
+    {
+        foreach (Component c in _components)
+            if (!c.IsDestroyed && type.IsInstanceOfType(c)) return c;
+        return null;
+    }
+
+    public bool TryGetComponent<T>(out T component) where T : class
+    {
+        component = GetComponent<T>()!;
+        return component != null;
+    }
+
+    public T GetOrAddComponent<T>() where T : Component, new() => GetComponent<T>() ?? AddComponent<T>();
+
+    public void GetComponents<T>(List<T> results) where T : class
+    {
+        foreach (Component c in _components)
+            if (!c.IsDestroyed && c is T t) results.Add(t);
+    }
+
+    /// <summary>Depth-first from this object, inactive objects included when asked.</summary>
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy) return null;
+        if (GetComponent<T>() is { } own) return own;
+        foreach (SceneObject child in _children)
+            if (child.GetComponentInChildren<T>(includeInactive) is { } found) return found;
+        return null;
+    }
+
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy) return;
+        GetComponents(results);
+        foreach (SceneObject child in _children)
+            child.GetComponentsInChildren(results, includeInactive);
+    }
+
+    public T? GetComponentInParent<T>() where T : class
+    {
+        for (SceneObject? o = this; o != null; o = o._parent)
+            if (o.GetComponent<T>() is { } found) return found;
+        return null;
+    }
+
+    // ---- finding ----
+
+    /// <summary>Depth-first search of the subtree below this object (not this object), inactive ones included.</summary>
+    public SceneObject? FindChild(string name)
+    {
+        foreach (SceneObject child in _children)
+        {
+            if (child.Name == name) return child;
+            if (child.FindChild(name) is { } found) return found;
+        }
+        return null;
+    }
+
+    /// <summary>A direct child, or a '/'-separated path of direct children.</summary>
+    public SceneObject? FindPath(string path)
+    {
+        SceneObject? current = this;
+        foreach (string part in path.Split('/'))
+        {
+            SceneObject? next = null;
+            foreach (SceneObject child in current!._children)
+                if (child.Name == part) { next = child; break; }
+            if (next == null) return null;
+            current = next;
+        }
+        return current;
+    }
+
+    public void FindAllWithTag(string tag, List<SceneObject> results)
+    {
+        foreach (SceneObject child in _children)
+        {
+            if (child.CompareTag(tag)) results.Add(child);
+            child.FindAllWithTag(tag, results);
+        }
+    }
+
+    // ---- lifetime ----
+
+    /// <summary>Marks the object for destruction at the end of the frame (at once when no loop is running).</summary>
+    public static void Destroy(SceneObject? obj)
+    {
+        if (obj == null || obj.IsDestroyed || obj.DestroyPending) return;
+        if (EngineLoop.TryGetCurrent(out EngineLoop? loop) && loop!.InFrame) loop.QueueDestroy(obj);
+        else obj.DestroyNow();
+    }
+
+    public static void Destroy(Component? component)
+    {
+        if (component == null || component.IsDestroyed) return;
+        SceneObject owner = component.SceneObject;
+        if (component.IsActiveAndEnabled && component.EnabledCalled) component.OnDisable();
+        component.EnabledCalled = false;
+        component.IsDestroyed = true;
+        if (component.Awoken) component.OnDestroy();
+        EngineLoop.StopRoutinesOf(component);
+        owner._components.Remove(component);
+    }
+
+    /// <summary>Destroys now, children first; used by the loop at the end of a frame and by scene unloading.</summary>
+    public void DestroyNow()
+    {
+        if (IsDestroyed) return;
+        for (int i = _children.Count - 1; i >= 0; i--) _children[i].DestroyNow();
+        foreach (Component c in _components)
+        {
+            if (c.EnabledCalled) { c.EnabledCalled = false; c.OnDisable(); }
+            c.IsDestroyed = true;
+            if (c.Awoken) c.OnDestroy();
+            EngineLoop.StopRoutinesOf(c);
+        }
+        _components.Clear();
+        if (_parent != null) _parent._children.Remove(this);
+        else _sceneOfRoot?.RemoveRoot(this);
+        _parent = null;
+        _sceneOfRoot = null;
+        IsDestroyed = true;
+    }
+
+    /// <summary>Deep copy of the subtree named original name + "(Clone)", under the given parent.</summary>
+    public static SceneObject Instantiate(SceneObject original, SceneObject? parent = null, bool worldPositionStays = false)
+    {
+        SceneObject copy = CloneTree(original, parent);
+        copy.Name = original.Name + "(Clone)";
+        if (parent == null) original.Scene?.Add(copy);
+        return copy;
+    }
+
+    private static SceneObject CloneTree(SceneObject source, SceneObject? parent)
+    {
+        var copy = new SceneObject(source.Name) { Tag = source.Tag, _activeSelf = source._activeSelf };
+        copy.Transform.CopyFrom(source.Transform);
+        if (parent != null)
+        {
+            copy._parent = parent;
+            parent._children.Add(copy);
+        }
+        // Children first so that a cloned component's Awake can find its cloned children.
+        foreach (SceneObject child in source._children) CloneTree(child, copy);
+        foreach (Component c in source._components)
+        {
+            if (c.IsDestroyed) continue;
+            Component cc = c.CloneFor(copy);
+            copy._components.Add(cc);
+        }
+        foreach (Component cc in copy._components) copy.RefreshComponent(cc);
+        return copy;
+    }
+
+    // ---- lifecycle plumbing ----
+
+    internal void RefreshComponent(Component c)
+    {
+        if (c.IsDestroyed) return;
+        bool objectActive = ActiveInHierarchy;
+        if (objectActive && !c.Awoken)
+        {
+            c.Awoken = true;
+            c.Awake();
+            if (c.IsDestroyed) return;
+        }
+        bool shouldBeEnabled = objectActive && c.Enabled;
+        if (shouldBeEnabled && !c.EnabledCalled)
+        {
+            c.EnabledCalled = true;
+            c.OnEnable();
+        }
+        else if (!shouldBeEnabled && c.EnabledCalled)
+        {
+            c.EnabledCalled = false;
+            c.OnDisable();
+            EngineLoop.StopRoutinesOf(c);
+        }
+    }
+
+    private void PropagateActivation()
+    {
+        for (int i = 0; i < _components.Count; i++) RefreshComponent(_components[i]);
+        for (int i = 0; i < _children.Count; i++) _children[i].PropagateActivation();
+    }
+
+    public override string ToString() => Name;
+}

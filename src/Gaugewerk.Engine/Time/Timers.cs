@@ -1,0 +1,71 @@
+using Gaugewerk.Engine.Scene;
+
+namespace Gaugewerk.Engine.Time;
+
+/// <summary>A callback repeated every interval of frame time until stopped or its owner goes away.</summary>
+public sealed class RepeatingTimer
+{
+    internal RepeatingTimer(double firstAt, double interval, Action tick, Component? owner)
+    {
+        NextAt = firstAt;
+        Interval = interval;
+        Tick = tick;
+        Owner = owner;
+    }
+
+    internal double NextAt;
+    internal readonly Action Tick;
+
+    public double Interval { get; }
+
+    public Component? Owner { get; }
+
+    public bool IsStopped { get; private set; }
+
+    public void Stop() => IsStopped = true;
+}
+
+public sealed class TimerSet
+{
+    // Beyond this many missed ticks in one frame the timer skips ahead instead of catching up.
+    private const int MaxCatchUpTicks = 4;
+
+    private readonly List<RepeatingTimer> _timers = new();
+    private readonly List<RepeatingTimer> _scratch = new();
+    private readonly FrameClock _clock;
+
+    internal TimerSet(FrameClock clock) => _clock = clock;
+
+    public int Count => _timers.Count;
+
+    /// <summary>First tick after <paramref name="delay"/> seconds, then every <paramref name="interval"/> seconds.</summary>
+    public RepeatingTimer Repeat(double delay, double interval, Action tick, Component? owner = null)
+    {
+        if (!(interval > 0)) throw new ArgumentOutOfRangeException(nameof(interval), "A repeating interval must be positive.");
+        var timer = new RepeatingTimer(_clock.Time + Math.Max(0, delay), interval, tick, owner);
+        _timers.Add(timer);
+        return timer;
+    }
+
+    internal void RunFrame()
+    {
+        double now = _clock.Time;
+        _scratch.Clear();
+        _scratch.AddRange(_timers);
+        foreach (RepeatingTimer t in _scratch)
+        {
+            if (t.IsStopped) continue;
+            if (t.Owner is { IsDestroyed: true }) { t.Stop(); continue; }
+            int fired = 0;
+            while (now >= t.NextAt && !t.IsStopped)
+            {
+                if (fired == MaxCatchUpTicks) { t.NextAt = now + t.Interval; break; }
+                t.NextAt += t.Interval;
+                fired++;
+                try { t.Tick(); }
+                catch (Exception ex) { EngineLog.Exception(ex); }
+            }
+        }
+        _timers.RemoveAll(static t => t.IsStopped);
+    }
+}
