@@ -61,7 +61,7 @@ public readonly struct Gesture
     /// <summary>Fingers taking part in a transform.</summary>
     public int PointerCount { get; init; }
 
-    /// <summary>The target the pointer went down on, or null on a full-screen target.</summary>
+    /// <summary>The collider the pointer went down on; null for a full-screen target.</summary>
     public Collider2D? HitCollider { get; init; }
 
     /// <summary>World point where the pointer went down on <see cref="HitCollider"/>.</summary>

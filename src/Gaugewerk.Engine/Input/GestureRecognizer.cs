@@ -105,13 +105,12 @@ public sealed class GestureRecognizer
         if (p == null) return;
 
         GestureTarget? owner = FindHitTarget(position, out Collider2D? hitCollider, out Vector3 hitPoint);
-        Cluster? cluster = owner == null ? FindJoinableCluster() : null;
-        owner ??= cluster?.Owner ?? FindFullScreenTarget();
+        owner ??= FindFullScreenTarget();
 
         p.Begin(id, kind, position, time, owner, hitCollider, hitPoint);
         if (owner != null)
         {
-            cluster ??= FindCluster(owner) ?? NewCluster(owner);
+            Cluster cluster = FindCluster(owner) ?? NewCluster(owner);
             cluster.Add(p);
             Rebase(cluster);
         }
@@ -327,14 +326,6 @@ public sealed class GestureRecognizer
             }
         }
         _hits.Clear();
-        return null;
-    }
-
-    // A second finger beside a target that is being dragged helps pinch and turn it.
-    private Cluster? FindJoinableCluster()
-    {
-        foreach (Cluster c in _clusters)
-            if (c.Count == 1 && c.Owner is { FullScreen: false, IsActiveAndEnabled: true } o && o.ListensToTransform) return c;
         return null;
     }
 

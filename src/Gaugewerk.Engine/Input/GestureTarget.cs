@@ -20,9 +20,6 @@ public sealed class GestureTarget : Component
     public event GestureHandler? Transformed;
     public event GestureHandler? TransformEnded;
 
-    /// <summary>A second finger landing off every target joins a transform only of a target that listens.</summary>
-    internal bool ListensToTransform => Transformed != null || TransformStarted != null;
-
     internal void Raise(in Gesture gesture)
     {
         GestureHandler? handler = gesture.Kind switch

@@ -23,6 +23,7 @@ public sealed class InputSystem
 
     private static readonly int s_keyCount = Enum.GetValues<Key>().Length;
 
+    /// <summary>Create it before anything else adds early hooks, so that input is worked off first.</summary>
     /// <param name="clock">Seconds on a steady clock; events are stamped with it. A stopwatch when left out.</param>
     public InputSystem(EngineLoop loop, Func<double>? clock = null)
     {
