@@ -1,0 +1,204 @@
+using System.Numerics;
+using Gaugewerk.Engine.Scene;
+using Gaugewerk.Engine.Time;
+
+namespace Gaugewerk.Engine.Tests.Scene;
+
+public class SceneObjectTests
+{
+    private const float Eps = 1e-4f;
+
+    private static void AssertNear(Vector3 expected, Vector3 actual)
+    {
+        Assert.True(Vector3.Distance(expected, actual) < Eps, $"expected {expected}, got {actual}");
+    }
+
+    [Fact]
+    public void World_position_goes_through_rotated_and_scaled_parents()
+    {
+        var root = new SceneObject("root");
+        root.Transform.LocalPosition = new Vector3(10, 0, 0);
+        root.Transform.LocalEulerAngles = new Vector3(0, 0, 90);
+        root.Transform.LocalScale = new Vector3(2, 2, 1);
+        var child = new SceneObject("child", root);
+        child.Transform.LocalPosition = new Vector3(1, 0, 0);
+        var grandchild = new SceneObject("grandchild", child);
+        grandchild.Transform.LocalPosition = new Vector3(0, 1, 0);
+
+        // (1,0) scaled by 2 -> (2,0), turned 90° -> (0,2), moved -> (10,2).
+        AssertNear(new Vector3(10, 2, 0), child.Transform.Position);
+        // (0,1) in the child's frame is (0,2) before the turn -> (-2,0) -> (8,2).
+        AssertNear(new Vector3(8, 2, 0), grandchild.Transform.Position);
+        Assert.Equal(90f, grandchild.Transform.EulerAngles.Z, 3);
+        AssertNear(new Vector3(2, 2, 1), grandchild.Transform.LossyScale);
+        AssertNear(new Vector3(1, 0, 0), root.Transform.InverseTransformPoint(child.Transform.Position));
+    }
+
+    [Fact]
+    public void Reparenting_keeps_world_placement_when_asked()
+    {
+        var a = new SceneObject("a");
+        a.Transform.LocalPosition = new Vector3(5, 5, 0);
+        a.Transform.LocalEulerAngles = new Vector3(0, 0, 30);
+        var b = new SceneObject("b");
+        b.Transform.LocalPosition = new Vector3(-3, 1, 2);
+        b.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1);
+        var obj = new SceneObject("obj", a);
+        obj.Transform.LocalPosition = new Vector3(1, 2, 0);
+        Vector3 world = obj.Transform.Position;
+        float worldTurn = obj.Transform.EulerAngles.Z;
+
+        obj.SetParent(b, worldPositionStays: true);
+        AssertNear(world, obj.Transform.Position);
+        Assert.Equal(worldTurn, obj.Transform.EulerAngles.Z, 2);
+
+        Vector3 local = obj.Transform.LocalPosition;
+        obj.SetParent(a, worldPositionStays: false);
+        AssertNear(local, obj.Transform.LocalPosition);
+    }
+
+    [Theory]
+    [InlineData(0, 0, 45)]
+    [InlineData(10, 20, 30)]
+    [InlineData(0, 180, 270)]
+    public void Euler_angles_round_trip(float x, float y, float z)
+    {
+        Quaternion q = Transform.FromEulerDegrees(new Vector3(x, y, z));
+        Quaternion back = Transform.FromEulerDegrees(Transform.ToEulerDegrees(q));
+        Assert.True(MathF.Abs(Quaternion.Dot(q, back)) > 1 - 1e-5f);
+    }
+
+    [Fact]
+    public void Find_is_depth_first_and_includes_inactive_objects()
+    {
+        var scene = new Engine.Scene.Scene("s");
+        SceneObject root = scene.CreateObject("root");
+        var first = new SceneObject("branch", root);
+        var hidden = new SceneObject("target", first) { Tag = "Page" };
+        first.SetActive(false);
+        var second = new SceneObject("target", root) { Tag = "Page" };
+
+        Assert.Same(hidden, scene.Find("target"));
+        var tagged = new List<SceneObject>();
+        scene.FindAllWithTag("Page", tagged);
+        Assert.Equal(new[] { hidden, second }, tagged);
+        Assert.False(hidden.ActiveInHierarchy);
+        Assert.Same(second, root.FindPath("target"));
+        Assert.Same(hidden, root.FindPath("branch/target"));
+    }
+
+    [Fact]
+    public void Destroy_during_a_frame_takes_effect_at_its_end()
+    {
+        var loop = new EngineLoop().MakeCurrent();
+        SceneObject doomed = loop.Scenes.BaseScene.CreateObject("doomed");
+        var probe = doomed.AddComponent<Probe>();
+        var killer = loop.Scenes.BaseScene.CreateObject("killer").AddComponent<Killer>();
+        killer.Target = doomed;
+
+        loop.RunFrame(0.033);
+        Assert.True(doomed.IsDestroyed);
+        Assert.Null(loop.Scenes.Find("doomed"));
+        Assert.True(killer.TargetAliveAfterDestroyCall);
+        Assert.Equal(1, probe.Destroyed);
+        Assert.Equal(1, probe.Disabled);
+    }
+
+    [Fact]
+    public void Lifecycle_runs_in_order_and_follows_activation()
+    {
+        var loop = new EngineLoop().MakeCurrent();
+        SceneObject parent = loop.Scenes.BaseScene.CreateObject("parent");
+        var child = new SceneObject("child", parent);
+        parent.SetActive(false);
+        var probe = child.AddComponent<Probe>();
+        Assert.Equal("", probe.Log);
+
+        parent.SetActive(true);
+        loop.RunFrame(0.033);
+        loop.RunFrame(0.033);
+        parent.SetActive(false);
+        loop.RunFrame(0.033);
+        Assert.Equal("awake enable start update late update late disable", probe.Log.Trim());
+    }
+
+    [Fact]
+    public void Instantiate_clones_the_subtree_with_fresh_components()
+    {
+        var loop = new EngineLoop().MakeCurrent();
+        SceneObject original = loop.Scenes.BaseScene.CreateObject("widget");
+        original.Tag = "Widget";
+        original.Transform.LocalPosition = new Vector3(3, 4, 0);
+        var inner = new SceneObject("inner", original);
+        var probe = inner.AddComponent<Probe>();
+        probe.Value = 7;
+
+        SceneObject copy = SceneObject.Instantiate(original);
+        Assert.Equal("widget(Clone)", copy.Name);
+        Assert.Equal("Widget", copy.Tag);
+        Assert.Equal(new Vector3(3, 4, 0), copy.Transform.LocalPosition);
+        Assert.Same(loop.Scenes.BaseScene, copy.Scene);
+        var copiedProbe = copy.FindPath("inner")!.GetComponent<Probe>()!;
+        Assert.NotSame(probe, copiedProbe);
+        Assert.Equal(7, copiedProbe.Value);
+        Assert.Same(copy.FindPath("inner"), copiedProbe.SceneObject);
+    }
+
+    [Fact]
+    public void One_failing_component_does_not_stop_the_others()
+    {
+        var loop = new EngineLoop().MakeCurrent();
+        loop.Scenes.BaseScene.CreateObject("bad").AddComponent<Thrower>();
+        var probe = loop.Scenes.BaseScene.CreateObject("good").AddComponent<Probe>();
+        loop.RunFrame(0.033);
+        loop.RunFrame(0.033);
+        Assert.Equal("awake enable start update late update late", probe.Log.Trim());
+    }
+
+    [Fact]
+    public void Scenes_load_additively_and_unload_by_name()
+    {
+        var loop = new EngineLoop().MakeCurrent();
+        int built = 0;
+        loop.Scenes.Register("MainMenu", s => { built++; s.CreateObject("menu"); });
+        loop.Scenes.LoadAdditive("MainMenu");
+        Assert.True(loop.Scenes.IsLoaded("MainMenu"));
+        SceneObject menu = loop.Scenes.Find("menu")!;
+        Assert.True(loop.Scenes.Unload("MainMenu"));
+        Assert.False(loop.Scenes.IsLoaded("MainMenu"));
+        Assert.True(menu.IsDestroyed);
+        Assert.False(loop.Scenes.Unload("Base"));
+        Assert.Equal(1, built);
+    }
+
+    private sealed class Probe : Component
+    {
+        public string Log = "";
+        public int Value;
+        public int Destroyed;
+        public int Disabled;
+        protected internal override void Awake() => Log += "awake ";
+        protected internal override void OnEnable() => Log += "enable ";
+        protected internal override void Start() => Log += "start ";
+        protected internal override void Update() => Log += "update ";
+        protected internal override void LateUpdate() => Log += "late ";
+        protected internal override void OnDisable() { Log += "disable "; Disabled++; }
+        protected internal override void OnDestroy() => Destroyed++;
+    }
+
+    private sealed class Killer : Component
+    {
+        public SceneObject? Target;
+        public bool TargetAliveAfterDestroyCall;
+        protected internal override void Update()
+        {
+            SceneObject.Destroy(Target);
+            TargetAliveAfterDestroyCall = !Target!.IsDestroyed;
+        }
+    }
+
+    private sealed class Thrower : Component
+    {
+        protected internal override void Update() => throw new InvalidOperationException("boom");
+    }
+}
