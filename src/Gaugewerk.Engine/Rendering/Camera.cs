@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gaugewerk.Engine.Input;
 using Gaugewerk.Engine.Scene;
 using SkiaSharp;
 
