@@ -1,5 +1,7 @@
 using Gaugewerk.App.Sources;
 using Gaugewerk.App.Udp;
+using Gaugewerk.Core.Util;
+using Gaugewerk.Layout.Container;
 
 namespace Gaugewerk.App;
 
@@ -15,5 +17,6 @@ public static class AppServices
         ConnectionManager.GameUdpFactory = new GameUdpTelemetrySourceFactory();
         ConnectionManager.IsValidIpAndPort = static (address, port) => NetAddressUtil.IsValidIpAndPort(address, port);
         Main.LocalIp = UdpListener.GetLocalIp;
+        DefaultsHelper.FileReader = new DefaultsFileReader();
     }
 }
