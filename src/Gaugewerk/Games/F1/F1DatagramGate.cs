@@ -17,16 +17,19 @@ public enum F1DatagramVerdict
     WrongSize,
 }
 
-/// <summary>The packet format year, where the packet id sits, and the size of every kind read.</summary>
+/// <summary>A year's packet format, where its header keeps the packet id and session id, and the size of every kind read.</summary>
 public sealed class F1PacketProfile
 {
     private readonly int[] _sizes = new int[256];
 
-    public F1PacketProfile(string gameName, ushort format, int packetIdOffset, ReadOnlySpan<(F1PacketId Id, int Size)> kinds)
+    public F1PacketProfile(string gameName, ushort format, int headerSize, int packetIdOffset, int sessionUidOffset,
+        ReadOnlySpan<(F1PacketId Id, int Size)> kinds)
     {
         GameName = gameName;
         Format = format;
+        HeaderSize = headerSize;
         PacketIdOffset = packetIdOffset;
+        SessionUidOffset = sessionUidOffset;
         foreach ((F1PacketId id, int size) in kinds)
             _sizes[(byte)id] = size;
     }
@@ -34,7 +37,11 @@ public sealed class F1PacketProfile
     /// <summary>As the user knows it, for the drop notice.</summary>
     public string GameName { get; }
     public ushort Format { get; }
+    /// <summary>Where the body begins; an event's code sits here.</summary>
+    public int HeaderSize { get; }
     public int PacketIdOffset { get; }
+    /// <summary>Of the uint64 session id.</summary>
+    public int SessionUidOffset { get; }
 
     /// <summary>The kind's datagram size, 0 for a kind that is not read.</summary>
     public int SizeOf(byte packetId) => _sizes[packetId];

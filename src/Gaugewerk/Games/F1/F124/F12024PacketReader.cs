@@ -6,11 +6,12 @@ namespace Gaugewerk.Games.F1.F124;
 /// F1 24 (packet format 2024): one reusable record per kind read, refilled in place by each accepted datagram.
 /// One thread at a time; records show the newest datagram of their kind.
 /// </summary>
-public sealed class F12024PacketReader
+public sealed class F12024PacketReader : IF1PacketRecords
 {
     public const ushort Format = 2024;
 
-    public static readonly F1PacketProfile Profile = new("F1 24", Format, PacketHeader.PacketIdOffset,
+    public static readonly F1PacketProfile Profile = new("F1 24", Format, PacketHeader.Size, PacketHeader.PacketIdOffset,
+        PacketHeader.SessionUidOffset,
     [
         (F1PacketId.Motion, MotionPacket.Size),
         (F1PacketId.Session, SessionPacket.Size),

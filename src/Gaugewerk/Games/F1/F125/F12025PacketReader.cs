@@ -6,11 +6,12 @@ namespace Gaugewerk.Games.F1.F125;
 /// F1 25 (packet format 2025): one reusable record per kind read, refilled in place by each accepted datagram.
 /// One thread at a time; records show the newest datagram of their kind.
 /// </summary>
-public sealed class F12025PacketReader
+public sealed class F12025PacketReader : IF1PacketRecords
 {
     public const ushort Format = 2025;
 
-    public static readonly F1PacketProfile Profile = new("F1 25", Format, PacketHeader.PacketIdOffset,
+    public static readonly F1PacketProfile Profile = new("F1 25", Format, PacketHeader.Size, PacketHeader.PacketIdOffset,
+        PacketHeader.SessionUidOffset,
     [
         (F1PacketId.Motion, MotionPacket.Size),
         (F1PacketId.Session, SessionPacket.Size),

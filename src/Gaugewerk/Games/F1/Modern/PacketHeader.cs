@@ -7,6 +7,7 @@ public struct PacketHeader
 {
     public const int Size = Offset.SecondPlayerCarIndex + sizeof(byte);
     public const int PacketIdOffset = Offset.PacketId;
+    public const int SessionUidOffset = Offset.SessionUid;
 
     public ushort Format; // packet format year
     public byte GameYear; // last two digits of the game year
