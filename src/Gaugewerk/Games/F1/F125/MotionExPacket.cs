@@ -14,7 +14,7 @@ public sealed class MotionExPacket : IF1Packet
     public WheelValues<float> SuspensionVelocity;
     public WheelValues<float> SuspensionAcceleration;
     public WheelValues<float> WheelSpeed;
-    public WheelValues<float> WheelSlip; // per wheel, slip ratio
+    public WheelValues<float> WheelSlip; // slip ratio
     public WheelValues<float> WheelSlipAngle;
     public WheelValues<float> WheelLatForce;
     public WheelValues<float> WheelLongForce;
