@@ -1,6 +1,7 @@
 using Gaugewerk.App.Sources;
 using Gaugewerk.App.Udp;
 using Gaugewerk.Core.Util;
+using Gaugewerk.Engine.Assets;
 using Gaugewerk.Layout.Container;
 
 namespace Gaugewerk.App;
@@ -17,6 +18,8 @@ public static class AppServices
         ConnectionManager.GameUdpFactory = new GameUdpTelemetrySourceFactory();
         ConnectionManager.IsValidIpAndPort = static (address, port) => NetAddressUtil.IsValidIpAndPort(address, port);
         Main.LocalIp = UdpListener.GetLocalIp;
+        Resources.AddAssembly(typeof(AppServices).Assembly);
         DefaultsHelper.FileReader = new DefaultsFileReader();
+        DefaultsHelper.ResourceLookup = static name => Resources.LoadBytes(name);
     }
 }
