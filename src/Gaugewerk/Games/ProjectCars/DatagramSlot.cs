@@ -59,5 +59,4 @@ public sealed class DatagramSlot
             return true;
         }
     }
-
 }

@@ -25,5 +25,4 @@ public sealed class ProjectCarsDatagramSlots
         ProjectCarsPacketReader.AdditionalStringsKind => AdditionalStrings,
         _ => null,
     };
-
 }
