@@ -1,5 +1,6 @@
 using Avalonia.Controls;
 using Avalonia.Input;
+using Gaugewerk.App;
 using Gaugewerk.Engine.Time;
 using SkiaSharp;
 
@@ -9,6 +10,9 @@ namespace Gaugewerk.Host;
 public sealed class MainWindow : Window
 {
     private static readonly SKColor s_background = new(0x10, 0x10, 0x12);
+
+    private readonly ToastView _toast = new();
+    private bool _closing;
 
     public MainWindow()
     {
@@ -27,8 +31,23 @@ public sealed class MainWindow : Window
         Content = root;
 
         Engine = new EngineLoop().MakeCurrent();
+        // Input first, so its early hook runs before anything else in a frame.
+        Input = new Gaugewerk.Engine.Input.InputSystem(Engine);
+        InputBridge.Attach(Canvas, this, Input);
+        MainController = AppScenes.Install(Engine);
+        Main.EndApplication = () => { if (!_closing) Close(); };
+
+        Views = new SceneViews(Engine.Scenes, Overlay);
+        Views.Add(Main.MainMenuScene, new MainMenuView(() => MainController.Quit()));
+        Overlay.Children.Add(_toast);
+
         Frames = new FrameLoop(Engine, Canvas, DrawFrame);
         Opened += (_, _) => Frames.Start();
+        Closing += (_, _) =>
+        {
+            _closing = true;
+            MainController.OnApplicationQuit();
+        };
         Closed += (_, _) => Frames.Dispose();
     }
 
@@ -37,7 +56,13 @@ public sealed class MainWindow : Window
     /// <summary>Screens, panels, dialogs and toasts go here, above the dashboard.</summary>
     public Panel Overlay { get; }
 
+    public SceneViews Views { get; }
+
     public EngineLoop Engine { get; }
+
+    public Gaugewerk.Engine.Input.InputSystem Input { get; }
+
+    public Main MainController { get; }
 
     public FrameLoop Frames { get; }
 
@@ -52,5 +77,9 @@ public sealed class MainWindow : Window
         base.OnKeyDown(e);
     }
 
-    private static void DrawFrame(SKCanvas canvas, SKSizeI size) => canvas.Clear(s_background);
+    private void DrawFrame(SKCanvas canvas, SKSizeI size)
+    {
+        canvas.Clear(s_background);
+        _toast.Sync();
+    }
 }

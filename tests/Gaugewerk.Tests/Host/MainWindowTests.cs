@@ -2,6 +2,10 @@ using Avalonia.Headless;
 using Avalonia.Headless.XUnit;
 using Avalonia.Media.Imaging;
 using Avalonia.Platform;
+using Gaugewerk.App;
+using Gaugewerk.App.Sources;
+using Gaugewerk.Core.Logging;
+using Gaugewerk.Core.Settings;
 using Gaugewerk.Host;
 
 namespace Gaugewerk.Tests.Host;
@@ -22,7 +26,14 @@ public class MainWindowTests
         using ILockedFramebuffer fb = frame!.Lock();
         // The empty dashboard's background, not the black the canvas clears to before playback.
         Assert.Equal((0x10, 0x10, 0x12), PixelAt(fb, fb.Size.Width / 2, fb.Size.Height / 2));
+        // Start-up ran on the first frame and asked for the main menu, which the next tick loaded.
+        Assert.True(window.Engine.Scenes.IsLoaded(Main.MainMenuScene));
+        Assert.Contains("Welcome to Gaugewerk ", Logger.MemoryLog);
+        Assert.True(ConnectionManager.IsThreadRunning);
+
         window.Close();
+        Assert.False(ConnectionManager.IsThreadRunning);
+        Assert.True(File.Exists(AppSettings.SettingsPath));
     }
 
     private static unsafe (int r, int g, int b) PixelAt(ILockedFramebuffer fb, int x, int y)
