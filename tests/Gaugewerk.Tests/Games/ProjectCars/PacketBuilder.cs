@@ -17,4 +17,5 @@ internal sealed class PacketBuilder(int length)
     public PacketBuilder F32(int offset, float value) { BinaryPrimitives.WriteSingleLittleEndian(Bytes.AsSpan(offset), value); return this; }
     public PacketBuilder Text(int offset, string text) { Encoding.UTF8.GetBytes(text).CopyTo(Bytes, offset); return this; }
     public PacketBuilder Fill(int offset, int count, byte value) { Bytes.AsSpan(offset, count).Fill(value); return this; }
+    public void CopyTo(byte[] destination) => Bytes.CopyTo(destination, 0);
 }
