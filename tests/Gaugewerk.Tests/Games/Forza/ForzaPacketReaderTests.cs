@@ -109,6 +109,23 @@ public class ForzaPacketReaderTests
         }
     }
 
+    [Fact]
+    public void Reading_allocates_nothing()
+    {
+        var packet = new ForzaPacket();
+        byte[] extended = Datagram(331), horizon = Datagram(324);
+        ForzaPacketReader.TryRead(extended, packet);
+        ForzaPacketReader.TryRead(horizon, packet);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++)
+        {
+            ForzaPacketReader.TryRead(extended, packet);
+            ForzaPacketReader.TryRead(horizon, packet);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     [SkippableFact]
     public void Reads_a_real_Forza_Motorsport_capture()
     {

@@ -168,6 +168,25 @@ public class ForzaTelemetryMapperTests
     }
 
     [Fact]
+    public void Receiving_and_mapping_allocate_nothing_once_running()
+    {
+        var mapper = new ForzaTelemetryMapper();
+        byte[] d = new PacketBuilder(331).I32(0, 1).I32(212, 445).F32(16, 5000f).Bytes;
+        var data = BlankUpdateDataFactory.Create();
+        var context = new GameContext();
+        mapper.OnDatagram(d, d.Length);
+        mapper.MapToUpdateData(ref data, ref context);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++)
+        {
+            mapper.OnDatagram(d, d.Length);
+            mapper.MapToUpdateData(ref data, ref context);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void Mapping_never_sees_half_a_datagram()
     {
         var mapper = new ForzaTelemetryMapper();

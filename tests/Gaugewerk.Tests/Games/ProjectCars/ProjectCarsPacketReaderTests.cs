@@ -201,6 +201,24 @@ public class ProjectCarsPacketReaderTests
     }
 
     [Fact]
+    public void Reading_allocates_nothing()
+    {
+        byte[] telemetryBytes = new PacketBuilder(1367).Bytes, stringsBytes = new PacketBuilder(1347).U8(2, 1).Bytes;
+        var telemetry = new PcarsTelemetryPacket();
+        var strings = new PcarsStringsPacket();
+        ProjectCarsPacketReader.TryRead(telemetryBytes, telemetry);
+        ProjectCarsPacketReader.TryRead(stringsBytes, strings);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++)
+        {
+            ProjectCarsPacketReader.TryRead(telemetryBytes, telemetry);
+            ProjectCarsPacketReader.TryRead(stringsBytes, strings);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void Random_bytes_of_any_length_never_throw()
     {
         var random = new Random(1367);

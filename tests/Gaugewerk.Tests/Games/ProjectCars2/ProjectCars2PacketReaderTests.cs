@@ -277,6 +277,27 @@ public class ProjectCars2PacketReaderTests
     }
 
     [Fact]
+    public void Reading_allocates_nothing()
+    {
+        byte[] telemetryBytes = Datagram(559, 0).Bytes, timingsBytes = Datagram(1063, 3).Bytes, namesBytes = Datagram(1164, 8).Bytes;
+        var telemetry = new Pc2TelemetryPacket();
+        var timings = new Pc2TimingsPacket();
+        var names = new Pc2VehicleNamesPacket();
+        ProjectCars2PacketReader.TryRead(telemetryBytes, telemetry);
+        ProjectCars2PacketReader.TryRead(timingsBytes, timings);
+        ProjectCars2PacketReader.TryRead(namesBytes, names);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++)
+        {
+            ProjectCars2PacketReader.TryRead(telemetryBytes, telemetry);
+            ProjectCars2PacketReader.TryRead(timingsBytes, timings);
+            ProjectCars2PacketReader.TryRead(namesBytes, names);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void Random_bytes_of_any_length_never_throw()
     {
         var random = new Random(559);
