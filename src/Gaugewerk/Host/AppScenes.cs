@@ -9,6 +9,7 @@ public static class AppScenes
 {
     public static Main Install(EngineLoop engine)
     {
+        AppServices.Install();
         SceneObject mainObject = engine.Scenes.BaseScene.CreateObject("Main");
         Main main = mainObject.AddComponent<Main>();
         engine.Scenes.BaseScene.CreateObject("PopupMessage").AddComponent<PopupMessage>();
