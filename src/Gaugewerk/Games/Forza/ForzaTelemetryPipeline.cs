@@ -1,5 +1,6 @@
 using Gaugewerk.Core.Telemetry;
 using Gaugewerk.Games.Shared;
+using Gaugewerk.Platform;
 
 namespace Gaugewerk.Games.Forza;
 
@@ -13,11 +14,16 @@ public sealed class ForzaTelemetryPipeline : GameSession
     {
         // The game id stays 0: the Forza road never sets it.
         GameContextInit.Init(ref _context);
+        AndroidWifiLock.Acquire();
     }
 
     public override void OnDatagram(byte[] buffer, int length) => _mapper.OnDatagram(buffer, length);
 
     public override void Tick(ref UpdateData data) => _mapper.MapToUpdateData(ref data, ref _context);
 
-    public override void Close(ref UpdateData data) => TelemetryStore.Reset();
+    public override void Close(ref UpdateData data)
+    {
+        TelemetryStore.Reset();
+        AndroidWifiLock.Release();
+    }
 }
