@@ -1,6 +1,8 @@
 using Avalonia.Controls;
 using Avalonia.Input;
 using Gaugewerk.App;
+using Gaugewerk.Engine.Rendering;
+using Gaugewerk.Engine.Scene;
 using Gaugewerk.Engine.Time;
 using SkiaSharp;
 
@@ -12,6 +14,9 @@ public sealed class MainWindow : Window
     private static readonly SKColor s_background = new(0x10, 0x10, 0x12);
 
     private readonly ToastView _toast = new();
+    private readonly SkiaRenderer _renderer = new();
+    private Camera? _camera;
+    private bool _scenesChanged = true;
     private bool _closing;
 
     public MainWindow()
@@ -30,7 +35,10 @@ public sealed class MainWindow : Window
         root.Children.Add(Overlay);
         Content = root;
 
+        FontRegistration.RegisterAll();
         Engine = new EngineLoop().MakeCurrent();
+        Engine.Scenes.SceneLoaded += _ => _scenesChanged = true;
+        Engine.Scenes.SceneUnloaded += _ => _scenesChanged = true;
         // Input first, so its early hook runs before anything else in a frame.
         Input = new Gaugewerk.Engine.Input.InputSystem(Engine);
         InputBridge.Attach(Canvas, this, Input);
@@ -48,7 +56,11 @@ public sealed class MainWindow : Window
             _closing = true;
             MainController.OnApplicationQuit();
         };
-        Closed += (_, _) => Frames.Dispose();
+        Closed += (_, _) =>
+        {
+            Frames.Dispose();
+            _renderer.Dispose();
+        };
     }
 
     public DashboardCanvas Canvas { get; }
@@ -79,7 +91,30 @@ public sealed class MainWindow : Window
 
     private void DrawFrame(SKCanvas canvas, SKSizeI size)
     {
-        canvas.Clear(s_background);
+        Camera? camera = FindCamera();
+        Input.Gestures.Camera = camera;
+        if (camera == null)
+        {
+            canvas.Clear(s_background);
+        }
+        else
+        {
+            camera.SetViewport(size.Width, size.Height);
+            _renderer.Render(canvas, camera, Engine.Scenes);
+        }
         _toast.Sync();
+    }
+
+    /// <summary>The first enabled camera of the loaded scenes; looked up again only when scenes change.</summary>
+    private Camera? FindCamera()
+    {
+        if (_camera is { IsActiveAndEnabled: true } && !_scenesChanged) return _camera;
+        _scenesChanged = false;
+        _camera = null;
+        foreach (Scene scene in Engine.Scenes.LoadedScenes)
+            foreach (SceneObject root in scene.RootObjects)
+                if (root.GetComponentInChildren<Camera>() is { IsActiveAndEnabled: true } found)
+                    return _camera = found;
+        return null;
     }
 }

@@ -6,6 +6,7 @@ using Gaugewerk.App;
 using Gaugewerk.App.Sources;
 using Gaugewerk.Core.Logging;
 using Gaugewerk.Core.Settings;
+using Gaugewerk.Engine.Rendering;
 using Gaugewerk.Host;
 
 namespace Gaugewerk.Tests.Host;
@@ -34,6 +35,22 @@ public class MainWindowTests
         window.Close();
         Assert.False(ConnectionManager.IsThreadRunning);
         Assert.True(File.Exists(AppSettings.SettingsPath));
+    }
+
+    [AvaloniaFact]
+    public void A_scene_camera_draws_the_frame()
+    {
+        var window = new MainWindow();
+        window.Show();
+        var camera = window.Engine.Scenes.BaseScene.CreateObject("Camera").AddComponent<Camera>();
+        camera.BackgroundColor = new Gaugewerk.Engine.Rendering.Color(0, 0, 1);
+        window.Frames.Tick();
+        window.Frames.Tick();
+        using WriteableBitmap? frame = window.CaptureRenderedFrame();
+        using ILockedFramebuffer fb = frame!.Lock();
+        Assert.Equal((0, 0, 255), PixelAt(fb, 10, 10));
+        Assert.Equal(fb.Size.Width, camera.PixelWidth);
+        window.Close();
     }
 
     private static unsafe (int r, int g, int b) PixelAt(ILockedFramebuffer fb, int x, int y)

@@ -240,6 +240,7 @@ public sealed class UdpForwardingTests : IDisposable
         (AppSettings.ForwardAddress3, AppSettings.ForwardPort3) = ("127.0.0.1", target3.Port);
         listener.Start();
 
+        game.SendTo(listener.Port); // empty: neither handed over nor forwarded
         game.SendTo(listener.Port, 0x2A);
         game.SendTo(listener.Port, 1, 2, 3);
 
