@@ -223,8 +223,8 @@ public sealed class AssettoCorsaUdpClient : IDisposable
         {
             if (token.IsCancellationRequested)
                 return false;
-            _carName = answer.CarName.TrimEnd('%');
-            _trackName = CutAtPercent(answer.TrackName);
+            _carName = ShownCarName(answer.CarName);
+            _trackName = ShownTrackName(answer.TrackName);
             Interlocked.Exchange(ref _lastDataTimestamp, _clock.GetTimestamp());
             _handshakeRunning = false;
             _connected = true;
@@ -302,8 +302,10 @@ public sealed class AssettoCorsaUdpClient : IDisposable
         Logger.LogFromAnyThread(text);
     }
 
+    internal static string ShownCarName(string name) => name.TrimEnd('%');
+
     // The game appends further parts of the track's name after a "%".
-    private static string CutAtPercent(string name)
+    internal static string ShownTrackName(string name)
     {
         int cut = name.IndexOf('%');
         return cut < 0 ? name : name[..cut];
