@@ -65,13 +65,13 @@ internal sealed class LoopbackListener : IAssettoCorsaListener, IDisposable
         _socket.SendTo(bytes, SocketFlags.None, new IPEndPoint(IPAddress.Parse(address), port));
     }
 
-    /// <summary>One datagram (or a receive time-out) handed to the session; true when one came.</summary>
-    public bool Pump(GameSession session)
+    /// <summary>One datagram handed to the session; its length, or 0 after a receive time-out.</summary>
+    public int Pump(GameSession session)
     {
         int n = ReceiveCore(_pumpBuffer);
         if (n > 0)
             session.OnDatagram(_pumpBuffer, n);
-        return n > 0;
+        return n;
     }
 
     public void Dispose() => _socket.Dispose();

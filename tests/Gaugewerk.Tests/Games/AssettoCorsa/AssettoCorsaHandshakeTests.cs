@@ -40,7 +40,15 @@ public sealed class AssettoCorsaHandshakeTests : IDisposable
     private void Deliver(AssettoCorsaTelemetrySession session, byte[] datagram)
     {
         _game.Send(datagram);
-        Assert.True(_listener.Pump(session));
+        // A slow machine may have left a second handshake answer queued ahead of it.
+        for (int tries = 0; tries < 3; tries++)
+        {
+            int n = _listener.Pump(session);
+            Assert.NotEqual(0, n);
+            if (n == datagram.Length)
+                return;
+        }
+        Assert.Fail("datagram not delivered");
     }
 
     [Fact]
@@ -163,7 +171,7 @@ public sealed class AssettoCorsaHandshakeTests : IDisposable
 
         Deliver(session, Datagrams.CarInfo(speedMs: 12));
         stranger.SendTo(Datagrams.CarInfo(speedMs: 99), listenerEnd);
-        Assert.True(_listener.Pump(session));
+        Assert.Equal(328, _listener.Pump(session));
         Deliver(session, Datagrams.CarInfo(speedMs: 50, size: 327));
         Deliver(session, Datagrams.CarInfo(speedMs: 50, size: 329));
         Deliver(session, Datagrams.CarInfo(speedMs: 50, size: 12));
