@@ -34,8 +34,7 @@ public sealed class UdpListenerHandshakeAdapter(UdpListener listener) : IAssetto
 
     public int Receive(Span<byte> buffer) => listener.Receive(buffer);
 
-    // The listener does not report senders yet, so every datagram counts as the game's.
-    public bool LastSenderIs(IPAddress address) => true;
+    public bool LastSenderIs(IPAddress address) => listener.LastSenderIs(address);
 
     public void SendTo(string address, int port, ReadOnlySpan<byte> bytes) => listener.SendTo(address, port, bytes);
 }
