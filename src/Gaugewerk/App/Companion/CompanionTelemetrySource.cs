@@ -178,5 +178,4 @@ public sealed class CompanionTelemetrySourceFactory : TelemetrySourceFactory
     public IPAddress? DiscoveryAddress { get; init; }
 
     public override TelemetrySource Create() => new CompanionTelemetrySource(DiscoveryAddress);
-
 }
