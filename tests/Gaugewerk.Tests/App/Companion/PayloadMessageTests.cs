@@ -3,6 +3,7 @@ using Gaugewerk.App.Sources;
 using Gaugewerk.Core.Logging;
 using Gaugewerk.Core.Settings;
 using Gaugewerk.Core.Telemetry;
+using Gaugewerk.Engine.Storage;
 using LiteNetLib.Utils;
 using F = Gaugewerk.Core.Telemetry.UpdateDataField;
 
@@ -34,6 +35,27 @@ public sealed class PayloadMessageTests : IDisposable
             2,
         ];
         Assert.Equal(expected, writer.CopyData());
+    }
+
+    [Fact]
+    public void The_device_id_is_made_once_and_kept_in_the_data_folder()
+    {
+        string path = Path.Combine(DataPaths.Persistent, DeviceIdentity.IdFileName);
+        File.Delete(path);
+        DeviceIdentity.ForgetForTests();
+
+        string id = DeviceIdentity.Id;
+        Assert.Matches("^[0-9a-f]{32}$", id);
+        Assert.Equal(id, File.ReadAllText(path));
+
+        DeviceIdentity.ForgetForTests();
+        Assert.Equal(id, DeviceIdentity.Id);
+
+        File.WriteAllText(path, "not an id");
+        DeviceIdentity.ForgetForTests();
+        string replaced = DeviceIdentity.Id;
+        Assert.NotEqual(id, replaced);
+        Assert.Equal(replaced, File.ReadAllText(path));
     }
 
     [Fact]
