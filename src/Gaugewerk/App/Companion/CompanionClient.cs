@@ -2,6 +2,7 @@ using System.Net;
 using System.Net.NetworkInformation;
 using System.Net.Sockets;
 using Gaugewerk.App.Sources;
+using Gaugewerk.App.Udp;
 using Gaugewerk.Core.Logging;
 using Gaugewerk.Core.Settings;
 using Gaugewerk.Core.Telemetry;
@@ -19,8 +20,6 @@ public sealed class CompanionClient : INetEventListener
 {
     public const int ConnectTimeoutMs = 5000;
     public const int UpdateIntervalMs = 15;
-    public const int MinPort = 1024;
-    public const int MaxPort = 65535;
 
     private readonly TelemetrySource _owner;
     private readonly Action<UpdateDataMap> _sendDataMap;
@@ -96,7 +95,7 @@ public sealed class CompanionClient : INetEventListener
 
     private void SendDiscovery(NetManager manager, int port)
     {
-        if (!IsValidPort(port))
+        if (!NetAddressUtil.IsValidPort(port))
         {
             Logger.Log("Invalid port: " + port);
             return;
@@ -112,7 +111,7 @@ public sealed class CompanionClient : INetEventListener
     private void ConnectDirect(NetManager manager, int port, string address)
     {
         // Only a literal address: resolving a host name would block the frame.
-        if (!IsValidPort(port) || !IPAddress.TryParse(address, out IPAddress? ip))
+        if (!NetAddressUtil.IsValidPort(port) || !NetAddressUtil.IsValidIp(address) || !IPAddress.TryParse(address, out IPAddress? ip))
         {
             Logger.Log("Invalid address or port: " + address + ":" + port);
             return;
@@ -121,8 +120,6 @@ public sealed class CompanionClient : INetEventListener
         WriteHail(_writer);
         manager.Connect(new IPEndPoint(ip, port), _writer);
     }
-
-    public static bool IsValidPort(int port) => port is >= MinPort and <= MaxPort;
 
     // Pool thread: reads state, queues a log line and clears one flag.
     private void OnConnectTimer(object? state)

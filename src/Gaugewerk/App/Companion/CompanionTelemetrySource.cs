@@ -101,37 +101,31 @@ public sealed class CompanionTelemetrySource : TelemetrySource
     {
         values.Clear();
         var r = PayloadReader.Over(reader);
-        if (!r.TryReadFloat(out float scale) || !r.TryReadFloat(out float offsetX) || !r.TryReadFloat(out float offsetY)
-            || !r.TryReadInt32(out int sectors) || sectors < 0 || sectors > r.Remaining / 4)
+        if (!IsWholeMap(r))
         {
             ServerMessageDispatcher.LogOnce("Malformed track map message");
             return;
         }
-        var sectorReader = r;
-        for (int i = 0; i < sectors; i++) r.TryReadFloat(out _);
-        if (!r.TryReadInt32(out int points) || points < 0 || points > r.Remaining / 8)
-        {
-            ServerMessageDispatcher.LogOnce("Malformed track map message");
-            return;
-        }
-
-        values.Enqueue(scale);
-        values.Enqueue(offsetX);
-        values.Enqueue(offsetY);
+        for (int i = 0; i < 3; i++) Enqueue(ref r, values);
+        r.TryReadInt32(out int sectors);
         values.Enqueue(sectors);
-        for (int i = 0; i < sectors; i++)
-        {
-            sectorReader.TryReadFloat(out float mark);
-            values.Enqueue(mark);
-        }
-        sectorReader.TryReadInt32(out _);
+        for (int i = 0; i < sectors; i++) Enqueue(ref r, values);
+        r.TryReadInt32(out int points);
         values.Enqueue(points);
-        for (int i = 0; i < points * 2; i++)
-        {
-            sectorReader.TryReadFloat(out float coordinate);
-            values.Enqueue(coordinate);
-        }
-        reader.SkipBytes(sectorReader.Consumed);
+        for (int i = 0; i < points * 2; i++) Enqueue(ref r, values);
+        reader.SkipBytes(r.Consumed);
+    }
+
+    private static bool IsWholeMap(PayloadReader r) =>
+        r.TryReadBytes(12, out _)
+        && r.TryReadInt32(out int sectors) && sectors >= 0 && sectors <= r.Remaining / 4
+        && r.TryReadBytes(sectors * 4, out _)
+        && r.TryReadInt32(out int points) && points >= 0 && points <= r.Remaining / 8;
+
+    private static void Enqueue(ref PayloadReader r, Queue<object> values)
+    {
+        r.TryReadFloat(out float value);
+        values.Enqueue(value);
     }
 
     /// <summary>int32 count, then count int32 values; a count beyond the bytes left leaves the queue empty.</summary>

@@ -166,6 +166,47 @@ public sealed class CompanionLoopbackTests : IDisposable
         Assert.Contains("Unsupported message value type: Double", Logger.MemoryLog);
     }
 
+    [Theory]
+    [InlineData(new[] { "Server full", "Try again later" }, "Disconnected: ConnectionRejected\r\nTry again later\r\n")]
+    [InlineData(new[] { "Already connected" }, null)]
+    public void A_refusal_logs_its_reason_unless_the_device_is_already_connected(string[] reason, string? logged)
+    {
+        _server.RejectWith = reason;
+        AppSettings.PcConnectMode = PcConnectMode.Direct;
+        AppSettings.IpAddress = "127.0.0.1";
+        ConnectionManager.Connect();
+
+        if (logged != null)
+        {
+            Assert.True(FramesUntil(() => Logger.MemoryLog.Contains(logged)), Logger.MemoryLog);
+        }
+        else
+        {
+            Assert.True(FramesUntil(() => _server.Hails.Count == 1), "no request");
+            for (int i = 0; i < 100; i++) Frame();
+            Assert.DoesNotContain("Disconnected", Logger.MemoryLog);
+        }
+        Assert.False(Source.IsConnected());
+    }
+
+    [Theory]
+    [InlineData("127.0.0.1", 80)]
+    [InlineData("localhost", 0)]
+    [InlineData("10.20.300", 0)]
+    public void A_direct_connect_needs_a_typed_address_and_a_valid_port(string address, int port)
+    {
+        if (port == 0) port = _server.Port;
+        AppSettings.PcConnectMode = PcConnectMode.Direct;
+        var client = new CompanionClient(new CompanionTelemetrySource());
+
+        client.StartClient(port, address);
+        for (int i = 0; i < 20; i++) { client.Tick(0.033f); _server.Poll(); }
+
+        Assert.Contains("Invalid address or port: " + address + ":" + port, Logger.MemoryLog);
+        Assert.Empty(_server.Hails);
+        client.Stop();
+    }
+
     [Fact]
     public void A_server_drop_posts_a_reconnect()
     {

@@ -1,6 +1,7 @@
 using Gaugewerk.App;
 using Gaugewerk.App.Companion;
 using Gaugewerk.App.Sources;
+using Gaugewerk.Core.Logging;
 using Gaugewerk.Core.Settings;
 using Gaugewerk.Core.Telemetry;
 
@@ -27,5 +28,6 @@ internal static class CompanionTestState
         AppSettings.Port = "9999";
         AppSettings.IpAddress = "";
         AppSettings.ActiveGame = 0;
+        Logger.ResetForTests();
     }
 }

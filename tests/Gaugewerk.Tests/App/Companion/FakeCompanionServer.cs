@@ -23,7 +23,14 @@ internal sealed class FakeCompanionServer : IDisposable
         _listener.ConnectionRequestEvent += request =>
         {
             Hails.Add(request.Data.GetRemainingBytes());
-            request.Accept();
+            if (RejectWith == null)
+            {
+                request.Accept();
+                return;
+            }
+            var reason = new NetDataWriter();
+            foreach (string text in RejectWith) reason.Put(text);
+            request.Reject(reason);
         };
         _listener.PeerConnectedEvent += peer => Peer = peer;
         _listener.PeerDisconnectedEvent += (_, _) => Peer = null;
@@ -33,6 +40,9 @@ internal sealed class FakeCompanionServer : IDisposable
     }
 
     public int Port => _manager.LocalPort;
+
+    /// <summary>When set, connection requests are refused with these texts as the reason.</summary>
+    public string[]? RejectWith { get; set; }
 
     public int DiscoveryRequests { get; private set; }
 
