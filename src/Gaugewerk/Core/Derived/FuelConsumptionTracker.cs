@@ -61,9 +61,11 @@ public sealed class FuelConsumptionTracker
         if (record.CurrentSector == 0 && _sampledLap != laps && context.InPit == 0 && onTrack && !outLap
             && record.Fuel > 0f)
         {
+            // A start sample older than the previous lap (skipped in the pit or on the out lap) spans several laps.
+            bool previousLap = _sampledLap == laps - 1;
             _sampledLap = laps;
             float used = _fuelAtLapStart - record.Fuel;
-            record.LitresLastLap = _fuelAtLapStart > 0f && used > 0f ? used : Unknown;
+            record.LitresLastLap = previousLap && _fuelAtLapStart > 0f && used > 0f ? used : Unknown;
             _fuelAtLapStart = record.Fuel;
         }
 
