@@ -81,10 +81,11 @@ public sealed class LapDeltaCalculator
             i = 0;
         if (i + 1 < b)
         {
-            float timeStep = (_current[b].Time - _current[i].Time) / (b - i);
-            float distanceStep = (_current[b].Distance - _current[i].Distance) / (b - i);
+            LapSample from = _current[i];
+            float timeStep = (_current[b].Time - from.Time) / (b - i);
+            float distanceStep = (_current[b].Distance - from.Distance) / (b - i);
             for (int k = i + 1; k < b; k++)
-                _current[k] = new LapSample(_current[k - 1].Time + timeStep, _current[k - 1].Distance + distanceStep);
+                _current[k] = new LapSample(from.Time + timeStep * (k - i), from.Distance + distanceStep * (k - i));
         }
 
         _lastBucket = b;
@@ -112,9 +113,10 @@ public sealed class LapDeltaCalculator
         {
             // Times rise linearly from bucket a - 1 to the finish. Each bucket also gets its own metre as the
             // distance: left at 0 it would read as a delta of minus the whole lap time near the line.
-            float step = (lapTime - _current[a - 1].Time) / (LapBuckets.Count - a);
+            // Each from the finish, not from its neighbour: tens of thousands of float steps would drift.
+            double step = (lapTime - (double)_current[a - 1].Time) / (LapBuckets.Count - a);
             for (int k = LastBucket - 1; k >= a; k--)
-                _current[k] = new LapSample(_current[k + 1].Time - step, k);
+                _current[k] = new LapSample((float)(lapTime - step * (LastBucket - k)), k);
         }
         float bestTime = _best[LastBucket].Time;
         if (bestTime == 0f || bestTime > lapTime)
