@@ -8,10 +8,13 @@ public class FuelConsumptionTrackerTests : DerivedScope
 {
     private const int Game = 26;
 
-    private readonly DerivedValuesCalculator _calc = new();
+    // Made after the base has pointed the data folder here, so the history starts empty.
+    private readonly DerivedValuesCalculator _calc;
     private UpdateData _record = NewRecord();
     private GameContext _context = NewContext(Game);
     private float _fuel = 50f;
+
+    public FuelConsumptionTrackerTests() => _calc = new DerivedValuesCalculator();
 
     /// <summary>
     /// Lap <paramref name="laps"/> in three frames: its start (where the previous lap is booked), half way and
