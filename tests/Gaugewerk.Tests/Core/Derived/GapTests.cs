@@ -130,7 +130,7 @@ public class GapTests : DerivedScope
 
         clock.Milliseconds += 500;
         deltas.Update(ref record, in context);
-        Assert.Equal(2f, record.Driver_Deltas[1], 3);
+        Assert.Equal(2f, record.Driver_Deltas![1], 3);
     }
 
     [Theory]
