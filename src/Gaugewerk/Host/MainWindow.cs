@@ -1,5 +1,8 @@
 using Avalonia.Controls;
 using Avalonia.Input;
+using Gaugewerk.App;
+using Gaugewerk.Engine.Rendering;
+using Gaugewerk.Engine.Scene;
 using Gaugewerk.Engine.Time;
 using SkiaSharp;
 
@@ -9,6 +12,12 @@ namespace Gaugewerk.Host;
 public sealed class MainWindow : Window
 {
     private static readonly SKColor s_background = new(0x10, 0x10, 0x12);
+
+    private readonly ToastView _toast = new();
+    private readonly SkiaRenderer _renderer = new();
+    private Camera? _camera;
+    private bool _scenesChanged = true;
+    private bool _closing;
 
     public MainWindow()
     {
@@ -26,10 +35,32 @@ public sealed class MainWindow : Window
         root.Children.Add(Overlay);
         Content = root;
 
+        FontRegistration.RegisterAll();
         Engine = new EngineLoop().MakeCurrent();
+        Engine.Scenes.SceneLoaded += _ => _scenesChanged = true;
+        Engine.Scenes.SceneUnloaded += _ => _scenesChanged = true;
+        // Input first, so its early hook runs before anything else in a frame.
+        Input = new Gaugewerk.Engine.Input.InputSystem(Engine);
+        InputBridge.Attach(Canvas, this, Input);
+        MainController = AppScenes.Install(Engine);
+        Main.EndApplication = () => { if (!_closing) Close(); };
+
+        Views = new SceneViews(Engine.Scenes, Overlay);
+        Views.Add(Main.MainMenuScene, new MainMenuView(() => MainController.Quit()));
+        Overlay.Children.Add(_toast);
+
         Frames = new FrameLoop(Engine, Canvas, DrawFrame);
         Opened += (_, _) => Frames.Start();
-        Closed += (_, _) => Frames.Dispose();
+        Closing += (_, _) =>
+        {
+            _closing = true;
+            MainController.OnApplicationQuit();
+        };
+        Closed += (_, _) =>
+        {
+            Frames.Dispose();
+            _renderer.Dispose();
+        };
     }
 
     public DashboardCanvas Canvas { get; }
@@ -37,7 +68,13 @@ public sealed class MainWindow : Window
     /// <summary>Screens, panels, dialogs and toasts go here, above the dashboard.</summary>
     public Panel Overlay { get; }
 
+    public SceneViews Views { get; }
+
     public EngineLoop Engine { get; }
+
+    public Gaugewerk.Engine.Input.InputSystem Input { get; }
+
+    public Main MainController { get; }
 
     public FrameLoop Frames { get; }
 
@@ -52,5 +89,32 @@ public sealed class MainWindow : Window
         base.OnKeyDown(e);
     }
 
-    private static void DrawFrame(SKCanvas canvas, SKSizeI size) => canvas.Clear(s_background);
+    private void DrawFrame(SKCanvas canvas, SKSizeI size)
+    {
+        Camera? camera = FindCamera();
+        Input.Gestures.Camera = camera;
+        if (camera == null)
+        {
+            canvas.Clear(s_background);
+        }
+        else
+        {
+            camera.SetViewport(size.Width, size.Height);
+            _renderer.Render(canvas, camera, Engine.Scenes);
+        }
+        _toast.Sync();
+    }
+
+    /// <summary>The first enabled camera of the loaded scenes; looked up again only when scenes change.</summary>
+    private Camera? FindCamera()
+    {
+        if (_camera is { IsActiveAndEnabled: true } && !_scenesChanged) return _camera;
+        _scenesChanged = false;
+        _camera = null;
+        foreach (Scene scene in Engine.Scenes.LoadedScenes)
+            foreach (SceneObject root in scene.RootObjects)
+                if (root.GetComponentInChildren<Camera>() is { IsActiveAndEnabled: true } found)
+                    return _camera = found;
+        return null;
+    }
 }

@@ -10,7 +10,7 @@ public class HitTestTests
     private static (SceneManager Scenes, SceneObject Back) StackedBoxes()
     {
         var scenes = new SceneManager();
-        Scene.Scene scene = scenes.BaseScene;
+        var scene = scenes.BaseScene;
         SceneObject back = scene.CreateObject("back");
         back.Transform.LocalPosition = new Vector3(0, 0, 5);
         back.AddComponent<BoxCollider2D>().Size = new Vector2(4, 4);

@@ -27,7 +27,7 @@ internal sealed class InputRig
 
     public EngineLoop Loop { get; }
     public InputSystem Input { get; }
-    public Scene.Scene Scene { get; }
+    public Gaugewerk.Engine.Scene.Scene Scene { get; }
 
     public void Frame(double at)
     {

@@ -2,6 +2,11 @@ using Avalonia.Headless;
 using Avalonia.Headless.XUnit;
 using Avalonia.Media.Imaging;
 using Avalonia.Platform;
+using Gaugewerk.App;
+using Gaugewerk.App.Sources;
+using Gaugewerk.Core.Logging;
+using Gaugewerk.Core.Settings;
+using Gaugewerk.Engine.Rendering;
 using Gaugewerk.Host;
 
 namespace Gaugewerk.Tests.Host;
@@ -22,6 +27,29 @@ public class MainWindowTests
         using ILockedFramebuffer fb = frame!.Lock();
         // The empty dashboard's background, not the black the canvas clears to before playback.
         Assert.Equal((0x10, 0x10, 0x12), PixelAt(fb, fb.Size.Width / 2, fb.Size.Height / 2));
+        // Start-up ran on the first frame and asked for the main menu, which the next tick loaded.
+        Assert.True(window.Engine.Scenes.IsLoaded(Main.MainMenuScene));
+        Assert.Contains("Welcome to Gaugewerk ", Logger.MemoryLog);
+        Assert.True(ConnectionManager.IsThreadRunning);
+
+        window.Close();
+        Assert.False(ConnectionManager.IsThreadRunning);
+        Assert.True(File.Exists(AppSettings.SettingsPath));
+    }
+
+    [AvaloniaFact]
+    public void A_scene_camera_draws_the_frame()
+    {
+        var window = new MainWindow();
+        window.Show();
+        var camera = window.Engine.Scenes.BaseScene.CreateObject("Camera").AddComponent<Camera>();
+        camera.BackgroundColor = new Gaugewerk.Engine.Rendering.Color(0, 0, 1);
+        window.Frames.Tick();
+        window.Frames.Tick();
+        using WriteableBitmap? frame = window.CaptureRenderedFrame();
+        using ILockedFramebuffer fb = frame!.Lock();
+        Assert.Equal((0, 0, 255), PixelAt(fb, 10, 10));
+        Assert.Equal(fb.Size.Width, camera.PixelWidth);
         window.Close();
     }
 

@@ -16,6 +16,16 @@ public static class GameSessionRegistry
         lock (s_lock) s_factories[mode] = factory;
     }
 
+    public static Func<GameSessionContext, GameSession>? FactoryFor(ConsoleConnectMode mode)
+    {
+        lock (s_lock) return s_factories.TryGetValue(mode, out var f) ? f : null;
+    }
+
+    internal static void Unregister(ConsoleConnectMode mode)
+    {
+        lock (s_lock) s_factories.Remove(mode);
+    }
+
     public static bool IsRegistered(ConsoleConnectMode mode)
     {
         lock (s_lock) return s_factories.ContainsKey(mode);

@@ -1,0 +1,51 @@
+using SkiaSharp;
+
+namespace Gaugewerk.Engine.Assets;
+
+/// <summary>Decodes PNG and JPEG bytes into textures within fixed size limits, checked before any pixel is decoded.</summary>
+public static class TextureDecoder
+{
+    public const int MaxInputBytes = 16 * 1024 * 1024;
+    public const int MaxDimension = 8192;
+
+    /// <summary>False for input over the limits, unknown formats and broken data.</summary>
+    public static bool TryDecode(ReadOnlySpan<byte> encoded, out SKImage? image)
+    {
+        image = null;
+        if (encoded.IsEmpty || encoded.Length > MaxInputBytes) return false;
+        using SKData data = SKData.CreateCopy(encoded);
+        using SKCodec? codec = SKCodec.Create(data);
+        if (codec == null) return false;
+        SKImageInfo info = codec.Info;
+        if (info.Width <= 0 || info.Height <= 0 || info.Width > MaxDimension || info.Height > MaxDimension) return false;
+
+        var target = new SKImageInfo(info.Width, info.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var bitmap = new SKBitmap(target);
+        SKCodecResult result = codec.GetPixels(target, bitmap.GetPixels());
+        if (result != SKCodecResult.Success && result != SKCodecResult.IncompleteInput) return false;
+        bitmap.SetImmutable();
+        image = SKImage.FromBitmap(bitmap);
+        return image != null;
+    }
+
+    /// <summary>Reads at most one byte past the limit, so an endless or huge stream is refused without being read whole.</summary>
+    public static bool TryDecode(Stream stream, out SKImage? image)
+    {
+        image = null;
+        byte[]? bytes = ReadBounded(stream, MaxInputBytes);
+        return bytes != null && TryDecode(bytes, out image);
+    }
+
+    internal static byte[]? ReadBounded(Stream stream, int limit)
+    {
+        using var buffer = new MemoryStream();
+        byte[] chunk = new byte[81920];
+        int read;
+        while ((read = stream.Read(chunk, 0, chunk.Length)) > 0)
+        {
+            if (buffer.Length + read > limit) return null;
+            buffer.Write(chunk, 0, read);
+        }
+        return buffer.ToArray();
+    }
+}

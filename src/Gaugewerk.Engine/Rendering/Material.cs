@@ -1,0 +1,110 @@
+using SkiaSharp;
+
+namespace Gaugewerk.Engine.Rendering;
+
+/// <summary>
+/// A shader by name plus named float, colour and texture properties that the shader routine reads
+/// ("_Progress", "_StartPos", "_Color" ...). <see cref="Color"/> is the "_Color" property.
+/// </summary>
+public sealed class Material
+{
+    public const string ColorProperty = "_Color";
+    public const string MainTextureProperty = "_MainTex";
+
+    private readonly Dictionary<string, float> _floats;
+    private readonly Dictionary<string, Color> _colors;
+    private readonly Dictionary<string, SKImage?> _textures;
+    private string _shaderName;
+    private Shader? _shader;
+    private int _shaderVersion = -1;
+    private int _renderQueue = -1;
+
+    public Material(string shaderName)
+    {
+        _shaderName = shaderName;
+        _floats = new Dictionary<string, float>(StringComparer.Ordinal);
+        _colors = new Dictionary<string, Color>(StringComparer.Ordinal);
+        _textures = new Dictionary<string, SKImage?>(StringComparer.Ordinal);
+        Name = shaderName;
+    }
+
+    /// <summary>A copy with its own properties (textures are shared: they are immutable).</summary>
+    public Material(Material source)
+    {
+        _shaderName = source._shaderName;
+        _shader = source._shader;
+        _shaderVersion = source._shaderVersion;
+        _renderQueue = source._renderQueue;
+        _floats = new Dictionary<string, float>(source._floats, StringComparer.Ordinal);
+        _colors = new Dictionary<string, Color>(source._colors, StringComparer.Ordinal);
+        _textures = new Dictionary<string, SKImage?>(source._textures, StringComparer.Ordinal);
+        Name = source.Name;
+    }
+
+    public string Name { get; set; }
+
+    public string ShaderName
+    {
+        get => _shaderName;
+        set
+        {
+            if (_shaderName == value) return;
+            _shaderName = value;
+            _shaderVersion = -1;
+        }
+    }
+
+    /// <summary>The registered shader of that name; null while none is registered (nothing is drawn).</summary>
+    public Shader? Shader
+    {
+        get
+        {
+            int version = ShaderLibrary.Version;
+            if (_shaderVersion != version)
+            {
+                _shader = ShaderLibrary.Find(_shaderName);
+                _shaderVersion = version;
+            }
+            return _shader;
+        }
+    }
+
+    /// <summary>The draw-queue position; the shader's own queue until set. Setting -1 returns to the shader's.</summary>
+    public int RenderQueue
+    {
+        get => _renderQueue >= 0 ? _renderQueue : Shader?.RenderQueue ?? RenderQueues.Default;
+        set => _renderQueue = value < 0 ? -1 : value;
+    }
+
+    public Color Color
+    {
+        get => GetColor(ColorProperty);
+        set => SetColor(ColorProperty, value);
+    }
+
+    public SKImage? MainTexture
+    {
+        get => GetTexture(MainTextureProperty);
+        set => SetTexture(MainTextureProperty, value);
+    }
+
+    /// <summary>Free for the shader routine to keep derived native objects (filters, shaders) between frames.</summary>
+    public object? ShaderState { get; set; }
+
+    public void SetFloat(string name, float value) => _floats[name] = value;
+
+    public float GetFloat(string name) => _floats.TryGetValue(name, out float v) ? v : 0f;
+
+    public bool HasFloat(string name) => _floats.ContainsKey(name);
+
+    public void SetColor(string name, Color value) => _colors[name] = value;
+
+    /// <summary>White when never set, like an untinted material.</summary>
+    public Color GetColor(string name) => _colors.TryGetValue(name, out Color c) ? c : Color.White;
+
+    public bool HasColor(string name) => _colors.ContainsKey(name);
+
+    public void SetTexture(string name, SKImage? texture) => _textures[name] = texture;
+
+    public SKImage? GetTexture(string name) => _textures.TryGetValue(name, out SKImage? t) ? t : null;
+}

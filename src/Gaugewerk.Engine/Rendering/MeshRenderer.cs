@@ -1,0 +1,17 @@
+namespace Gaugewerk.Engine.Rendering;
+
+/// <summary>Draws its mesh with its material's shader routine.</summary>
+public sealed class MeshRenderer : Renderer
+{
+    public Mesh Mesh { get; set; } = Mesh.Quad;
+
+    protected internal override void Draw(DrawContext context)
+    {
+        Material? material = SharedMaterial;
+        Shader? shader = material?.Shader;
+        if (shader == null) return;
+        context.Material = material;
+        context.Mesh = Mesh;
+        shader.Draw(context);
+    }
+}

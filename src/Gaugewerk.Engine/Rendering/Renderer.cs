@@ -1,0 +1,71 @@
+using Gaugewerk.Engine.Scene;
+
+namespace Gaugewerk.Engine.Rendering;
+
+/// <summary>Draw-queue positions; lower queues are drawn first (underneath).</summary>
+public static class RenderQueues
+{
+    /// <summary>Page backgrounds: under everything else.</summary>
+    public const int Background = 1;
+
+    /// <summary>Everything that does not ask for another queue, so that depth and tree order decide.</summary>
+    public const int Default = 2000;
+
+    public const int Overlay = 4000;
+}
+
+/// <summary>
+/// A component that draws. The <see cref="SkiaRenderer"/> sets the canvas to the object's local space (units, y up)
+/// before calling <see cref="Draw"/>.
+/// </summary>
+public abstract class Renderer : Component
+{
+    private Material? _material;
+    private bool _ownsMaterial;
+
+    /// <summary>Shown or hidden without disabling the component (its Update still runs).</summary>
+    public bool Visible { get; set; } = true;
+
+    /// <summary>The material as assigned, possibly shared with other renderers.</summary>
+    public Material? SharedMaterial
+    {
+        get => _material;
+        set
+        {
+            _material = value;
+            _ownsMaterial = false;
+        }
+    }
+
+    /// <summary>
+    /// This renderer's own material: the shared one is copied on first access, so that changing it here leaves the
+    /// other users of the template's material alone.
+    /// </summary>
+    public Material? Material
+    {
+        get
+        {
+            if (_material != null && !_ownsMaterial)
+            {
+                _material = new Material(_material);
+                _ownsMaterial = true;
+            }
+            return _material;
+        }
+        set
+        {
+            _material = value;
+            _ownsMaterial = value != null;
+        }
+    }
+
+    public int RenderQueue => _material?.RenderQueue ?? RenderQueues.Default;
+
+    protected internal abstract void Draw(DrawContext context);
+
+    protected internal override void OnCloned(Component original)
+    {
+        // A copied widget must not keep drawing with (and changing) the original's own material.
+        if (_ownsMaterial && _material != null) _material = new Material(_material);
+    }
+}

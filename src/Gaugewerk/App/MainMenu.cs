@@ -1,0 +1,27 @@
+using Gaugewerk.Editor;
+using Gaugewerk.Engine.Input;
+using Gaugewerk.Engine.Scene;
+
+namespace Gaugewerk.App;
+
+/// <summary>Behaviour of the main-menu scene: the back key quits unless a menu is open.</summary>
+public sealed class MainMenu : Component
+{
+    protected override void OnEnable() => GC.Collect();
+
+    protected override void Update()
+    {
+        if (BackPressed() && MenuCloser.OpenMenuCount < 1) Main.Instance?.Quit();
+    }
+
+    internal static bool BackPressed() => InputSystem.Current.BackPressed;
+}
+
+/// <summary>In every other scene the back key returns to the main menu.</summary>
+public sealed class DefaultSceneNavigator : Component
+{
+    protected override void Update()
+    {
+        if (MainMenu.BackPressed()) Main.RequestMainMenu();
+    }
+}

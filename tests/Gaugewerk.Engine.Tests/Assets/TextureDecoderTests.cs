@@ -1,0 +1,60 @@
+using Gaugewerk.Engine.Assets;
+using SkiaSharp;
+
+namespace Gaugewerk.Engine.Tests.Assets;
+
+internal static class TestImages
+{
+    public static byte[] Png(int width, int height)
+    {
+        using var bitmap = new SKBitmap(width, height);
+        bitmap.Erase(SKColors.Orange);
+        using SKData data = bitmap.Encode(SKEncodedImageFormat.Png, 100);
+        return data.ToArray();
+    }
+}
+
+public class TextureDecoderTests
+{
+    [Theory]
+    [InlineData(1, 1, true)]
+    [InlineData(8192, 1, true)]
+    [InlineData(8193, 1, false)]
+    [InlineData(1, 8193, false)]
+    public void Dimensions_over_8192_pixels_are_refused(int width, int height, bool decodes)
+    {
+        byte[] png = TestImages.Png(width, height);
+
+        bool ok = TextureDecoder.TryDecode(png, out SKImage? image);
+
+        Assert.Equal(decodes, ok);
+        Assert.Equal(decodes, image != null);
+        if (decodes) Assert.Equal((width, height), (image!.Width, image.Height));
+        image?.Dispose();
+    }
+
+    [Fact]
+    public void Input_over_16_MiB_is_refused_before_decoding()
+    {
+        byte[] png = TestImages.Png(4, 4);
+        // A valid image followed by padding: decoders would accept it, the size limit must not.
+        var big = new byte[TextureDecoder.MaxInputBytes + 1];
+        png.CopyTo(big, 0);
+
+        Assert.True(TextureDecoder.TryDecode(big.AsSpan(0, TextureDecoder.MaxInputBytes), out SKImage? within));
+        Assert.False(TextureDecoder.TryDecode(big, out SKImage? over));
+        Assert.False(TextureDecoder.TryDecode(new MemoryStream(big), out _));
+        Assert.Null(over);
+        within?.Dispose();
+    }
+
+    [Theory]
+    [InlineData(new byte[0])]
+    [InlineData(new byte[] { 1, 2, 3, 4 })]
+    [InlineData(new byte[] { 0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A, 0, 0 })]
+    public void Empty_unknown_or_truncated_data_gives_no_texture(byte[] data)
+    {
+        Assert.False(TextureDecoder.TryDecode(data, out SKImage? image));
+        Assert.Null(image);
+    }
+}
