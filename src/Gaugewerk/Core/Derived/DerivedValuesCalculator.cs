@@ -1,14 +1,7 @@
 using Gaugewerk.Core.Telemetry;
+using Gaugewerk.Games.Shared;
 
 namespace Gaugewerk.Core.Derived;
-
-/// <summary>The sector-split step, run between the performance trend and the gaps.</summary>
-public interface ISectorSplitStep
-{
-    void Update(ref UpdateData data, in GameContext context, int gameId);
-
-    void Reset();
-}
 
 /// <summary>
 /// Everything a direct-game session computes from its mapped record each frame: session-change detection, out
@@ -19,18 +12,15 @@ public sealed class DerivedValuesCalculator
 {
     public const int NoSessionType = -9999;
 
-    private readonly ISectorSplitStep? _sectorSplits;
     private bool _alreadyReset;
     private int _lastSessionType = NoSessionType;
     private int _lastCompletedLaps;
     private bool _wasInPit;
     private int _stintStartLap;
 
-    /// <param name="sectorSplits">The session's sector splits; none leaves the split fields alone.</param>
     /// <param name="clock">Monotonic clock of the driver-delta throttle.</param>
-    public DerivedValuesCalculator(ISectorSplitStep? sectorSplits = null, TimeProvider? clock = null)
+    public DerivedValuesCalculator(TimeProvider? clock = null)
     {
-        _sectorSplits = sectorSplits;
         Fuel = new FuelConsumptionTracker();
         DriverDeltas = new DriverDeltaCalculator(clock);
     }
@@ -47,6 +37,7 @@ public sealed class DerivedValuesCalculator
     public FuelConsumptionTracker Fuel { get; }
     public LapDeltaCalculator LapDelta { get; } = new();
     public PerformanceTrend Performance { get; } = new();
+    public SectorSplitCalculator SectorSplits { get; } = new();
     public DistanceGapEstimator Gaps { get; } = new();
     public DriverDeltaCalculator DriverDeltas { get; }
 
@@ -62,7 +53,7 @@ public sealed class DerivedValuesCalculator
         Fuel.Update(ref record, in context);
         LapDelta.ComputeLapDelta(ref record, in context);
         Performance.Update(ref record);
-        _sectorSplits?.Update(ref record, in context, gameId);
+        SectorSplits.Update(ref record, in context, gameId);
         Gaps.Update(ref context, gameId);
         DriverDeltas.Update(ref record, in context);
         trackMapRecorder?.Update(ref record, in context);
@@ -80,7 +71,7 @@ public sealed class DerivedValuesCalculator
         Fuel.Reset(ref record);
         LapDelta.ResetLapDelta();
         Performance.Reset();
-        _sectorSplits?.Reset();
+        SectorSplits.Reset();
         Gaps.Reset();
         Recorder?.Reset();
         _alreadyReset = true;

@@ -6,22 +6,29 @@ namespace Gaugewerk.Tests.Core.Derived;
 
 public class DerivedValuesCalculatorTests : DerivedScope
 {
-    private sealed class CountingSplits : ISectorSplitStep
-    {
-        public int Resets;
-        public int Updates;
-        public void Update(ref UpdateData data, in GameContext context, int gameId) => Updates++;
-        public void Reset() => Resets++;
-    }
-
-    private readonly CountingSplits _splits = new();
     private readonly DerivedValuesCalculator _calc;
     private UpdateData _record = NewRecord();
     private GameContext _context = NewContext(26);
+    private int _resets;
 
-    public DerivedValuesCalculatorTests() => _calc = new DerivedValuesCalculator(_splits);
+    public DerivedValuesCalculatorTests() => _calc = new DerivedValuesCalculator();
 
-    private void Update(int gameId = 26) => _calc.Update(ref _record, ref _context, gameId, null);
+    /// <summary>Counts resets by the fresh car table each one gives the context.</summary>
+    private void Update(int gameId = 26)
+    {
+        CarRecord[]? cars = _context.Cars;
+        _calc.Update(ref _record, ref _context, gameId, null);
+        if (!ReferenceEquals(cars, _context.Cars))
+            _resets++;
+    }
+
+    private void Reset()
+    {
+        CarRecord[]? cars = _context.Cars;
+        _calc.Reset(ref _record, ref _context);
+        if (!ReferenceEquals(cars, _context.Cars))
+            _resets++;
+    }
 
     [Theory]
     [InlineData(26, 0, 5, 0, 0, 2)] // lap count went back
@@ -40,8 +47,7 @@ public class DerivedValuesCalculatorTests : DerivedScope
         _record.CompletedLaps = laps2;
         Update(game);
 
-        Assert.Equal(resets, _splits.Resets);
-        Assert.Equal(2, _splits.Updates);
+        Assert.Equal(resets, _resets);
     }
 
     [Fact]
@@ -50,10 +56,10 @@ public class DerivedValuesCalculatorTests : DerivedScope
         _context.TrackLength = 5000f;
         _context.SectorTimes![0] = 30f;
 
-        _calc.Reset(ref _record, ref _context);
-        _calc.Reset(ref _record, ref _context);
+        Reset();
+        Reset();
 
-        Assert.Equal(1, _splits.Resets);
+        Assert.Equal(1, _resets);
         Assert.Equal(5000f, _context.TrackLength);
         Assert.Equal([-1f, -1f, -1f], _context.SectorTimes!);
         Assert.Equal(-1f, _record.LitresPerLap);
