@@ -244,7 +244,7 @@ public abstract class TrackMapRecorder
         if (DerivedValuesCalculator.OutLapActive || context.InPit == 1 || !record.LapValid)
         {
             Reset();
-            // Start again with the next whole lap rather than mid-lap, which would save part of an outline.
+            // Start again with the next whole lap rather than mid-lap, which would save a partial outline.
             s_recordingStartLap = record.CompletedLaps;
             return;
         }
