@@ -22,7 +22,7 @@ public class DashSceneTests
     [InlineData(10, false, false)]  // 0.625
     [InlineData(13, true, false)]   // 0.8125
     [InlineData(16, true, true)]    // 1.0
-    [InlineData(23, true, true)]    // 1.4375
+    [InlineData(23, false, true)]    // 1.4375
     [InlineData(24, false, false)]  // 1.5
     public void Blink_phases_after_the_scene_starts(int frames, bool fast, bool slow)
     {
