@@ -4,6 +4,7 @@ using Gaugewerk.Editor;
 using Gaugewerk.Engine.Input;
 using Gaugewerk.Engine.Rendering;
 using Gaugewerk.Engine.Scene;
+using Gaugewerk.Layout.Records;
 
 namespace Gaugewerk.Dash;
 
@@ -14,6 +15,7 @@ public static class DashSceneBuilder
 
     public static DashScene Build(Scene scene)
     {
+        LayoutRecordTypes.EnsureRegistered();
         SceneObject cameraObject = scene.CreateObject(CameraName);
         cameraObject.Transform.LocalPosition = new Vector3(0, 0, -10);
         var camera = cameraObject.AddComponent<Camera>();
