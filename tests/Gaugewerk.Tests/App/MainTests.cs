@@ -156,3 +156,31 @@ public class ConnectionLoopDecisionTests
         if (ok) Assert.Equal(port, parsed);
     }
 }
+
+public sealed class MainQuitTests : IDisposable
+{
+    public void Dispose()
+    {
+        Main.EndApplication = null;
+        AppSettings.ResetToDefaults();
+    }
+
+    [Fact]
+    public void Quit_then_the_hosts_quit_notice_saves_once_and_ends_once()
+    {
+        var loop = new EngineLoop().MakeCurrent();
+        var main = new Main { Enabled = false };
+        loop.Scenes.BaseScene.CreateObject("Main").AddComponent(main);
+        int ends = 0;
+        Main.EndApplication = () => ends++;
+        AppSettings.Load();
+        File.Delete(AppSettings.SettingsPath);
+
+        main.Quit();
+        Assert.True(File.Exists(AppSettings.SettingsPath));
+        File.Delete(AppSettings.SettingsPath);
+        main.OnApplicationQuit();
+        Assert.False(File.Exists(AppSettings.SettingsPath));
+        Assert.Equal(1, ends);
+    }
+}
