@@ -116,6 +116,18 @@ public class UpdateTextData : Component
         if (LoadedFont != null && Label != null) Label.Font = null;
     }
 
+    /// <summary>
+    /// While the editor is open: shows the sample (<see cref="SampleText"/> when none is given), in the widget's own
+    /// colour when asked, and answers true so that the caller skips its live value.
+    /// </summary>
+    protected bool ShowSampleWhileEditing(string? sample = null, bool inOwnColour = false)
+    {
+        if (!EditMenuController.EditMode) return false;
+        SetText(sample ?? SampleText);
+        if (inOwnColour) ApplyOwnColour();
+        return true;
+    }
+
     public void SetText(string text)
     {
         if (Label != null) Label.Text = text;

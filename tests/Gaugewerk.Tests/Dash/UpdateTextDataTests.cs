@@ -177,3 +177,40 @@ public class UpdateTextDataTests
         return (min, max);
     }
 }
+
+public class TextWidgetEditModeTests
+{
+    private sealed class LapsText : UpdateTextData
+    {
+        protected override void Update()
+        {
+            if (ShowSampleWhileEditing(inOwnColour: true)) return;
+            SetText(Gaugewerk.Core.Telemetry.TelemetryStore.GetCompletedLaps().ToString(System.Globalization.CultureInfo.InvariantCulture));
+            SetColour(Color.Red, alsoOwn: false);
+        }
+    }
+
+    [Fact]
+    public void A_text_widget_shows_its_sample_in_its_own_colour_while_editing_and_live_data_again_after()
+    {
+        using var dash = new DashFixture();
+        var label = new SceneObject("laps", dash.Root);
+        TextMesh mesh = label.AddComponent<TextMesh>();
+        LapsText laps = label.AddComponent<LapsText>();
+        laps.SampleText = "12";
+        Gaugewerk.Core.Telemetry.TelemetryStore.Live.CompletedLaps = 3;
+
+        dash.Frames(1);
+        Assert.Equal("3", mesh.Text);
+        Assert.Equal(Color.Red, mesh.Color);
+
+        EditMenuController.EditMode = true;
+        dash.Frames(1);
+        Assert.Equal("12", mesh.Text);
+        Assert.Equal(Color.White, mesh.Color);
+
+        EditMenuController.EditMode = false;
+        dash.Frames(1);
+        Assert.Equal("3", mesh.Text);
+    }
+}
