@@ -55,6 +55,8 @@ public sealed class AreaPageNavigation : Component
     /// <summary>Sizes the zone to the visible area; does nothing while nothing that sizes it has changed.</summary>
     public void Layout()
     {
+        // Outside edge-tap mode the zones must not swallow taps meant for the screen behind them.
+        Collider.Enabled = AppSettings.PageNavigation == PageNavigation.Edge_Tap;
         Camera? camera = ViewCamera ?? EditMenuController.PageCamera;
         if (camera == null || camera.PixelHeight <= 0) return;
         var key = (camera.HalfHeight, camera.PixelWidth, camera.PixelHeight, EditMenuController.EditMode,

@@ -140,6 +140,7 @@ public class DashSceneTests
     [InlineData(PageNavigation.Edge_Tap, 800f, false, 1)]
     [InlineData(PageNavigation.Edge_Tap, 1550f, true, 1)]
     [InlineData(PageNavigation.Screen_Tap, 800f, false, 2)]
+    [InlineData(PageNavigation.Screen_Tap, 1550f, false, 2)]
     [InlineData(PageNavigation.Screen_Tap, 1550f, true, 1)]
     [InlineData(PageNavigation.None, 50f, false, 1)]
     public void Taps_step_pages(PageNavigation navigation, float x, bool editMode, int expectedPage)
