@@ -1,9 +1,12 @@
 using Avalonia.Controls;
 using Avalonia.Input;
 using Gaugewerk.App;
+using Gaugewerk.App.Screens;
+using Gaugewerk.Editor;
 using Gaugewerk.Engine.Rendering;
 using Gaugewerk.Engine.Scene;
 using Gaugewerk.Engine.Time;
+using Gaugewerk.Host.Screens;
 using SkiaSharp;
 
 namespace Gaugewerk.Host;
@@ -14,6 +17,7 @@ public sealed class MainWindow : Window
     private static readonly SKColor s_background = new(0x10, 0x10, 0x12);
 
     private readonly ToastView _toast = new();
+    private readonly BusyPanelView _busy = new();
     private readonly SkiaRenderer _renderer = new();
     private Camera? _camera;
     private bool _scenesChanged = true;
@@ -46,7 +50,9 @@ public sealed class MainWindow : Window
         Main.EndApplication = () => { if (!_closing) Close(); };
 
         Views = new SceneViews(Engine.Scenes, Overlay);
-        Views.Add(Main.MainMenuScene, new MainMenuView(() => MainController.Quit()));
+        MainMenu = new MainMenuView(new DesktopAutoStart());
+        Views.Add(Main.MainMenuScene, MainMenu);
+        Overlay.Children.Add(_busy);
         Overlay.Children.Add(_toast);
 
         Frames = new FrameLoop(Engine, Canvas, DrawFrame);
@@ -69,6 +75,8 @@ public sealed class MainWindow : Window
     public Panel Overlay { get; }
 
     public SceneViews Views { get; }
+
+    public MainMenuView MainMenu { get; }
 
     public EngineLoop Engine { get; }
 
@@ -103,6 +111,10 @@ public sealed class MainWindow : Window
             _renderer.Render(canvas, camera, Engine.Scenes);
         }
         _toast.Sync();
+        _busy.Sync();
+        MainMenu.Sync();
+        // After the frame, so the scenes that leave on the back key have already seen the menus it closes now.
+        if (Input.BackPressed) MenuCloser.BackKeyDown();
     }
 
     /// <summary>The first enabled camera of the loaded scenes; looked up again only when scenes change.</summary>
