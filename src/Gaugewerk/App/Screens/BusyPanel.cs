@@ -107,5 +107,6 @@ public sealed class BusyPanel : Component
     {
         lock (s_okLock) s_okActions = new List<Action>();
         s_text = "";
+        Instance = null;
     }
 }
