@@ -1,5 +1,6 @@
 using Avalonia.Controls;
 using Avalonia.Input;
+using Avalonia.Threading;
 using Gaugewerk.App;
 using Gaugewerk.App.Screens;
 using Gaugewerk.Editor;
@@ -47,7 +48,8 @@ public sealed class MainWindow : Window
         Input = new Gaugewerk.Engine.Input.InputSystem(Engine);
         InputBridge.Attach(Canvas, this, Input);
         MainController = AppScenes.Install(Engine);
-        Main.EndApplication = () => { if (!_closing) Close(); };
+        // Posted: a quit from inside a frame (the back key) must not dispose the frame loop under its own feet.
+        Main.EndApplication = () => Dispatcher.UIThread.Post(() => { if (!_closing) Close(); });
 
         Views = new SceneViews(Engine.Scenes, Overlay);
         MainMenu = new MainMenuView(new DesktopAutoStart());

@@ -41,12 +41,13 @@ public sealed class HomeScreenView : Grid
         };
 
         HelpButton = ScreenStyle.Button("Help", openHelp, 160);
+        SettingsButton = ScreenStyle.Button("Settings", openSettings, 160);
         var actions = new StackPanel
         {
             Orientation = Orientation.Horizontal,
             Spacing = 16,
             HorizontalAlignment = HorizontalAlignment.Center,
-            Children = { ScreenStyle.Button("Settings", openSettings, 160), HelpButton, ScreenStyle.Button("Quit", quit, 160) },
+            Children = { SettingsButton, HelpButton, ScreenStyle.Button("Quit", quit, 160) },
         };
 
         var hintText = ScreenStyle.Label("New here? Help has guides, videos and support. Tap to close.", 16);
@@ -81,6 +82,8 @@ public sealed class HomeScreenView : Grid
     public Button NewLayoutButton { get; }
 
     public Button HelpButton { get; }
+
+    public Button SettingsButton { get; }
 
     public HelpButtonHint Hint { get; } = new();
 

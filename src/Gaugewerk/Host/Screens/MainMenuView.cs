@@ -20,7 +20,7 @@ public sealed class MainMenuView : Grid
 
     public MainMenuView(IAutoStart autoStart)
     {
-        Background = new SolidColorBrush(Color.FromRgb(0x12, 0x12, 0x16));
+        // No background of its own: the dashboard canvas shows through.
         RowDefinitions = new RowDefinitions("Auto,*");
 
         Help = new ModalPanel(HelpScreenView.Build(new HelpScreen(), () => Help!.Close()), onClose: () =>

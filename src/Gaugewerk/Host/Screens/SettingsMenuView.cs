@@ -136,6 +136,8 @@ public sealed class SettingsMenuView
 
     public ComboBox SpeedUnitBox { get; }
 
+    public ModalPanel SubPanel(int index) => _subPanels[index];
+
     /// <summary>The menu first, its sub-panels above it.</summary>
     public IEnumerable<Control> Layers
     {

@@ -79,6 +79,8 @@ public sealed class ConnectScreenTests : IDisposable
         Assert.False(ConnectionManager.IsConnected());
         Assert.Null(ConnectionManager.ActiveSource);
         Assert.Contains("Address already in use", ScreenTestState.LogLines());
+        Assert.True(_state.Popup.Visible);
+        Assert.Equal("Connect failed: Address already in use", _state.Popup.Text);
     }
 
     [Theory]

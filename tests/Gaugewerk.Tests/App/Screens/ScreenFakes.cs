@@ -4,6 +4,7 @@ using Gaugewerk.App.Sources;
 using Gaugewerk.Core.Logging;
 using Gaugewerk.Core.Settings;
 using Gaugewerk.Core.Telemetry;
+using Gaugewerk.Engine.Time;
 using LiteNetLib.Utils;
 
 namespace Gaugewerk.Tests.App.Screens;
@@ -71,7 +72,14 @@ internal sealed class ScreenTestState : IDisposable
         ConnectionManager.GameUdpFactory = Console;
         ConnectionManager.CompanionFactory = Pc;
         if (File.Exists(AppSettings.SettingsPath)) File.Delete(AppSettings.SettingsPath);
+        Loop = new EngineLoop().MakeCurrent();
+        Popup = Loop.Scenes.BaseScene.CreateObject("PopupMessage").AddComponent<PopupMessage>();
     }
+
+    public EngineLoop Loop { get; }
+
+    /// <summary>The toast that failures are shown on.</summary>
+    public PopupMessage Popup { get; }
 
     public FakeSourceFactory Console { get; } = new();
     public FakeSourceFactory Pc { get; } = new();
