@@ -31,6 +31,7 @@ public sealed class F12021TelemetryMapper
 
     private bool _sessionReceived, _lapReceived, _participantsReceived, _setupsReceived;
     private bool _telemetryReceived, _statusReceived, _historyReceived, _damageReceived;
+    private bool _historyFresh;
     private int _lastSector = -1;
     private int _trackId = int.MinValue;
     private string _trackName = string.Empty;
@@ -157,7 +158,7 @@ public sealed class F12021TelemetryMapper
                 case TelemetryPacket.Id: _telemetryReceived = true; break;
                 case StatusPacket.Id: _statusReceived = true; break;
                 case DamagePacket.Id: _damageReceived = true; break;
-                case SessionHistoryPacket.Id: _historyReceived = true; break;
+                case SessionHistoryPacket.Id: _historyReceived = _historyFresh = true; break;
             }
         }
     }
@@ -172,16 +173,16 @@ public sealed class F12021TelemetryMapper
         data.NumberOfCars = _reader.Participants.ActiveCarCount;
     }
 
-    // The game sends one car's history per packet, so the table fills car by car.
+    // The game sends one car's history per packet, so the table fills car by car. A packet counts once, when it
+    // arrives: the one kept from before a reset belongs to the old session and must not bring its laps back.
     private void MapBestLap(ref UpdateData data, int shownCar)
     {
         SessionHistoryPacket history = _reader.SessionHistory;
-        if (history.CarIndex >= _bestLaps.Length)
-            return;
-        float best = history.BestLapSeconds();
-        _bestLaps[history.CarIndex] = best;
-        if (history.CarIndex == shownCar)
-            data.lapTimeBest = best;
+        if (_historyFresh && history.CarIndex < _bestLaps.Length)
+            _bestLaps[history.CarIndex] = history.BestLapSeconds();
+        _historyFresh = false;
+        if (shownCar >= 0)
+            data.lapTimeBest = _bestLaps[shownCar];
     }
 
     private void MapShownCar(ref UpdateData data, ref GameContext context, int car, SessionPacket session)

@@ -142,7 +142,10 @@ public class F12020PacketTests
         var reader = new F12020PacketReader();
         var session = new F12020TelemetrySession();
         var data = default(Gaugewerk.Core.Telemetry.UpdateData);
-        foreach (int length in new[] { 0, 1, 2, 23, 24, 28, 35, 251, 1190, 1213, 1307, 1344, 1464, 2000 })
+        (int Length, byte Id)[] kinds =
+            [(0, 0), (1, 0), (2, 0), (23, 0), (24, 3), (28, 3), (35, 3), (251, 1), (1190, 2), (1213, 4), (1307, 6),
+             (1344, 7), (1464, 0), (1102, 5), (2000, 8)];
+        foreach ((int length, byte id) in kinds)
         {
             for (int n = 0; n < 50; n++)
             {
@@ -154,8 +157,12 @@ public class F12020PacketTests
                     bytes[0] = 0xE4;
                     bytes[1] = 0x07;
                 }
-                if (length >= 6)
-                    bytes[5] = (byte)(n % 9);
+                // The kind that fits the length and one session id, so random bodies get mapped.
+                if (length >= 24)
+                {
+                    bytes[5] = id;
+                    bytes.AsSpan(6, 8).Fill(1);
+                }
                 reader.Read(bytes);
                 session.OnDatagram(bytes, length);
                 session.Tick(ref data);
