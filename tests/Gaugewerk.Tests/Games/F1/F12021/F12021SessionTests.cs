@@ -109,7 +109,7 @@ public sealed class F12021SessionTests : IDisposable
         Assert.Equal(21, _data.Driver_Names!.Count(c => c == ';'));
 
         // Unchanged names give the same text object frame after frame.
-        string first = _data.Driver_Names;
+        string first = _data.Driver_Names!;
         F12021Stream.Send(_session, parts, _stream.Lap());
         _session.Tick(ref _data);
         Assert.Same(first, _data.Driver_Names);
