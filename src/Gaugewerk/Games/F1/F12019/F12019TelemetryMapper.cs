@@ -172,12 +172,17 @@ public sealed class F12019TelemetryMapper
         data.MetersPerSecond = telemetry.Speed * KphToMps;
         data.Gear = telemetry.SelectedGear;
         data.MaxRPM = status.EngineMaxRpm;
-        data.CarModel = "F1_2018";
+        data.CarModel = "F1_2019";
         data.RPMLightPercent = telemetry.RevLightsPercent;
+        if (!_received[ParticipantsPacket.Kind])
+            return true;
+        // These teams' rev lights are full from 65 % on.
+        if (_participants.Cars[shown].TeamId is 0 or 2 or 3 or 6 or 8 && telemetry.RevLightsPercent > 64)
+            data.RPMLightPercent = 100;
 
         CheckPageButton();
 
-        if (!(_received[LapPacket.Kind] && _received[ParticipantsPacket.Kind] && _received[SetupsPacket.Kind]))
+        if (!(_received[LapPacket.Kind] && _received[SetupsPacket.Kind]))
             return true;
 
         SessionPacket session = _session;
