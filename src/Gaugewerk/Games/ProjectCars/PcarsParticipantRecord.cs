@@ -1,0 +1,25 @@
+namespace Gaugewerk.Games.ProjectCars;
+
+/// <summary>One participant of a Project CARS telemetry datagram, filled in place.</summary>
+public sealed class PcarsParticipantRecord
+{
+    /// <summary>Cars behind the start line report this instead of a distance.</summary>
+    public const ushort UnknownLapDistance = 65535;
+
+    /// <summary>x, y, z in whole metres.</summary>
+    public readonly short[] WorldPosition = new short[3];
+    /// <summary>Metres into the lap, or <see cref="UnknownLapDistance"/>.</summary>
+    public ushort CurrentLapDistance;
+    /// <summary>1-based position in bits 0-6; bit 7 set while the participant is active.</summary>
+    public byte RacePosition;
+    /// <summary>Bits 0-6; bit 7 set when the lap is invalidated.</summary>
+    public byte LapsCompleted;
+    public byte CurrentLap;
+    /// <summary>Current sector 1-3 in bits 0-2, 0 none.</summary>
+    public byte SectorBits;
+    public float LastSectorTime;
+
+    /// <summary>The share of the lap driven; 0 when the distance is unknown or the track length is not positive.</summary>
+    public float LapFraction(float trackLength) =>
+        CurrentLapDistance == UnknownLapDistance || !(trackLength > 0) ? 0 : CurrentLapDistance / trackLength;
+}

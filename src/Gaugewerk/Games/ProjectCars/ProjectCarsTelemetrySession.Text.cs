@@ -1,0 +1,48 @@
+using System.Text;
+
+namespace Gaugewerk.Games.ProjectCars;
+
+// Text and scaling helpers that both Project CARS sessions use.
+public partial class ProjectCarsTelemetrySession
+{
+    /// <summary>
+    /// Project CARS 2 text rule: "" when empty or when the first two bytes are both 0; otherwise one leading
+    /// zero byte is skipped and the text runs to the next zero byte.
+    /// </summary>
+    public static string BytesToText(ReadOnlySpan<byte> bytes)
+    {
+        if (bytes.IsEmpty || (bytes.Length >= 2 && bytes[0] == 0 && bytes[1] == 0))
+            return "";
+        if (bytes[0] == 0)
+            bytes = bytes[1..];
+        return NameText(bytes);
+    }
+
+    /// <summary>
+    /// UTF-8 up to the first zero byte. Project CARS blanks a name after a session by zeroing only its first
+    /// byte, so whatever follows that byte is stale and must not be shown.
+    /// </summary>
+    public static string NameText(ReadOnlySpan<byte> bytes)
+    {
+        int end = bytes.IndexOf((byte)0);
+        return Encoding.UTF8.GetString(end < 0 ? bytes : bytes[..end]);
+    }
+
+    public static void ScaleToFloats(ReadOnlySpan<ushort> source, Span<float> destination, float divisor)
+    {
+        for (int i = 0; i < source.Length; i++)
+            destination[i] = source[i] / divisor;
+    }
+
+    public static void ScaleToFloats(ReadOnlySpan<byte> source, Span<float> destination, float divisor)
+    {
+        for (int i = 0; i < source.Length; i++)
+            destination[i] = source[i] / divisor;
+    }
+
+    public static void ScaleToFloats(ReadOnlySpan<short> source, Span<float> destination, float divisor)
+    {
+        for (int i = 0; i < source.Length; i++)
+            destination[i] = source[i] / divisor;
+    }
+}

@@ -1,0 +1,460 @@
+using Gaugewerk.Games.ProjectCars;
+using static Gaugewerk.Games.ProjectCars.LittleEndianSpan;
+
+namespace Gaugewerk.Games.ProjectCars2;
+
+/// <summary>
+/// Reads Project CARS 2 datagrams into preallocated records, in place. Every <c>TryRead</c> returns false and
+/// leaves the record untouched for a datagram of another packet type or shorter than its kind.
+/// </summary>
+public static class ProjectCars2PacketReader
+{
+    public const int HeaderSize = 12;
+
+    public const int TelemetryType = 0;
+    public const int RaceDataType = 1;
+    public const int ParticipantsType = 2;
+    public const int TimingsType = 3;
+    public const int GameStateType = 4;
+    public const int TimeStatsType = 7;
+    /// <summary>Vehicle names and vehicle class names share this type; only the length tells them apart.</summary>
+    public const int VehicleNamesType = 8;
+
+    public const int TelemetrySize = 559;
+    public const int RaceDataSize = 307;
+    public const int ParticipantsSize = 1136;
+    public const int TimingsSize = 1063;
+    public const int GameStateSize = 22;
+    /// <summary>32 packed 30-byte entries.</summary>
+    public const int TimeStatsPackedSize = 976;
+    /// <summary>32 entries padded to 32 bytes.</summary>
+    public const int TimeStatsPaddedSize = 1040;
+    /// <summary>16 packed 70-byte entries.</summary>
+    public const int VehicleNamesPackedSize = 1132;
+    /// <summary>16 entries padded to 72 bytes: the length the game sends.</summary>
+    public const int VehicleNamesPaddedSize = 1164;
+
+    /// <summary>The packet type at byte 10, or -1 for a datagram shorter than the header.</summary>
+    public static int PacketTypeOf(ReadOnlySpan<byte> datagram) =>
+        datagram.Length >= HeaderSize ? datagram[Header.PacketTypeOffset] : -1;
+
+    /// <summary>The 1-based part number at byte 8, or -1 for a datagram shorter than the header.</summary>
+    public static int PartOf(ReadOnlySpan<byte> datagram) =>
+        datagram.Length >= HeaderSize ? datagram[Header.PartialPacketIndexOffset] : -1;
+
+    /// <summary>Whether a type-8 datagram of this length holds vehicle names (not class names).</summary>
+    public static bool IsVehicleNamesLength(int length) =>
+        length == VehicleNamesPackedSize || length == VehicleNamesPaddedSize;
+
+    public static bool TryRead(ReadOnlySpan<byte> d, Pc2TelemetryPacket p)
+    {
+        if (d.Length < TelemetrySize || PacketTypeOf(d) != TelemetryType)
+            return false;
+        ReadHeader(d, p.Header);
+        p.ViewedParticipantIndex = I8(d, Telemetry.ViewedParticipantIndexOffset);
+        p.UnfilteredThrottle = U8(d, Telemetry.UnfilteredThrottleOffset);
+        p.UnfilteredBrake = U8(d, Telemetry.UnfilteredBrakeOffset);
+        p.UnfilteredSteering = I8(d, Telemetry.UnfilteredSteeringOffset);
+        p.UnfilteredClutch = U8(d, Telemetry.UnfilteredClutchOffset);
+        p.CarFlags = U8(d, Telemetry.CarFlagsOffset);
+        p.OilTempC = I16(d, Telemetry.OilTempCOffset);
+        p.OilPressureReading = U16(d, Telemetry.OilPressureReadingOffset);
+        p.WaterTempC = I16(d, Telemetry.WaterTempCOffset);
+        p.WaterPressure = U16(d, Telemetry.WaterPressureOffset);
+        p.FuelPressure = U16(d, Telemetry.FuelPressureOffset);
+        p.FuelCapacityLitres = U8(d, Telemetry.FuelCapacityLitresOffset);
+        p.BrakeInput = U8(d, Telemetry.BrakeInputOffset);
+        p.ThrottleInput = U8(d, Telemetry.ThrottleInputOffset);
+        p.ClutchInput = U8(d, Telemetry.ClutchInputOffset);
+        p.FuelLevel = F32(d, Telemetry.FuelLevelOffset);
+        p.Speed = F32(d, Telemetry.SpeedOffset);
+        p.EngineRpm = U16(d, Telemetry.EngineRpmOffset);
+        p.MaxRpm = U16(d, Telemetry.MaxRpmOffset);
+        p.SteeringInput = I8(d, Telemetry.SteeringInputOffset);
+        p.GearAndGearCount = U8(d, Telemetry.GearAndGearCountOffset);
+        p.BoostAmount = U8(d, Telemetry.BoostAmountOffset);
+        p.CrashState = U8(d, Telemetry.CrashStateOffset);
+        p.Odometer = F32(d, Telemetry.OdometerOffset);
+        F32s(d, Telemetry.OrientationOffset, p.Orientation);
+        F32s(d, Telemetry.LocalVelocityOffset, p.LocalVelocity);
+        F32s(d, Telemetry.WorldVelocityOffset, p.WorldVelocity);
+        F32s(d, Telemetry.AngularVelocityOffset, p.AngularVelocity);
+        F32s(d, Telemetry.LocalAccelerationOffset, p.LocalAcceleration);
+        F32s(d, Telemetry.WorldAccelerationOffset, p.WorldAcceleration);
+        F32s(d, Telemetry.ExtentsCentreOffset, p.ExtentsCentre);
+        U8s(d, Telemetry.TyreFlagsOffset, p.TyreFlags);
+        U8s(d, Telemetry.TerrainOffset, p.Terrain);
+        F32s(d, Telemetry.TyreYOffset, p.TyreY);
+        F32s(d, Telemetry.TyreRpsOffset, p.TyreRps);
+        U8s(d, Telemetry.TyreTempOffset, p.TyreTemp);
+        F32s(d, Telemetry.TyreHeightAboveGroundOffset, p.TyreHeightAboveGround);
+        U8s(d, Telemetry.TyreWearOffset, p.TyreWear);
+        U8s(d, Telemetry.BrakeDamageOffset, p.BrakeDamage);
+        U8s(d, Telemetry.SuspensionDamageOffset, p.SuspensionDamage);
+        I16s(d, Telemetry.BrakeTempOffset, p.BrakeTemp);
+        U16s(d, Telemetry.TyreTreadTempOffset, p.TyreTreadTemp);
+        U16s(d, Telemetry.TyreLayerTempOffset, p.TyreLayerTemp);
+        U16s(d, Telemetry.TyreCarcassTempOffset, p.TyreCarcassTemp);
+        U16s(d, Telemetry.TyreRimTempOffset, p.TyreRimTemp);
+        U16s(d, Telemetry.TyreInternalAirTempOffset, p.TyreInternalAirTemp);
+        U16s(d, Telemetry.TyreTempLeftOffset, p.TyreTempLeft);
+        U16s(d, Telemetry.TyreTempCenterOffset, p.TyreTempCenter);
+        U16s(d, Telemetry.TyreTempRightOffset, p.TyreTempRight);
+        F32s(d, Telemetry.WheelLocalPositionYOffset, p.WheelLocalPositionY);
+        F32s(d, Telemetry.RideHeightOffset, p.RideHeight);
+        F32s(d, Telemetry.SuspensionTravelOffset, p.SuspensionTravel);
+        F32s(d, Telemetry.SuspensionVelocityOffset, p.SuspensionVelocity);
+        U16s(d, Telemetry.SuspensionRideHeightOffset, p.SuspensionRideHeight);
+        U16s(d, Telemetry.AirPressureOffset, p.AirPressure);
+        p.EngineSpeed = F32(d, Telemetry.EngineSpeedOffset);
+        p.EngineTorque = F32(d, Telemetry.EngineTorqueOffset);
+        U8s(d, Telemetry.WingsOffset, p.Wings);
+        p.HandBrake = U8(d, Telemetry.HandBrakeOffset);
+        p.AeroDamageLevel = U8(d, Telemetry.AeroDamageLevelOffset);
+        p.EngineDamageLevel = U8(d, Telemetry.EngineDamageLevelOffset);
+        p.JoyPad = U32(d, Telemetry.JoyPadOffset);
+        p.DPad = U8(d, Telemetry.DPadOffset);
+        Texts(d, Telemetry.TyreCompoundOffset, p.TyreCompound);
+        p.TurboBoostPressure = F32(d, Telemetry.TurboBoostPressureOffset);
+        F32s(d, Telemetry.FullPositionOffset, p.FullPosition);
+        p.BrakeBiasRaw = U8(d, Telemetry.BrakeBiasRawOffset);
+        p.TickCount = U32(d, Telemetry.TickCountOffset);
+        return true;
+    }
+
+    public static bool TryRead(ReadOnlySpan<byte> d, Pc2RaceDataPacket p)
+    {
+        if (d.Length < RaceDataSize || PacketTypeOf(d) != RaceDataType)
+            return false;
+        ReadHeader(d, p.Header);
+        p.WorldFastestLapTime = F32(d, RaceData.WorldFastestLapTimeOffset);
+        p.PersonalFastestLapTime = F32(d, RaceData.PersonalFastestLapTimeOffset);
+        p.PersonalFastestSector1Time = F32(d, RaceData.PersonalFastestSector1TimeOffset);
+        p.PersonalFastestSector2Time = F32(d, RaceData.PersonalFastestSector2TimeOffset);
+        p.PersonalFastestSector3Time = F32(d, RaceData.PersonalFastestSector3TimeOffset);
+        p.WorldFastestSector1Time = F32(d, RaceData.WorldFastestSector1TimeOffset);
+        p.WorldFastestSector2Time = F32(d, RaceData.WorldFastestSector2TimeOffset);
+        p.WorldFastestSector3Time = F32(d, RaceData.WorldFastestSector3TimeOffset);
+        p.TrackLength = F32(d, RaceData.TrackLengthOffset);
+        U8s(d, RaceData.TrackLocationOffset, p.TrackLocation);
+        U8s(d, RaceData.TrackVariationOffset, p.TrackVariation);
+        U8s(d, RaceData.TranslatedTrackLocationOffset, p.TranslatedTrackLocation);
+        U8s(d, RaceData.TranslatedTrackVariationOffset, p.TranslatedTrackVariation);
+        p.LapsTimeInEvent = U16(d, RaceData.LapsTimeInEventOffset);
+        p.EnforcedPitStopLap = I8(d, RaceData.EnforcedPitStopLapOffset);
+        return true;
+    }
+
+    public static bool TryRead(ReadOnlySpan<byte> d, Pc2ParticipantsPacket p)
+    {
+        if (d.Length < ParticipantsSize || PacketTypeOf(d) != ParticipantsType)
+            return false;
+        ReadHeader(d, p.Header);
+        p.ParticipantsChangedTimestamp = U32(d, Participants.ParticipantsChangedTimestampOffset);
+        for (int i = 0; i < p.Names.Length; i++)
+            U8s(d, Participants.NamesOffset + i * NameString.Length, p.Names[i].NameByteArray);
+        U32s(d, Participants.NationalitiesOffset, p.Nationalities);
+        U16s(d, Participants.IndexesOffset, p.Indexes);
+        return true;
+    }
+
+    public static bool TryRead(ReadOnlySpan<byte> d, Pc2TimingsPacket p)
+    {
+        if (d.Length < TimingsSize || PacketTypeOf(d) != TimingsType)
+            return false;
+        ReadHeader(d, p.Header);
+        // A count past the 32 slots would index beyond them.
+        p.ParticipantCount = (sbyte)Math.Clamp((int)I8(d, Timings.ParticipantCountOffset), -1, p.Participants.Length);
+        p.ParticipantsChangedTimestamp = U32(d, Timings.ParticipantsChangedTimestampOffset);
+        p.EventTimeRemaining = F32(d, Timings.EventTimeRemainingOffset);
+        p.SplitTimeAhead = F32(d, Timings.SplitTimeAheadOffset);
+        p.SplitTimeBehind = F32(d, Timings.SplitTimeBehindOffset);
+        p.SplitTime = F32(d, Timings.SplitTimeOffset);
+        for (int i = 0; i < p.Participants.Length; i++)
+            ReadTiming(d.Slice(Timings.ParticipantsOffset + i * Timing.Size, Timing.Size), p.Participants[i]);
+        p.LocalParticipantIndex = U16(d, Timings.LocalParticipantIndexOffset);
+        p.TickCount = U32(d, Timings.TickCountOffset);
+        return true;
+    }
+
+    public static bool TryRead(ReadOnlySpan<byte> d, Pc2GameStatePacket p)
+    {
+        if (d.Length < GameStateSize || PacketTypeOf(d) != GameStateType)
+            return false;
+        ReadHeader(d, p.Header);
+        p.BuildVersion = U16(d, GameState.BuildVersionOffset);
+        p.GameAndSessionState = U8(d, GameState.GameAndSessionStateOffset);
+        p.AirTemp = I8(d, GameState.AirTempOffset);
+        p.TrackTemp = I8(d, GameState.TrackTempOffset);
+        p.RainDensity = U8(d, GameState.RainDensityOffset);
+        p.SnowDensity = U8(d, GameState.SnowDensityOffset);
+        p.WindSpeed = I8(d, GameState.WindSpeedOffset);
+        p.WindDirectionX = I8(d, GameState.WindDirectionXOffset);
+        p.WindDirectionY = I8(d, GameState.WindDirectionYOffset);
+        return true;
+    }
+
+    /// <summary>Entries are 30 bytes apart in a 976-byte datagram and 32 in a 1040-byte one.</summary>
+    public static bool TryRead(ReadOnlySpan<byte> d, Pc2TimeStatsPacket p)
+    {
+        if (d.Length < TimeStatsPackedSize || PacketTypeOf(d) != TimeStatsType)
+            return false;
+        int stride = d.Length >= TimeStatsPaddedSize ? Stats.PaddedSize : Stats.Size;
+        ReadHeader(d, p.Header);
+        p.ParticipantsChangedTimestamp = U32(d, TimeStats.ParticipantsChangedTimestampOffset);
+        for (int i = 0; i < p.Stats.Length; i++)
+            ReadStats(d.Slice(TimeStats.StatsOffset + i * stride, Stats.Size), p.Stats[i]);
+        return true;
+    }
+
+    /// <summary>Only the two vehicle-names lengths are read: entries 70 bytes apart in 1132, 72 in 1164.</summary>
+    public static bool TryRead(ReadOnlySpan<byte> d, Pc2VehicleNamesPacket p)
+    {
+        if (!IsVehicleNamesLength(d.Length) || PacketTypeOf(d) != VehicleNamesType)
+            return false;
+        int stride = d.Length == VehicleNamesPaddedSize ? Vehicle.PaddedSize : Vehicle.Size;
+        ReadHeader(d, p.Header);
+        for (int i = 0; i < p.Vehicles.Length; i++)
+            ReadVehicle(d.Slice(VehicleNames.VehiclesOffset + i * stride, Vehicle.Size), p.Vehicles[i]);
+        return true;
+    }
+
+    private static void ReadHeader(ReadOnlySpan<byte> d, Pc2PacketHeader p)
+    {
+        p.PacketNumber = U32(d, Header.PacketNumberOffset);
+        p.CategoryPacketNumber = U32(d, Header.CategoryPacketNumberOffset);
+        p.PartialPacketIndex = U8(d, Header.PartialPacketIndexOffset);
+        p.PartialPacketCount = U8(d, Header.PartialPacketCountOffset);
+        p.PacketType = U8(d, Header.PacketTypeOffset);
+        p.PacketVersion = U8(d, Header.PacketVersionOffset);
+    }
+
+    private static void ReadTiming(ReadOnlySpan<byte> d, Pc2ParticipantTiming p)
+    {
+        I16s(d, Timing.WorldPositionOffset, p.WorldPosition);
+        I16s(d, Timing.OrientationOffset, p.Orientation);
+        p.CurrentLapDistance = U16(d, Timing.CurrentLapDistanceOffset);
+        p.RacePosition = U8(d, Timing.RacePositionOffset);
+        p.Sector = U8(d, Timing.SectorOffset);
+        p.HighestFlag = U8(d, Timing.HighestFlagOffset);
+        p.PitModeSchedule = U8(d, Timing.PitModeScheduleOffset);
+        p.CarIndex = U16(d, Timing.CarIndexOffset);
+        p.RaceState = U8(d, Timing.RaceStateOffset);
+        p.CurrentLap = U8(d, Timing.CurrentLapOffset);
+        p.CurrentTime = F32(d, Timing.CurrentTimeOffset);
+        p.CurrentSectorTime = F32(d, Timing.CurrentSectorTimeOffset);
+        p.MpParticipantIndex = U16(d, Timing.MpParticipantIndexOffset);
+    }
+
+    private static void ReadStats(ReadOnlySpan<byte> d, Pc2ParticipantStats p)
+    {
+        p.FastestLapTime = F32(d, Stats.FastestLapTimeOffset);
+        p.LastLapTime = F32(d, Stats.LastLapTimeOffset);
+        p.LastSectorTime = F32(d, Stats.LastSectorTimeOffset);
+        p.FastestSector1Time = F32(d, Stats.FastestSector1TimeOffset);
+        p.FastestSector2Time = F32(d, Stats.FastestSector2TimeOffset);
+        p.FastestSector3Time = F32(d, Stats.FastestSector3TimeOffset);
+        p.ParticipantOnlineRep = U32(d, Stats.ParticipantOnlineRepOffset);
+        p.MpParticipantIndex = U16(d, Stats.MpParticipantIndexOffset);
+    }
+
+    private static void ReadVehicle(ReadOnlySpan<byte> d, Pc2VehicleInfo p)
+    {
+        p.Index = U16(d, Vehicle.IndexOffset);
+        p.Class = U32(d, Vehicle.ClassOffset);
+        U8s(d, Vehicle.NameOffset, p.Name);
+    }
+
+    private static class Header
+    {
+        public const int PacketNumberOffset = 0;
+        public const int CategoryPacketNumberOffset = 4;
+        public const int PartialPacketIndexOffset = 8;
+        public const int PartialPacketCountOffset = 9;
+        public const int PacketTypeOffset = 10;
+        public const int PacketVersionOffset = 11;
+    }
+
+    private static class Telemetry
+    {
+        public const int HeaderOffset = 0;
+        public const int ViewedParticipantIndexOffset = 12;
+        public const int UnfilteredThrottleOffset = 13;
+        public const int UnfilteredBrakeOffset = 14;
+        public const int UnfilteredSteeringOffset = 15;
+        public const int UnfilteredClutchOffset = 16;
+        public const int CarFlagsOffset = 17;
+        public const int OilTempCOffset = 18;
+        public const int OilPressureReadingOffset = 20;
+        public const int WaterTempCOffset = 22;
+        public const int WaterPressureOffset = 24;
+        public const int FuelPressureOffset = 26;
+        public const int FuelCapacityLitresOffset = 28;
+        public const int BrakeInputOffset = 29;
+        public const int ThrottleInputOffset = 30;
+        public const int ClutchInputOffset = 31;
+        public const int FuelLevelOffset = 32;
+        public const int SpeedOffset = 36;
+        public const int EngineRpmOffset = 40;
+        public const int MaxRpmOffset = 42;
+        public const int SteeringInputOffset = 44;
+        public const int GearAndGearCountOffset = 45;
+        public const int BoostAmountOffset = 46;
+        public const int CrashStateOffset = 47;
+        public const int OdometerOffset = 48;
+        public const int OrientationOffset = 52;
+        public const int LocalVelocityOffset = 64;
+        public const int WorldVelocityOffset = 76;
+        public const int AngularVelocityOffset = 88;
+        public const int LocalAccelerationOffset = 100;
+        public const int WorldAccelerationOffset = 112;
+        public const int ExtentsCentreOffset = 124;
+        public const int TyreFlagsOffset = 136;
+        public const int TerrainOffset = 140;
+        public const int TyreYOffset = 144;
+        public const int TyreRpsOffset = 160;
+        public const int TyreTempOffset = 176;
+        public const int TyreHeightAboveGroundOffset = 180;
+        public const int TyreWearOffset = 196;
+        public const int BrakeDamageOffset = 200;
+        public const int SuspensionDamageOffset = 204;
+        public const int BrakeTempOffset = 208;
+        public const int TyreTreadTempOffset = 216;
+        public const int TyreLayerTempOffset = 224;
+        public const int TyreCarcassTempOffset = 232;
+        public const int TyreRimTempOffset = 240;
+        public const int TyreInternalAirTempOffset = 248;
+        public const int TyreTempLeftOffset = 256;
+        public const int TyreTempCenterOffset = 264;
+        public const int TyreTempRightOffset = 272;
+        public const int WheelLocalPositionYOffset = 280;
+        public const int RideHeightOffset = 296;
+        public const int SuspensionTravelOffset = 312;
+        public const int SuspensionVelocityOffset = 328;
+        public const int SuspensionRideHeightOffset = 344;
+        public const int AirPressureOffset = 352;
+        public const int EngineSpeedOffset = 360;
+        public const int EngineTorqueOffset = 364;
+        public const int WingsOffset = 368;
+        public const int HandBrakeOffset = 370;
+        public const int AeroDamageLevelOffset = 371;
+        public const int EngineDamageLevelOffset = 372;
+        public const int JoyPadOffset = 373;
+        public const int DPadOffset = 377;
+        public const int TyreCompoundOffset = 378;
+        public const int TurboBoostPressureOffset = 538;
+        public const int FullPositionOffset = 542;
+        public const int BrakeBiasRawOffset = 554;
+        public const int TickCountOffset = 555;
+    }
+
+    private static class RaceData
+    {
+        public const int HeaderOffset = 0;
+        public const int WorldFastestLapTimeOffset = 12;
+        public const int PersonalFastestLapTimeOffset = 16;
+        public const int PersonalFastestSector1TimeOffset = 20;
+        public const int PersonalFastestSector2TimeOffset = 24;
+        public const int PersonalFastestSector3TimeOffset = 28;
+        public const int WorldFastestSector1TimeOffset = 32;
+        public const int WorldFastestSector2TimeOffset = 36;
+        public const int WorldFastestSector3TimeOffset = 40;
+        public const int TrackLengthOffset = 44;
+        public const int TrackLocationOffset = 48;
+        public const int TrackVariationOffset = 112;
+        public const int TranslatedTrackLocationOffset = 176;
+        public const int TranslatedTrackVariationOffset = 240;
+        public const int LapsTimeInEventOffset = 304;
+        public const int EnforcedPitStopLapOffset = 306;
+    }
+
+    private static class Participants
+    {
+        public const int HeaderOffset = 0;
+        public const int ParticipantsChangedTimestampOffset = 12;
+        public const int NamesOffset = 16;
+        public const int NationalitiesOffset = 1040;
+        public const int IndexesOffset = 1104;
+    }
+
+    private static class Timings
+    {
+        public const int HeaderOffset = 0;
+        public const int ParticipantCountOffset = 12;
+        public const int ParticipantsChangedTimestampOffset = 13;
+        public const int EventTimeRemainingOffset = 17;
+        public const int SplitTimeAheadOffset = 21;
+        public const int SplitTimeBehindOffset = 25;
+        public const int SplitTimeOffset = 29;
+        public const int ParticipantsOffset = 33;
+        public const int LocalParticipantIndexOffset = 1057;
+        public const int TickCountOffset = 1059;
+    }
+
+    private static class Timing
+    {
+        public const int Size = 32;
+        public const int WorldPositionOffset = 0;
+        public const int OrientationOffset = 6;
+        public const int CurrentLapDistanceOffset = 12;
+        public const int RacePositionOffset = 14;
+        public const int SectorOffset = 15;
+        public const int HighestFlagOffset = 16;
+        public const int PitModeScheduleOffset = 17;
+        public const int CarIndexOffset = 18;
+        public const int RaceStateOffset = 20;
+        public const int CurrentLapOffset = 21;
+        public const int CurrentTimeOffset = 22;
+        public const int CurrentSectorTimeOffset = 26;
+        public const int MpParticipantIndexOffset = 30;
+    }
+
+    private static class GameState
+    {
+        public const int HeaderOffset = 0;
+        public const int BuildVersionOffset = 12;
+        public const int GameAndSessionStateOffset = 14;
+        public const int AirTempOffset = 15;
+        public const int TrackTempOffset = 16;
+        public const int RainDensityOffset = 17;
+        public const int SnowDensityOffset = 18;
+        public const int WindSpeedOffset = 19;
+        public const int WindDirectionXOffset = 20;
+        public const int WindDirectionYOffset = 21;
+    }
+
+    private static class TimeStats
+    {
+        public const int HeaderOffset = 0;
+        public const int ParticipantsChangedTimestampOffset = 12;
+        public const int StatsOffset = 16;
+    }
+
+    private static class Stats
+    {
+        public const int Size = 30;
+        public const int PaddedSize = 32;
+        public const int FastestLapTimeOffset = 0;
+        public const int LastLapTimeOffset = 4;
+        public const int LastSectorTimeOffset = 8;
+        public const int FastestSector1TimeOffset = 12;
+        public const int FastestSector2TimeOffset = 16;
+        public const int FastestSector3TimeOffset = 20;
+        public const int ParticipantOnlineRepOffset = 24;
+        public const int MpParticipantIndexOffset = 28;
+    }
+
+    private static class VehicleNames
+    {
+        public const int VehiclesOffset = 12;
+    }
+
+    private static class Vehicle
+    {
+        public const int Size = 70;
+        public const int PaddedSize = 72;
+        public const int IndexOffset = 0;
+        public const int ClassOffset = 2;
+        public const int NameOffset = 6;
+    }
+}

@@ -1,0 +1,42 @@
+using Gaugewerk.Games.ProjectCars;
+
+namespace Gaugewerk.Tests.Games.ProjectCars;
+
+public class ProjectCarsTextTests
+{
+    [Theory]
+    [InlineData(new byte[0], "")]
+    [InlineData(new byte[] { 0 }, "")]
+    [InlineData(new byte[] { 0, 0, 65 }, "")]
+    [InlineData(new byte[] { 0, 65, 66, 0 }, "AB")]
+    [InlineData(new byte[] { 65, 66, 0, 67 }, "AB")]
+    [InlineData(new byte[] { 65, 66 }, "AB")]
+    [InlineData(new byte[] { 0xC3, 0xA9, 0 }, "é")]
+    public void BytesToText_follows_the_second_generation_rule(byte[] bytes, string text) =>
+        Assert.Equal(text, ProjectCarsTelemetrySession.BytesToText(bytes));
+
+    [Theory]
+    [InlineData(new byte[0], "")]
+    [InlineData(new byte[] { 0, 0x75, 0x64, 0x69 }, "")] // a name blanked after a session: first byte zeroed only
+    [InlineData(new byte[] { 65, 66, 0, 67 }, "AB")]
+    [InlineData(new byte[] { 65, 66 }, "AB")]
+    [InlineData(new byte[] { 0x4B, 0xC3, 0xA4, 0x72, 0 }, "Kär")]
+    public void NameText_ends_at_the_first_zero_byte(byte[] bytes, string text) =>
+        Assert.Equal(text, ProjectCarsTelemetrySession.NameText(bytes));
+
+    [Fact]
+    public void ScaleToFloats_divides_every_element()
+    {
+        var wear = new float[4];
+        ProjectCarsTelemetrySession.ScaleToFloats(new byte[] { 0, 51, 204, 255 }, wear, 255);
+        Assert.Equal([0f, 0.2f, 0.8f, 1f], wear);
+
+        var temps = new float[4];
+        ProjectCarsTelemetrySession.ScaleToFloats(new short[] { -40, 0, 450, 1000 }, temps, 10);
+        Assert.Equal([-4f, 0f, 45f, 100f], temps);
+
+        var pressures = new float[4];
+        ProjectCarsTelemetrySession.ScaleToFloats(new ushort[] { 65535, 0, 170, 2 }, pressures, 2);
+        Assert.Equal([32767.5f, 0f, 85f, 1f], pressures);
+    }
+}
