@@ -14,7 +14,7 @@ public sealed class F12017TelemetrySession : GameSession
     private readonly IDerivedValues _derived;
     private readonly FailureLog _failures = new("F1 2017: ");
 
-    public F12017TelemetrySession() : this(DerivedValuesHook.Create())
+    public F12017TelemetrySession() : this(new CalculatorDerivedValues())
     {
     }
 

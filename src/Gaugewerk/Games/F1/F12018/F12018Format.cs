@@ -11,7 +11,7 @@ public static class F12018Format
     public const byte EventKind = 3;
 
     /// <summary>Header and the four letters of the event code; later fields vary with the code.</summary>
-    public const int EventMinSize = PacketHeader.Size + EventCodeBytes.Length;
+    public const int EventMinSize = PacketHeader.Size + Bytes4.Length;
 
     public static FormatGate CreateGate() => new("F1 2018", Format, PacketHeader.PacketIdOffset,
     [

@@ -14,7 +14,7 @@ public sealed class F12018TelemetrySession : GameSession
     private readonly IDerivedValues _derived;
     private readonly FailureLog _failures = new("F1 2018: ");
 
-    public F12018TelemetrySession() : this(DerivedValuesHook.Create())
+    public F12018TelemetrySession() : this(new CalculatorDerivedValues())
     {
     }
 

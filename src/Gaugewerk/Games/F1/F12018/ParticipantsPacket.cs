@@ -41,14 +41,14 @@ public sealed class ParticipantsPacket
 /// <summary>One car's driver.</summary>
 public struct ParticipantRecord
 {
-    public const int Size = Offset.DriverName + NameBytes.Length;
+    public const int Size = Offset.DriverName + Bytes48.Length;
 
     public byte AiControlled;
     public byte DriverId;
     public byte TeamId;
     public byte RaceNumber;
     public byte Nationality;
-    public NameBytes DriverName; // UTF-8, zero-terminated
+    public Bytes48 DriverName; // UTF-8, zero-terminated
 
     internal void ReadFrom(ReadOnlySpan<byte> d)
     {
@@ -57,7 +57,7 @@ public struct ParticipantRecord
         TeamId = d[Offset.TeamId];
         RaceNumber = d[Offset.RaceNumber];
         Nationality = d[Offset.Nationality];
-        WireValues.ReadBytes(d[Offset.DriverName..], DriverName);
+        F1Wire.ReadBytes(d[Offset.DriverName..], DriverName);
     }
 
     private static class Offset

@@ -51,9 +51,9 @@ public struct CarStatusRecord
     public ushort IdleRpm;
     public byte MaxGears;
     public byte DrsAllowed;
-    public Corners<byte> TyresWear; // percent
+    public WheelValues<byte> TyresWear; // percent
     public byte TyreCompound; // modern: 0 hyper soft .. 6 super hard, 7 inter, 8 wet; classic: 0-6 dry, 7+ wet
-    public Corners<byte> TyresDamage;
+    public WheelValues<byte> TyresDamage;
     public byte FrontLeftWingDamagePct;
     public byte FrontRightWingDamagePct;
     public byte RearWingDamagePct;
@@ -80,9 +80,9 @@ public struct CarStatusRecord
         IdleRpm = BinaryPrimitives.ReadUInt16LittleEndian(d[Offset.IdleRpm..]);
         MaxGears = d[Offset.MaxGears];
         DrsAllowed = d[Offset.DrsAllowed];
-        WireValues.ReadBytes(d[Offset.TyresWear..], TyresWear);
+        F1Wire.ReadBytes(d[Offset.TyresWear..], TyresWear);
         TyreCompound = d[Offset.TyreCompound];
-        WireValues.ReadBytes(d[Offset.TyresDamage..], TyresDamage);
+        F1Wire.ReadBytes(d[Offset.TyresDamage..], TyresDamage);
         FrontLeftWingDamagePct = d[Offset.FrontLeftWingDamagePct];
         FrontRightWingDamagePct = d[Offset.FrontRightWingDamagePct];
         RearWingDamagePct = d[Offset.RearWingDamagePct];
@@ -111,9 +111,9 @@ public struct CarStatusRecord
         public const int MaxGears = IdleRpm + sizeof(ushort);
         public const int DrsAllowed = MaxGears + sizeof(byte);
         public const int TyresWear = DrsAllowed + sizeof(byte);
-        public const int TyreCompound = TyresWear + CornerIndex.Count;
+        public const int TyreCompound = TyresWear + WheelOrder.Count;
         public const int TyresDamage = TyreCompound + sizeof(byte);
-        public const int FrontLeftWingDamagePct = TyresDamage + CornerIndex.Count;
+        public const int FrontLeftWingDamagePct = TyresDamage + WheelOrder.Count;
         public const int FrontRightWingDamagePct = FrontLeftWingDamagePct + sizeof(byte);
         public const int RearWingDamagePct = FrontRightWingDamagePct + sizeof(byte);
         public const int EngineDamagePct = RearWingDamagePct + sizeof(byte);

@@ -41,7 +41,7 @@ public sealed class TelemetryPacket
 /// <summary>One car's telemetry; pedals are whole percent.</summary>
 public struct CarTelemetryRecord
 {
-    public const int Size = Offset.TyrePressures + CornerIndex.Count * sizeof(float);
+    public const int Size = Offset.TyrePressures + WheelOrder.Count * sizeof(float);
 
     public ushort Speed; // km/h
     public byte ThrottlePedal; // 0-100
@@ -52,11 +52,11 @@ public struct CarTelemetryRecord
     public ushort EngineRpm;
     public byte DrsOpen;
     public byte RevLightsPercent;
-    public Corners<ushort> BrakeTemperatures; // degrees C
-    public Corners<ushort> TyreSurfaceTemperatures; // degrees C
-    public Corners<ushort> TyreInnerTemperatures; // degrees C
+    public WheelValues<ushort> BrakeTemperatures; // degrees C
+    public WheelValues<ushort> TyreSurfaceTemperatures; // degrees C
+    public WheelValues<ushort> TyreInnerTemperatures; // degrees C
     public ushort EngineTemperature;
-    public Corners<float> TyrePressures; // psi
+    public WheelValues<float> TyrePressures; // psi
 
     internal void ReadFrom(ReadOnlySpan<byte> d)
     {
@@ -69,11 +69,11 @@ public struct CarTelemetryRecord
         EngineRpm = BinaryPrimitives.ReadUInt16LittleEndian(d[Offset.EngineRpm..]);
         DrsOpen = d[Offset.DrsOpen];
         RevLightsPercent = d[Offset.RevLightsPercent];
-        WireValues.ReadUInt16s(d[Offset.BrakeTemperatures..], BrakeTemperatures);
-        WireValues.ReadUInt16s(d[Offset.TyreSurfaceTemperatures..], TyreSurfaceTemperatures);
-        WireValues.ReadUInt16s(d[Offset.TyreInnerTemperatures..], TyreInnerTemperatures);
+        F1Wire.ReadUInt16s(d[Offset.BrakeTemperatures..], BrakeTemperatures);
+        F1Wire.ReadUInt16s(d[Offset.TyreSurfaceTemperatures..], TyreSurfaceTemperatures);
+        F1Wire.ReadUInt16s(d[Offset.TyreInnerTemperatures..], TyreInnerTemperatures);
         EngineTemperature = BinaryPrimitives.ReadUInt16LittleEndian(d[Offset.EngineTemperature..]);
-        WireValues.ReadSingles(d[Offset.TyrePressures..], TyrePressures);
+        F1Wire.ReadSingles(d[Offset.TyrePressures..], TyrePressures);
     }
 
     private static class Offset
@@ -88,9 +88,9 @@ public struct CarTelemetryRecord
         public const int DrsOpen = EngineRpm + sizeof(ushort);
         public const int RevLightsPercent = DrsOpen + sizeof(byte);
         public const int BrakeTemperatures = RevLightsPercent + sizeof(byte);
-        public const int TyreSurfaceTemperatures = BrakeTemperatures + CornerIndex.Count * sizeof(ushort);
-        public const int TyreInnerTemperatures = TyreSurfaceTemperatures + CornerIndex.Count * sizeof(ushort);
-        public const int EngineTemperature = TyreInnerTemperatures + CornerIndex.Count * sizeof(ushort);
+        public const int TyreSurfaceTemperatures = BrakeTemperatures + WheelOrder.Count * sizeof(ushort);
+        public const int TyreInnerTemperatures = TyreSurfaceTemperatures + WheelOrder.Count * sizeof(ushort);
+        public const int EngineTemperature = TyreInnerTemperatures + WheelOrder.Count * sizeof(ushort);
         public const int TyrePressures = EngineTemperature + sizeof(ushort);
     }
 }

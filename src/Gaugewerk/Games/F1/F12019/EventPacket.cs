@@ -7,10 +7,10 @@ namespace Gaugewerk.Games.F1.F12019;
 public sealed class EventPacket
 {
     public const byte Kind = 3;
-    public const int Size = Offset.EventCode + EventCodeBytes.Length;
+    public const int Size = Offset.EventCode + Bytes4.Length;
 
     public PacketHeader Header;
-    public EventCodeBytes EventCode;
+    public Bytes4 EventCode;
 
     /// <summary>Fills the record from a datagram of at least its size; false, untouched, otherwise.</summary>
     public bool HasCode(ReadOnlySpan<byte> code) => ((ReadOnlySpan<byte>)EventCode).SequenceEqual(code);
@@ -26,7 +26,7 @@ public sealed class EventPacket
     private void ReadFrom(ReadOnlySpan<byte> d)
     {
         Header.ReadFrom(d);
-        WireValues.ReadBytes(d[Offset.EventCode..], EventCode);
+        F1Wire.ReadBytes(d[Offset.EventCode..], EventCode);
     }
 
     private static class Offset

@@ -45,7 +45,7 @@ public sealed class F12019TelemetryMapper
 
     private readonly PositionArrays _positions = new(F12019Format.CarSlots);
     private readonly TrackNameTable _tracks = F12019TrackNames.CreateTable();
-    private readonly PageButtonLatch _pageButton = new();
+    private readonly F1PageButtonLatch _pageButton = new();
     private readonly FailureLog _failures = new("F1 2019 mapping: ");
     private int _lastSectorSeen = -1;
 
@@ -65,7 +65,7 @@ public sealed class F12019TelemetryMapper
             _taken[kind] = new byte[capacities[kind]];
     }
 
-    public PageButtonLatch PageButton => _pageButton;
+    public F1PageButtonLatch PageButton => _pageButton;
 
     /// <summary>Listener thread. Datagrams of another format or of a length we do not know are dropped.</summary>
     public void OnDatagram(byte[] buffer, int length)
@@ -95,7 +95,7 @@ public sealed class F12019TelemetryMapper
         {
             // Only a session start or end resets; the other events come many times within one session.
             if (newSession || (kind == EventPacket.Kind && _event.TryRead(datagram)
-                    && (_event.HasCode("SSTA"u8) || _event.HasCode("SEND"u8))))
+                    && (_event.HasCode(F1EventCodes.SessionStarted) || _event.HasCode(F1EventCodes.SessionEnded))))
                 _mailbox.RequestReset();
             return;
         }
@@ -218,33 +218,33 @@ public sealed class F12019TelemetryMapper
         data.Brake = Finite(telemetry.BrakePedal);
         data.Clutch = telemetry.ClutchPedal / 100f;
 
-        data.BrakeTemp_FL = telemetry.BrakeTemperatures[CornerIndex.FrontLeft];
-        data.BrakeTemp_FR = telemetry.BrakeTemperatures[CornerIndex.FrontRight];
-        data.BrakeTemp_RL = telemetry.BrakeTemperatures[CornerIndex.RearLeft];
-        data.BrakeTemp_RR = telemetry.BrakeTemperatures[CornerIndex.RearRight];
-        data.TyreTemp_FL = telemetry.TyreInnerTemperatures[CornerIndex.FrontLeft];
-        data.TyreTemp_FR = telemetry.TyreInnerTemperatures[CornerIndex.FrontRight];
-        data.TyreTemp_RL = telemetry.TyreInnerTemperatures[CornerIndex.RearLeft];
-        data.TyreTemp_RR = telemetry.TyreInnerTemperatures[CornerIndex.RearRight];
-        data.TyrePressure_FL = Finite(telemetry.TyrePressures[CornerIndex.FrontLeft]) * PsiToKpa;
-        data.TyrePressure_FR = Finite(telemetry.TyrePressures[CornerIndex.FrontRight]) * PsiToKpa;
-        data.TyrePressure_RL = Finite(telemetry.TyrePressures[CornerIndex.RearLeft]) * PsiToKpa;
-        data.TyrePressure_RR = Finite(telemetry.TyrePressures[CornerIndex.RearRight]) * PsiToKpa;
-        data.TyreWear_FL = 1f - status.TyresWear[CornerIndex.FrontLeft] / 100f;
-        data.TyreWear_FR = 1f - status.TyresWear[CornerIndex.FrontRight] / 100f;
-        data.TyreWear_RL = 1f - status.TyresWear[CornerIndex.RearLeft] / 100f;
-        data.TyreWear_RR = 1f - status.TyresWear[CornerIndex.RearRight] / 100f;
-        data.TyreDamage_FL = status.TyresDamage[CornerIndex.FrontLeft];
-        data.TyreDamage_FR = status.TyresDamage[CornerIndex.FrontRight];
-        data.TyreDamage_RL = status.TyresDamage[CornerIndex.RearLeft];
-        data.TyreDamage_RR = status.TyresDamage[CornerIndex.RearRight];
+        data.BrakeTemp_FL = telemetry.BrakeTemperatures[WheelOrder.FrontLeft];
+        data.BrakeTemp_FR = telemetry.BrakeTemperatures[WheelOrder.FrontRight];
+        data.BrakeTemp_RL = telemetry.BrakeTemperatures[WheelOrder.RearLeft];
+        data.BrakeTemp_RR = telemetry.BrakeTemperatures[WheelOrder.RearRight];
+        data.TyreTemp_FL = telemetry.TyreInnerTemperatures[WheelOrder.FrontLeft];
+        data.TyreTemp_FR = telemetry.TyreInnerTemperatures[WheelOrder.FrontRight];
+        data.TyreTemp_RL = telemetry.TyreInnerTemperatures[WheelOrder.RearLeft];
+        data.TyreTemp_RR = telemetry.TyreInnerTemperatures[WheelOrder.RearRight];
+        data.TyrePressure_FL = Finite(telemetry.TyrePressures[WheelOrder.FrontLeft]) * PsiToKpa;
+        data.TyrePressure_FR = Finite(telemetry.TyrePressures[WheelOrder.FrontRight]) * PsiToKpa;
+        data.TyrePressure_RL = Finite(telemetry.TyrePressures[WheelOrder.RearLeft]) * PsiToKpa;
+        data.TyrePressure_RR = Finite(telemetry.TyrePressures[WheelOrder.RearRight]) * PsiToKpa;
+        data.TyreWear_FL = 1f - status.TyresWear[WheelOrder.FrontLeft] / 100f;
+        data.TyreWear_FR = 1f - status.TyresWear[WheelOrder.FrontRight] / 100f;
+        data.TyreWear_RL = 1f - status.TyresWear[WheelOrder.RearLeft] / 100f;
+        data.TyreWear_RR = 1f - status.TyresWear[WheelOrder.RearRight] / 100f;
+        data.TyreDamage_FL = status.TyresDamage[WheelOrder.FrontLeft];
+        data.TyreDamage_FR = status.TyresDamage[WheelOrder.FrontRight];
+        data.TyreDamage_RL = status.TyresDamage[WheelOrder.RearLeft];
+        data.TyreDamage_RR = status.TyresDamage[WheelOrder.RearRight];
         if (playerKnown)
         {
             // Wheel slip is sent for the player's own car only.
-            data.TyreSlip_FL = Math.Abs(Finite(_motion.WheelSlip[CornerIndex.FrontLeft]));
-            data.TyreSlip_FR = Math.Abs(Finite(_motion.WheelSlip[CornerIndex.FrontRight]));
-            data.TyreSlip_RL = Math.Abs(Finite(_motion.WheelSlip[CornerIndex.RearLeft]));
-            data.TyreSlip_RR = Math.Abs(Finite(_motion.WheelSlip[CornerIndex.RearRight]));
+            data.TyreSlip_FL = Math.Abs(Finite(_motion.WheelSlip[WheelOrder.FrontLeft]));
+            data.TyreSlip_FR = Math.Abs(Finite(_motion.WheelSlip[WheelOrder.FrontRight]));
+            data.TyreSlip_RL = Math.Abs(Finite(_motion.WheelSlip[WheelOrder.RearLeft]));
+            data.TyreSlip_RR = Math.Abs(Finite(_motion.WheelSlip[WheelOrder.RearRight]));
         }
 
         data.PitLimiterOn = status.PitLimiterStatus == 1;
@@ -392,7 +392,7 @@ public sealed class F12019TelemetryMapper
     /// <summary>One page step per press of the page button chosen in the settings.</summary>
     public void CheckPageButton()
     {
-        if (_pageButton.Check(_telemetry.ButtonStatus, AppSettings.PageButton))
+        if (_pageButton.Check(AppSettings.PageButton, _telemetry.ButtonStatus))
             PageStepRequest.Request(0);
     }
 }

@@ -14,7 +14,7 @@ public sealed class F12019TelemetrySession : GameSession
     private readonly IDerivedValues _derived;
     private readonly FailureLog _failures = new("F1 2019: ");
 
-    public F12019TelemetrySession() : this(DerivedValuesHook.Create())
+    public F12019TelemetrySession() : this(new CalculatorDerivedValues())
     {
     }
 

@@ -12,11 +12,11 @@ public sealed class MotionPacket
 
     public PacketHeader Header;
     public readonly CarMotionRecord[] Cars = new CarMotionRecord[F12019Format.CarSlots];
-    public Corners<float> SuspensionPosition;
-    public Corners<float> SuspensionVelocity;
-    public Corners<float> SuspensionAcceleration;
-    public Corners<float> WheelSpeed;
-    public Corners<float> WheelSlip; // slip ratio
+    public WheelValues<float> SuspensionPosition;
+    public WheelValues<float> SuspensionVelocity;
+    public WheelValues<float> SuspensionAcceleration;
+    public WheelValues<float> WheelSpeed;
+    public WheelValues<float> WheelSlip; // slip ratio
     public float LocalVelocityX;
     public float LocalVelocityY;
     public float LocalVelocityZ;
@@ -42,11 +42,11 @@ public sealed class MotionPacket
         Header.ReadFrom(d);
         for (int i = 0; i < Cars.Length; i++)
             Cars[i].ReadFrom(d.Slice(Offset.Cars + i * CarMotionRecord.Size, CarMotionRecord.Size));
-        WireValues.ReadSingles(d[Offset.SuspensionPosition..], SuspensionPosition);
-        WireValues.ReadSingles(d[Offset.SuspensionVelocity..], SuspensionVelocity);
-        WireValues.ReadSingles(d[Offset.SuspensionAcceleration..], SuspensionAcceleration);
-        WireValues.ReadSingles(d[Offset.WheelSpeed..], WheelSpeed);
-        WireValues.ReadSingles(d[Offset.WheelSlip..], WheelSlip);
+        F1Wire.ReadSingles(d[Offset.SuspensionPosition..], SuspensionPosition);
+        F1Wire.ReadSingles(d[Offset.SuspensionVelocity..], SuspensionVelocity);
+        F1Wire.ReadSingles(d[Offset.SuspensionAcceleration..], SuspensionAcceleration);
+        F1Wire.ReadSingles(d[Offset.WheelSpeed..], WheelSpeed);
+        F1Wire.ReadSingles(d[Offset.WheelSlip..], WheelSlip);
         LocalVelocityX = BinaryPrimitives.ReadSingleLittleEndian(d[Offset.LocalVelocityX..]);
         LocalVelocityY = BinaryPrimitives.ReadSingleLittleEndian(d[Offset.LocalVelocityY..]);
         LocalVelocityZ = BinaryPrimitives.ReadSingleLittleEndian(d[Offset.LocalVelocityZ..]);
@@ -64,11 +64,11 @@ public sealed class MotionPacket
         public const int Header = 0;
         public const int Cars = Header + PacketHeader.Size;
         public const int SuspensionPosition = Cars + F12019Format.CarSlots * CarMotionRecord.Size;
-        public const int SuspensionVelocity = SuspensionPosition + CornerIndex.Count * sizeof(float);
-        public const int SuspensionAcceleration = SuspensionVelocity + CornerIndex.Count * sizeof(float);
-        public const int WheelSpeed = SuspensionAcceleration + CornerIndex.Count * sizeof(float);
-        public const int WheelSlip = WheelSpeed + CornerIndex.Count * sizeof(float);
-        public const int LocalVelocityX = WheelSlip + CornerIndex.Count * sizeof(float);
+        public const int SuspensionVelocity = SuspensionPosition + WheelOrder.Count * sizeof(float);
+        public const int SuspensionAcceleration = SuspensionVelocity + WheelOrder.Count * sizeof(float);
+        public const int WheelSpeed = SuspensionAcceleration + WheelOrder.Count * sizeof(float);
+        public const int WheelSlip = WheelSpeed + WheelOrder.Count * sizeof(float);
+        public const int LocalVelocityX = WheelSlip + WheelOrder.Count * sizeof(float);
         public const int LocalVelocityY = LocalVelocityX + sizeof(float);
         public const int LocalVelocityZ = LocalVelocityY + sizeof(float);
         public const int AngularVelocityX = LocalVelocityZ + sizeof(float);

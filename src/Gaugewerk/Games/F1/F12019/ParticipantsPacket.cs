@@ -48,7 +48,7 @@ public struct ParticipantRecord
     public byte TeamId;
     public byte RaceNumber;
     public byte Nationality;
-    public NameBytes DriverName; // UTF-8, zero-terminated
+    public Bytes48 DriverName; // UTF-8, zero-terminated
     public byte TelemetryPublic;
 
     internal void ReadFrom(ReadOnlySpan<byte> d)
@@ -58,7 +58,7 @@ public struct ParticipantRecord
         TeamId = d[Offset.TeamId];
         RaceNumber = d[Offset.RaceNumber];
         Nationality = d[Offset.Nationality];
-        WireValues.ReadBytes(d[Offset.DriverName..], DriverName);
+        F1Wire.ReadBytes(d[Offset.DriverName..], DriverName);
         TelemetryPublic = d[Offset.TelemetryPublic];
     }
 
@@ -70,6 +70,6 @@ public struct ParticipantRecord
         public const int RaceNumber = TeamId + sizeof(byte);
         public const int Nationality = RaceNumber + sizeof(byte);
         public const int DriverName = Nationality + sizeof(byte);
-        public const int TelemetryPublic = DriverName + NameBytes.Length;
+        public const int TelemetryPublic = DriverName + Bytes48.Length;
     }
 }

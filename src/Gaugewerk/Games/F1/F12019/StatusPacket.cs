@@ -52,10 +52,10 @@ public struct CarStatusRecord
     public ushort IdleRpm;
     public byte MaxGears;
     public byte DrsAllowed;
-    public Corners<byte> TyresWear; // percent
+    public WheelValues<byte> TyresWear; // percent
     public byte ActualCompound;
     public byte VisualCompound; // shown compound
-    public Corners<byte> TyresDamage;
+    public WheelValues<byte> TyresDamage;
     public byte FrontLeftWingDamagePct;
     public byte FrontRightWingDamagePct;
     public byte RearWingDamagePct;
@@ -82,10 +82,10 @@ public struct CarStatusRecord
         IdleRpm = BinaryPrimitives.ReadUInt16LittleEndian(d[Offset.IdleRpm..]);
         MaxGears = d[Offset.MaxGears];
         DrsAllowed = d[Offset.DrsAllowed];
-        WireValues.ReadBytes(d[Offset.TyresWear..], TyresWear);
+        F1Wire.ReadBytes(d[Offset.TyresWear..], TyresWear);
         ActualCompound = d[Offset.ActualCompound];
         VisualCompound = d[Offset.VisualCompound];
-        WireValues.ReadBytes(d[Offset.TyresDamage..], TyresDamage);
+        F1Wire.ReadBytes(d[Offset.TyresDamage..], TyresDamage);
         FrontLeftWingDamagePct = d[Offset.FrontLeftWingDamagePct];
         FrontRightWingDamagePct = d[Offset.FrontRightWingDamagePct];
         RearWingDamagePct = d[Offset.RearWingDamagePct];
@@ -114,10 +114,10 @@ public struct CarStatusRecord
         public const int MaxGears = IdleRpm + sizeof(ushort);
         public const int DrsAllowed = MaxGears + sizeof(byte);
         public const int TyresWear = DrsAllowed + sizeof(byte);
-        public const int ActualCompound = TyresWear + CornerIndex.Count;
+        public const int ActualCompound = TyresWear + WheelOrder.Count;
         public const int VisualCompound = ActualCompound + sizeof(byte);
         public const int TyresDamage = VisualCompound + sizeof(byte);
-        public const int FrontLeftWingDamagePct = TyresDamage + CornerIndex.Count;
+        public const int FrontLeftWingDamagePct = TyresDamage + WheelOrder.Count;
         public const int FrontRightWingDamagePct = FrontLeftWingDamagePct + sizeof(byte);
         public const int RearWingDamagePct = FrontRightWingDamagePct + sizeof(byte);
         public const int EngineDamagePct = RearWingDamagePct + sizeof(byte);

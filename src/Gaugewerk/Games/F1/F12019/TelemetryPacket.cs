@@ -41,7 +41,7 @@ public sealed class TelemetryPacket
 /// <summary>One car's telemetry; throttle, steering and brake are floats from 2019 on.</summary>
 public struct CarTelemetryRecord
 {
-    public const int Size = Offset.SurfaceTypes + CornerIndex.Count;
+    public const int Size = Offset.SurfaceTypes + WheelOrder.Count;
 
     public ushort Speed; // km/h
     public float ThrottlePedal; // 0-1
@@ -52,12 +52,12 @@ public struct CarTelemetryRecord
     public ushort EngineRpm;
     public byte DrsOpen;
     public byte RevLightsPercent;
-    public Corners<ushort> BrakeTemperatures; // degrees C
-    public Corners<ushort> TyreSurfaceTemperatures; // degrees C
-    public Corners<ushort> TyreInnerTemperatures; // degrees C
+    public WheelValues<ushort> BrakeTemperatures; // degrees C
+    public WheelValues<ushort> TyreSurfaceTemperatures; // degrees C
+    public WheelValues<ushort> TyreInnerTemperatures; // degrees C
     public ushort EngineTemperature;
-    public Corners<float> TyrePressures; // psi
-    public Corners<byte> SurfaceTypes;
+    public WheelValues<float> TyrePressures; // psi
+    public WheelValues<byte> SurfaceTypes;
 
     internal void ReadFrom(ReadOnlySpan<byte> d)
     {
@@ -70,12 +70,12 @@ public struct CarTelemetryRecord
         EngineRpm = BinaryPrimitives.ReadUInt16LittleEndian(d[Offset.EngineRpm..]);
         DrsOpen = d[Offset.DrsOpen];
         RevLightsPercent = d[Offset.RevLightsPercent];
-        WireValues.ReadUInt16s(d[Offset.BrakeTemperatures..], BrakeTemperatures);
-        WireValues.ReadUInt16s(d[Offset.TyreSurfaceTemperatures..], TyreSurfaceTemperatures);
-        WireValues.ReadUInt16s(d[Offset.TyreInnerTemperatures..], TyreInnerTemperatures);
+        F1Wire.ReadUInt16s(d[Offset.BrakeTemperatures..], BrakeTemperatures);
+        F1Wire.ReadUInt16s(d[Offset.TyreSurfaceTemperatures..], TyreSurfaceTemperatures);
+        F1Wire.ReadUInt16s(d[Offset.TyreInnerTemperatures..], TyreInnerTemperatures);
         EngineTemperature = BinaryPrimitives.ReadUInt16LittleEndian(d[Offset.EngineTemperature..]);
-        WireValues.ReadSingles(d[Offset.TyrePressures..], TyrePressures);
-        WireValues.ReadBytes(d[Offset.SurfaceTypes..], SurfaceTypes);
+        F1Wire.ReadSingles(d[Offset.TyrePressures..], TyrePressures);
+        F1Wire.ReadBytes(d[Offset.SurfaceTypes..], SurfaceTypes);
     }
 
     private static class Offset
@@ -90,10 +90,10 @@ public struct CarTelemetryRecord
         public const int DrsOpen = EngineRpm + sizeof(ushort);
         public const int RevLightsPercent = DrsOpen + sizeof(byte);
         public const int BrakeTemperatures = RevLightsPercent + sizeof(byte);
-        public const int TyreSurfaceTemperatures = BrakeTemperatures + CornerIndex.Count * sizeof(ushort);
-        public const int TyreInnerTemperatures = TyreSurfaceTemperatures + CornerIndex.Count * sizeof(ushort);
-        public const int EngineTemperature = TyreInnerTemperatures + CornerIndex.Count * sizeof(ushort);
+        public const int TyreSurfaceTemperatures = BrakeTemperatures + WheelOrder.Count * sizeof(ushort);
+        public const int TyreInnerTemperatures = TyreSurfaceTemperatures + WheelOrder.Count * sizeof(ushort);
+        public const int EngineTemperature = TyreInnerTemperatures + WheelOrder.Count * sizeof(ushort);
         public const int TyrePressures = EngineTemperature + sizeof(ushort);
-        public const int SurfaceTypes = TyrePressures + CornerIndex.Count * sizeof(float);
+        public const int SurfaceTypes = TyrePressures + WheelOrder.Count * sizeof(float);
     }
 }

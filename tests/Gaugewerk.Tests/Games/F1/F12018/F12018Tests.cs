@@ -55,7 +55,7 @@ public sealed class F12018Tests : IDisposable
     {
         TelemetryStore.ResetForTests();
         AppSettings.PageButton = 0;
-        PageStepRequest.Handler = null;
+        PageStepRequest.Handler = PageStepRequest.Default;
     }
 
     private void Send(params LeBytes[] datagrams)

@@ -23,7 +23,7 @@ public sealed class F12019CaptureTests : IDisposable
     {
         TelemetryStore.ResetForTests();
         AppSettings.PageButton = 0;
-        PageStepRequest.Handler = null;
+        PageStepRequest.Handler = PageStepRequest.Default;
     }
 
     private static List<byte[]> Load()

@@ -51,7 +51,7 @@ public sealed class F12019Tests : IDisposable
     {
         TelemetryStore.ResetForTests();
         AppSettings.PageButton = 0;
-        PageStepRequest.Handler = null;
+        PageStepRequest.Handler = PageStepRequest.Default;
     }
 
     private void Send(params LeBytes[] datagrams)

@@ -1,8 +1,9 @@
+using Gaugewerk.Core.Derived;
 using Gaugewerk.Core.Telemetry;
 
 namespace Gaugewerk.Games.F1.F12018.Common;
 
-/// <summary>The derived-values step a session runs after its mapper every frame.</summary>
+/// <summary>The derived-values step a session runs after its mapper every frame; tests count its calls.</summary>
 public interface IDerivedValues
 {
     void Update(ref UpdateData record, ref GameContext context, int gameId);
@@ -10,22 +11,13 @@ public interface IDerivedValues
     void Reset(ref UpdateData record, ref GameContext context);
 }
 
-/// <summary>
-/// Makes each new session's derived-values step. Until the shared calculator is wired in at start-up this gives a
-/// step that only re-initialises the context on reset, as the full step's reset does.
-/// </summary>
-public static class DerivedValuesHook
+/// <summary>The shared derived-values calculator, without a track-map recorder (these years have none).</summary>
+public sealed class CalculatorDerivedValues : IDerivedValues
 {
-    public static Func<IDerivedValues> Factory = () => new ContextOnly();
+    private readonly DerivedValuesCalculator _calculator = new();
 
-    public static IDerivedValues Create() => Factory();
+    public void Update(ref UpdateData record, ref GameContext context, int gameId) =>
+        _calculator.Update(ref record, ref context, gameId, null);
 
-    private sealed class ContextOnly : IDerivedValues
-    {
-        public void Update(ref UpdateData record, ref GameContext context, int gameId)
-        {
-        }
-
-        public void Reset(ref UpdateData record, ref GameContext context) => GameContextInit.Init(ref context);
-    }
+    public void Reset(ref UpdateData record, ref GameContext context) => _calculator.Reset(ref record, ref context);
 }

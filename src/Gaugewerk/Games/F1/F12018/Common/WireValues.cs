@@ -1,25 +1,8 @@
-using System.Buffers.Binary;
-
 namespace Gaugewerk.Games.F1.F12018.Common;
 
-/// <summary>Little-endian runs of per-wheel values; callers have checked the datagram's length.</summary>
+/// <summary>Network numbers made safe to show.</summary>
 public static class WireValues
 {
-    public static void ReadSingles(ReadOnlySpan<byte> source, Span<float> destination)
-    {
-        for (int i = 0; i < destination.Length; i++)
-            destination[i] = BinaryPrimitives.ReadSingleLittleEndian(source[(i * sizeof(float))..]);
-    }
-
-    public static void ReadUInt16s(ReadOnlySpan<byte> source, Span<ushort> destination)
-    {
-        for (int i = 0; i < destination.Length; i++)
-            destination[i] = BinaryPrimitives.ReadUInt16LittleEndian(source[(i * sizeof(ushort))..]);
-    }
-
-    public static void ReadBytes(ReadOnlySpan<byte> source, Span<byte> destination) =>
-        source[..destination.Length].CopyTo(destination);
-
     /// <summary>Network floats that are not finite count as 0, so one bad value cannot poison a gauge.</summary>
     public static float Finite(float value) => float.IsFinite(value) ? value : 0f;
 
