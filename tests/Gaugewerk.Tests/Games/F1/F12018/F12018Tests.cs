@@ -238,6 +238,24 @@ public sealed class F12018Tests : IDisposable
     }
 
     [Theory]
+    [InlineData(0, -1, 0)]
+    [InlineData(4, 0, 0)]
+    [InlineData(5, 1, 0)]
+    [InlineData(9, 1, 0)]
+    [InlineData(11, 2, 50)]
+    [InlineData(12, 2, 50)]
+    public void Session_kind_gives_the_session_type_and_lap_count(int kind, int sessionType, int totalLaps)
+    {
+        // A race first, so a kind past the table keeps the race and its laps.
+        Map(FullSet());
+        Send(FullSet(session: F12018Bytes.Session().U8(H + 6, kind)));
+
+        ref UpdateData d = ref Tick();
+
+        Assert.Equal((sessionType, totalLaps), (d.SessionType, d.TotalLaps));
+    }
+
+    [Theory]
     [InlineData(2, 0, RaceFlag.VirtualSafetyCar)]
     [InlineData(2, 3, RaceFlag.VirtualSafetyCar)]
     [InlineData(1, 2, RaceFlag.SafetyCar)]
