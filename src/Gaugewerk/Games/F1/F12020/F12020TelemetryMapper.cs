@@ -1,5 +1,6 @@
 using Gaugewerk.Core.Settings;
 using Gaugewerk.Core.Telemetry;
+using Gaugewerk.Dash;
 
 namespace Gaugewerk.Games.F1.F12020;
 
@@ -61,7 +62,8 @@ public sealed class F12020TelemetryMapper
 
         SessionPacket session = _reader.Session;
         TelemetryPacket telemetry = _reader.Telemetry;
-        int car = F1Mapping.ShownCar(session.IsSpectating, session.SpectatorCarIndex, _reader.Header.PlayerCarIndex);
+        int car = F1Mapping.ShownCar(session.IsSpectating, session.SpectatorCarIndex,
+            _reader.Telemetry.Header.PlayerCarIndex);
 
         data.CarModel = CarModelName;
         if (car >= 0)
@@ -107,7 +109,7 @@ public sealed class F12020TelemetryMapper
     public void CheckPageButton()
     {
         if (_pageButton.Check(AppSettings.PageButton, _reader.Telemetry.ButtonStatus))
-            F1PageRequests.RequestPageStep(0);
+            PageController.RequestPageStep(0);
     }
 
     private void TakeFresh()
@@ -217,7 +219,7 @@ public sealed class F12020TelemetryMapper
     // they keep their previous values.
     private void MapPlayerOnly(ref UpdateData data)
     {
-        int player = _reader.Header.PlayerCarIndex;
+        int player = _reader.Motion.Header.PlayerCarIndex;
         if (player >= PacketHeader.CarSlots)
             return;
         MotionPacket motion = _reader.Motion;

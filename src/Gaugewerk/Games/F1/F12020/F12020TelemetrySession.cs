@@ -18,7 +18,7 @@ public sealed class F12020TelemetrySession : GameSession
 
     public F12020TelemetrySession(IF1DerivedStep? derived = null)
     {
-        _derived = derived ?? F1DerivedSteps.Factory();
+        _derived = derived ?? new F1CalculatorStep();
         _mapper = new F12020TelemetryMapper(_derived.Reset);
         _context = default;
         _context.GameId = AppSettings.ActiveGame;

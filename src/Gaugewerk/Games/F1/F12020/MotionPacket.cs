@@ -54,7 +54,7 @@ public struct CarMotionRecord
 }
 
 /// <summary>Packet 0 (1464 bytes), the same in F1 2020 and F1 2021: all cars' motion and the player's wheels.</summary>
-public sealed class MotionPacket
+public sealed class MotionPacket : IF1Packet
 {
     public const byte Id = 0;
     public const int CarsOffset = PacketHeader.Size;

@@ -64,7 +64,7 @@ public struct CarSetupRecord
 }
 
 /// <summary>Packet 5 (1102 bytes), the same in F1 2020 and F1 2021.</summary>
-public sealed class SetupsPacket
+public sealed class SetupsPacket : IF1Packet
 {
     public const byte Id = 5;
     public const int CarsOffset = PacketHeader.Size;

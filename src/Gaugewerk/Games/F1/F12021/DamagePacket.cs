@@ -55,7 +55,7 @@ public struct CarDamageRecord
 }
 
 /// <summary>Packet 10 of F1 2021 (882 bytes).</summary>
-public sealed class DamagePacket
+public sealed class DamagePacket : IF1Packet
 {
     public const byte Id = 10;
     public const int CarsOffset = PacketHeader.Size;

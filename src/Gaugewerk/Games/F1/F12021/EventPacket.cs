@@ -3,7 +3,7 @@ using Gaugewerk.Games.F1.F12020;
 namespace Gaugewerk.Games.F1.F12021;
 
 /// <summary>Packet 3 of F1 2021 (36 bytes): event code and eight detail bytes.</summary>
-public sealed class EventPacket
+public sealed class EventPacket : IF1Packet
 {
     public const byte Id = 3;
     public const int EventCodeOffset = PacketHeader.Size;

@@ -1,6 +1,6 @@
-using System.Text;
 using Gaugewerk.Core.Settings;
 using Gaugewerk.Core.Telemetry;
+using Gaugewerk.Dash;
 using Gaugewerk.Games.F1.F12020;
 using Gaugewerk.Games.F1.Names;
 
@@ -18,20 +18,15 @@ public sealed class F12021TelemetryMapper
     // 12 is a third race; 13 the time trial.
     private const int LastRaceKind = 12;
 
-    private readonly F1DatagramSlots _slots = new(F12021PacketReader.Profile);
+    private readonly F1DatagramHandOff _handOff = new(F12021PacketReader.Profile);
     private readonly F12021PacketReader _reader = new();
-    private readonly EventPacket _listenerEvent = new();
-    private ButtonsDetail _listenerButtons;
     private readonly F1CarTable _cars = new();
     private readonly F1PageButtonLatch _pageButton = new();
     private readonly float[] _bestLaps = new float[PacketHeader.CarSlots];
-    private readonly byte[][] _rawNames = new byte[PacketHeader.CarSlots][];
-    private readonly string[] _packetNames = new string[PacketHeader.CarSlots];
+    private readonly F1NameCache _packetNames = new(PacketHeader.CarSlots, NameBytes48.Length);
     private readonly F1ResetCallback _reset;
 
-    private bool _sessionReceived, _lapReceived, _participantsReceived, _setupsReceived;
-    private bool _telemetryReceived, _statusReceived, _historyReceived, _damageReceived;
-    private bool _historyFresh;
+    private int _historyReadsMapped;
     private int _lastSector = -1;
     private int _trackId = int.MinValue;
     private string _trackName = string.Empty;
@@ -40,9 +35,6 @@ public sealed class F12021TelemetryMapper
     {
         _reset = reset;
         Array.Fill(_bestLaps, -1f);
-        for (int i = 0; i < _rawNames.Length; i++)
-            _rawNames[i] = new byte[NameBytes48.Length];
-        Array.Fill(_packetNames, string.Empty);
     }
 
     /// <summary>The kept packets as last mapped (main thread).</summary>
@@ -53,25 +45,10 @@ public sealed class F12021TelemetryMapper
 
     /// <summary>
     /// Listener thread: keeps the datagram for the next frame; session start and end events ask for a reset and a
-    /// button event replaces the held buttons.
+    /// "BUTN" event replaces the held buttons.
     /// </summary>
-    public void OnDatagram(byte[] buffer, int length)
-    {
-        ReadOnlySpan<byte> datagram = buffer.AsSpan(0, Math.Clamp(length, 0, buffer.Length));
-        if (_slots.Offer(datagram, out byte id) != F1Verdict.Accepted || id != EventPacket.Id)
-            return;
-        if (!_listenerEvent.TryRead(datagram))
-            return;
-        uint code = _listenerEvent.EventCode;
-        if (code == F12020.EventPacket.SessionStarted || code == F12020.EventPacket.SessionEnded)
-            _slots.RequestReset();
-        else if (code == F12020.EventPacket.ButtonStatus)
-        {
-            _listenerButtons = default;
-            if (_listenerButtons.TryRead(datagram))
-                _slots.ButtonBits = _listenerButtons.ButtonStatus;
-        }
-    }
+    public void OnDatagram(byte[] buffer, int length) =>
+        _handOff.Offer(buffer.AsSpan(0, Math.Clamp(length, 0, buffer.Length)));
 
     /// <summary>
     /// Main thread. False when there is nothing to show (a reset was taken this frame, or the session, telemetry
@@ -79,17 +56,19 @@ public sealed class F12021TelemetryMapper
     /// </summary>
     public bool MapToUpdateData(ref UpdateData data, ref GameContext context)
     {
-        if (_slots.TakeResetRequest())
+        if (_handOff.TakeResetRequest())
         {
             ResetSession(ref data, ref context);
             return false;
         }
-        TakeFresh();
-        if (!_sessionReceived || !_telemetryReceived || !_statusReceived)
+        _handOff.PullFresh(_reader);
+        NoteHistory();
+        if (!Received(F1PacketId.Session) || !Received(F1PacketId.Telemetry) || !Received(F1PacketId.Status))
             return false;
 
         SessionPacket session = _reader.Session;
-        int car = F1Mapping.ShownCar(session.IsSpectating, session.SpectatorCarIndex, _reader.Header.PlayerCarIndex);
+        int car = F1Mapping.ShownCar(session.IsSpectating, session.SpectatorCarIndex,
+            _reader.Telemetry.Header.PlayerCarIndex);
 
         data.CarModel = CarModelName;
         if (car >= 0)
@@ -103,13 +82,16 @@ public sealed class F12021TelemetryMapper
         }
         CheckPageButton();
 
-        if (!_lapReceived || !_participantsReceived || !_setupsReceived || !_historyReceived || !_damageReceived)
+        if (!Received(F1PacketId.Lap) || !Received(F1PacketId.Participants) || !Received(F1PacketId.Setups) ||
+            !Received(F1PacketId.SessionHistory) || !Received(F1PacketId.Damage))
             return true;
 
         MapSession(ref data, ref context, session);
-        MapBestLap(ref data, car);
         if (car >= 0)
+        {
+            data.lapTimeBest = _bestLaps[car];
             MapShownCar(ref data, ref context, car, session);
+        }
         MapPlayerOnly(ref data);
         CarPass(ref data, ref context, session);
 
@@ -130,38 +112,25 @@ public sealed class F12021TelemetryMapper
     /// </summary>
     public void ResetSession(ref UpdateData data, ref GameContext context)
     {
-        _sessionReceived = _lapReceived = _participantsReceived = _setupsReceived = false;
-        _telemetryReceived = _statusReceived = false;
+        _handOff.ClearReceived(F1PacketId.Session);
+        _handOff.ClearReceived(F1PacketId.Lap);
+        _handOff.ClearReceived(F1PacketId.Participants);
+        _handOff.ClearReceived(F1PacketId.Setups);
+        _handOff.ClearReceived(F1PacketId.Telemetry);
+        _handOff.ClearReceived(F1PacketId.Status);
         Array.Fill(_bestLaps, -1f);
+        _historyReadsMapped = _reader.HistoryReads;
         _reset(ref data, ref context);
     }
 
     /// <summary>One page step per press of the button chosen in the settings, from the last "BUTN" event.</summary>
     public void CheckPageButton()
     {
-        if (_pageButton.Check(AppSettings.PageButton, _slots.ButtonBits))
-            F1PageRequests.RequestPageStep(0);
+        if (_pageButton.Check(AppSettings.PageButton, _handOff.ButtonBits))
+            PageController.RequestPageStep(0);
     }
 
-    private void TakeFresh()
-    {
-        for (byte id = MotionPacket.Id; id <= SessionHistoryPacket.Id; id++)
-        {
-            if (!_slots.TryTake(id, out ReadOnlySpan<byte> datagram) || _reader.Read(datagram) < 0)
-                continue;
-            switch (id)
-            {
-                case SessionPacket.Id: _sessionReceived = true; break;
-                case LapPacket.Id: _lapReceived = true; break;
-                case ParticipantsPacket.Id: _participantsReceived = true; break;
-                case SetupsPacket.Id: _setupsReceived = true; break;
-                case TelemetryPacket.Id: _telemetryReceived = true; break;
-                case StatusPacket.Id: _statusReceived = true; break;
-                case DamagePacket.Id: _damageReceived = true; break;
-                case SessionHistoryPacket.Id: _historyReceived = _historyFresh = true; break;
-            }
-        }
-    }
+    private bool Received(F1PacketId kind) => _handOff.IsReceived(kind);
 
     private void MapSession(ref UpdateData data, ref GameContext context, SessionPacket session)
     {
@@ -175,14 +144,14 @@ public sealed class F12021TelemetryMapper
 
     // The game sends one car's history per packet, so the table fills car by car. A packet counts once, when it
     // arrives: the one kept from before a reset belongs to the old session and must not bring its laps back.
-    private void MapBestLap(ref UpdateData data, int shownCar)
+    private void NoteHistory()
     {
+        if (_reader.HistoryReads == _historyReadsMapped)
+            return;
+        _historyReadsMapped = _reader.HistoryReads;
         SessionHistoryPacket history = _reader.SessionHistory;
-        if (_historyFresh && history.CarIndex < _bestLaps.Length)
+        if (history.CarIndex < _bestLaps.Length)
             _bestLaps[history.CarIndex] = history.BestLapSeconds();
-        _historyFresh = false;
-        if (shownCar >= 0)
-            data.lapTimeBest = _bestLaps[shownCar];
     }
 
     private void MapShownCar(ref UpdateData data, ref GameContext context, int car, SessionPacket session)
@@ -267,7 +236,7 @@ public sealed class F12021TelemetryMapper
     // they keep their previous values.
     private void MapPlayerOnly(ref UpdateData data)
     {
-        int player = _reader.Header.PlayerCarIndex;
+        int player = _reader.Motion.Header.PlayerCarIndex;
         if (player >= PacketHeader.CarSlots)
             return;
         MotionPacket motion = _reader.Motion;
@@ -341,17 +310,6 @@ public sealed class F12021TelemetryMapper
         if (participant.DriverId != ParticipantRecord.NetworkDriver &&
             F1TrackAndDriverNames.TryGetDriverName(participant.DriverId, out string known))
             return known;
-        return PacketName(slot, participant.DriverName);
-    }
-
-    // Decoded again only when the slot's bytes change, so a steady field costs nothing per frame.
-    private string PacketName(int slot, ReadOnlySpan<byte> raw)
-    {
-        byte[] kept = _rawNames[slot];
-        if (raw.SequenceEqual(kept))
-            return _packetNames[slot];
-        raw.CopyTo(kept);
-        int end = raw.IndexOf((byte)0);
-        return _packetNames[slot] = Encoding.UTF8.GetString(end >= 0 ? raw[..end] : raw);
+        return _packetNames.Get(slot, participant.DriverName, out _);
     }
 }

@@ -18,7 +18,7 @@ public sealed class F12021TelemetrySession : GameSession
 
     public F12021TelemetrySession(IF1DerivedStep? derived = null)
     {
-        _derived = derived ?? F1DerivedSteps.Factory();
+        _derived = derived ?? new F1CalculatorStep();
         _mapper = new F12021TelemetryMapper(_derived.Reset);
         _context = default;
         _context.GameId = AppSettings.ActiveGame;

@@ -71,7 +71,7 @@ public struct CarLapRecord
 }
 
 /// <summary>Packet 2 of F1 2021 (970 bytes).</summary>
-public sealed class LapPacket
+public sealed class LapPacket : IF1Packet
 {
     public const byte Id = 2;
     public const int CarsOffset = PacketHeader.Size;

@@ -45,7 +45,7 @@ public struct TyreStintRecord
 }
 
 /// <summary>Packet 11 of F1 2021 (1155 bytes): lap and stint history of one car; the game cycles through the cars.</summary>
-public sealed class SessionHistoryPacket
+public sealed class SessionHistoryPacket : IF1Packet
 {
     public const byte Id = 11;
     public const int LapSlots = 100;

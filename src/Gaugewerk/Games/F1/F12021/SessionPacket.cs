@@ -33,7 +33,7 @@ public struct ForecastRecord
 }
 
 /// <summary>Packet 1 of F1 2021 (625 bytes): F1 2020's fields, 56 longer forecast samples, links and assists.</summary>
-public sealed class SessionPacket
+public sealed class SessionPacket : IF1Packet
 {
     public const byte Id = 1;
     public const int MarshalZoneSlots = 21;

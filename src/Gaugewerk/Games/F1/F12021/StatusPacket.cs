@@ -72,7 +72,7 @@ public struct CarStatusRecord
 }
 
 /// <summary>Packet 7 of F1 2021 (1058 bytes).</summary>
-public sealed class StatusPacket
+public sealed class StatusPacket : IF1Packet
 {
     public const byte Id = 7;
     public const int CarsOffset = PacketHeader.Size;

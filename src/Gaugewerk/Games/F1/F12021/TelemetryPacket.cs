@@ -58,7 +58,7 @@ public struct CarTelemetryRecord
 }
 
 /// <summary>Packet 6 of F1 2021 (1347 bytes); the held buttons come as "BUTN" events instead.</summary>
-public sealed class TelemetryPacket
+public sealed class TelemetryPacket : IF1Packet
 {
     public const byte Id = 6;
     public const int CarsOffset = PacketHeader.Size;

@@ -11,7 +11,7 @@ public sealed class F12020CaptureTests : IDisposable
     [SkippableFact]
     public void Every_kind_of_the_capture_reads()
     {
-        List<byte[]>? datagrams = F1Captures.Read("2020");
+        List<byte[]>? datagrams = F1Captures.Read(2020);
         Skip.If(datagrams is null, "shared/data is not beside the repository");
 
         var reader = new F12020PacketReader();
@@ -42,7 +42,7 @@ public sealed class F12020CaptureTests : IDisposable
     [SkippableFact]
     public void The_capture_maps_as_one_session()
     {
-        List<byte[]>? datagrams = F1Captures.Read("2020");
+        List<byte[]>? datagrams = F1Captures.Read(2020);
         Skip.If(datagrams is null, "shared/data is not beside the repository");
 
         var session = new F12020TelemetrySession(new CountingDerivedStep());

@@ -18,17 +18,17 @@ public class F12020PacketTests
     public void Every_kind_reads_exactly_its_size_and_nothing_else(byte id, int size)
     {
         var reader = new F12020PacketReader();
-        Assert.Equal(id, reader.Read(new F1PacketBuilder(size, Format, id).Bytes));
-        Assert.Equal(-1, reader.Read(new F1PacketBuilder(size - 1, Format, id).Bytes));
+        Assert.Equal(id, reader.Read(new F1Packet24Builder(size, Format, id).Bytes));
+        Assert.Equal(-1, reader.Read(new F1Packet24Builder(size - 1, Format, id).Bytes));
         // Only the old event packet comes in several lengths.
-        Assert.Equal(id == 3 ? id : -1, reader.Read(new F1PacketBuilder(size + 1, Format, id).Bytes));
-        Assert.Equal(-1, reader.Read(new F1PacketBuilder(size, 2021, id).Bytes));
+        Assert.Equal(id == 3 ? id : -1, reader.Read(new F1Packet24Builder(size + 1, Format, id).Bytes));
+        Assert.Equal(-1, reader.Read(new F1Packet24Builder(size, 2021, id).Bytes));
     }
 
     [Fact]
     public void Header_fields()
     {
-        var b = new F1PacketBuilder(1344, Format, 7, sessionUid: 0x0102030405060708).U8(2, 1).U8(3, 8).U8(4, 1)
+        var b = new F1Packet24Builder(1344, Format, 7, sessionUid: 0x0102030405060708).U8(2, 1).U8(3, 8).U8(4, 1)
             .U32(18, 49578);
         var packet = new StatusPacket();
         Assert.True(packet.TryRead(b.Bytes));
@@ -44,7 +44,7 @@ public class F12020PacketTests
     public void Motion_fields_by_car_and_the_players_wheels()
     {
         // Car 2 at 24 + 2 * 60 = 144.
-        var b = new F1PacketBuilder(1464, Format, 0).F32(144, 583.5f).F32(152, 537.25f).U16(168, 0x8000 | 5493)
+        var b = new F1Packet24Builder(1464, Format, 0).F32(144, 583.5f).F32(152, 537.25f).U16(168, 0x8000 | 5493)
             .F32(180, -1.25f).F32(200, 0.5f).F32(1408, -0.1f).F32(1420, 0.4f).F32(1460, 0.3f);
         var p = new MotionPacket();
         Assert.True(p.TryRead(b.Bytes));
@@ -61,7 +61,7 @@ public class F12020PacketTests
     [Fact]
     public void Session_fields_zones_and_forecast()
     {
-        var b = new F1PacketBuilder(251, Format, 1).I8(25, 31).I8(26, -3).U8(27, 99).U16(28, 3323).U8(30, 10)
+        var b = new F1Packet24Builder(251, Format, 1).I8(25, 31).I8(26, -3).U8(27, 99).U16(28, 3323).U8(30, 10)
             .I8(31, -1).U8(32, 2).U16(33, 1989).U8(39, 1).U8(40, 4).U8(42, 18)
             .F32(43 + 20 * 5, 0.95f).I8(47 + 20 * 5, 3).U8(148, 2).U8(150, 5)
             .U8(151 + 19 * 5 + 2, 6).I8(151 + 19 * 5 + 4, -7);
@@ -79,7 +79,7 @@ public class F12020PacketTests
     public void Lap_fields_of_the_last_slot()
     {
         const int car = 24 + 21 * 53;
-        var b = new F1PacketBuilder(1190, Format, 2).F32(car, 94.625f).U16(car + 8, 25039).U16(car + 10, 28179)
+        var b = new F1Packet24Builder(1190, Format, 2).F32(car, 94.625f).U16(car + 8, 25039).U16(car + 10, 28179)
             .F32(car + 12, 93.5f).U16(car + 21, 41409).U8(car + 31, 3).F32(car + 32, 151.75f).U8(car + 44, 2)
             .U8(car + 45, 5).U8(car + 46, 1).U8(car + 47, 2).U8(car + 48, 1).U8(car + 52, 6);
         var p = new LapPacket();
@@ -93,7 +93,7 @@ public class F12020PacketTests
     [Fact]
     public void Participant_names_stay_raw_bytes_and_telemetry_buttons_and_gear_suggestion()
     {
-        var parts = new F1PacketBuilder(1213, Format, 4).U8(24, 20).U8(25 + 2 * 54 + 1, 6).Text(25 + 2 * 54 + 5, "RÄIKKÖNEN")
+        var parts = new F1Packet24Builder(1213, Format, 4).U8(24, 20).U8(25 + 2 * 54 + 1, 6).Text(25 + 2 * 54 + 5, "RÄIKKÖNEN")
             .U8(25 + 21 * 54 + 53, 1);
         var pp = new ParticipantsPacket();
         Assert.True(pp.TryRead(parts.Bytes));
@@ -103,7 +103,7 @@ public class F12020PacketTests
         Assert.Equal(1, pp.Cars[21].TelemetryPublic);
 
         const int car = 24 + 19 * 58;
-        var tel = new F1PacketBuilder(1307, Format, 6).U16(car, 217).U8(car + 15, 0xFF).U16(car + 16, 11448)
+        var tel = new F1Packet24Builder(1307, Format, 6).U16(car, 217).U8(car + 15, 0xFF).U16(car + 16, 11448)
             .U16(car + 20, 814).U16(car + 26, 757).U8(car + 35, 92).U16(car + 36, 90).F32(car + 50, 23f)
             .U32(1300, 0x0000_0004).I8(1306, -1);
         var tp = new TelemetryPacket();
@@ -118,7 +118,7 @@ public class F12020PacketTests
     public void Status_and_setups_fields()
     {
         const int car = 24 + 19 * 60;
-        var b = new F1PacketBuilder(1344, Format, 7).U8(car + 3, 58).F32(car + 5, 0.75f).U16(car + 17, 13000)
+        var b = new F1Packet24Builder(1344, Format, 7).U8(car + 3, 58).F32(car + 5, 0.75f).U16(car + 17, 13000)
             .U8(car + 22, 1).U8(car + 25, 14).U8(car + 28, 13).U8(car + 30, 17).U8(car + 35, 9).U8(car + 38, 11)
             .U8(car + 41, 12).I8(car + 42, 3).F32(car + 43, 4_000_000f).U8(car + 47, 2).F32(car + 56, 15846.5f);
         var p = new StatusPacket();
@@ -129,7 +129,7 @@ public class F12020PacketTests
         Assert.Equal((11, 12, 3), (s.RearWingDamagePct, s.GearBoxDamagePct, s.FiaFlag));
         Assert.Equal((4_000_000f, 2, 15846.5f), (s.ErsStoreEnergy, s.ErsDeployMode, s.ErsDeployed));
 
-        var setup = new F1PacketBuilder(1102, Format, 5).U8(24 + 21 * 49 + 2, 70).F32(24 + 21 * 49 + 45, 20f);
+        var setup = new F1Packet24Builder(1102, Format, 5).U8(24 + 21 * 49 + 2, 70).F32(24 + 21 * 49 + 45, 20f);
         var sp = new SetupsPacket();
         Assert.True(sp.TryRead(setup.Bytes));
         Assert.Equal((70, 20f), (sp.Cars[21].OnThrottleDiff, sp.Cars[21].FuelLoad));

@@ -2,7 +2,9 @@ using Gaugewerk.Core.Logging;
 using Gaugewerk.Core.Settings;
 using Gaugewerk.Core.Telemetry;
 using Gaugewerk.Games.F1.F12020;
+using Gaugewerk.Dash;
 using Gaugewerk.Games.Shared;
+using Gaugewerk.Tests.Dash;
 
 namespace Gaugewerk.Tests.Games.F1.F12020;
 
@@ -26,7 +28,6 @@ public sealed class F12020SessionTests : IDisposable
     public void Dispose()
     {
         AppSettings.PageButton = 0;
-        F1PageRequests.ResetForTests();
         TelemetryStore.Reset();
     }
 
@@ -186,7 +187,7 @@ public sealed class F12020SessionTests : IDisposable
     {
         Logger.DrainWorkerQueue();
         int before = CountOf(Logger.MemoryLog, "Ignoring F1 datagram");
-        var other = new F1PacketBuilder(1344, 2021, 7);
+        var other = new F1Packet24Builder(1344, 2021, 7);
         var tooLong = _stream.New(1308, 6);
         F12020Stream.Send(_session, _stream.Session(), other, tooLong, _stream.New(1306, 6));
         _session.Tick(ref _data);
@@ -199,9 +200,10 @@ public sealed class F12020SessionTests : IDisposable
     [Fact]
     public void The_page_button_turns_one_page_per_press()
     {
+        using var dash = new DashFixture();
+        dash.Pages.AddPages(dash.Root, 4);
+        dash.Pages.ShowFirstPage();
         AppSettings.PageButton = 3;
-        int steps = 0;
-        F1PageRequests.PageStepRequested += direction => { Assert.Equal(0, direction); steps++; };
         F12020Stream.Send(_session, _stream.Session(), _stream.Status());
 
         foreach (uint buttons in new uint[] { 0b100, 0b100, 0b110, 0, 0b100, 0b011 })
@@ -209,7 +211,7 @@ public sealed class F12020SessionTests : IDisposable
             F12020Stream.Send(_session, _stream.Telemetry().U32(1300, buttons));
             _session.Tick(ref _data);
         }
-        Assert.Equal(2, steps);
+        Assert.Equal(3, PageController.CurrentPageNumber);
     }
 
     [Fact]

@@ -7,7 +7,7 @@ namespace Gaugewerk.Tests.Games.F1.F12020;
 internal sealed class F12020Stream
 {
     public const ushort Format = 2020;
-    public const int Player = F1PacketBuilder.PlayerCar;
+    public const int Player = F1Packet24Builder.PlayerCar;
 
     public ulong SessionUid = 7;
     /// <summary>Header's player index; the game sends 255 while spectating.</summary>
@@ -19,11 +19,11 @@ internal sealed class F12020Stream
     public static int MotionCar(int slot) => 24 + slot * 60;
     public static int Participant(int slot) => 25 + slot * 54;
 
-    public F1PacketBuilder Session() =>
+    public F1Packet24Builder Session() =>
         New(251, 1).I8(25, 31).I8(26, 23).U8(27, 57).U16(28, 4000).U8(30, 10).I8(31, 5).U8(32, 0).U16(33, 1989)
             .U8(40, 255);
 
-    public F1PacketBuilder Telemetry()
+    public F1Packet24Builder Telemetry()
     {
         int c = TelemetryCar(Player);
         return New(1307, 6).U16(c, 180).F32(c + 2, 0.75f).F32(c + 6, -0.5f).F32(c + 10, 0.25f).U8(c + 14, 40)
@@ -34,7 +34,7 @@ internal sealed class F12020Stream
             .I8(1306, 5);
     }
 
-    public F1PacketBuilder Status()
+    public F1Packet24Builder Status()
     {
         int c = StatusCar(Player);
         return New(1344, 7).U8(c + 2, 1).U8(c + 3, 58).U8(c + 4, 1).F32(c + 5, 7.5f).F32(c + 9, 82.5f)
@@ -46,7 +46,7 @@ internal sealed class F12020Stream
     }
 
     /// <summary>Cars in slots 0..count-1, slot i at position count - i; the player (19) leads when count is 20.</summary>
-    public F1PacketBuilder Lap(int count = 20)
+    public F1Packet24Builder Lap(int count = 20)
     {
         var b = New(1190, 2);
         for (int i = 0; i < count; i++)
@@ -59,11 +59,11 @@ internal sealed class F12020Stream
         return b.U16(p + 8, 25039).U16(p + 10, 28179).F32(p + 32, 2000f).F32(p + 40, 1.5f).U8(p + 47, 1);
     }
 
-    public F1PacketBuilder Participants(byte active = 20) => New(1213, 4).U8(24, active);
+    public F1Packet24Builder Participants(byte active = 20) => New(1213, 4).U8(24, active);
 
-    public F1PacketBuilder Setups() => New(1102, 5).U8(24 + Player * 49 + 2, 70);
+    public F1Packet24Builder Setups() => New(1102, 5).U8(24 + Player * 49 + 2, 70);
 
-    public F1PacketBuilder Motion()
+    public F1Packet24Builder Motion()
     {
         var b = New(1464, 0);
         for (int i = 0; i < 22; i++)
@@ -73,13 +73,13 @@ internal sealed class F12020Stream
             .F32(1408, -0.1f).F32(1412, 0.2f).F32(1416, -0.3f).F32(1420, 0.4f);
     }
 
-    public F1PacketBuilder Event(string code) => New(35, 3).Text(24, code);
+    public F1Packet24Builder Event(string code) => New(35, 3).Text(24, code);
 
-    public F1PacketBuilder New(int size, byte id) => new(size, Format, id, SessionUid, HeaderPlayer);
+    public F1Packet24Builder New(int size, byte id) => new(size, Format, id, SessionUid, HeaderPlayer);
 
-    public static void Send(F12020TelemetrySession session, params F1PacketBuilder[] packets)
+    public static void Send(F12020TelemetrySession session, params F1Packet24Builder[] packets)
     {
-        foreach (F1PacketBuilder p in packets)
+        foreach (F1Packet24Builder p in packets)
             session.OnDatagram(p.Bytes, p.Bytes.Length);
     }
 }

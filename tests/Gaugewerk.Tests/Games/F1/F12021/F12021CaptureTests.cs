@@ -1,8 +1,9 @@
 using Gaugewerk.Core.Settings;
 using Gaugewerk.Core.Telemetry;
+using Gaugewerk.Dash;
 using Gaugewerk.Games.F1.F12021;
+using Gaugewerk.Tests.Dash;
 using Gaugewerk.Tests.Games.F1.F12020;
-using F1PageRequests = Gaugewerk.Games.F1.F12020.F1PageRequests;
 
 namespace Gaugewerk.Tests.Games.F1.F12021;
 
@@ -12,14 +13,13 @@ public sealed class F12021CaptureTests : IDisposable
     public void Dispose()
     {
         AppSettings.PageButton = 0;
-        F1PageRequests.ResetForTests();
         TelemetryStore.Reset();
     }
 
     [SkippableFact]
     public void Every_kind_of_the_capture_reads()
     {
-        List<byte[]>? datagrams = F1Captures.Read("2021");
+        List<byte[]>? datagrams = F1Captures.Read(2021);
         Skip.If(datagrams is null, "shared/data is not beside the repository");
 
         var reader = new F12021PacketReader();
@@ -44,12 +44,13 @@ public sealed class F12021CaptureTests : IDisposable
     [SkippableFact]
     public void The_capture_maps_as_one_session_with_driver_names_from_the_id_table()
     {
-        List<byte[]>? datagrams = F1Captures.Read("2021");
+        List<byte[]>? datagrams = F1Captures.Read(2021);
         Skip.If(datagrams is null, "shared/data is not beside the repository");
 
+        using var dash = new DashFixture();
+        dash.Pages.AddPages(dash.Root, 4);
+        dash.Pages.ShowFirstPage();
         AppSettings.PageButton = 3;
-        int steps = 0;
-        F1PageRequests.PageStepRequested += _ => steps++;
         var session = new F12021TelemetrySession(new CountingDerivedStep());
         // The capture has no damage or history datagram; empty ones let the second group map.
         var stream = new F12021Stream { SessionUid = 42 };
@@ -69,6 +70,6 @@ public sealed class F12021CaptureTests : IDisposable
             "Mick Schumacher;Esteban Ocon;Nikita Mazepin;Nicholas Latifi;George Russell;Yuki Tsunoda;Lewis Hamilton;;",
             data.Driver_Names);
         // Button 3 is bit 2, held in the capture's button event.
-        Assert.Equal(1, steps);
+        Assert.Equal(2, PageController.CurrentPageNumber);
     }
 }

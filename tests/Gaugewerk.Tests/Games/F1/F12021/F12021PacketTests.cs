@@ -20,10 +20,10 @@ public class F12021PacketTests
     public void Every_kind_reads_exactly_its_size_and_nothing_else(byte id, int size)
     {
         var reader = new F12021PacketReader();
-        Assert.Equal(id, reader.Read(new F1PacketBuilder(size, Format, id).Bytes));
-        Assert.Equal(-1, reader.Read(new F1PacketBuilder(size - 1, Format, id).Bytes));
-        Assert.Equal(-1, reader.Read(new F1PacketBuilder(size + 1, Format, id).Bytes));
-        Assert.Equal(-1, reader.Read(new F1PacketBuilder(size, 2020, id).Bytes));
+        Assert.Equal(id, reader.Read(new F1Packet24Builder(size, Format, id).Bytes));
+        Assert.Equal(-1, reader.Read(new F1Packet24Builder(size - 1, Format, id).Bytes));
+        Assert.Equal(-1, reader.Read(new F1Packet24Builder(size + 1, Format, id).Bytes));
+        Assert.Equal(-1, reader.Read(new F1Packet24Builder(size, 2020, id).Bytes));
     }
 
     [Theory]
@@ -31,12 +31,12 @@ public class F12021PacketTests
     [InlineData(9)]
     [InlineData(12)]
     public void Final_classification_lobby_and_later_kinds_are_not_read(byte id) =>
-        Assert.Equal(-1, new F12021PacketReader().Read(new F1PacketBuilder(1000, Format, id).Bytes));
+        Assert.Equal(-1, new F12021PacketReader().Read(new F1Packet24Builder(1000, Format, id).Bytes));
 
     [Fact]
     public void Button_details_sit_at_the_start_of_the_event_details()
     {
-        var b = new F1PacketBuilder(36, Format, 3).Text(24, "BUTN").U32(28, 0x0000_1004).U32(32, 0xFFFF_FFFF);
+        var b = new F1Packet24Builder(36, Format, 3).Text(24, "BUTN").U32(28, 0x0000_1004).U32(32, 0xFFFF_FFFF);
         var packet = new EventPacket();
         Assert.True(packet.TryRead(b.Bytes));
         Assert.Equal(Gaugewerk.Games.F1.F12020.EventPacket.ButtonStatus, packet.EventCode);
@@ -49,7 +49,7 @@ public class F12021PacketTests
     [Fact]
     public void Session_tail_and_eight_byte_forecasts()
     {
-        var b = new F1PacketBuilder(625, Format, 1).U8(30, 13).U8(150, 3).U8(151 + 55 * 8 + 5, 0xF6)
+        var b = new F1Packet24Builder(625, Format, 1).U8(30, 13).U8(150, 3).U8(151 + 55 * 8 + 5, 0xF6)
             .U8(151 + 55 * 8 + 7, 40).U8(599, 1).U32(609, 123456).U8(613, 18).U8(624, 1);
         var p = new SessionPacket();
         Assert.True(p.TryRead(b.Bytes));
@@ -61,7 +61,7 @@ public class F12021PacketTests
     public void Lap_participant_telemetry_and_status_fields()
     {
         int lc = 24 + 21 * 43;
-        var lap = new F1PacketBuilder(970, Format, 2).U32(lc, 98_803).U32(lc + 4, 5_000).U16(lc + 10, 31_000)
+        var lap = new F1Packet24Builder(970, Format, 2).U32(lc, 98_803).U32(lc + 4, 5_000).U16(lc + 10, 31_000)
             .F32(lc + 12, 3850.5f).U8(lc + 24, 5).U8(lc + 28, 1).U8(lc + 36, 3).U16(lc + 40, 2400).U8(lc + 42, 1);
         var lp = new LapPacket();
         Assert.True(lp.TryRead(lap.Bytes));
@@ -69,7 +69,7 @@ public class F12021PacketTests
         Assert.Equal((98_803u, 5_000u, 31_000, 3850.5f), (r.LastLapTimeMs, r.CurrentLapTimeMs, r.Sector2TimeMs, r.LapDistance));
         Assert.Equal((5, 1, 3, 2400, 1), (r.CarPosition, r.Sector, r.ResultStatus, r.PitStopTimeMs, r.PitStopShouldServePenalty));
 
-        var parts = new F1PacketBuilder(1257, Format, 4).U8(24, 20).U8(25 + 3 * 56 + 1, 255).U8(25 + 3 * 56 + 2, 4)
+        var parts = new F1Packet24Builder(1257, Format, 4).U8(24, 20).U8(25 + 3 * 56 + 1, 255).U8(25 + 3 * 56 + 2, 4)
             .Text(25 + 3 * 56 + 7, "VETTEL").U8(25 + 21 * 56 + 55, 1);
         var pp = new ParticipantsPacket();
         Assert.True(pp.TryRead(parts.Bytes));
@@ -77,7 +77,7 @@ public class F12021PacketTests
         Assert.Equal("VETTEL\0"u8.ToArray(), ((ReadOnlySpan<byte>)pp.Cars[3].DriverName)[..7].ToArray());
 
         int tc = 24 + 19 * 60;
-        var tel = new F1PacketBuilder(1347, Format, 6).U16(tc + 16, 11515).U16(tc + 20, 992).U16(tc + 28, 142)
+        var tel = new F1Packet24Builder(1347, Format, 6).U16(tc + 16, 11515).U16(tc + 20, 992).U16(tc + 28, 142)
             .U16(tc + 38, 90).F32(tc + 52, 22.2f).U8(tc + 59, 3).I8(1346, -1);
         var tp = new TelemetryPacket();
         Assert.True(tp.TryRead(tel.Bytes));
@@ -86,7 +86,7 @@ public class F12021PacketTests
         Assert.Equal(-1, tp.GearSuggestion);
 
         int sc = 24 + 21 * 47;
-        var status = new F1PacketBuilder(1058, Format, 7).U8(sc + 26, 18).I8(sc + 28, 3).U8(sc + 33, 2)
+        var status = new F1Packet24Builder(1058, Format, 7).U8(sc + 26, 18).I8(sc + 28, 3).U8(sc + 33, 2)
             .F32(sc + 42, 15846.8f).U8(sc + 46, 1);
         var sp = new StatusPacket();
         Assert.True(sp.TryRead(status.Bytes));
@@ -97,7 +97,7 @@ public class F12021PacketTests
     public void Damage_fields()
     {
         int c = 24 + 21 * 39;
-        var b = new F1PacketBuilder(882, Format, 10).F32(c, 12.5f).F32(c + 12, 40f).U8(c + 16, 1).U8(c + 23, 8)
+        var b = new F1Packet24Builder(882, Format, 10).F32(c, 12.5f).F32(c + 12, 40f).U8(c + 16, 1).U8(c + 23, 8)
             .U8(c + 27, 12).U8(c + 29, 14).U8(c + 31, 15).U8(c + 32, 16).U8(c + 38, 77);
         var p = new DamagePacket();
         Assert.True(p.TryRead(b.Bytes));
@@ -112,7 +112,7 @@ public class F12021PacketTests
     [InlineData(101, -1f)]
     public void History_of_a_three_lap_car_reads_every_slot_and_names_its_best_lap(byte bestLapNumber, float best)
     {
-        var b = new F1PacketBuilder(1155, Format, 11).U8(24, 6).U8(25, 3).U8(26, 2).U8(27, bestLapNumber)
+        var b = new F1Packet24Builder(1155, Format, 11).U8(24, 6).U8(25, 3).U8(26, 2).U8(27, bestLapNumber)
             .U32(31, 93_000).U32(42, 91_500).U16(46, 30_100).U8(52, 0x0F).U32(31 + 99 * 11, 1).U8(1131 + 7 * 3 + 2, 18);
         var p = new SessionHistoryPacket();
         Assert.True(p.TryRead(b.Bytes));

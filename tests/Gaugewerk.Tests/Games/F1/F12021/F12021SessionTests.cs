@@ -1,8 +1,9 @@
 using Gaugewerk.Core.Settings;
 using Gaugewerk.Core.Telemetry;
-using F1PageRequests = Gaugewerk.Games.F1.F12020.F1PageRequests;
 using Gaugewerk.Games.F1.F12021;
+using Gaugewerk.Dash;
 using Gaugewerk.Games.Shared;
+using Gaugewerk.Tests.Dash;
 using Gaugewerk.Tests.Games.F1.F12020;
 
 namespace Gaugewerk.Tests.Games.F1.F12021;
@@ -27,13 +28,12 @@ public sealed class F12021SessionTests : IDisposable
     public void Dispose()
     {
         AppSettings.PageButton = 0;
-        F1PageRequests.ResetForTests();
         TelemetryStore.Reset();
     }
 
-    private F1PacketBuilder[] AllBut(params byte[] leftOut)
+    private F1Packet24Builder[] AllBut(params byte[] leftOut)
     {
-        F1PacketBuilder[] all =
+        F1Packet24Builder[] all =
         [
             _stream.Session(), _stream.Telemetry(), _stream.Status(), _stream.Lap(), _stream.Participants(),
             _stream.Setups(), _stream.Motion(), _stream.Damage(), _stream.History(F12021Stream.Player, 91_500),
@@ -160,9 +160,10 @@ public sealed class F12021SessionTests : IDisposable
     [Fact]
     public void Button_events_turn_one_page_per_press()
     {
+        using var dash = new DashFixture();
+        dash.Pages.AddPages(dash.Root, 4);
+        dash.Pages.ShowFirstPage();
         AppSettings.PageButton = 1;
-        int steps = 0;
-        F1PageRequests.PageStepRequested += _ => steps++;
         F12021Stream.Send(_session, _stream.Session(), _stream.Telemetry(), _stream.Status());
 
         foreach (uint? bits in new uint?[] { 1, null, 1, 0b11, 0, null, 1 })
@@ -171,13 +172,13 @@ public sealed class F12021SessionTests : IDisposable
                 F12021Stream.Send(_session, _stream.Buttons(b));
             _session.Tick(ref _data);
         }
-        Assert.Equal(2, steps);
+        Assert.Equal(3, PageController.CurrentPageNumber);
     }
 
     [Fact]
     public void Datagrams_of_another_year_are_dropped()
     {
-        var other = new F1PacketBuilder(1347, 2020, 6);
+        var other = new F1Packet24Builder(1347, 2020, 6);
         F12021Stream.Send(_session, _stream.Session(), _stream.Status());
         _session.OnDatagram(other.Bytes, other.Bytes.Length);
         _session.Tick(ref _data);
