@@ -4,7 +4,7 @@ namespace Gaugewerk.Games.F1.F12020;
 /// Packet 3 of F1 2020: header and event code. The details that follow vary in length with the code and are
 /// not used, so any datagram of at least 28 bytes is read.
 /// </summary>
-public sealed class EventPacket
+public sealed class EventPacket : IF1Packet
 {
     public const byte Id = 3;
     public const int EventCodeOffset = PacketHeader.Size;

@@ -16,15 +16,14 @@ public sealed class F12020TelemetryMapper
     public const string CarModelName = "F1_2020";
     private const int LastRaceKind = 11;
 
-    private readonly F1DatagramSlots _slots = new(F12020PacketReader.Profile);
+    private readonly F1DatagramHandOff _handOff = new(F12020PacketReader.Profile);
     private readonly F12020PacketReader _reader = new();
-    private readonly EventPacket _listenerEvent = new();
+    // Listener thread only.
+    private readonly byte[] _eventScratch = new byte[F12020PacketReader.HandedEventSize];
     private readonly F1CarTable _cars = new();
     private readonly F1PageButtonLatch _pageButton = new();
     private readonly F1ResetCallback _reset;
 
-    private bool _sessionReceived, _lapReceived, _participantsReceived, _setupsReceived;
-    private bool _telemetryReceived, _statusReceived;
     private int _lastSector = -1;
     private int _trackId = int.MinValue;
     private string _trackName = string.Empty;
@@ -38,11 +37,7 @@ public sealed class F12020TelemetryMapper
     public void OnDatagram(byte[] buffer, int length)
     {
         ReadOnlySpan<byte> datagram = buffer.AsSpan(0, Math.Clamp(length, 0, buffer.Length));
-        if (_slots.Offer(datagram, out byte id) != F1Verdict.Accepted || id != EventPacket.Id)
-            return;
-        if (_listenerEvent.TryRead(datagram) &&
-            (_listenerEvent.EventCode == EventPacket.SessionStarted || _listenerEvent.EventCode == EventPacket.SessionEnded))
-            _slots.RequestReset();
+        _handOff.Offer(F12020PacketReader.AsHandedEvent(datagram, _eventScratch));
     }
 
     /// <summary>
@@ -51,13 +46,13 @@ public sealed class F12020TelemetryMapper
     /// </summary>
     public bool MapToUpdateData(ref UpdateData data, ref GameContext context)
     {
-        if (_slots.TakeResetRequest())
+        if (_handOff.TakeResetRequest())
         {
             ResetSession(ref data, ref context);
             return false;
         }
-        TakeFresh();
-        if (!_sessionReceived || !_telemetryReceived || !_statusReceived)
+        _handOff.PullFresh(_reader);
+        if (!Received(F1PacketId.Session) || !Received(F1PacketId.Telemetry) || !Received(F1PacketId.Status))
             return false;
 
         SessionPacket session = _reader.Session;
@@ -77,7 +72,7 @@ public sealed class F12020TelemetryMapper
         }
         CheckPageButton();
 
-        if (!_lapReceived || !_participantsReceived || !_setupsReceived)
+        if (!Received(F1PacketId.Lap) || !Received(F1PacketId.Participants) || !Received(F1PacketId.Setups))
             return true;
 
         MapSession(ref data, ref context, session);
@@ -100,8 +95,12 @@ public sealed class F12020TelemetryMapper
     /// <summary>Drops every received flag and resets the derived values; the last sector and the page latch stay.</summary>
     public void ResetSession(ref UpdateData data, ref GameContext context)
     {
-        _sessionReceived = _lapReceived = _participantsReceived = _setupsReceived = false;
-        _telemetryReceived = _statusReceived = false;
+        _handOff.ClearReceived(F1PacketId.Session);
+        _handOff.ClearReceived(F1PacketId.Lap);
+        _handOff.ClearReceived(F1PacketId.Participants);
+        _handOff.ClearReceived(F1PacketId.Setups);
+        _handOff.ClearReceived(F1PacketId.Telemetry);
+        _handOff.ClearReceived(F1PacketId.Status);
         _reset(ref data, ref context);
     }
 
@@ -112,23 +111,7 @@ public sealed class F12020TelemetryMapper
             PageController.RequestPageStep(0);
     }
 
-    private void TakeFresh()
-    {
-        for (byte id = MotionPacket.Id; id <= StatusPacket.Id; id++)
-        {
-            if (!_slots.TryTake(id, out ReadOnlySpan<byte> datagram) || _reader.Read(datagram) < 0)
-                continue;
-            switch (id)
-            {
-                case SessionPacket.Id: _sessionReceived = true; break;
-                case LapPacket.Id: _lapReceived = true; break;
-                case ParticipantsPacket.Id: _participantsReceived = true; break;
-                case SetupsPacket.Id: _setupsReceived = true; break;
-                case TelemetryPacket.Id: _telemetryReceived = true; break;
-                case StatusPacket.Id: _statusReceived = true; break;
-            }
-        }
-    }
+    private bool Received(F1PacketId kind) => _handOff.IsReceived(kind);
 
     private void MapSession(ref UpdateData data, ref GameContext context, SessionPacket session)
     {

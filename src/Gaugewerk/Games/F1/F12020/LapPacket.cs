@@ -78,7 +78,7 @@ public struct CarLapRecord
 }
 
 /// <summary>Packet 2 of F1 2020 (1190 bytes).</summary>
-public sealed class LapPacket
+public sealed class LapPacket : IF1Packet
 {
     public const byte Id = 2;
     public const int CarsOffset = PacketHeader.Size;

@@ -29,7 +29,7 @@ public struct ParticipantRecord
 }
 
 /// <summary>Packet 4 of F1 2020 (1213 bytes).</summary>
-public sealed class ParticipantsPacket
+public sealed class ParticipantsPacket : IF1Packet
 {
     public const byte Id = 4;
     public const int ActiveCarCountOffset = PacketHeader.Size;

@@ -43,7 +43,7 @@ public struct ForecastRecord
 }
 
 /// <summary>Packet 1 of F1 2020 (251 bytes): track, session kind, weather, marshal zones, forecast.</summary>
-public sealed class SessionPacket
+public sealed class SessionPacket : IF1Packet
 {
     public const byte Id = 1;
     public const int MarshalZoneSlots = 21;

@@ -87,7 +87,7 @@ public struct CarStatusRecord
 }
 
 /// <summary>Packet 7 of F1 2020 (1344 bytes).</summary>
-public sealed class StatusPacket
+public sealed class StatusPacket : IF1Packet
 {
     public const byte Id = 7;
     public const int CarsOffset = PacketHeader.Size;

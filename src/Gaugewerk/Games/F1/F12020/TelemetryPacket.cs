@@ -53,7 +53,7 @@ public struct CarTelemetryRecord
 }
 
 /// <summary>Packet 6 of F1 2020 (1307 bytes): every car's telemetry and the player's held buttons.</summary>
-public sealed class TelemetryPacket
+public sealed class TelemetryPacket : IF1Packet
 {
     public const byte Id = 6;
     public const int CarsOffset = PacketHeader.Size;
