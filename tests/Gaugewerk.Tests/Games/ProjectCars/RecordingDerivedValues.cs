@@ -1,0 +1,35 @@
+using Gaugewerk.Core.Telemetry;
+using Gaugewerk.Games.ProjectCars;
+
+namespace Gaugewerk.Tests.Games.ProjectCars;
+
+/// <summary>Counts the derived-values calls a session makes.</summary>
+internal sealed class RecordingDerivedValues : IDerivedValuesStep
+{
+    public int Updates { get; private set; }
+    public int Resets { get; private set; }
+    public int LastGameId { get; private set; }
+    /// <summary>Runs inside the update, as the real step does, after the mapping.</summary>
+    public Action<UpdateData>? OnUpdate { get; set; }
+
+    public void Update(ref UpdateData data, ref GameContext context, int gameId)
+    {
+        Updates++;
+        LastGameId = gameId;
+        OnUpdate?.Invoke(data);
+    }
+
+    public void Reset(ref UpdateData data, ref GameContext context) => Resets++;
+}
+
+/// <summary>Counts page steps while it lives.</summary>
+internal sealed class PageSteps : IDisposable
+{
+    private readonly List<int> _steps = [];
+
+    public PageSteps() => ProjectCarsPageButton.PageStepRequested += _steps.Add;
+
+    public IReadOnlyList<int> Steps => _steps;
+
+    public void Dispose() => ProjectCarsPageButton.PageStepRequested -= _steps.Add;
+}
