@@ -62,7 +62,8 @@ public sealed class PCars2TelemetrySession : GameSession
     private readonly float[] _mapX = new float[Capacity];
     private readonly float[] _mapY = new float[Capacity];
     private readonly string[] _names = CreateEmptyNames();
-    private readonly StringBuilder _joinedNames = new();
+    // One chunk from the start: a builder that grew in chunks allocates again on its first clear.
+    private readonly StringBuilder _joinedNames = new(Capacity * 16);
     private string _driverNames = "";
     private readonly float[] _splits = new float[2];
     private readonly float[] _tyreWear = new float[4];

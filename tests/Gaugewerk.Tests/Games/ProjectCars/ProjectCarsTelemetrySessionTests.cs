@@ -363,6 +363,27 @@ public sealed class ProjectCarsTelemetrySessionTests : IDisposable
     }
 
     [Fact]
+    public void Receiving_and_mapping_allocate_nothing_once_running()
+    {
+        var b = Telemetry(count: 20);
+        for (int slot = 0; slot < 20; slot++)
+            Car(b, slot, position: (byte)(slot + 1), distance: 500);
+        byte[] telemetry = b.Bytes;
+        byte[] strings = new PacketBuilder(StringsLength).U8(2, 0x01).Text(3, "Audi A1 quattro").Text(131, "Dubai Autodrome").Bytes;
+        _session.OnDatagram(strings, strings.Length);
+        Feed(b);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++)
+        {
+            _session.OnDatagram(strings, strings.Length);
+            _session.OnDatagram(telemetry, telemetry.Length);
+            _session.Tick(ref _data);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void Random_datagrams_never_throw_and_sizes_stay_within_their_arrays()
     {
         var random = new Random(3125);

@@ -9,14 +9,15 @@ internal sealed class RecordingDerivedValues : IDerivedValuesStep
     public int Updates { get; private set; }
     public int Resets { get; private set; }
     public int LastGameId { get; private set; }
-    /// <summary>Runs inside the update, as the real step does, after the mapping.</summary>
-    public Action<UpdateData>? OnUpdate { get; set; }
+    /// <summary>A split the step writes, as the shared sector splits do.</summary>
+    public float? SplitTimePB { get; set; }
 
     public void Update(ref UpdateData data, ref GameContext context, int gameId)
     {
         Updates++;
         LastGameId = gameId;
-        OnUpdate?.Invoke(data);
+        if (SplitTimePB is float split)
+            data.SplitTimePB = split;
     }
 
     public void Reset(ref UpdateData data, ref GameContext context) => Resets++;
