@@ -2,6 +2,7 @@ using Gaugewerk.App.Sources;
 using Gaugewerk.App.Udp;
 using Gaugewerk.Core.Settings;
 using Gaugewerk.Core.Util;
+using Gaugewerk.Games.AssettoCorsa;
 using Gaugewerk.Games.Forza;
 using Gaugewerk.Games.Shared;
 using Gaugewerk.Engine.Assets;
@@ -22,6 +23,7 @@ public static class AppServices
         ConnectionManager.IsValidIpAndPort = static (address, port) => NetAddressUtil.IsValidIpAndPort(address, port);
         Main.LocalIp = UdpListener.GetLocalIp;
         GameSessionRegistry.Register(ConsoleConnectMode.FORZA_UDP, static _ => new ForzaTelemetryPipeline());
+        AssettoCorsaTelemetrySession.Register();
         Resources.AddAssembly(typeof(AppServices).Assembly);
         DefaultsHelper.FileReader = new DefaultsFileReader();
         DefaultsHelper.ResourceLookup = static name => Resources.LoadBytes(name);

@@ -1,0 +1,161 @@
+using System.Buffers.Binary;
+using Gaugewerk.Core.Logging;
+
+namespace Gaugewerk.Games.F1;
+
+/// <summary>
+/// Carries F1 datagrams from the listener thread to the main thread. The listener copies each accepted datagram
+/// into the newest slot of its kind under a short lock and notes session changes and button events; the main
+/// thread copies fresh slots out under the same lock and parses them into its own records, so a frame never maps
+/// a half-written packet and the listener never waits on a frame.
+/// </summary>
+public sealed class F1DatagramHandOff
+{
+    private const int EventCodeLength = 4;
+
+    private readonly F1DatagramGate _gate;
+    private readonly Action<string> _log;
+    private readonly Slot?[] _slots = new Slot?[256];
+    private readonly bool[] _received = new bool[256];
+
+    // Listener thread only.
+    private ulong _lastSessionUid;
+    // Written by the listener, read by the main thread.
+    private int _generation;
+    private uint _buttonBits;
+    // Main thread only: the generation whose reset the main thread has taken.
+    private int _takenGeneration;
+
+    /// <param name="log">Where the drop notice goes; the log's worker queue unless a test listens.</param>
+    public F1DatagramHandOff(F1PacketProfile profile, Action<string>? log = null)
+    {
+        _gate = new F1DatagramGate(profile);
+        _log = log ?? (text => Logger.LogFromAnyThread(text));
+        for (int id = 0; id < _slots.Length; id++)
+        {
+            int size = profile.SizeOf((byte)id);
+            if (size > 0)
+                _slots[id] = new Slot(size);
+        }
+    }
+
+    public F1PacketProfile Profile => _gate.Profile;
+
+    /// <summary>
+    /// Listener thread. Keeps a copy of an accepted datagram; a new session id (the first non-zero one included)
+    /// or a session start or end event asks for a reset; a button event replaces <see cref="ButtonBits"/>.
+    /// The first datagram dropped for its format or size is reported once to the log.
+    /// </summary>
+    public F1DatagramVerdict Offer(ReadOnlySpan<byte> datagram)
+    {
+        F1DatagramVerdict verdict = _gate.Check(datagram, out byte id);
+        if (verdict is not (F1DatagramVerdict.Accepted or F1DatagramVerdict.NotRead))
+        {
+            string? notice = _gate.TakeDropNotice(datagram, verdict);
+            if (notice != null)
+                _log(notice);
+            return verdict;
+        }
+
+        F1PacketProfile profile = _gate.Profile;
+        if (datagram.Length >= profile.HeaderSize)
+        {
+            ulong uid = BinaryPrimitives.ReadUInt64LittleEndian(datagram[profile.SessionUidOffset..]);
+            if (uid != _lastSessionUid)
+            {
+                _lastSessionUid = uid;
+                RequestReset();
+            }
+        }
+        if (verdict == F1DatagramVerdict.NotRead)
+            return verdict;
+
+        if (id == (byte)F1PacketId.Event)
+            NoteEvent(datagram[profile.HeaderSize..]);
+
+        Slot slot = _slots[id]!;
+        lock (slot)
+        {
+            datagram.CopyTo(slot.Bytes);
+            slot.Generation = _generation;
+            slot.Fresh = true;
+        }
+        return verdict;
+    }
+
+    /// <summary>
+    /// Main thread: true once for every run of reset requests since the last call. Datagrams kept before the
+    /// request are then never handed out.
+    /// </summary>
+    public bool TakeResetRequest()
+    {
+        int generation = Volatile.Read(ref _generation);
+        if (generation == _takenGeneration)
+            return false;
+        _takenGeneration = generation;
+        return true;
+    }
+
+    /// <summary>The controller buttons held in the newest button event; 0 until one arrives.</summary>
+    public uint ButtonBits => Volatile.Read(ref _buttonBits);
+
+    /// <summary>
+    /// Main thread: parses every kind's fresh datagram into its record and marks the kind received. A datagram
+    /// from before a reset the main thread has taken is discarded; one from after a reset it has not taken yet
+    /// waits for the next call, so it is mapped only after that reset.
+    /// </summary>
+    public void PullFresh(IF1PacketRecords records)
+    {
+        for (int id = 0; id < _slots.Length; id++)
+        {
+            Slot? slot = _slots[id];
+            if (slot == null || !TryCopyOut(slot))
+                continue;
+            if (records.RecordOf((F1PacketId)id) is { } record && record.TryRead(slot.Snapshot))
+                _received[id] = true;
+        }
+    }
+
+    /// <summary>Main thread: whether a datagram of the kind has been parsed since its flag was last cleared.</summary>
+    public bool IsReceived(F1PacketId kind) => _received[(byte)kind];
+
+    /// <summary>Main thread.</summary>
+    public void ClearReceived(F1PacketId kind) => _received[(byte)kind] = false;
+
+    private bool TryCopyOut(Slot slot)
+    {
+        lock (slot)
+        {
+            if (!slot.Fresh)
+                return false;
+            int age = slot.Generation - _takenGeneration;
+            if (age > 0)
+                return false;
+            slot.Fresh = false;
+            if (age < 0)
+                return false;
+            slot.Bytes.CopyTo(slot.Snapshot, 0);
+            return true;
+        }
+    }
+
+    private void NoteEvent(ReadOnlySpan<byte> body)
+    {
+        ReadOnlySpan<byte> code = body[..EventCodeLength];
+        if (code.SequenceEqual(F1EventCodes.SessionStarted) || code.SequenceEqual(F1EventCodes.SessionEnded))
+            RequestReset();
+        else if (code.SequenceEqual(F1EventCodes.ButtonStatus))
+            Volatile.Write(ref _buttonBits, BinaryPrimitives.ReadUInt32LittleEndian(body[EventCodeLength..]));
+    }
+
+    private void RequestReset() => Interlocked.Increment(ref _generation);
+
+    private sealed class Slot(int size)
+    {
+        public readonly byte[] Bytes = new byte[size];
+        /// <summary>Main thread's copy, parsed outside the lock.</summary>
+        public readonly byte[] Snapshot = new byte[size];
+        public int Generation;
+        public bool Fresh;
+    }
+}
