@@ -1,3 +1,4 @@
+using Gaugewerk.Core.Derived;
 using Gaugewerk.Core.Telemetry;
 
 namespace Gaugewerk.Games.ProjectCars;
@@ -16,17 +17,17 @@ public interface IDerivedValuesStep
 /// <summary>The derived-values step the sessions use unless a test hands in its own.</summary>
 public static class ProjectCarsDerivedValues
 {
-    public static IDerivedValuesStep Create() => new NoDerivedValues();
+    /// <summary>A calculator with the session's own track-map recorder.</summary>
+    public static IDerivedValuesStep Create() => new CalculatorStep();
 
-    // Stands in until the derived-values calculator is part of the app; the sessions call it where it will run.
-    private sealed class NoDerivedValues : IDerivedValuesStep
+    private sealed class CalculatorStep : IDerivedValuesStep
     {
-        public void Update(ref UpdateData data, ref GameContext context, int gameId)
-        {
-        }
+        private readonly DerivedValuesCalculator _calculator = new();
+        private readonly TrackMapWidgetRecorder _recorder = new();
 
-        public void Reset(ref UpdateData data, ref GameContext context)
-        {
-        }
+        public void Update(ref UpdateData data, ref GameContext context, int gameId) =>
+            _calculator.Update(ref data, ref context, gameId, _recorder);
+
+        public void Reset(ref UpdateData data, ref GameContext context) => _calculator.Reset(ref data, ref context);
     }
 }

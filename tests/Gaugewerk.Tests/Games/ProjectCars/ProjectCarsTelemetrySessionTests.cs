@@ -1,3 +1,4 @@
+using Gaugewerk.Core.Derived;
 using Gaugewerk.Core.Settings;
 using Gaugewerk.Core.Telemetry;
 using Gaugewerk.Games.ProjectCars;
@@ -18,12 +19,21 @@ public sealed class ProjectCarsTelemetrySessionTests : IDisposable
 
     public ProjectCarsTelemetrySessionTests()
     {
-        AppSettings.ResetToDefaults();
+        ResetStatics();
         AppSettings.ActiveGame = 3;
         _session = new ProjectCarsTelemetrySession(_derived);
     }
 
-    public void Dispose() => AppSettings.ResetToDefaults();
+    public void Dispose() => ResetStatics();
+
+    private static void ResetStatics()
+    {
+        AppSettings.ResetToDefaults();
+        TelemetryStore.ResetForTests();
+        TrackKey.ResetForTests();
+        DerivedValuesCalculator.ResetStaticsForTests();
+        TrackMapWidgetRecorder.ResetForTests();
+    }
 
     /// <summary>A telemetry datagram: game state in bits 0-2 and session state in bits 4-7 of byte 3.</summary>
     private static PacketBuilder Telemetry(byte gameState = Playing, byte sessionState = 5, sbyte viewed = 0, sbyte count = 1) =>
@@ -452,12 +462,31 @@ public sealed class ProjectCarsTelemetrySessionTests : IDisposable
         AssertSizesFit(_data);
     }
 
-    private int FeedFrom(byte[] capture, int offset)
+    [SkippableFact]
+    public void The_real_stream_runs_through_the_app_s_own_derived_values()
+    {
+        byte[]? capture = CaptureFiles.Read("pcars/pcars1-stream.raw");
+        Skip.If(capture is null, "shared data folder not found");
+        var session = new ProjectCarsTelemetrySession();
+        ref UpdateData live = ref TelemetryStore.Live;
+
+        for (int offset = 0; offset <= 1374125;)
+            offset += FeedFrom(capture, offset, session, ref live);
+
+        Assert.Equal(3, DerivedValuesCalculator.CurrentGameId);
+        Assert.Equal("ProjectCars_Dubai Autodrome__4290.9585", DerivedValuesCalculator.CurrentTrackKey);
+        Assert.Equal(4176, live.Rpm);
+        session.Close(ref live);
+    }
+
+    private int FeedFrom(byte[] capture, int offset) => FeedFrom(capture, offset, _session, ref _data);
+
+    private static int FeedFrom(byte[] capture, int offset, ProjectCarsTelemetrySession session, ref UpdateData data)
     {
         int length = (capture[offset + 2] & 3) switch { 0 => TelemetryLength, 1 => StringsLength, _ => 1028 };
         byte[] datagram = capture.AsSpan(offset, length).ToArray();
-        _session.OnDatagram(datagram, length);
-        _session.Tick(ref _data);
+        session.OnDatagram(datagram, length);
+        session.Tick(ref data);
         return length;
     }
 

@@ -1,3 +1,4 @@
+using Gaugewerk.Core.Derived;
 using Gaugewerk.Core.Settings;
 using Gaugewerk.Core.Telemetry;
 using Gaugewerk.Games.ProjectCars2;
@@ -17,12 +18,21 @@ public sealed class PCars2TelemetrySessionTests : IDisposable
 
     public PCars2TelemetrySessionTests()
     {
-        AppSettings.ResetToDefaults();
+        ResetStatics();
         AppSettings.ActiveGame = 19;
         _session = new PCars2TelemetrySession(_derived);
     }
 
-    public void Dispose() => AppSettings.ResetToDefaults();
+    public void Dispose() => ResetStatics();
+
+    private static void ResetStatics()
+    {
+        AppSettings.ResetToDefaults();
+        TelemetryStore.ResetForTests();
+        TrackKey.ResetForTests();
+        DerivedValuesCalculator.ResetStaticsForTests();
+        TrackMapWidgetRecorder.ResetForTests();
+    }
 
     private static PacketBuilder Datagram(byte type, int length, byte part = 1) =>
         new PacketBuilder(length).U8(8, part).U8(9, 2).U8(10, type);
@@ -345,6 +355,22 @@ public sealed class PCars2TelemetrySessionTests : IDisposable
         Feed(At(1, 0.1f), Datagram(7, 976).F32(16, 79f).F32(20, 79f));
         Feed(At(0, 0f));
         Assert.Equal(-1f, _data.SplitTimePB);  // last lap 79 against the best of 80
+    }
+
+    [Fact]
+    public void The_own_split_stands_after_the_app_s_own_derived_values()
+    {
+        var session = new PCars2TelemetrySession();
+        ref UpdateData live = ref TelemetryStore.Live;
+        foreach (PacketBuilder b in new[] { Telemetry(), GameState(), RaceData(), Car(Timings().F32(29, 0.5f), 0, 1, lap: 2, sector: 1) })
+            session.OnDatagram(b.Bytes, b.Bytes.Length);
+
+        session.Tick(ref live);
+
+        Assert.Equal(19, DerivedValuesCalculator.CurrentGameId);
+        Assert.Equal("ProjectCars2_Brands Hatch__5000", DerivedValuesCalculator.CurrentTrackKey);
+        Assert.Equal(0.5f, live.SplitTimePB);
+        session.Close(ref live);
     }
 
     [Theory]
