@@ -10,15 +10,14 @@ using Gaugewerk.Layout.Container;
 
 namespace Gaugewerk.App;
 
-/// <summary>Connects the app's parts at start-up: telemetry sources, game sessions and the shell's look-ups.</summary>
+/// <summary>
+/// Connects the app's parts at start-up: telemetry sources, game sessions and the shell's look-ups.
+/// Safe to call again; every call puts the same wiring back.
+/// </summary>
 public static class AppServices
 {
-    private static bool s_installed;
-
     public static void Install()
     {
-        if (s_installed) return;
-        s_installed = true;
         ConnectionManager.GameUdpFactory = new GameUdpTelemetrySourceFactory();
         ConnectionManager.IsValidIpAndPort = static (address, port) => NetAddressUtil.IsValidIpAndPort(address, port);
         Main.LocalIp = UdpListener.GetLocalIp;
