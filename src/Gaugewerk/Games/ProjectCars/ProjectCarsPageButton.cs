@@ -1,3 +1,5 @@
+using Gaugewerk.Dash;
+
 namespace Gaugewerk.Games.ProjectCars;
 
 /// <summary>
@@ -8,8 +10,8 @@ public static class ProjectCarsPageButton
 {
     public const int NextPage = 0;
 
-    /// <summary>Raised on the main thread with <see cref="NextPage"/>; the page controller listens.</summary>
-    public static event Action<int>? PageStepRequested;
+    /// <summary>Where a page step goes, on the main thread; tests count steps here instead.</summary>
+    internal static Action<int> PageStep { get; set; } = PageController.RequestPageStep;
 
     /// <param name="pageButton">The page-button setting: 1-11, 14, 15 name a button; 0, 12, 13 none.</param>
     public static bool IsPressed(int pageButton, uint joyPad, byte dPad) => pageButton switch
@@ -44,6 +46,6 @@ public static class ProjectCarsPageButton
         if (latch)
             return;
         latch = true;
-        PageStepRequested?.Invoke(NextPage);
+        PageStep(NextPage);
     }
 }

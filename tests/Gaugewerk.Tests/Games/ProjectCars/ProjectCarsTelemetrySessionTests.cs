@@ -191,6 +191,21 @@ public sealed class ProjectCarsTelemetrySessionTests : IDisposable
     }
 
     [Fact]
+    public void Non_finite_floats_reach_the_record_as_zero()
+    {
+        var b = Telemetry().F32(120, float.NaN).F32(20, float.PositiveInfinity).F32(184, float.NaN).F32(1360, float.NaN);
+        Car(b, 0, position: 1, distance: 700);
+
+        Feed(b);
+
+        Assert.Equal(0f, _data.MetersPerSecond);
+        Assert.Equal(0f, _data.LapTimeCurrentF);
+        Assert.Equal(0f, _data.Gforce_Lat);
+        Assert.Equal(0f, _data.PlayerDistanceIntoLap);
+        Assert.Equal(0f, _data.Driver_DistanceIntoLap![0]);
+    }
+
+    [Fact]
     public void Without_a_shown_participant_position_laps_and_sector_count_as_none()
     {
         var b = Telemetry(viewed: -1, count: 1);

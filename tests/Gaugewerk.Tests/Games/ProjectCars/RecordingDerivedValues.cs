@@ -23,14 +23,15 @@ internal sealed class RecordingDerivedValues : IDerivedValuesStep
     public void Reset(ref UpdateData data, ref GameContext context) => Resets++;
 }
 
-/// <summary>Counts page steps while it lives.</summary>
+/// <summary>Counts the page steps of the sessions while it lives, in place of the page controller.</summary>
 internal sealed class PageSteps : IDisposable
 {
     private readonly List<int> _steps = [];
+    private readonly Action<int> _previous = ProjectCarsPageButton.PageStep;
 
-    public PageSteps() => ProjectCarsPageButton.PageStepRequested += _steps.Add;
+    public PageSteps() => ProjectCarsPageButton.PageStep = _steps.Add;
 
     public IReadOnlyList<int> Steps => _steps;
 
-    public void Dispose() => ProjectCarsPageButton.PageStepRequested -= _steps.Add;
+    public void Dispose() => ProjectCarsPageButton.PageStep = _previous;
 }

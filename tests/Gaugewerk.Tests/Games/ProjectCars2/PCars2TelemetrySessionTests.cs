@@ -160,6 +160,20 @@ public sealed class PCars2TelemetrySessionTests : IDisposable
         Assert.Equal(1.5f, _data.MaxTurboBoost);
     }
 
+    [Fact]
+    public void Non_finite_floats_reach_the_record_as_zero()
+    {
+        Feed(Telemetry().F32(538, 1200f), GameState());
+        Feed(Telemetry().F32(538, float.NaN).F32(36, float.NegativeInfinity), Datagram(1, 307).F32(44, float.NaN),
+            Car(Timings(), 0, 1, distance: 900));
+
+        Assert.Equal(0f, _data.TurboBoost);
+        Assert.Equal(1.2f, _data.MaxTurboBoost);
+        Assert.Equal(0f, _data.MetersPerSecond);
+        Assert.Equal(0f, _data.PlayerDistanceIntoLap);
+        Assert.Equal(0f, _data.Driver_DistanceIntoLap![0]);
+    }
+
     [Theory]
     [InlineData(0x6F, 2, 0, -1, RaceFlag.Blue, -1)]
     [InlineData(0x63, 4, 1, 3, RaceFlag.White, 0)]
