@@ -7,6 +7,8 @@ using Gaugewerk.Games.F1.F12017;
 using Gaugewerk.Games.F1.F12018;
 using Gaugewerk.Games.F1.F12019;
 using Gaugewerk.Games.Forza;
+using Gaugewerk.Games.ProjectCars;
+using Gaugewerk.Games.ProjectCars2;
 using Gaugewerk.Games.Shared;
 using Gaugewerk.Engine.Assets;
 using Gaugewerk.Layout.Container;
@@ -29,6 +31,8 @@ public static class AppServices
         F12017TelemetrySession.Register();
         F12018TelemetrySession.Register();
         F12019TelemetrySession.Register();
+        ProjectCarsTelemetrySession.Register();
+        PCars2TelemetrySession.Register();
         Resources.AddAssembly(typeof(AppServices).Assembly);
         DefaultsHelper.FileReader = new DefaultsFileReader();
         DefaultsHelper.ResourceLookup = static name => Resources.LoadBytes(name);
