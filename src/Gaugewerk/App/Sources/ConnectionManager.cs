@@ -1,4 +1,5 @@
 using System.Globalization;
+using Gaugewerk.App.Companion;
 using Gaugewerk.Core.Logging;
 using Gaugewerk.Core.Settings;
 
@@ -24,8 +25,8 @@ public static class ConnectionManager
     /// <summary>Creates the direct-game source; replaced by tests.</summary>
     public static TelemetrySourceFactory? GameUdpFactory { get; set; }
 
-    /// <summary>Creates the PC-server source; null until the companion client exists.</summary>
-    public static TelemetrySourceFactory? CompanionFactory { get; set; }
+    /// <summary>Creates the PC-server source; replaced by tests.</summary>
+    public static TelemetrySourceFactory? CompanionFactory { get; set; } = new CompanionTelemetrySourceFactory();
 
     public static TelemetrySource? ActiveSource => s_activeSource;
 

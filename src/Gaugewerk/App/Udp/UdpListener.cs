@@ -38,6 +38,9 @@ public sealed class UdpListener : IDisposable
     private readonly byte[] _buffer = new byte[NetworkConstants.MaxDatagramSize];
     private readonly SocketAddress _loopFrom;
     private readonly SocketAddress _lastSender;
+    private readonly byte[] _senderQueryBytes = new byte[16];
+    private IPAddress? _senderQuery;
+    private int _senderQueryLength;
     private readonly object _senderLock = new();
     private readonly List<IPAddress> _localAddresses;
     private readonly ForwardTarget[] _targets = new ForwardTarget[ForwardTargetCount];
@@ -157,6 +160,30 @@ public sealed class UdpListener : IDisposable
     }
 
     public void Dispose() => Stop();
+
+    /// <summary>
+    /// Whether the datagram received last (by either thread) came from this address; IPv4 senders on the
+    /// dual-mode socket compare as IPv4. Allocation-free for a repeated query of the same address.
+    /// </summary>
+    public bool LastSenderIs(IPAddress address)
+    {
+        lock (_senderLock)
+        {
+            if (!ReferenceEquals(address, _senderQuery))
+            {
+                IPAddress wanted = _socket.AddressFamily == AddressFamily.InterNetworkV6 && address.AddressFamily == AddressFamily.InterNetwork
+                    ? address.MapToIPv6()
+                    : address;
+                _senderQueryLength = wanted.TryWriteBytes(_senderQueryBytes, out int written) ? written : 0;
+                _senderQuery = address;
+            }
+            if (!_hasSender || _senderQueryLength == 0) return false;
+            // Socket address layout: family (2), port (2), then IPv4 (4) or flow info (4) and IPv6 (16).
+            int offset = _senderQueryLength == 4 ? 4 : 8;
+            if (_lastSender.Size < offset + _senderQueryLength) return false;
+            return _lastSender.Buffer.Span.Slice(offset, _senderQueryLength).SequenceEqual(_senderQueryBytes.AsSpan(0, _senderQueryLength));
+        }
+    }
 
     /// <summary>
     /// One blocking receive of at most <see cref="ReceiveTimeoutMs"/>. A time-out or reset clears the buffer and

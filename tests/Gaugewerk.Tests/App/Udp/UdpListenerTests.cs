@@ -279,3 +279,29 @@ public sealed class UdpForwardingTests : IDisposable
         Assert.Equal([2], inbox.Next());
     }
 }
+
+public class UdpListenerSenderTests
+{
+    [Fact]
+    public void The_last_sender_is_known_by_address()
+    {
+        using var listener = new Gaugewerk.App.Udp.UdpListener(0, "", forwarding: false, keepAlive: false);
+        int got = 0;
+        listener.OnDatagram = (_, _) => Interlocked.Increment(ref got);
+        listener.Start();
+        try
+        {
+            Assert.False(listener.LastSenderIs(System.Net.IPAddress.Loopback));
+            using var sender = new System.Net.Sockets.UdpClient(new System.Net.IPEndPoint(System.Net.IPAddress.Loopback, 0));
+            sender.Send(new byte[] { 7 }, 1, new System.Net.IPEndPoint(System.Net.IPAddress.Loopback, listener.Port));
+            Assert.True(SpinWait.SpinUntil(() => Volatile.Read(ref got) == 1, TimeSpan.FromSeconds(5)));
+            Assert.True(listener.LastSenderIs(System.Net.IPAddress.Loopback));
+            Assert.False(listener.LastSenderIs(System.Net.IPAddress.Parse("192.0.2.10")));
+            Assert.False(listener.LastSenderIs(System.Net.IPAddress.IPv6Loopback));
+        }
+        finally
+        {
+            listener.Stop();
+        }
+    }
+}

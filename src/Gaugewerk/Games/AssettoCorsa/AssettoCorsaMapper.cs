@@ -1,0 +1,40 @@
+using Gaugewerk.Core.Telemetry;
+
+namespace Gaugewerk.Games.AssettoCorsa;
+
+/// <summary>One car-information update into the live record (names and maximum revs are the client's).</summary>
+internal static class AssettoCorsaMapper
+{
+    // The update gives wheel degrees but not the car's lock; half of a common 900° lock reads as full.
+    public const float SteerDegreesAtFullLock = 450f;
+
+    public static void Map(in CarInfoPacket p, ref UpdateData d)
+    {
+        d.Gear = p.Gear - 1;
+        d.MetersPerSecond = Finite(p.SpeedMs);
+        d.Rpm = (int)Finite(p.EngineRpm);
+        d.PitLimiterOn = p.InPit;
+        d.LapTimeCurrentF = p.LapTimeMs / 1000f;
+        d.lapTimePrevious = p.LastLapMs / 1000f;
+        d.lapTimeBest = p.BestLapMs / 1000f;
+        d.CompletedLaps = p.LapCount;
+        d.Throttle = Finite(p.Gas);
+        d.Brake = Finite(p.Brake);
+        d.Clutch = Finite(1f - p.Clutch);
+        d.Steering = Math.Clamp(Finite(p.Steer) / SteerDegreesAtFullLock, -1f, 1f);
+        d.TCActive = p.TcInAction;
+        d.ABSActive = p.AbsInAction;
+        d.TyreSlip_FL = Slip(p.SlipRatioFL);
+        d.TyreSlip_FR = Slip(p.SlipRatioFR);
+        d.TyreSlip_RL = Slip(p.SlipRatioRL);
+        d.TyreSlip_RR = Slip(p.SlipRatioRR);
+        // The game's sideways g is negative in a right-hander; here it takes the sign of the steering, as in F1.
+        d.Gforce_Lat = -Finite(p.AccGLateral);
+        d.Gforce_Long = Finite(p.AccGFrontal);
+        d.Gforce_Vert = Finite(p.AccGVertical);
+    }
+
+    public static float Finite(float value) => float.IsFinite(value) ? value : 0f;
+
+    private static float Slip(float ratio) => Math.Clamp(Math.Abs(Finite(ratio)), 0f, 1f);
+}
