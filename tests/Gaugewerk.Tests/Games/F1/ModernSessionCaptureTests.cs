@@ -2,6 +2,7 @@ using Gaugewerk.Core.Telemetry;
 using Gaugewerk.Games.F1.F124;
 using Gaugewerk.Games.F1.F125;
 using Gaugewerk.Games.F1.ModernSession;
+using Gaugewerk.Tests.Core.Derived;
 using Xunit;
 
 namespace Gaugewerk.Tests.Games.F1;
@@ -11,12 +12,8 @@ namespace Gaugewerk.Tests.Games.F1;
 /// offsets and converted by hand (km/h to m/s, kg to litres, psi to kPa, percent worn to life left).
 /// </summary>
 [Collection("TelemetryStore")]
-public sealed class ModernSessionCaptureTests : IDisposable
+public sealed class ModernSessionCaptureTests : DerivedScope
 {
-    public ModernSessionCaptureTests() => TelemetryStore.ResetForTests();
-
-    public void Dispose() => TelemetryStore.ResetForTests();
-
     private static ref UpdateData Live => ref TelemetryStore.Live;
 
     private static void Replay(F1ModernSession session, IEnumerable<byte[]> datagrams)

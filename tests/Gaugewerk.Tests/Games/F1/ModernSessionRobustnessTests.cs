@@ -3,18 +3,15 @@ using Gaugewerk.Core.Telemetry;
 using Gaugewerk.Games.F1.F124;
 using Gaugewerk.Games.F1.F125;
 using Gaugewerk.Games.F1.ModernSession;
+using Gaugewerk.Tests.Core.Derived;
 using Xunit;
 
 namespace Gaugewerk.Tests.Games.F1;
 
 [Collection("TelemetryStore")]
-public sealed class ModernSessionRobustnessTests : IDisposable
+public sealed class ModernSessionRobustnessTests : DerivedScope
 {
     private static readonly byte[] s_readKinds = [0, 1, 2, 3, 4, 5, 6, 7, 10, 11, 13];
-
-    public ModernSessionRobustnessTests() => TelemetryStore.ResetForTests();
-
-    public void Dispose() => TelemetryStore.ResetForTests();
 
     [Theory]
     [InlineData(2024)]

@@ -1,38 +1,29 @@
+using Gaugewerk.Core.Derived;
 using Gaugewerk.Core.Settings;
 using Gaugewerk.Core.Telemetry;
 using Gaugewerk.Games.F1.F124;
 using Gaugewerk.Games.F1.F125;
 using Gaugewerk.Games.F1.ModernSession;
+using Gaugewerk.Tests.Core.Derived;
 using Xunit;
 
 namespace Gaugewerk.Tests.Games.F1;
 
 [Collection("TelemetryStore")]
-public sealed class ModernSessionTests : IDisposable
+public sealed class ModernSessionTests : DerivedScope
 {
     private readonly List<string> _log = [];
-    private readonly CountingDerivedStep _derived = new();
     private readonly List<int> _pageSteps = [];
-
-    public ModernSessionTests()
-    {
-        TelemetryStore.ResetForTests();
-        F1SessionSeams.CreateDerivedStep = () => _derived;
-        F1SessionSeams.RequestPageStep = _pageSteps.Add;
-        AppSettings.PageButton = 0;
-    }
-
-    public void Dispose()
-    {
-        TelemetryStore.ResetForTests();
-        F1SessionSeams.ResetForTests();
-        AppSettings.PageButton = 0;
-    }
 
     private static ref UpdateData Live => ref TelemetryStore.Live;
 
-    private F1ModernSession Create(int year) =>
-        year == 2025 ? new F12025TelemetrySession(_log.Add) : new F12024TelemetrySession(_log.Add);
+    private F1ModernSession Create(int year)
+    {
+        AppSettings.ActiveGame = year == 2025 ? 39 : 37;
+        return year == 2025
+            ? new F12025TelemetrySession(_log.Add, _pageSteps.Add)
+            : new F12024TelemetrySession(_log.Add, _pageSteps.Add);
+    }
 
     private static void Feed(F1ModernSession session, params byte[][] datagrams)
     {
@@ -68,7 +59,6 @@ public sealed class ModernSessionTests : IDisposable
         Live.Rpm = 5;
         Tick(session);
         Assert.Equal(0, Live.Rpm); // nothing arrived: cleared every frame
-        Assert.Equal(1, _derived.Resets);
 
         Feed(session, p.FirstGroup()[..2]);
         Tick(session); // the first session id asks for a reset
@@ -82,7 +72,8 @@ public sealed class ModernSessionTests : IDisposable
         Assert.Equal(13000, Live.MaxRPM);
         Assert.Equal(model, Live.CarModel);
         Assert.Null(Live.TrackName);
-        Assert.Equal(1, _derived.Updates);
+        Assert.Equal(AppSettings.ActiveGame, DerivedValuesCalculator.CurrentGameId); // derived from the mapped frame
+        Assert.Equal(AppSettings.ActiveGame, session.Context.GameId);
 
         byte[][] details = p.Details();
         Feed(session, details[..5]); // all but motion-ex and motion
@@ -94,7 +85,6 @@ public sealed class ModernSessionTests : IDisposable
         Assert.Equal("Melbourne", Live.TrackName);
         Assert.Equal(1, Live.NumberOfCars);
         Assert.Equal("Driver0;;;;;;;;;;;;;;;;;;;;;", Live.Driver_Names);
-        Assert.Equal(3, _derived.Updates);
     }
 
     [Theory]
@@ -109,14 +99,14 @@ public sealed class ModernSessionTests : IDisposable
         F1ModernSession session = Create(year);
         FeedAllAndMap(session, p);
         Assert.Equal("Melbourne", Live.TrackName);
-        int resets = _derived.Resets;
+        session.Context.SectorTimes![0] = 5f;
 
         ModernPackets next = trigger == "new id" ? new ModernPackets(year, sessionUid: 78) : p;
         Feed(session, trigger == "new id" ? next.Telemetry().Bytes : p.Event(trigger).Bytes);
         Tick(session);
         Assert.Null(Live.TrackName);
         Assert.Equal(0, Live.Rpm);
-        Assert.Equal(resets + 1, _derived.Resets);
+        Assert.Equal(-1f, session.Context.SectorTimes![0]); // the derived values start again too
 
         Feed(session, next.Telemetry().Bytes, next.Status().Bytes);
         Tick(session);
@@ -196,15 +186,23 @@ public sealed class ModernSessionTests : IDisposable
     {
         var p = new ModernPackets(2025);
         F1ModernSession session = Create(2025);
+        int previous = AppSettings.PageButton;
         AppSettings.PageButton = 3;
-        Feed(session, p.FirstGroup());
-        Tick(session);
-
-        foreach (uint bits in new uint[] { 0x4, 0x4, 0x5, 0x1, 0x0, 0x4, 0x2 })
+        try
         {
-            Feed(session, p.Event("BUTN", bits).Bytes);
+            Feed(session, p.FirstGroup());
             Tick(session);
-            Tick(session); // held between events
+
+            foreach (uint bits in new uint[] { 0x4, 0x4, 0x5, 0x1, 0x0, 0x4, 0x2 })
+            {
+                Feed(session, p.Event("BUTN", bits).Bytes);
+                Tick(session);
+                Tick(session); // held between events
+            }
+        }
+        finally
+        {
+            AppSettings.PageButton = previous;
         }
 
         Assert.Equal([0, 0], _pageSteps);
@@ -367,13 +365,5 @@ public sealed class ModernSessionTests : IDisposable
         Assert.Equal(0f, Live.BatteryHarvested);
         Assert.Equal(1f, Live.BatteryAllocation);
         Assert.Equal(1f, Live.TyreWear_FL);
-    }
-
-    private sealed class CountingDerivedStep : IF1DerivedStep
-    {
-        public int Updates;
-        public int Resets;
-        public void Update(ref UpdateData data, ref GameContext context, int gameId) => Updates++;
-        public void Reset(ref UpdateData data, ref GameContext context) => Resets++;
     }
 }

@@ -7,14 +7,13 @@ namespace Gaugewerk.Games.F1.F124;
 /// <summary>The F1 24 session.</summary>
 public sealed class F12024TelemetrySession : F1ModernSession
 {
-    public const int GameNumber = 37;
-
-    public F12024TelemetrySession() : this(null)
+    public F12024TelemetrySession() : this(null, null)
     {
     }
 
     /// <param name="log">Where the first dropped datagram is reported; the worker log queue by default.</param>
-    public F12024TelemetrySession(Action<string>? log) : base(new F12024Year(), GameNumber, log)
+    /// <param name="pageStep">Turns a page (0 next); the dashboard's page controller by default.</param>
+    public F12024TelemetrySession(Action<string>? log, Action<int>? pageStep = null) : base(new F12024Year(), log, pageStep)
     {
     }
 

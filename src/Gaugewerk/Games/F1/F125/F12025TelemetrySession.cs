@@ -7,14 +7,13 @@ namespace Gaugewerk.Games.F1.F125;
 /// <summary>The F1 25 session.</summary>
 public sealed class F12025TelemetrySession : F1ModernSession
 {
-    public const int GameNumber = 39;
-
-    public F12025TelemetrySession() : this(null)
+    public F12025TelemetrySession() : this(null, null)
     {
     }
 
     /// <param name="log">Where the first dropped datagram is reported; the worker log queue by default.</param>
-    public F12025TelemetrySession(Action<string>? log) : base(new F12025Year(), GameNumber, log)
+    /// <param name="pageStep">Turns a page (0 next); the dashboard's page controller by default.</param>
+    public F12025TelemetrySession(Action<string>? log, Action<int>? pageStep = null) : base(new F12025Year(), log, pageStep)
     {
     }
 

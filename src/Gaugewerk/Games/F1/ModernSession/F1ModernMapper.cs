@@ -2,6 +2,7 @@ using System.Text;
 using Gaugewerk.Core.Settings;
 using Gaugewerk.Core.Telemetry;
 using Gaugewerk.Core.Units;
+using Gaugewerk.Dash;
 using Gaugewerk.Games.Shared;
 
 namespace Gaugewerk.Games.F1.ModernSession;
@@ -40,6 +41,7 @@ public sealed class F1ModernMapper
     private readonly F1DatagramHandOff _handOff;
     private readonly F1FrameViews _views = new();
     private readonly F1PageButtonLatch _latch = new();
+    private readonly Action<int> _pageStep;
 
     // Position-indexed, handed to the live record by reference.
     private readonly float[] _distance = new float[Slots];
@@ -64,9 +66,11 @@ public sealed class F1ModernMapper
     private string _unknownTrackName = string.Empty;
 
     /// <param name="log">Where the first dropped datagram is reported; the worker log queue by default.</param>
-    public F1ModernMapper(F1ModernYear year, Action<string>? log = null)
+    /// <param name="pageStep">Turns a page (0 next); the dashboard's page controller by default.</param>
+    public F1ModernMapper(F1ModernYear year, Action<string>? log = null, Action<int>? pageStep = null)
     {
         _year = year;
+        _pageStep = pageStep ?? PageController.RequestPageStep;
         _handOff = new F1DatagramHandOff(year.Packets, log);
         _nameCache = new F1NameCache(Slots, year.NameLength);
         Array.Fill(_names, string.Empty);
@@ -139,7 +143,7 @@ public sealed class F1ModernMapper
     public void CheckPageButton()
     {
         if (_latch.Check(AppSettings.PageButton, _handOff.ButtonBits))
-            F1SessionSeams.RequestPageStep(NextPage);
+            _pageStep(NextPage);
     }
 
     private bool IsReceived(F1PacketId kind) => _handOff.IsReceived(kind);

@@ -1,4 +1,6 @@
+using Gaugewerk.Core.Derived;
 using Gaugewerk.Core.Logging;
+using Gaugewerk.Core.Settings;
 using Gaugewerk.Core.Telemetry;
 using Gaugewerk.Games.Shared;
 using Gaugewerk.Platform;
@@ -12,18 +14,19 @@ namespace Gaugewerk.Games.F1.ModernSession;
 public abstract class F1ModernSession : GameSession
 {
     private readonly F1ModernMapper _mapper;
-    private readonly IF1DerivedStep _derived;
+    private readonly DerivedValuesCalculator _derived = new();
+    private readonly TrackMapWidgetRecorder _trackMap = new();
     private GameContext _context;
     private string? _lastFailure;
 
-    /// <param name="gameNumber">The year's active-game number, kept in the context for the derived steps.</param>
     /// <param name="log">Where the first dropped datagram is reported; the worker log queue by default.</param>
-    protected F1ModernSession(F1ModernYear year, int gameNumber, Action<string>? log)
+    /// <param name="pageStep">Turns a page (0 next); the dashboard's page controller by default.</param>
+    protected F1ModernSession(F1ModernYear year, Action<string>? log, Action<int>? pageStep)
     {
-        _derived = F1SessionSeams.CreateDerivedStep();
-        _mapper = new F1ModernMapper(year, log);
+        _mapper = new F1ModernMapper(year, log, pageStep);
         _context = default;
-        _context.GameId = gameNumber;
+        // The receiver makes the year the active game just before it creates the session.
+        _context.GameId = AppSettings.ActiveGame;
         GameContextInit.Init(ref _context);
         AndroidWifiLock.Acquire();
     }
@@ -54,7 +57,7 @@ public abstract class F1ModernSession : GameSession
         }
         if (mapped)
         {
-            _derived.Update(ref data, ref _context, _context.GameId);
+            _derived.Update(ref data, ref _context, AppSettings.ActiveGame, _trackMap);
             return;
         }
         ClearRecord(ref data);
