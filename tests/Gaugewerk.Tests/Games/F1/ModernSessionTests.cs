@@ -85,6 +85,7 @@ public sealed class ModernSessionTests : DerivedScope
         Assert.Equal("Melbourne", Live.TrackName);
         Assert.Equal(1, Live.NumberOfCars);
         Assert.Equal("Driver0;;;;;;;;;;;;;;;;;;;;;", Live.Driver_Names);
+        Assert.Equal(float.MaxValue, Live.Driver_Coordinates_X![0]); // no motion packet yet: no map position
     }
 
     [Theory]
