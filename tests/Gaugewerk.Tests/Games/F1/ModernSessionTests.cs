@@ -4,6 +4,7 @@ using Gaugewerk.Core.Telemetry;
 using Gaugewerk.Games.F1.F124;
 using Gaugewerk.Games.F1.F125;
 using Gaugewerk.Games.F1.ModernSession;
+using Gaugewerk.Games.Shared;
 using Gaugewerk.Tests.Core.Derived;
 using Xunit;
 
@@ -46,6 +47,24 @@ public sealed class ModernSessionTests : DerivedScope
         Feed(session, p.Details(cars));
         Tick(session);
         Tick(session);
+    }
+
+    [Fact]
+    public void Each_year_registers_its_own_connect_mode()
+    {
+        try
+        {
+            F12024TelemetrySession.Register();
+            F12025TelemetrySession.Register();
+            var context = new GameSessionContext(null, "");
+            Assert.IsType<F12024TelemetrySession>(GameSessionRegistry.Create(ConsoleConnectMode.F1_2024_UDP, context));
+            Assert.IsType<F12025TelemetrySession>(GameSessionRegistry.Create(ConsoleConnectMode.F1_2025_UDP, context));
+        }
+        finally
+        {
+            GameSessionRegistry.Unregister(ConsoleConnectMode.F1_2024_UDP);
+            GameSessionRegistry.Unregister(ConsoleConnectMode.F1_2025_UDP);
+        }
     }
 
     [Theory]
