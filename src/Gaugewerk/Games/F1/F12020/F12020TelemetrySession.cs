@@ -13,8 +13,9 @@ public sealed class F12020TelemetrySession : GameSession
 
     private readonly F12020TelemetryMapper _mapper;
     private readonly IF1DerivedStep _derived;
-    private readonly F1TickGuard _guard = new("F1 2020");
     private GameContext _context;
+    private string? _lastFailure;
+    private bool _cleared;
 
     public F12020TelemetrySession(IF1DerivedStep? derived = null)
     {
@@ -43,55 +44,38 @@ public sealed class F12020TelemetrySession : GameSession
         }
         catch (Exception e)
         {
-            // What was written stays; the frame and the session go on.
-            _guard.Report(e);
+            // What was written stays and the frame goes on; said once, not 30 times a second.
+            if (e.Message != _lastFailure)
+            {
+                _lastFailure = e.Message;
+                Logger.Log("F1 2020 mapping failed: " + e.Message);
+            }
             mapped = true;
         }
-        _guard.Finish(ref data, ref _context, _derived, mapped);
+        if (mapped)
+        {
+            _cleared = false;
+            _derived.Update(ref data, ref _context, AppSettings.ActiveGame);
+            return;
+        }
+        // A record already cleared stays blank until something is mapped, so waiting for the game costs nothing.
+        if (!_cleared)
+        {
+            ClearRecord(ref data);
+            _cleared = true;
+        }
     }
 
     public override void Close(ref UpdateData data)
     {
-        _guard.Clear(ref data);
-        _derived.Reset(ref data, ref _context);
+        ClearRecord(ref data);
         AndroidWifiLock.Release();
     }
-}
 
-/// <summary>The frame step the F1 2020 and F1 2021 sessions share after mapping.</summary>
-internal sealed class F1TickGuard(string game)
-{
-    private string? _lastFailure;
-    private bool _cleared;
-
-    /// <summary>Logs a mapping failure once per distinct message, so a bad stream cannot flood the log.</summary>
-    public void Report(Exception e)
-    {
-        if (e.Message == _lastFailure)
-            return;
-        _lastFailure = e.Message;
-        Logger.Log(game + " mapping failed: " + e.Message);
-    }
-
-    public void Finish(ref UpdateData data, ref GameContext context, IF1DerivedStep derived, bool mapped)
-    {
-        if (mapped)
-        {
-            _cleared = false;
-            derived.Update(ref data, ref context, AppSettings.ActiveGame);
-            return;
-        }
-        // A record already cleared stays blank until something is mapped, so waiting for a game costs nothing.
-        if (_cleared)
-            return;
-        Clear(ref data);
-        derived.Reset(ref data, ref context);
-        _cleared = true;
-    }
-
-    public void Clear(ref UpdateData data)
+    private void ClearRecord(ref UpdateData data)
     {
         TelemetryStore.Reset();
         data = TelemetryStore.Live;
+        _derived.Reset(ref data, ref _context);
     }
 }

@@ -1,4 +1,3 @@
-using System.Text;
 using Gaugewerk.Core.Telemetry;
 
 namespace Gaugewerk.Games.F1.F12020;
@@ -6,7 +5,7 @@ namespace Gaugewerk.Games.F1.F12020;
 /// <summary>
 /// The per-position arrays a mapper hands to the live record by reference (22 entries, race position - 1).
 /// Every entry starts each frame as a car that is not running, so a position no car filled never shows stale
-/// values. Main thread only; allocates only when a driver name changes.
+/// values. Main thread only; allocates nothing after construction.
 /// </summary>
 public sealed class F1CarTable
 {
@@ -19,10 +18,6 @@ public sealed class F1CarTable
     public readonly int[] InPit = new int[PacketHeader.CarSlots];
     public readonly float[] X = new float[PacketHeader.CarSlots];
     public readonly float[] Y = new float[PacketHeader.CarSlots];
-    public readonly string[] Names = new string[PacketHeader.CarSlots];
-
-    private readonly StringBuilder _joined = new(PacketHeader.CarSlots * 24);
-    private string _joinedNames = string.Empty;
 
     public F1CarTable() => Clear();
 
@@ -36,7 +31,6 @@ public sealed class F1CarTable
         Array.Clear(InPit);
         Array.Fill(X, NotRunning);
         Array.Fill(Y, NotRunning);
-        Array.Fill(Names, string.Empty);
     }
 
     public void Set(int entry, int lap, float distance, int place, bool inPit, float x, float y)
@@ -64,16 +58,5 @@ public sealed class F1CarTable
         data.Driver_Place_Size = size;
         data.Driver_InPit_Size = size;
         data.Driver_Coordinates_Size = size;
-    }
-
-    /// <summary>All entries' names joined with ";" (empty ones too); the same text object while nothing changed.</summary>
-    public string JoinedNames()
-    {
-        _joined.Clear();
-        for (int i = 0; i < Names.Length; i++)
-            DriverNames.Append(_joined, Names[i], i == 0);
-        if (!_joined.Equals(_joinedNames.AsSpan()))
-            _joinedNames = _joined.ToString();
-        return _joinedNames;
     }
 }

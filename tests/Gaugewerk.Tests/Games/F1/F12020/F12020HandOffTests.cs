@@ -47,7 +47,8 @@ public class F12020HandOffTests
         byte[][] datagrams2020 = new[] { s2020.Session(), s2020.Telemetry(), s2020.Status(), s2020.Lap(),
             s2020.Participants(), s2020.Setups(), s2020.Motion() }.Select(p => p.Bytes).ToArray();
         var s2021 = new F12021Stream();
-        var session2021 = new Gaugewerk.Games.F1.F12021.F12021TelemetrySession(new CountingDerivedStep());
+        // The 2021 mapper alone: its session's derived step is not part of this test.
+        var session2021 = new Gaugewerk.Games.F1.F12021.F12021TelemetrySession(null, _ => { });
         var parts = s2021.Participants().Text(F12021Stream.Participant(3) + 7, "A NAME").U8(F12021Stream.Participant(3) + 1, 255);
         byte[][] datagrams2021 = new[] { s2021.Session(), s2021.Telemetry(), s2021.Status(), s2021.Lap(), parts,
             s2021.Setups(), s2021.Motion(), s2021.Damage(), s2021.History(19, 90_000), s2021.Buttons(1) }
@@ -63,7 +64,7 @@ public class F12020HandOffTests
                 session2020.Tick(ref data);
                 foreach (byte[] d in datagrams2021)
                     session2021.OnDatagram(d, d.Length);
-                session2021.Tick(ref data);
+                session2021.Mapper.MapToUpdateData(ref data, ref session2021.Context);
             }
         }
 

@@ -1,8 +1,6 @@
 using Gaugewerk.Core.Settings;
 using Gaugewerk.Core.Telemetry;
-using Gaugewerk.Dash;
 using Gaugewerk.Games.F1.F12021;
-using Gaugewerk.Tests.Dash;
 using Gaugewerk.Tests.Games.F1.F12020;
 
 namespace Gaugewerk.Tests.Games.F1.F12021;
@@ -47,11 +45,9 @@ public sealed class F12021CaptureTests : IDisposable
         List<byte[]>? datagrams = F1Captures.Read(2021);
         Skip.If(datagrams is null, "shared/data is not beside the repository");
 
-        using var dash = new DashFixture();
-        dash.Pages.AddPages(dash.Root, 4);
-        dash.Pages.ShowFirstPage();
         AppSettings.PageButton = 3;
-        var session = new F12021TelemetrySession(new CountingDerivedStep());
+        int steps = 0;
+        var session = new F12021TelemetrySession(log: null, pageStep: _ => steps++);
         // The capture has no damage or history datagram; empty ones let the second group map.
         var stream = new F12021Stream { SessionUid = 42 };
         foreach (byte[] d in datagrams!.Select(d => F1Captures.WithSessionId(d, 42))
@@ -70,6 +66,6 @@ public sealed class F12021CaptureTests : IDisposable
             "Mick Schumacher;Esteban Ocon;Nikita Mazepin;Nicholas Latifi;George Russell;Yuki Tsunoda;Lewis Hamilton;;",
             data.Driver_Names);
         // Button 3 is bit 2, held in the capture's button event.
-        Assert.Equal(2, PageController.CurrentPageNumber);
+        Assert.Equal(1, steps);
     }
 }

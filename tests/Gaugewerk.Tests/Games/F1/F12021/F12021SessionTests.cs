@@ -1,9 +1,7 @@
 using Gaugewerk.Core.Settings;
 using Gaugewerk.Core.Telemetry;
 using Gaugewerk.Games.F1.F12021;
-using Gaugewerk.Dash;
 using Gaugewerk.Games.Shared;
-using Gaugewerk.Tests.Dash;
 using Gaugewerk.Tests.Games.F1.F12020;
 
 namespace Gaugewerk.Tests.Games.F1.F12021;
@@ -13,13 +11,13 @@ public sealed class F12021SessionTests : IDisposable
     private const float Tolerance = 1e-4f;
 
     private readonly F12021Stream _stream = new();
-    private readonly CountingDerivedStep _derived = new();
     private readonly F12021TelemetrySession _session;
+    private int _pageSteps;
     private UpdateData _data = BlankUpdateDataFactory.Create();
 
     public F12021SessionTests()
     {
-        _session = new F12021TelemetrySession(_derived);
+        _session = new F12021TelemetrySession(log: null, pageStep: _ => _pageSteps++);
         // The first datagram's session id is new: that frame resets, later ones map.
         F12021Stream.Send(_session, _stream.Motion());
         _session.Tick(ref _data);
@@ -120,19 +118,19 @@ public sealed class F12021SessionTests : IDisposable
     {
         F12021Stream.Send(_session, AllBut());
         _session.Tick(ref _data);
-        Assert.Equal(-1f, _session.Mapper.BestLaps[3]);
+        Assert.Equal((91.5f, 91.5f), (_data.lapTimeBest, _data.lapTimeBestSession));
 
         // Slot 3 drives at position 17.
         F12021Stream.Send(_session, _stream.History(3, 88_000));
         _session.Tick(ref _data);
-        Assert.Equal(88f, _session.Mapper.BestLaps[3]);
         Assert.Equal(91.5f, _data.lapTimeBest);
         Assert.Equal(88f, _data.lapTimeBestSession);
+        Assert.Equal(88f, _session.Context.Cars![16].BestLapTime);
 
         F12021Stream.Send(_session, _stream.History(F12021Stream.Player, 91_500, bestLapNumber: 0));
         _session.Tick(ref _data);
         Assert.Equal(-1f, _data.lapTimeBest);
-        Assert.Equal(-1f, _session.Mapper.BestLaps[F12021Stream.Player]);
+        Assert.Equal(-1f, _session.Context.Cars![0].BestLapTime);
 
         // A car index past the table is ignored; the frame still maps.
         F12021Stream.Send(_session, _stream.History(22, 80_000), _stream.Telemetry().U16(F12021Stream.TelemetryCar(19) + 16, 9000));
@@ -149,7 +147,6 @@ public sealed class F12021SessionTests : IDisposable
         F12021Stream.Send(_session, _stream.Event("SSTA"));
         _session.Tick(ref _data);
         Assert.Equal(0, _data.Rpm);
-        Assert.Equal(-1f, _session.Mapper.BestLaps[F12021Stream.Player]);
 
         F12021Stream.Send(_session, AllBut(SessionHistoryPacket.Id, DamagePacket.Id));
         _session.Tick(ref _data);
@@ -160,9 +157,6 @@ public sealed class F12021SessionTests : IDisposable
     [Fact]
     public void Button_events_turn_one_page_per_press()
     {
-        using var dash = new DashFixture();
-        dash.Pages.AddPages(dash.Root, 4);
-        dash.Pages.ShowFirstPage();
         AppSettings.PageButton = 1;
         F12021Stream.Send(_session, _stream.Session(), _stream.Telemetry(), _stream.Status());
 
@@ -172,7 +166,7 @@ public sealed class F12021SessionTests : IDisposable
                 F12021Stream.Send(_session, _stream.Buttons(b));
             _session.Tick(ref _data);
         }
-        Assert.Equal(3, PageController.CurrentPageNumber);
+        Assert.Equal(2, _pageSteps);
     }
 
     [Fact]
