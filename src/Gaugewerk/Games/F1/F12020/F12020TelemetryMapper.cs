@@ -36,6 +36,9 @@ public sealed class F12020TelemetryMapper
     /// <summary>Listener thread: keeps the datagram for the next frame; session start and end events ask for a reset.</summary>
     public void OnDatagram(byte[] buffer, int length)
     {
+        // Nothing fits in 0 or 1 bytes; such datagrams are not worth a drop notice.
+        if (length <= 1)
+            return;
         ReadOnlySpan<byte> datagram = buffer.AsSpan(0, Math.Clamp(length, 0, buffer.Length));
         _handOff.Offer(F12020PacketReader.AsHandedEvent(datagram, _eventScratch));
     }
