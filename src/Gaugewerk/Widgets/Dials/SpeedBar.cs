@@ -1,6 +1,7 @@
 using Gaugewerk.Core.Telemetry;
 using Gaugewerk.Core.Units;
 using Gaugewerk.Editor;
+using Gaugewerk.Engine.Scene;
 
 namespace Gaugewerk.Widgets.Dials;
 
@@ -20,6 +21,12 @@ public sealed class SpeedBar : BaseArcBar
     public SpeedUnitSelector SpeedUnit { get; set; } = new();
 
     protected override string LineName => "speedBar";
+
+    protected override void OnCloned(Component original)
+    {
+        base.OnCloned(original);
+        SpeedUnit = new SpeedUnitSelector { SpeedUnitsInt = SpeedUnit.SpeedUnitsInt };
+    }
 
     protected override void Update()
     {

@@ -30,6 +30,7 @@ public sealed class SpeedGauge : BaseGauge
     protected override void OnCloned(Component original)
     {
         base.OnCloned(original);
+        SpeedUnit = new SpeedUnitSelector { SpeedUnitsInt = SpeedUnit.SpeedUnitsInt };
         _numberTexts = new List<string>();
         _textsTop = -1;
         _textsStep = -1;
