@@ -33,6 +33,12 @@ public static class TextWidgetTemplates
     {
         RegisterStoredNames();
 
+        Text<RPMUpdater>("RPM", WidgetCategory.Engine, "Revs");
+        Text<SpeedUpdater>("Speed", WidgetCategory.Engine, "Speed", TextPanels.Of<SpeedEdit>(), w => w.SampleText = "200");
+        Text<BoostUpdater>("Boost", WidgetCategory.Engine, "Turbo boost", TextPanels.Of<BoostEdit>());
+        Text<OilTempUpdater>("OilTemp", WidgetCategory.Engine, "Oil temperature", TextPanels.Of<OilTempEdit>());
+        Text<WaterTempUpdater>("WaterTemp", WidgetCategory.Engine, "Water temperature", TextPanels.Of<WaterTempEdit>());
+        Text<OilPressureUpdater>("OilPressure", WidgetCategory.Engine, "Oil pressure", TextPanels.Of<OilPressureEdit>());
         Text<IncidentsUpdater>("Incidents", WidgetCategory.Session, "Incidents", TextPanels.Of<IncidentsEdit>());
         Text<IncomeUpdater>("Income", WidgetCategory.Job, "Income");
         Text<AirPressureUpdater>("AirPressure", WidgetCategory.Vehicle, "Air pressure", TextPanels.Of<AirPressureEdit>());
@@ -142,6 +148,12 @@ public static class TextWidgetTemplates
     // Files name components by these stored names (the class names they have always had), never by the C# type.
     private static void RegisterStoredNames()
     {
+        ComponentRegistry.Register<RPMUpdater>("RPMUpdater");
+        ComponentRegistry.Register<SpeedUpdater>("SpeedUpdater");
+        ComponentRegistry.Register<BoostUpdater>("BoostUpdater");
+        ComponentRegistry.Register<OilTempUpdater>("OilTempUpdater");
+        ComponentRegistry.Register<WaterTempUpdater>("WaterTempUpdater");
+        ComponentRegistry.Register<OilPressureUpdater>("OilPressureUpdater");
         ComponentRegistry.Register<IncidentsUpdater>("IncidentsUpdater");
         ComponentRegistry.Register<IncomeUpdater>("IncomeUpdater");
         ComponentRegistry.Register<AirPressureUpdater>("AirPressureUpdater");

@@ -16,6 +16,27 @@ public class TextValueWidgetTests
     // template, widget settings, live values (or EDITING for the edit-mode sample), shown text
     public static TheoryData<string, string, string, string> Cases => new()
     {
+        // engine values
+        { "RPM", "", "Rpm=7432", "7432" },
+        { "RPM", "", Editing, "9999" },
+        { "Speed", "", "MetersPerSecond=12.5", "45" },
+        { "Speed", "", "MetersPerSecond=2.5|AppSettings.SpeedUnit=MPS", "2" },
+        { "Speed", "", "MetersPerSecond=3.5|AppSettings.SpeedUnit=MPS", "4" },
+        { "Speed", "", "MetersPerSecond=-3.5|AppSettings.SpeedUnit=MPS", "4" },
+        { "Speed", "", "MetersPerSecond=88.6|AppSettings.ActiveGame=34", "89" },
+        { "Speed", "", Editing, "200" },
+        { "Boost", "", "TurboBoost=150.5", "151" },
+        { "Boost", "", "TurboBoost=150|AppSettings.PressureUnit=bar", "1.5" },
+        { "Boost", "", "TurboBoost=150|AppSettings.PressureUnit=psi", "22" },
+        { "Boost", "PressureUnit.PressureUnitsInt=7", "TurboBoost=150", "" },
+        { "Boost", "", Editing, "10" },
+        { "OilPressure", "", "OilPressure=99.9", "99" },
+        { "OilPressure", "", Editing, "100" },
+        { "OilTemp", "", "OilTemp=104.5", "105" },
+        { "OilTemp", "WarnColourOn=true", Editing, "100" },
+        { "WaterTemp", "", "WaterTemp=90|AppSettings.TemperatureUnit=Fahrenheit", "194" },
+        { "WaterTemp", "", Editing, "100" },
+
         { "Incidents", "", "Incidents=3|IncidentsMax=0", "3/Inf" },
         { "Incidents", "", "Incidents=3|IncidentsMax=17", "3/17" },
         { "Incidents", "ShowLimit=false", "Incidents=3|IncidentsMax=17", "3" },
@@ -28,6 +49,7 @@ public class TextValueWidgetTests
         { "AirPressure", "", "Air_pressure=150.9", "150" },
         { "AirPressure", "", "Air_pressure=150|AppSettings.PressureUnit=psi", "21" },
         { "AirPressure", "", "Air_pressure=150|AppSettings.PressureUnit=bar", "1" },
+        { "AirPressure", "PressureUnit.PressureUnitsInt=2", "Air_pressure=150|AppSettings.PressureUnit=bar", "21" },
         { "AirPressure", "", Editing, "150" },
         { "AirTemp", "", "AmbientTemperature=24.5", "25" },
         { "AirTemp", "", "AmbientTemperature=24.5|AppSettings.TemperatureUnit=Fahrenheit", "76" },
@@ -161,6 +183,25 @@ public class TextValueWidgetTests
         kit.Frame();
 
         Assert.Equal(expected, label.Text);
+    }
+
+    // temperature, warning on, warning colour expected
+    [Theory]
+    [InlineData(131f, true, true)]
+    [InlineData(130f, true, false)]
+    [InlineData(131f, false, false)]
+    public void An_engine_temperature_above_its_threshold_takes_the_warning_colour(float celsius, bool warn, bool warned)
+    {
+        using var kit = new TextWidgetDash();
+        (_, OilTempUpdater oil, TextMesh label) = kit.Add<OilTempUpdater>("OilTemp");
+        oil.WarnColourOn = warn;
+        oil.WarnColour = Color.Blue;
+        Assign.Live("OilTemp=" + celsius.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+        kit.Frame();
+
+        Assert.Equal(warned ? Color.Blue : Color.White, label.Color);
+        Assert.Equal(Color.White, oil.OwnColour);
     }
 
     [Fact]

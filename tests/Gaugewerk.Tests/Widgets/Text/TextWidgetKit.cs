@@ -37,10 +37,17 @@ internal static class Assign
     {
         foreach ((string name, string value) in Pairs(assignments))
         {
-            PropertyInfo property = widget.GetType().GetProperty(name) ?? throw new ArgumentException("no setting " + name);
-            property.SetValue(widget, Parse(property.PropertyType, value));
+            // "Selector.Property=value" reaches into a setting object such as a unit selector.
+            object target = widget;
+            string[] path = name.Split('.');
+            for (int i = 0; i < path.Length - 1; i++) target = Property(target, path[i]).GetValue(target)!;
+            PropertyInfo property = Property(target, path[^1]);
+            property.SetValue(target, Parse(property.PropertyType, value));
         }
     }
+
+    private static PropertyInfo Property(object target, string name) =>
+        target.GetType().GetProperty(name) ?? throw new ArgumentException("no setting " + name);
 
     private static IEnumerable<(string, string)> Pairs(string assignments)
     {

@@ -32,6 +32,11 @@ public static class TextPanelViews
             case UnitEditPanel<CargoMassUpdater, WeightUnits> p: rows.Children.Add(PanelRows.UnitDropdown("Weight unit", p.Unit)); break;
             case UnitEditPanel<AdblueUpdater, FuelUnits> p: rows.Children.Add(PanelRows.UnitDropdown("Unit", p.Unit)); break;
             case UnitEditPanel<SpeedLimitUpdater, SpeedUnits> p: rows.Children.Add(PanelRows.UnitDropdown("Speed unit", p.Unit)); break;
+            case UnitEditPanel<SpeedUpdater, SpeedUnits> p: rows.Children.Add(PanelRows.UnitDropdown("Speed unit", p.Unit)); break;
+            case UnitEditPanel<BoostUpdater, PressureUnits> p: rows.Children.Add(PanelRows.UnitDropdown("Pressure unit", p.Unit)); break;
+            case UnitEditPanel<OilPressureUpdater, PressureUnits> p: rows.Children.Add(PanelRows.UnitDropdown("Pressure unit", p.Unit)); break;
+            case UnitEditPanel<OilTempUpdater, TemperatureUnits> p: rows.Children.Add(PanelRows.UnitDropdown("Temperature unit", p.Unit)); break;
+            case UnitEditPanel<WaterTempUpdater, TemperatureUnits> p: rows.Children.Add(PanelRows.UnitDropdown("Temperature unit", p.Unit)); break;
             case IncidentsEdit p: rows.Children.Add(PanelRows.Toggle("Show limit", p.ShowLimit, v => p.ShowLimit = v)); break;
             case HeadingEdit p: rows.Children.Add(PanelRows.Toggle("Compass", p.Compass, v => p.Compass = v)); break;
             case FillBaseEdit p: rows.Children.Add(PanelRows.Dropdown("Trailer or tool", p.Slot)); break;

@@ -71,6 +71,31 @@ public sealed class SpeedLimitEdit : UnitEditPanel<SpeedLimitUpdater, SpeedUnits
     protected override UnitSelector<SpeedUnits> SelectorOf(SpeedLimitUpdater widget) => widget.SpeedUnit;
 }
 
+public sealed class SpeedEdit : UnitEditPanel<SpeedUpdater, SpeedUnits>
+{
+    protected override UnitSelector<SpeedUnits> SelectorOf(SpeedUpdater widget) => widget.SpeedUnit;
+}
+
+public sealed class BoostEdit : UnitEditPanel<BoostUpdater, PressureUnits>
+{
+    protected override UnitSelector<PressureUnits> SelectorOf(BoostUpdater widget) => widget.PressureUnit;
+}
+
+public sealed class OilPressureEdit : UnitEditPanel<OilPressureUpdater, PressureUnits>
+{
+    protected override UnitSelector<PressureUnits> SelectorOf(OilPressureUpdater widget) => widget.PressureUnit;
+}
+
+public sealed class OilTempEdit : UnitEditPanel<OilTempUpdater, TemperatureUnits>
+{
+    protected override UnitSelector<TemperatureUnits> SelectorOf(OilTempUpdater widget) => widget.TemperatureUnit;
+}
+
+public sealed class WaterTempEdit : UnitEditPanel<WaterTempUpdater, TemperatureUnits>
+{
+    protected override UnitSelector<TemperatureUnits> SelectorOf(WaterTempUpdater widget) => widget.TemperatureUnit;
+}
+
 /// <summary>
 /// Show the limit or not. The toggle is read from the widget at every opening (not only the first), so a panel
 /// opened for another incidents widget never writes the previous widget's choice into it.
