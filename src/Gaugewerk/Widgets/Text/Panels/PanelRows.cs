@@ -19,7 +19,6 @@ public static class PanelRows
         {
             ItemsSource = state.Options.ToArray(),
             SelectedIndex = state.Value,
-            IsEnabled = state.Interactable,
             MinWidth = 160,
         };
         box.SelectionChanged += (_, _) =>
@@ -28,7 +27,9 @@ public static class PanelRows
             state.Value = box.SelectedIndex;
             changed?.Invoke();
         };
-        return Row(caption, box);
+        Control row = Row(caption, box);
+        row.IsEnabled = state.Interactable;
+        return row;
     }
 
     /// <summary>A unit dropdown: "Default" then the unit names.</summary>

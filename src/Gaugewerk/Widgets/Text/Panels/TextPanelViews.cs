@@ -53,7 +53,6 @@ public static class TextPanelViews
             panel.OnSelectionChanged();
             slotRow.IsEnabled = panel.Slot.Interactable;
         });
-        slotRow.IsEnabled = panel.Slot.Interactable;
         rows.Children.Add(selectionRow);
         rows.Children.Add(slotRow);
     }
