@@ -3,27 +3,40 @@ using Gaugewerk.App.Udp;
 using Gaugewerk.Core.Settings;
 using Gaugewerk.Core.Util;
 using Gaugewerk.Games.AssettoCorsa;
+using Gaugewerk.Games.F1.F12017;
+using Gaugewerk.Games.F1.F12018;
+using Gaugewerk.Games.F1.F12019;
+using Gaugewerk.Games.F1.F124;
+using Gaugewerk.Games.F1.F125;
 using Gaugewerk.Games.Forza;
+using Gaugewerk.Games.ProjectCars;
+using Gaugewerk.Games.ProjectCars2;
 using Gaugewerk.Games.Shared;
 using Gaugewerk.Engine.Assets;
 using Gaugewerk.Layout.Container;
 
 namespace Gaugewerk.App;
 
-/// <summary>Connects the app's parts at start-up: telemetry sources, game sessions and the shell's look-ups.</summary>
+/// <summary>
+/// Connects the app's parts at start-up: telemetry sources, game sessions and the shell's look-ups.
+/// Safe to call again; every call puts the same wiring back.
+/// </summary>
 public static class AppServices
 {
-    private static bool s_installed;
-
     public static void Install()
     {
-        if (s_installed) return;
-        s_installed = true;
         ConnectionManager.GameUdpFactory = new GameUdpTelemetrySourceFactory();
         ConnectionManager.IsValidIpAndPort = static (address, port) => NetAddressUtil.IsValidIpAndPort(address, port);
         Main.LocalIp = UdpListener.GetLocalIp;
         GameSessionRegistry.Register(ConsoleConnectMode.FORZA_UDP, static _ => new ForzaTelemetryPipeline());
         AssettoCorsaTelemetrySession.Register();
+        F12017TelemetrySession.Register();
+        F12018TelemetrySession.Register();
+        F12019TelemetrySession.Register();
+        F12024TelemetrySession.Register();
+        F12025TelemetrySession.Register();
+        ProjectCarsTelemetrySession.Register();
+        PCars2TelemetrySession.Register();
         Resources.AddAssembly(typeof(AppServices).Assembly);
         DefaultsHelper.FileReader = new DefaultsFileReader();
         DefaultsHelper.ResourceLookup = static name => Resources.LoadBytes(name);

@@ -1,4 +1,6 @@
 using Gaugewerk.App;
+using Gaugewerk.Dash;
+using Gaugewerk.Dash.Templates;
 using Gaugewerk.Engine.Scene;
 using Gaugewerk.Engine.Time;
 
@@ -15,7 +17,8 @@ public static class AppScenes
         engine.Scenes.BaseScene.CreateObject("PopupMessage").AddComponent<PopupMessage>();
 
         engine.Scenes.Register(Main.MainMenuScene, scene => scene.CreateObject("MainMenu").AddComponent<MainMenu>());
-        engine.Scenes.Register(Main.DashboardEditorScene, scene => scene.CreateObject("SceneNavigator").AddComponent<DefaultSceneNavigator>());
+        FrameworkTemplates.RegisterAll();
+        engine.Scenes.Register(Main.DashboardEditorScene, scene => DashSceneBuilder.Build(scene));
         return main;
     }
 }

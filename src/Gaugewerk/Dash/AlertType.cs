@@ -1,0 +1,35 @@
+namespace Gaugewerk.Dash;
+
+/// <summary>The value an alert page watches; stored in layouts as its number.</summary>
+public enum AlertType
+{
+    ABS = 0,
+    BrakeBias = 1,
+    TC = 2,
+    TC2 = 3,
+    Fuel_Mix = 4,
+    ERS_Mode = 5,
+    PitLimiter = 6,
+    Lap = 7,
+    Differential = 8,
+    Differential_Entry = 9,
+    Differential_Middle = 10,
+    Differential_Exit = 11,
+    ARB_Front = 12,
+    ARB_Rear = 13,
+    Fuel = 14,
+    Wing_Front = 15,
+    Wing_Rear = 16,
+    Weight_Jacker_Left = 17,
+    Weight_Jacker_Right = 18,
+    Incidents = 19,
+    Aero_Damage = 20,
+    Cabin_Damage = 21,
+    Cargo_Damage = 22,
+    Chassis_Damage = 23,
+    Engine_Damage = 24,
+    Suspension_Damage = 25,
+    Trailer_Damage = 26,
+    Transmission_Damage = 27,
+    FuelLaps = 28,
+}

@@ -1,0 +1,52 @@
+using System.Numerics;
+using Gaugewerk.App;
+using Gaugewerk.Editor;
+using Gaugewerk.Engine.Input;
+using Gaugewerk.Engine.Rendering;
+using Gaugewerk.Engine.Scene;
+using Gaugewerk.Layout.Records;
+
+namespace Gaugewerk.Dash;
+
+/// <summary>Builds the objects of the dashboard scene: page camera, root with its pages, clipboard, input catchers.</summary>
+public static class DashSceneBuilder
+{
+    public const string CameraName = "PageCamera";
+
+    public static DashScene Build(Scene scene)
+    {
+        LayoutRecordTypes.EnsureRegistered();
+        SceneObject cameraObject = scene.CreateObject(CameraName);
+        cameraObject.Transform.LocalPosition = new Vector3(0, 0, -10);
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.OrthographicSize = PageViewportHelper.DefaultOrthographicSize;
+        EditMenuController.PageCamera = camera;
+
+        SceneObject root = scene.CreateObject(DashScene.RootName);
+        root.AddComponent<AlertController>();
+        root.AddComponent<PageController>();
+        root.AddComponent<WidgetDetails>();
+        var clipboard = new SceneObject(DashScene.ClipboardName, root);
+
+        SceneObject full = scene.CreateObject(nameof(FullScreenSelection));
+        full.AddComponent<GestureTarget>().FullScreen = true;
+        full.AddComponent<FullScreenSelection>();
+
+        AddEdgeZone(scene, "EdgeZoneLeft", AreaPageNavigation.EdgeSide.Left);
+        AddEdgeZone(scene, "EdgeZoneRight", AreaPageNavigation.EdgeSide.Right);
+
+        scene.CreateObject("EditMenuController").AddComponent<EditMenuController>();
+        // Until the editor takes the back key over, it leads back to the main menu.
+        scene.CreateObject("SceneNavigator").AddComponent<DefaultSceneNavigator>();
+
+        var dash = new DashScene { RootObject = root, ClipboardHolder = clipboard, PageCamera = camera };
+        scene.CreateObject(nameof(DashScene)).AddComponent(dash);
+        return dash;
+    }
+
+    private static void AddEdgeZone(Scene scene, string name, AreaPageNavigation.EdgeSide side)
+    {
+        SceneObject zone = scene.CreateObject(name);
+        zone.AddComponent<AreaPageNavigation>().Side = side;
+    }
+}

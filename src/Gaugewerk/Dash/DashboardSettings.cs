@@ -1,0 +1,180 @@
+using Gaugewerk.Core.Settings;
+using Gaugewerk.Core.Telemetry;
+using Gaugewerk.Core.Util;
+using Gaugewerk.Engine.Rendering;
+using Gaugewerk.Engine.Scene;
+using Gaugewerk.Layout.Container;
+using Gaugewerk.Layout.Persistence;
+
+namespace Gaugewerk.Dash;
+
+/// <summary>A widget whose look follows the layout-wide style and is rebuilt when that style changes.</summary>
+public interface ILayoutStyleFollower
+{
+    /// <summary>Order among the followers: boxes 0, lines 1, rev bars 2, steering 3.</summary>
+    int StyleOrder { get; }
+
+    void ApplyLayoutStyle();
+}
+
+/// <summary>A rev-light controller that recomputes its thresholds from the shift point.</summary>
+public interface IShiftPointFollower
+{
+    void RefreshShiftPoint();
+}
+
+/// <summary>
+/// Settings of the whole layout (text font and colour, shift point, low-fuel level), their records in the layout
+/// file, and the editor's menu that shows and changes them.
+/// </summary>
+public sealed class DashboardSettings : Component
+{
+    public const float StartShiftPoint = 0.954f;
+    public const int FirstVersionWithFontName = 8;
+
+    private static readonly List<UpdateTextData> s_texts = new();
+    private static readonly List<ILayoutStyleFollower> s_followers = new();
+    private static readonly List<IShiftPointFollower> s_revLights = new();
+
+    public static float ShiftPoint { get; set; } = StartShiftPoint;
+
+    public static float DefaultShiftPoint { get; set; } = StartShiftPoint;
+
+    /// <summary>The shift point stored with the open layout; -1 for none.</summary>
+    public static float LayoutShiftPoint { get; set; } = -1f;
+
+    public static float DefaultLowFuelWarning { get; set; } = 0.05f;
+
+    public static float LowFuelWarning { get; set; } = 0.05f;
+
+    /// <summary>Symbolic name of a game number, for the per-car defaults; wired by the app.</summary>
+    public static Func<int, string> GameSymbolicName { get; set; } = static _ => "";
+
+    // ---- menu ----
+
+    public IReadOnlyList<string> FontOptions { get; private set; } = Array.Empty<string>();
+
+    public int SelectedFontIndex { get; private set; }
+
+    /// <summary>The low-fuel level the menu's percentage input holds, as a fraction 0..1.</summary>
+    public float LowFuelInput
+    {
+        get => _lowFuelInput;
+        set => _lowFuelInput = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : _lowFuelInput;
+    }
+
+    private float _lowFuelInput;
+
+    public string CarModelLabel { get; private set; } = "None";
+
+    public static void SaveDashboardSettings()
+    {
+        SaveDataWriter writer = WidgetPersistence.RequireWriter();
+        writer.WriteText("GlobalFont", UpdateTextData.GlobalFont);
+        writer.WriteColor("TextColour", UpdateTextData.GlobalTextColour);
+        writer.WriteSingle("RPMShiftPoint", ShiftPoint);
+        LayoutShiftPoint = ShiftPoint;
+        if (LowFuelWarning != DefaultLowFuelWarning) writer.WriteSingle("LowFuelWarning", LowFuelWarning);
+    }
+
+    public static void LoadDashboardSettings()
+    {
+        SaveDataReader reader = WidgetPersistence.RequireReader();
+        if (SaveLoadLayout.FileVersion < FirstVersionWithFontName)
+            UpdateTextData.GlobalFont = UpdateTextData.FontKeyForLegacyIndex(reader.HasTag("Font") ? reader.ReadInt32("Font") : 0);
+        else if (reader.HasTag("GlobalFont"))
+            UpdateTextData.GlobalFont = reader.ReadText("GlobalFont");
+
+        if (reader.HasTag("TextColour")) UpdateTextData.GlobalTextColour = reader.ReadColor("TextColour");
+        // Lines, boxes and arcs drawn in the main colour take the text colour.
+        DashScene.WidgetColourMaterial.Color = UpdateTextData.GlobalTextColour;
+
+        if (reader.HasTag("RPMShiftPoint"))
+        {
+            ShiftPoint = reader.ReadSingle("RPMShiftPoint");
+            LayoutShiftPoint = ShiftPoint;
+        }
+        LoadDefaultShiftRpm();
+        LowFuelWarning = reader.HasTag("LowFuelWarning") ? reader.ReadSingle("LowFuelWarning") : DefaultLowFuelWarning;
+    }
+
+    /// <summary>The layout's shift point (or the default), then the car's own when the game's defaults know the car.</summary>
+    public static void LoadDefaultShiftRpm()
+    {
+        ShiftPoint = DefaultsHelper.ResolveShiftPoint(LayoutShiftPoint, TelemetryStore.GetCarModel(), GameSymbolicName(AppSettings.ActiveGame));
+        RefreshRevLights();
+    }
+
+    /// <summary>Re-applies the layout-wide style: every text widget first, then the other followers in their order.</summary>
+    public static void RefreshAllWidgets()
+    {
+        SceneObject? root = DashScene.DashRoot;
+        if (root == null) return;
+        s_texts.Clear();
+        root.GetComponentsInChildren(s_texts, includeInactive: true);
+        foreach (UpdateTextData text in s_texts) text.ApplyGlobalStyle();
+        s_texts.Clear();
+
+        s_followers.Clear();
+        root.GetComponentsInChildren(s_followers, includeInactive: true);
+        // Stable, so followers of one kind keep their tree order.
+        ILayoutStyleFollower[] ordered = s_followers.OrderBy(static f => f.StyleOrder).ToArray();
+        s_followers.Clear();
+        foreach (ILayoutStyleFollower follower in ordered) follower.ApplyLayoutStyle();
+    }
+
+    public static void ApplyTextColour()
+    {
+        DashScene.WidgetColourMaterial.Color = UpdateTextData.GlobalTextColour;
+        RefreshAllWidgets();
+    }
+
+    public static void RefreshRevLights()
+    {
+        SceneObject? root = DashScene.DashRoot;
+        if (root == null) return;
+        s_revLights.Clear();
+        root.GetComponentsInChildren(s_revLights, includeInactive: true);
+        foreach (IShiftPointFollower light in s_revLights) light.RefreshShiftPoint();
+        s_revLights.Clear();
+    }
+
+    public void ShowSettings()
+    {
+        FontOptions = UpdateTextData.FontKeyList();
+        for (int i = 0; i < FontOptions.Count; i++)
+            if (FontOptions[i] == UpdateTextData.GlobalFont) SelectedFontIndex = i;
+        LowFuelInput = LowFuelWarning;
+    }
+
+    public void ChangeFont(int index)
+    {
+        if ((uint)index >= (uint)FontOptions.Count) return;
+        SelectedFontIndex = index;
+        UpdateTextData.GlobalFont = FontOptions[index];
+        RefreshAllWidgets();
+    }
+
+    protected override void OnEnable() => ShowSettings();
+
+    protected override void Update()
+    {
+        string car = TelemetryStore.GetCarModel();
+        CarModelLabel = string.IsNullOrEmpty(car) ? "None" : car;
+    }
+
+    protected override void OnDisable()
+    {
+        RefreshRevLights();
+        LowFuelWarning = LowFuelInput;
+    }
+
+    internal static void ResetForTests()
+    {
+        ShiftPoint = StartShiftPoint;
+        DefaultShiftPoint = StartShiftPoint;
+        LayoutShiftPoint = -1f;
+        DefaultLowFuelWarning = 0.05f;
+        LowFuelWarning = 0.05f;
+    }
+}

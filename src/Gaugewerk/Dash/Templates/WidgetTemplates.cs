@@ -1,0 +1,69 @@
+using Gaugewerk.Engine.Input;
+using Gaugewerk.Engine.Scene;
+using Gaugewerk.Layout.Persistence;
+
+namespace Gaugewerk.Dash.Templates;
+
+/// <summary>
+/// Widget templates by name: each is a builder that makes the widget's object tree with its components and
+/// settings. Layout files and the catalogue name templates; only registered names resolve.
+/// </summary>
+public static class WidgetTemplates
+{
+    /// <summary>Templates are addressed as resources under this folder.</summary>
+    public const string ResourcePrefix = "Widgets/";
+
+    private static readonly Dictionary<string, Func<SceneObject>> s_builders = new(StringComparer.Ordinal);
+    private static readonly object s_lock = new();
+
+    public static void Register(string templateName, Func<SceneObject> build)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(templateName);
+        ArgumentNullException.ThrowIfNull(build);
+        lock (s_lock) s_builders[templateName] = build;
+    }
+
+    public static bool IsRegistered(string templateName)
+    {
+        lock (s_lock) return s_builders.ContainsKey(templateName);
+    }
+
+    public static IReadOnlyList<string> Names
+    {
+        get { lock (s_lock) return s_builders.Keys.Order(StringComparer.Ordinal).ToArray(); }
+    }
+
+    /// <summary>A new, detached widget named after its template and tagged "Widget"; none for an unknown name.</summary>
+    public static SceneObject? Build(string templateName)
+    {
+        Func<SceneObject>? build;
+        lock (s_lock) s_builders.TryGetValue(templateName, out build);
+        if (build == null) return null;
+        SceneObject widget = build();
+        widget.Name = templateName;
+        widget.Tag = WidgetPersistence.WidgetTag;
+        return widget;
+    }
+
+    /// <summary>By resource path ("Widgets/" + name); any other path resolves to nothing.</summary>
+    public static SceneObject? BuildResource(string resourcePath) =>
+        resourcePath.StartsWith(ResourcePrefix, StringComparison.Ordinal) ? Build(resourcePath[ResourcePrefix.Length..]) : null;
+
+    /// <summary>
+    /// The root every template starts from: a touch box, the editor's details and the record frame. The details
+    /// component is handed back for the template to fill in.
+    /// </summary>
+    public static SceneObject NewWidgetRoot(string name, out WidgetDetails details)
+    {
+        var root = new SceneObject(name) { Tag = WidgetPersistence.WidgetTag };
+        root.AddComponent<BoxCollider2D>();
+        details = root.AddComponent<WidgetDetails>();
+        root.AddComponent<WidgetPersistence>();
+        return root;
+    }
+
+    internal static void Unregister(string templateName)
+    {
+        lock (s_lock) s_builders.Remove(templateName);
+    }
+}

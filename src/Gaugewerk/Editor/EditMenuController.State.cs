@@ -1,0 +1,59 @@
+using Gaugewerk.Engine.Rendering;
+using Gaugewerk.Engine.Scene;
+
+namespace Gaugewerk.Editor;
+
+/// <summary>
+/// The editor state that widgets and edit panels read. Only the editor changes it; everything here runs on the
+/// main thread.
+/// </summary>
+public sealed partial class EditMenuController : Component
+{
+    public const float DefaultZoom = 0.8f;
+
+    public static EditMenuController? Instance { get; private set; }
+
+    /// <summary>While on, widgets show their fixed samples instead of telemetry.</summary>
+    public static bool EditMode { get; set; }
+
+    /// <summary>The selected widget's root object, the dashboard root, or none.</summary>
+    public static SceneObject? SelectedWidget { get; set; }
+
+    /// <summary>A layout has finished loading (or a new empty one opened) in the current dashboard scene.</summary>
+    public static bool LayoutLoaded { get; set; }
+
+    /// <summary>Scale of the page while editing; pixel sizes that follow the screen are multiplied by it then.</summary>
+    public static float Zoom { get; set; } = DefaultZoom;
+
+    /// <summary>Factor on the page camera's view size while the editor is open.</summary>
+    public static float ViewSizeFactor { get; set; } = 1f / DefaultZoom;
+
+    /// <summary>The orthographic camera that shows the pages.</summary>
+    public static Camera? PageCamera { get; set; }
+
+    /// <summary>Selected widget := none.</summary>
+    public static void ClearSelection() => SelectedWidget = null;
+
+    /// <summary>Deselects the current widget before page actions.</summary>
+    public static void DeselectCurrent() => ClearSelection();
+
+    protected override void Awake() => Instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (Instance != this) return;
+        Instance = null;
+        LayoutLoaded = false;
+    }
+
+    internal static void ResetForTests()
+    {
+        Instance = null;
+        EditMode = false;
+        SelectedWidget = null;
+        LayoutLoaded = false;
+        PageCamera = null;
+        Zoom = DefaultZoom;
+        ViewSizeFactor = 1f / DefaultZoom;
+    }
+}
