@@ -38,6 +38,7 @@ public class F12022PacketLayoutTests
         ["session track id"] = new(F1PacketId.Session, 632, 31, Wire.I8, -1, r => r.Session.TrackId),
         ["session formula"] = new(F1PacketId.Session, 632, 32, Wire.U8, 2, r => r.Session.Formula),
         ["session time left"] = new(F1PacketId.Session, 632, 33, Wire.U16, 3599, r => r.Session.TimeLeft),
+        ["session is spectating"] = new(F1PacketId.Session, 632, 39, Wire.U8, 1, r => r.Session.IsSpectating),
         ["session spectator car"] = new(F1PacketId.Session, 632, 40, Wire.U8, 5, r => r.Session.SpectatorCarIndex),
         ["session zone 0 start"] = new(F1PacketId.Session, 632, 43, Wire.F32, 0.125, r => r.Session.MarshalZones[0].ZoneStart),
         ["session zone 20 flag"] = new(F1PacketId.Session, 632, 147, Wire.I8, -1, r => r.Session.MarshalZones[20].ZoneFlag),
