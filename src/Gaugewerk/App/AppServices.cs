@@ -6,6 +6,8 @@ using Gaugewerk.Games.AssettoCorsa;
 using Gaugewerk.Games.F1.F12017;
 using Gaugewerk.Games.F1.F12018;
 using Gaugewerk.Games.F1.F12019;
+using Gaugewerk.Games.F1.F12020;
+using Gaugewerk.Games.F1.F12021;
 using Gaugewerk.Games.F1.F124;
 using Gaugewerk.Games.F1.F125;
 using Gaugewerk.Games.Forza;
@@ -33,6 +35,8 @@ public static class AppServices
         F12017TelemetrySession.Register();
         F12018TelemetrySession.Register();
         F12019TelemetrySession.Register();
+        F12020TelemetrySession.Register();
+        F12021TelemetrySession.Register();
         F12024TelemetrySession.Register();
         F12025TelemetrySession.Register();
         ProjectCarsTelemetrySession.Register();
