@@ -25,6 +25,7 @@ public static class AppScenes
             scene.CreateObject("HomeScreen").AddComponent<HomeScreen>();
         });
         FrameworkTemplates.RegisterAll();
+        Gaugewerk.Widgets.Text.TextWidgetTemplates.RegisterAll();
         engine.Scenes.Register(Main.DashboardEditorScene, scene => DashSceneBuilder.Build(scene));
         return main;
     }

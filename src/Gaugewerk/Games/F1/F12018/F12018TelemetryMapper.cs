@@ -1,0 +1,390 @@
+using Gaugewerk.Core.Logging;
+using Gaugewerk.Core.Settings;
+using Gaugewerk.Core.Telemetry;
+using Gaugewerk.Games.F1.F12018.Common;
+using Gaugewerk.Games.Shared;
+using static Gaugewerk.Games.F1.F12018.Common.WireValues;
+
+namespace Gaugewerk.Games.F1.F12018;
+
+/// <summary>
+/// F1 2018: the listener thread checks each datagram's format and size and copies it into the newest slot of its
+/// kind; once per frame the main thread takes a consistent snapshot of the slots, parses what is new and maps it.
+/// </summary>
+public sealed class F12018TelemetryMapper
+{
+    private const float KgPerLitre = 0.75f;
+    private const float KphToMps = 0.277778f;
+    private const float PsiToKpa = 6.8947573f;
+    private const float ErsStoreJoules = 4_000_000f;
+    private const int KindCount = StatusPacket.Kind + 1;
+
+    public delegate void ResetCallback(ref UpdateData record, ref GameContext context);
+
+    private readonly ResetCallback _reset;
+    private readonly FormatGate _gate = F12018Format.CreateGate();
+    private readonly DatagramMailbox _mailbox;
+    private ulong _lastSessionUid; // listener thread only
+
+    private readonly byte[][] _taken = new byte[KindCount][];
+    private readonly int[] _takenLength = new int[KindCount];
+    private readonly bool[] _fresh = new bool[KindCount];
+    private readonly bool[] _received = new bool[KindCount];
+
+    private readonly MotionPacket _motion = new();
+    private readonly SessionPacket _session = new();
+    private readonly LapPacket _lap = new();
+    private readonly ParticipantsPacket _participants = new();
+    private readonly SetupsPacket _setups = new();
+    private readonly TelemetryPacket _telemetry = new();
+    private readonly StatusPacket _status = new();
+
+    private readonly PositionArrays _positions = new(F12018Format.CarSlots);
+    private readonly TrackNameTable _tracks = F12018TrackNames.CreateTable();
+    private readonly F1PageButtonLatch _pageButton = new();
+    private readonly FailureLog _failures = new("F1 2018 mapping: ");
+    private int _lastSectorSeen = -1;
+
+    public F12018TelemetryMapper(ResetCallback reset)
+    {
+        _reset = reset;
+        Span<int> capacities = stackalloc int[KindCount];
+        capacities[MotionPacket.Kind] = MotionPacket.Size;
+        capacities[SessionPacket.Kind] = SessionPacket.Size;
+        capacities[LapPacket.Kind] = LapPacket.Size;
+        capacities[ParticipantsPacket.Kind] = ParticipantsPacket.Size;
+        capacities[SetupsPacket.Kind] = SetupsPacket.Size;
+        capacities[TelemetryPacket.Kind] = TelemetryPacket.Size;
+        capacities[StatusPacket.Kind] = StatusPacket.Size;
+        _mailbox = new DatagramMailbox(capacities);
+        for (int kind = 0; kind < KindCount; kind++)
+            _taken[kind] = new byte[capacities[kind]];
+    }
+
+    public F1PageButtonLatch PageButton => _pageButton;
+
+    /// <summary>Listener thread. Datagrams of another format or of a length we do not know are dropped.</summary>
+    public void OnDatagram(byte[] buffer, int length)
+    {
+        if (length < 2)
+            return;
+        DispatchPacket(buffer.AsSpan(0, Math.Min(length, buffer.Length)));
+    }
+
+    /// <summary>Listener thread.</summary>
+    public void DispatchPacket(ReadOnlySpan<byte> datagram)
+    {
+        GateVerdict verdict = _gate.Check(datagram, out byte kind);
+        if (verdict is not (GateVerdict.Accepted or GateVerdict.NotRead))
+        {
+            string? notice = _gate.TakeDropNotice(datagram, verdict);
+            if (notice != null)
+                Logger.LogFromAnyThread(notice);
+            return;
+        }
+        if (!PacketHeader.TryRead(datagram, out PacketHeader header))
+            return;
+        bool newSession = header.SessionUid != _lastSessionUid;
+        _lastSessionUid = header.SessionUid;
+
+        if (verdict == GateVerdict.NotRead || kind == F12018Format.EventKind)
+        {
+            // Only a session start or end resets; the other events come many times within one session.
+            if (newSession || (kind == F12018Format.EventKind && IsSessionBoundary(datagram[PacketHeader.Size..])))
+                _mailbox.RequestReset();
+            return;
+        }
+        _mailbox.Put(kind, datagram, newSession);
+    }
+
+    private static bool IsSessionBoundary(ReadOnlySpan<byte> code) =>
+        code.StartsWith(F1EventCodes.SessionStarted) || code.StartsWith(F1EventCodes.SessionEnded);
+
+    /// <summary>Forgets every kept packet and restarts the derived values; the page-button latch stays.</summary>
+    public void ResetSession(ref UpdateData data, ref GameContext context)
+    {
+        Array.Clear(_received);
+        _reset(ref data, ref context);
+    }
+
+    /// <summary>Main thread. True when the record was filled this frame; false when there is nothing to show.</summary>
+    public bool MapToUpdateData(ref UpdateData data, ref GameContext context)
+    {
+        try
+        {
+            return Map(ref data, ref context);
+        }
+        catch (Exception e)
+        {
+            _failures.Report(e);
+            return false;
+        }
+    }
+
+    private void TakeSnapshot()
+    {
+        for (int kind = 0; kind < KindCount; kind++)
+        {
+            if (!_fresh[kind])
+                continue;
+            ReadOnlySpan<byte> bytes = _taken[kind].AsSpan(0, _takenLength[kind]);
+            bool read = kind switch
+            {
+                MotionPacket.Kind => _motion.TryRead(bytes),
+                SessionPacket.Kind => _session.TryRead(bytes),
+                LapPacket.Kind => _lap.TryRead(bytes),
+                ParticipantsPacket.Kind => _participants.TryRead(bytes),
+                SetupsPacket.Kind => _setups.TryRead(bytes),
+                TelemetryPacket.Kind => _telemetry.TryRead(bytes),
+                StatusPacket.Kind => _status.TryRead(bytes),
+                _ => false,
+            };
+            _received[kind] |= read;
+        }
+    }
+
+    private bool Map(ref UpdateData data, ref GameContext context)
+    {
+        if (!_mailbox.TryTake(_taken, _takenLength, _fresh))
+        {
+            ResetSession(ref data, ref context);
+            return false;
+        }
+        TakeSnapshot();
+        if (!(_received[SessionPacket.Kind] && _received[TelemetryPacket.Kind] && _received[StatusPacket.Kind]))
+            return false;
+
+        int player = _telemetry.Header.PlayerCarIndex;
+        bool playerKnown = player < F12018Format.CarSlots;
+        // While spectating the game may send no player index at all; the spectated car is the one to show.
+        int shown = _session.IsSpectating == 1 || !playerKnown ? _session.SpectatorCarIndex : player;
+        if (shown >= F12018Format.CarSlots)
+            return false;
+
+        ref readonly CarTelemetryRecord telemetry = ref _telemetry.Cars[shown];
+        ref readonly CarStatusRecord status = ref _status.Cars[shown];
+        data.Rpm = telemetry.EngineRpm;
+        data.MetersPerSecond = telemetry.Speed * KphToMps;
+        data.Gear = telemetry.SelectedGear;
+        data.MaxRPM = status.EngineMaxRpm;
+        data.CarModel = "F1_2018";
+        data.RPMLightPercent = telemetry.RevLightsPercent;
+
+        CheckPageButton();
+
+        if (!(_received[LapPacket.Kind] && _received[ParticipantsPacket.Kind] && _received[SetupsPacket.Kind]))
+            return true;
+
+        SessionPacket session = _session;
+        data.AmbientTemperature = session.AirTemp;
+        data.TrackTemperature = session.TrackTemp;
+        context.TrackLength = session.TrackLength;
+        data.TotalLaps = MapSessionKind(ref data, session.SessionKind, session.SessionLaps);
+        data.SessionTimeLeft = session.TimeLeft;
+
+        ref readonly CarLapRecord lap = ref _lap.Cars[shown];
+        data.lapTimePrevious = Finite(lap.LastLapTime);
+        data.LapTimeCurrentF = Finite(lap.CurrentLapTime);
+        data.lapTimeBest = Finite(lap.BestLapTime);
+        data.CurrentSector = lap.Sector;
+        if (lap.Sector != _lastSectorSeen)
+        {
+            _lastSectorSeen = lap.Sector;
+            SetSectorTime(ref context, lap.Sector, Finite(lap.Sector1Time), Finite(lap.Sector2Time), Finite(lap.LastLapTime));
+        }
+        if (Finite(lap.LapDistance) > 0f)
+            context.LapDistance = lap.LapDistance;
+        data.CompletedLaps = lap.CurrentLapNumber - 1;
+        data.Position = lap.CarPosition;
+        data.PlayerDistanceIntoLap = Fraction(lap.LapDistance, context.TrackLength);
+        context.InPit = lap.PitStatus != 0 ? 1 : 0;
+        data.LapValid = lap.CurrentLapInvalid == 0;
+
+        data.NumberOfCars = _participants.ActiveCarCount;
+        data.Differential = _setups.Cars[shown].OnThrottleDiff;
+
+        data.Clutch = telemetry.ClutchPedal / 100f;
+        data.Steering = telemetry.Steer / 100f;
+        data.Throttle = telemetry.ThrottlePedal / 100f;
+        data.Brake = telemetry.BrakePedal / 100f;
+
+        data.BrakeTemp_FL = telemetry.BrakeTemperatures[WheelOrder.FrontLeft];
+        data.BrakeTemp_FR = telemetry.BrakeTemperatures[WheelOrder.FrontRight];
+        data.BrakeTemp_RL = telemetry.BrakeTemperatures[WheelOrder.RearLeft];
+        data.BrakeTemp_RR = telemetry.BrakeTemperatures[WheelOrder.RearRight];
+        data.TyreTemp_FL = telemetry.TyreSurfaceTemperatures[WheelOrder.FrontLeft];
+        data.TyreTemp_FR = telemetry.TyreSurfaceTemperatures[WheelOrder.FrontRight];
+        data.TyreTemp_RL = telemetry.TyreSurfaceTemperatures[WheelOrder.RearLeft];
+        data.TyreTemp_RR = telemetry.TyreSurfaceTemperatures[WheelOrder.RearRight];
+        data.TyrePressure_FL = Finite(telemetry.TyrePressures[WheelOrder.FrontLeft]) * PsiToKpa;
+        data.TyrePressure_FR = Finite(telemetry.TyrePressures[WheelOrder.FrontRight]) * PsiToKpa;
+        data.TyrePressure_RL = Finite(telemetry.TyrePressures[WheelOrder.RearLeft]) * PsiToKpa;
+        data.TyrePressure_RR = Finite(telemetry.TyrePressures[WheelOrder.RearRight]) * PsiToKpa;
+        data.TyreWear_FL = 1f - status.TyresWear[WheelOrder.FrontLeft] / 100f;
+        data.TyreWear_FR = 1f - status.TyresWear[WheelOrder.FrontRight] / 100f;
+        data.TyreWear_RL = 1f - status.TyresWear[WheelOrder.RearLeft] / 100f;
+        data.TyreWear_RR = 1f - status.TyresWear[WheelOrder.RearRight] / 100f;
+        data.TyreDamage_FL = status.TyresDamage[WheelOrder.FrontLeft];
+        data.TyreDamage_FR = status.TyresDamage[WheelOrder.FrontRight];
+        data.TyreDamage_RL = status.TyresDamage[WheelOrder.RearLeft];
+        data.TyreDamage_RR = status.TyresDamage[WheelOrder.RearRight];
+        if (playerKnown)
+        {
+            // Wheel slip is sent for the player's own car only.
+            data.TyreSlip_FL = Math.Abs(Finite(_motion.WheelSlip[WheelOrder.FrontLeft]));
+            data.TyreSlip_FR = Math.Abs(Finite(_motion.WheelSlip[WheelOrder.FrontRight]));
+            data.TyreSlip_RL = Math.Abs(Finite(_motion.WheelSlip[WheelOrder.RearLeft]));
+            data.TyreSlip_RR = Math.Abs(Finite(_motion.WheelSlip[WheelOrder.RearRight]));
+        }
+
+        data.PitLimiterOn = status.PitLimiterStatus == 1;
+        data.Fuel = Finite(status.FuelInTank) / KgPerLitre;
+        data.FuelCapacity = Finite(status.FuelCapacityKg) / KgPerLitre;
+        data.BrakeBias = status.FrontBrakeBias / 100f;
+        if (status.DrsAllowed is 0 or 1)
+            data.DRS = status.DrsAllowed;
+        if (telemetry.DrsOpen == 1)
+            data.DRS = 2;
+        data.FuelMix = status.FuelMixSetting + 1;
+        data.ERSMode = status.ErsDeployMode;
+        data.BatteryCharge = Finite(status.ErsStoreEnergy) / ErsStoreJoules;
+        data.BatteryHarvested = (Finite(status.ErsHarvestedMguk) + Finite(status.ErsHarvestedMguh)) / ErsStoreJoules;
+        data.BatteryAllocation = 1f - Finite(status.ErsDeployed) / ErsStoreJoules;
+        data.EngineDamage = status.EngineDamagePct;
+        data.TransmissionDamage = status.GearBoxDamagePct;
+        data.FrontLeftWingDamage = status.FrontLeftWingDamagePct;
+        data.FrontRightWingDamage = status.FrontRightWingDamagePct;
+        data.AeroDamage = status.RearWingDamagePct;
+
+        data.Flag = session.SafetyCarStatus switch
+        {
+            1 => RaceFlag.SafetyCar,
+            2 => RaceFlag.VirtualSafetyCar,
+            _ => status.FiaFlag switch
+            {
+                3 => RaceFlag.Yellow,
+                2 => RaceFlag.Blue,
+                _ => RaceFlag.None,
+            },
+        };
+        data.SafetyCarDelta = Finite(lap.SafetyCarDeltaTime);
+
+        if (playerKnown)
+        {
+            ref readonly CarMotionRecord motion = ref _motion.Cars[player];
+            data.Gforce_Lat = Finite(motion.GForceLateral);
+            data.Gforce_Long = Finite(motion.GForceLongitudinal);
+            data.Gforce_Vert = Finite(motion.GForceVertical);
+        }
+
+        MapCars(ref data, ref context, session.TrackLength);
+
+        data.TrackName = _tracks.Name(session.TrackId);
+        string? compound = session.Era switch
+        {
+            0 => status.TyreCompound switch
+            {
+                0 => "Hyper Soft",
+                1 => "Ultra Soft",
+                2 => "Super Soft",
+                3 => "Soft",
+                4 => "Medium",
+                5 => "Hard",
+                6 => "Super Hard",
+                7 => "Intermediate",
+                8 => "Wet",
+                _ => null,
+            },
+            1 => status.TyreCompound < 7 ? "Dry" : "Wet",
+            _ => null,
+        };
+        if (compound != null)
+            data.Compound = compound;
+        return true;
+    }
+
+    /// <summary>Sets the session type and returns the lap count to show.</summary>
+    private static int MapSessionKind(ref UpdateData data, byte kind, byte sessionLaps)
+    {
+        switch (kind)
+        {
+            case 0:
+                data.SessionType = -1;
+                return 0;
+            case <= 4:
+                data.SessionType = 0;
+                return 0;
+            case <= 9:
+                data.SessionType = 1;
+                return 0;
+            case <= 11:
+                data.SessionType = 2;
+                return sessionLaps;
+            default:
+                return data.SessionType == 2 ? sessionLaps : 0;
+        }
+    }
+
+    private static void SetSectorTime(ref GameContext context, int sector, float sector1, float sector2, float lastLap)
+    {
+        float[]? times = context.SectorTimes;
+        if (times is not { Length: >= 3 })
+            return;
+        switch (F1SectorIndex.CompletedSectorIndex(sector))
+        {
+            case 0: times[0] = sector1; break;
+            case 1: times[1] = sector1 + sector2; break;
+            default: times[2] = lastLap; break;
+        }
+    }
+
+    private void MapCars(ref UpdateData data, ref GameContext context, float trackLength)
+    {
+        _positions.Clear();
+        CarRecord[]? cars = context.Cars;
+        if (cars != null)
+            Array.Clear(cars);
+        float sessionBest = -1f;
+        if (data.NumberOfCars > 0)
+        {
+            for (int i = 0; i < F12018Format.CarSlots; i++)
+            {
+                ref readonly CarLapRecord lap = ref _lap.Cars[i];
+                // An empty slot is skipped rather than written at its slot index of the position-indexed arrays.
+                if (lap.ResultStatus == 0 || lap.CarPosition == 0)
+                    continue;
+                ref readonly CarMotionRecord motion = ref _motion.Cars[i];
+                int q = lap.CarPosition;
+                if (!_positions.Fill(q, lap.CurrentLapNumber - 1, Fraction(lap.LapDistance, trackLength),
+                        lap.PitStatus != 0 || lap.ResultStatus == 6, motion.PositionX, -motion.PositionZ))
+                    continue;
+                float best = Finite(lap.BestLapTime);
+                if (cars != null && q - 1 < cars.Length)
+                {
+                    cars[q - 1] = new CarRecord
+                    {
+                        SessionTime = Finite(_lap.Header.SessionTime),
+                        Position = q,
+                        LapDistance = Finite(lap.LapDistance),
+                        BestLapTime = best,
+                        LastLapTime = Finite(lap.LastLapTime),
+                        LapNumber = lap.CurrentLapNumber,
+                    };
+                }
+                if (best > 0f && (sessionBest < 0f || best < sessionBest))
+                    sessionBest = best;
+            }
+        }
+        int count = _positions.FilledCount;
+        context.CarCount = count;
+        data.lapTimeBestSession = sessionBest;
+        _positions.Publish(ref data, count);
+    }
+
+    /// <summary>One page step per press of the page button chosen in the settings.</summary>
+    public void CheckPageButton()
+    {
+        if (_pageButton.Check(AppSettings.PageButton, _telemetry.ButtonStatus))
+            PageStepRequest.Request(0);
+    }
+}

@@ -1,0 +1,65 @@
+using Gaugewerk.Core.Settings;
+using Gaugewerk.Core.Telemetry;
+using Gaugewerk.Games.F1.F12018.Common;
+using Gaugewerk.Games.Shared;
+using Gaugewerk.Platform;
+
+namespace Gaugewerk.Games.F1.F12018;
+
+/// <summary>The F1_2018_UDP session: maps the newest packet of each kind, then the derived values.</summary>
+public sealed class F12018TelemetrySession : GameSession
+{
+    private readonly F12018TelemetryMapper _mapper;
+    private GameContext _context;
+    private readonly IDerivedValues _derived;
+    private readonly FailureLog _failures = new("F1 2018: ");
+
+    public F12018TelemetrySession() : this(new CalculatorDerivedValues())
+    {
+    }
+
+    public F12018TelemetrySession(IDerivedValues derived)
+    {
+        _derived = derived;
+        _mapper = new F12018TelemetryMapper(derived.Reset);
+        _context = default;
+        GameContextInit.Init(ref _context);
+        AndroidWifiLock.Acquire();
+    }
+
+    public F12018TelemetryMapper Mapper => _mapper;
+
+    public ref GameContext Context => ref _context;
+
+    public static void Register() =>
+        GameSessionRegistry.Register(ConsoleConnectMode.F1_2018_UDP, _ => new F12018TelemetrySession());
+
+    public override void OnDatagram(byte[] buffer, int length) => _mapper.OnDatagram(buffer, length);
+
+    public override void Tick(ref UpdateData data)
+    {
+        try
+        {
+            if (_mapper.MapToUpdateData(ref data, ref _context))
+            {
+                _derived.Update(ref data, ref _context, AppSettings.ActiveGame);
+                return;
+            }
+            TelemetryStore.Reset();
+            data = TelemetryStore.Live;
+            _derived.Reset(ref data, ref _context);
+        }
+        catch (Exception e)
+        {
+            _failures.Report(e);
+        }
+    }
+
+    public override void Close(ref UpdateData data)
+    {
+        TelemetryStore.Reset();
+        data = TelemetryStore.Live;
+        _derived.Reset(ref data, ref _context);
+        AndroidWifiLock.Release();
+    }
+}

@@ -1,0 +1,111 @@
+using System.Buffers.Binary;
+using Gaugewerk.Games.F1.F12018.Common;
+
+namespace Gaugewerk.Games.F1.F12018;
+
+/// <summary>Car setups of every car.</summary>
+public sealed class SetupsPacket
+{
+    public const byte Kind = 5;
+    public const int Size = Offset.Cars + F12018Format.CarSlots * CarSetupRecord.Size;
+
+    public PacketHeader Header;
+    public readonly CarSetupRecord[] Cars = new CarSetupRecord[F12018Format.CarSlots];
+
+    /// <summary>Fills the record from a whole datagram; false, untouched, when it is not this kind at its size.</summary>
+    public bool TryRead(ReadOnlySpan<byte> datagram)
+    {
+        if (datagram.Length != Size || datagram[PacketHeader.PacketIdOffset] != Kind)
+            return false;
+        ReadFrom(datagram);
+        return true;
+    }
+
+    private void ReadFrom(ReadOnlySpan<byte> d)
+    {
+        Header.ReadFrom(d);
+        for (int i = 0; i < Cars.Length; i++)
+            Cars[i].ReadFrom(d.Slice(Offset.Cars + i * CarSetupRecord.Size, CarSetupRecord.Size));
+    }
+
+    private static class Offset
+    {
+        public const int Header = 0;
+        public const int Cars = Header + PacketHeader.Size;
+    }
+}
+
+/// <summary>One car's setup (F1 2018 and 2019).</summary>
+public struct CarSetupRecord
+{
+    public const int Size = Offset.FuelLoad + sizeof(float);
+
+    public byte FrontWing;
+    public byte RearWing;
+    public byte OnThrottleDiff; // percent
+    public byte OffThrottleDiff;
+    public float FrontCamber;
+    public float RearCamber;
+    public float FrontToe;
+    public float RearToe;
+    public byte FrontSuspension;
+    public byte RearSuspension;
+    public byte FrontAntiRollBar;
+    public byte RearAntiRollBar;
+    public byte FrontRideHeight;
+    public byte RearRideHeight;
+    public byte BrakePressure;
+    public byte SetupBrakeBias;
+    public float FrontTyrePressure;
+    public float RearTyrePressure;
+    public byte Ballast;
+    public float FuelLoad;
+
+    internal void ReadFrom(ReadOnlySpan<byte> d)
+    {
+        FrontWing = d[Offset.FrontWing];
+        RearWing = d[Offset.RearWing];
+        OnThrottleDiff = d[Offset.OnThrottleDiff];
+        OffThrottleDiff = d[Offset.OffThrottleDiff];
+        FrontCamber = BinaryPrimitives.ReadSingleLittleEndian(d[Offset.FrontCamber..]);
+        RearCamber = BinaryPrimitives.ReadSingleLittleEndian(d[Offset.RearCamber..]);
+        FrontToe = BinaryPrimitives.ReadSingleLittleEndian(d[Offset.FrontToe..]);
+        RearToe = BinaryPrimitives.ReadSingleLittleEndian(d[Offset.RearToe..]);
+        FrontSuspension = d[Offset.FrontSuspension];
+        RearSuspension = d[Offset.RearSuspension];
+        FrontAntiRollBar = d[Offset.FrontAntiRollBar];
+        RearAntiRollBar = d[Offset.RearAntiRollBar];
+        FrontRideHeight = d[Offset.FrontRideHeight];
+        RearRideHeight = d[Offset.RearRideHeight];
+        BrakePressure = d[Offset.BrakePressure];
+        SetupBrakeBias = d[Offset.SetupBrakeBias];
+        FrontTyrePressure = BinaryPrimitives.ReadSingleLittleEndian(d[Offset.FrontTyrePressure..]);
+        RearTyrePressure = BinaryPrimitives.ReadSingleLittleEndian(d[Offset.RearTyrePressure..]);
+        Ballast = d[Offset.Ballast];
+        FuelLoad = BinaryPrimitives.ReadSingleLittleEndian(d[Offset.FuelLoad..]);
+    }
+
+    private static class Offset
+    {
+        public const int FrontWing = 0;
+        public const int RearWing = FrontWing + sizeof(byte);
+        public const int OnThrottleDiff = RearWing + sizeof(byte);
+        public const int OffThrottleDiff = OnThrottleDiff + sizeof(byte);
+        public const int FrontCamber = OffThrottleDiff + sizeof(byte);
+        public const int RearCamber = FrontCamber + sizeof(float);
+        public const int FrontToe = RearCamber + sizeof(float);
+        public const int RearToe = FrontToe + sizeof(float);
+        public const int FrontSuspension = RearToe + sizeof(float);
+        public const int RearSuspension = FrontSuspension + sizeof(byte);
+        public const int FrontAntiRollBar = RearSuspension + sizeof(byte);
+        public const int RearAntiRollBar = FrontAntiRollBar + sizeof(byte);
+        public const int FrontRideHeight = RearAntiRollBar + sizeof(byte);
+        public const int RearRideHeight = FrontRideHeight + sizeof(byte);
+        public const int BrakePressure = RearRideHeight + sizeof(byte);
+        public const int SetupBrakeBias = BrakePressure + sizeof(byte);
+        public const int FrontTyrePressure = SetupBrakeBias + sizeof(byte);
+        public const int RearTyrePressure = FrontTyrePressure + sizeof(float);
+        public const int Ballast = RearTyrePressure + sizeof(float);
+        public const int FuelLoad = Ballast + sizeof(byte);
+    }
+}

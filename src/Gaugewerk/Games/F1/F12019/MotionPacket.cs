@@ -1,0 +1,82 @@
+using System.Buffers.Binary;
+using Gaugewerk.Games.F1.F12018.Common;
+using CarMotionRecord = Gaugewerk.Games.F1.F12018.CarMotionRecord;
+
+namespace Gaugewerk.Games.F1.F12019;
+
+/// <summary>Motion of every car and the extra motion of the player's car.</summary>
+public sealed class MotionPacket
+{
+    public const byte Kind = 0;
+    public const int Size = Offset.FrontWheelsAngle + sizeof(float);
+
+    public PacketHeader Header;
+    public readonly CarMotionRecord[] Cars = new CarMotionRecord[F12019Format.CarSlots];
+    public WheelValues<float> SuspensionPosition;
+    public WheelValues<float> SuspensionVelocity;
+    public WheelValues<float> SuspensionAcceleration;
+    public WheelValues<float> WheelSpeed;
+    public WheelValues<float> WheelSlip; // slip ratio
+    public float LocalVelocityX;
+    public float LocalVelocityY;
+    public float LocalVelocityZ;
+    public float AngularVelocityX;
+    public float AngularVelocityY;
+    public float AngularVelocityZ;
+    public float AngularAccelerationX;
+    public float AngularAccelerationY;
+    public float AngularAccelerationZ;
+    public float FrontWheelsAngle; // radians
+
+    /// <summary>Fills the record from a whole datagram; false, untouched, when it is not this kind at its size.</summary>
+    public bool TryRead(ReadOnlySpan<byte> datagram)
+    {
+        if (datagram.Length != Size || datagram[PacketHeader.PacketIdOffset] != Kind)
+            return false;
+        ReadFrom(datagram);
+        return true;
+    }
+
+    private void ReadFrom(ReadOnlySpan<byte> d)
+    {
+        Header.ReadFrom(d);
+        for (int i = 0; i < Cars.Length; i++)
+            Cars[i].ReadFrom(d.Slice(Offset.Cars + i * CarMotionRecord.Size, CarMotionRecord.Size));
+        F1Wire.ReadSingles(d[Offset.SuspensionPosition..], SuspensionPosition);
+        F1Wire.ReadSingles(d[Offset.SuspensionVelocity..], SuspensionVelocity);
+        F1Wire.ReadSingles(d[Offset.SuspensionAcceleration..], SuspensionAcceleration);
+        F1Wire.ReadSingles(d[Offset.WheelSpeed..], WheelSpeed);
+        F1Wire.ReadSingles(d[Offset.WheelSlip..], WheelSlip);
+        LocalVelocityX = BinaryPrimitives.ReadSingleLittleEndian(d[Offset.LocalVelocityX..]);
+        LocalVelocityY = BinaryPrimitives.ReadSingleLittleEndian(d[Offset.LocalVelocityY..]);
+        LocalVelocityZ = BinaryPrimitives.ReadSingleLittleEndian(d[Offset.LocalVelocityZ..]);
+        AngularVelocityX = BinaryPrimitives.ReadSingleLittleEndian(d[Offset.AngularVelocityX..]);
+        AngularVelocityY = BinaryPrimitives.ReadSingleLittleEndian(d[Offset.AngularVelocityY..]);
+        AngularVelocityZ = BinaryPrimitives.ReadSingleLittleEndian(d[Offset.AngularVelocityZ..]);
+        AngularAccelerationX = BinaryPrimitives.ReadSingleLittleEndian(d[Offset.AngularAccelerationX..]);
+        AngularAccelerationY = BinaryPrimitives.ReadSingleLittleEndian(d[Offset.AngularAccelerationY..]);
+        AngularAccelerationZ = BinaryPrimitives.ReadSingleLittleEndian(d[Offset.AngularAccelerationZ..]);
+        FrontWheelsAngle = BinaryPrimitives.ReadSingleLittleEndian(d[Offset.FrontWheelsAngle..]);
+    }
+
+    private static class Offset
+    {
+        public const int Header = 0;
+        public const int Cars = Header + PacketHeader.Size;
+        public const int SuspensionPosition = Cars + F12019Format.CarSlots * CarMotionRecord.Size;
+        public const int SuspensionVelocity = SuspensionPosition + WheelOrder.Count * sizeof(float);
+        public const int SuspensionAcceleration = SuspensionVelocity + WheelOrder.Count * sizeof(float);
+        public const int WheelSpeed = SuspensionAcceleration + WheelOrder.Count * sizeof(float);
+        public const int WheelSlip = WheelSpeed + WheelOrder.Count * sizeof(float);
+        public const int LocalVelocityX = WheelSlip + WheelOrder.Count * sizeof(float);
+        public const int LocalVelocityY = LocalVelocityX + sizeof(float);
+        public const int LocalVelocityZ = LocalVelocityY + sizeof(float);
+        public const int AngularVelocityX = LocalVelocityZ + sizeof(float);
+        public const int AngularVelocityY = AngularVelocityX + sizeof(float);
+        public const int AngularVelocityZ = AngularVelocityY + sizeof(float);
+        public const int AngularAccelerationX = AngularVelocityZ + sizeof(float);
+        public const int AngularAccelerationY = AngularAccelerationX + sizeof(float);
+        public const int AngularAccelerationZ = AngularAccelerationY + sizeof(float);
+        public const int FrontWheelsAngle = AngularAccelerationZ + sizeof(float);
+    }
+}

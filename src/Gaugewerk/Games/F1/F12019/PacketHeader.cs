@@ -1,0 +1,58 @@
+using System.Buffers.Binary;
+using Gaugewerk.Games.F1.F12018.Common;
+
+namespace Gaugewerk.Games.F1.F12019;
+
+/// <summary>The 23-byte header that begins every F1 2019 datagram.</summary>
+public struct PacketHeader
+{
+    public const int Size = Offset.PlayerCarIndex + sizeof(byte);
+
+    public ushort Format; // packet format year: 2019
+    public byte MajorVersion;
+    public byte MinorVersion;
+    public byte PacketVersion;
+    public byte PacketId;
+    public ulong SessionUid; // a change starts a new session
+    public float SessionTime; // seconds
+    public uint FrameId;
+    public byte PlayerCarIndex; // the player's slot in every 20-car array
+
+    public const int PacketIdOffset = Offset.PacketId;
+
+    /// <summary>Reads the header from the start of a datagram; false when it is shorter than a header.</summary>
+    public static bool TryRead(ReadOnlySpan<byte> datagram, out PacketHeader header)
+    {
+        header = default;
+        if (datagram.Length < Size)
+            return false;
+        header.ReadFrom(datagram);
+        return true;
+    }
+
+    internal void ReadFrom(ReadOnlySpan<byte> d)
+    {
+        Format = BinaryPrimitives.ReadUInt16LittleEndian(d[Offset.Format..]);
+        MajorVersion = d[Offset.MajorVersion];
+        MinorVersion = d[Offset.MinorVersion];
+        PacketVersion = d[Offset.PacketVersion];
+        PacketId = d[Offset.PacketId];
+        SessionUid = BinaryPrimitives.ReadUInt64LittleEndian(d[Offset.SessionUid..]);
+        SessionTime = BinaryPrimitives.ReadSingleLittleEndian(d[Offset.SessionTime..]);
+        FrameId = BinaryPrimitives.ReadUInt32LittleEndian(d[Offset.FrameId..]);
+        PlayerCarIndex = d[Offset.PlayerCarIndex];
+    }
+
+    private static class Offset
+    {
+        public const int Format = 0;
+        public const int MajorVersion = Format + sizeof(ushort);
+        public const int MinorVersion = MajorVersion + sizeof(byte);
+        public const int PacketVersion = MinorVersion + sizeof(byte);
+        public const int PacketId = PacketVersion + sizeof(byte);
+        public const int SessionUid = PacketId + sizeof(byte);
+        public const int SessionTime = SessionUid + sizeof(ulong);
+        public const int FrameId = SessionTime + sizeof(float);
+        public const int PlayerCarIndex = FrameId + sizeof(uint);
+    }
+}

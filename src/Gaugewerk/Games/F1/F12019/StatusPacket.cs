@@ -1,0 +1,132 @@
+using System.Buffers.Binary;
+using Gaugewerk.Games.F1.F12018.Common;
+
+namespace Gaugewerk.Games.F1.F12019;
+
+/// <summary>Fuel, tyres, damage, flags and energy store of every car.</summary>
+public sealed class StatusPacket
+{
+    public const byte Kind = 7;
+    public const int Size = Offset.Cars + F12019Format.CarSlots * CarStatusRecord.Size;
+
+    public PacketHeader Header;
+    public readonly CarStatusRecord[] Cars = new CarStatusRecord[F12019Format.CarSlots];
+
+    /// <summary>Fills the record from a whole datagram; false, untouched, when it is not this kind at its size.</summary>
+    public bool TryRead(ReadOnlySpan<byte> datagram)
+    {
+        if (datagram.Length != Size || datagram[PacketHeader.PacketIdOffset] != Kind)
+            return false;
+        ReadFrom(datagram);
+        return true;
+    }
+
+    private void ReadFrom(ReadOnlySpan<byte> d)
+    {
+        Header.ReadFrom(d);
+        for (int i = 0; i < Cars.Length; i++)
+            Cars[i].ReadFrom(d.Slice(Offset.Cars + i * CarStatusRecord.Size, CarStatusRecord.Size));
+    }
+
+    private static class Offset
+    {
+        public const int Header = 0;
+        public const int Cars = Header + PacketHeader.Size;
+    }
+}
+
+/// <summary>One car's status.</summary>
+public struct CarStatusRecord
+{
+    public const int Size = Offset.ErsDeployed + sizeof(float);
+
+    public byte TractionControl;
+    public byte AntiLockBrakes;
+    public byte FuelMixSetting; // 0-based
+    public byte FrontBrakeBias; // percent
+    public byte PitLimiterStatus;
+    public float FuelInTank; // kg
+    public float FuelCapacityKg;
+    public float FuelRemainingLaps;
+    public ushort EngineMaxRpm;
+    public ushort IdleRpm;
+    public byte MaxGears;
+    public byte DrsAllowed;
+    public WheelValues<byte> TyresWear; // percent
+    public byte ActualCompound;
+    public byte VisualCompound; // shown compound
+    public WheelValues<byte> TyresDamage;
+    public byte FrontLeftWingDamagePct;
+    public byte FrontRightWingDamagePct;
+    public byte RearWingDamagePct;
+    public byte EngineDamagePct;
+    public byte GearBoxDamagePct;
+    public sbyte FiaFlag; // 2 blue, 3 yellow
+    public float ErsStoreEnergy; // joules
+    public byte ErsDeployMode;
+    public float ErsHarvestedMguk;
+    public float ErsHarvestedMguh;
+    public float ErsDeployed;
+
+    internal void ReadFrom(ReadOnlySpan<byte> d)
+    {
+        TractionControl = d[Offset.TractionControl];
+        AntiLockBrakes = d[Offset.AntiLockBrakes];
+        FuelMixSetting = d[Offset.FuelMixSetting];
+        FrontBrakeBias = d[Offset.FrontBrakeBias];
+        PitLimiterStatus = d[Offset.PitLimiterStatus];
+        FuelInTank = BinaryPrimitives.ReadSingleLittleEndian(d[Offset.FuelInTank..]);
+        FuelCapacityKg = BinaryPrimitives.ReadSingleLittleEndian(d[Offset.FuelCapacityKg..]);
+        FuelRemainingLaps = BinaryPrimitives.ReadSingleLittleEndian(d[Offset.FuelRemainingLaps..]);
+        EngineMaxRpm = BinaryPrimitives.ReadUInt16LittleEndian(d[Offset.EngineMaxRpm..]);
+        IdleRpm = BinaryPrimitives.ReadUInt16LittleEndian(d[Offset.IdleRpm..]);
+        MaxGears = d[Offset.MaxGears];
+        DrsAllowed = d[Offset.DrsAllowed];
+        F1Wire.ReadBytes(d[Offset.TyresWear..], TyresWear);
+        ActualCompound = d[Offset.ActualCompound];
+        VisualCompound = d[Offset.VisualCompound];
+        F1Wire.ReadBytes(d[Offset.TyresDamage..], TyresDamage);
+        FrontLeftWingDamagePct = d[Offset.FrontLeftWingDamagePct];
+        FrontRightWingDamagePct = d[Offset.FrontRightWingDamagePct];
+        RearWingDamagePct = d[Offset.RearWingDamagePct];
+        EngineDamagePct = d[Offset.EngineDamagePct];
+        GearBoxDamagePct = d[Offset.GearBoxDamagePct];
+        FiaFlag = (sbyte)d[Offset.FiaFlag];
+        ErsStoreEnergy = BinaryPrimitives.ReadSingleLittleEndian(d[Offset.ErsStoreEnergy..]);
+        ErsDeployMode = d[Offset.ErsDeployMode];
+        ErsHarvestedMguk = BinaryPrimitives.ReadSingleLittleEndian(d[Offset.ErsHarvestedMguk..]);
+        ErsHarvestedMguh = BinaryPrimitives.ReadSingleLittleEndian(d[Offset.ErsHarvestedMguh..]);
+        ErsDeployed = BinaryPrimitives.ReadSingleLittleEndian(d[Offset.ErsDeployed..]);
+    }
+
+    private static class Offset
+    {
+        public const int TractionControl = 0;
+        public const int AntiLockBrakes = TractionControl + sizeof(byte);
+        public const int FuelMixSetting = AntiLockBrakes + sizeof(byte);
+        public const int FrontBrakeBias = FuelMixSetting + sizeof(byte);
+        public const int PitLimiterStatus = FrontBrakeBias + sizeof(byte);
+        public const int FuelInTank = PitLimiterStatus + sizeof(byte);
+        public const int FuelCapacityKg = FuelInTank + sizeof(float);
+        public const int FuelRemainingLaps = FuelCapacityKg + sizeof(float);
+        public const int EngineMaxRpm = FuelRemainingLaps + sizeof(float);
+        public const int IdleRpm = EngineMaxRpm + sizeof(ushort);
+        public const int MaxGears = IdleRpm + sizeof(ushort);
+        public const int DrsAllowed = MaxGears + sizeof(byte);
+        public const int TyresWear = DrsAllowed + sizeof(byte);
+        public const int ActualCompound = TyresWear + WheelOrder.Count;
+        public const int VisualCompound = ActualCompound + sizeof(byte);
+        public const int TyresDamage = VisualCompound + sizeof(byte);
+        public const int FrontLeftWingDamagePct = TyresDamage + WheelOrder.Count;
+        public const int FrontRightWingDamagePct = FrontLeftWingDamagePct + sizeof(byte);
+        public const int RearWingDamagePct = FrontRightWingDamagePct + sizeof(byte);
+        public const int EngineDamagePct = RearWingDamagePct + sizeof(byte);
+        public const int GearBoxDamagePct = EngineDamagePct + sizeof(byte);
+        public const int FiaFlag = GearBoxDamagePct + sizeof(byte);
+        public const int ErsStoreEnergy = FiaFlag + sizeof(sbyte);
+        public const int ErsDeployMode = ErsStoreEnergy + sizeof(float);
+        public const int ErsHarvestedMguk = ErsDeployMode + sizeof(byte);
+        public const int ErsHarvestedMguh = ErsHarvestedMguk + sizeof(float);
+        public const int ErsDeployed = ErsHarvestedMguh + sizeof(float);
+    }
+}
