@@ -85,12 +85,14 @@ public sealed class HomeScreenView : Grid
 
     public Button SettingsButton { get; }
 
-    public HelpButtonHint Hint { get; } = new();
+    /// <summary>New with each load of the main menu, as the hint's object is.</summary>
+    public HelpButtonHint Hint { get; private set; } = new();
 
     public string StatusText => _status.Text ?? "";
 
     public void OnSceneLoaded()
     {
+        Hint = new HelpButtonHint();
         Hint.OnStart();
         _hint.IsVisible = Hint.Visible;
     }
