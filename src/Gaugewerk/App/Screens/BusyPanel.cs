@@ -38,6 +38,7 @@ public sealed class BusyPanel : Component
     {
         if (!Visible || OkVisible) return;
         string dots = _dots.Next();
+        // A label longer than the text already carries these dots; a new text always gets them added.
         if (ReferenceEquals(dots, _dotsShown) && Label.Length > s_text.Length) return;
         _dotsShown = dots;
         Label = s_text + Environment.NewLine + dots;

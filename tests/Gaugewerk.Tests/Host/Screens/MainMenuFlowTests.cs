@@ -64,8 +64,8 @@ public sealed class MainMenuFlowTests : IDisposable
 
     private static void PressBack(MainWindow window)
     {
-        window.KeyPress(Key.Escape, RawInputModifiers.None);
-        window.KeyRelease(Key.Escape, RawInputModifiers.None);
+        window.KeyPressQwerty(PhysicalKey.Escape, RawInputModifiers.None);
+        window.KeyReleaseQwerty(PhysicalKey.Escape, RawInputModifiers.None);
         window.Frames.Tick();
         Dispatcher.UIThread.RunJobs();
     }
@@ -131,7 +131,7 @@ public sealed class MainMenuFlowTests : IDisposable
         Assert.Equal(SpeedUnits.MPH, AppSettings.SpeedUnit);
 
         // With no menu open the back key quits; the window closes after the frame, not inside it.
-        window.KeyPress(Key.Escape, RawInputModifiers.None);
+        window.KeyPressQwerty(PhysicalKey.Escape, RawInputModifiers.None);
         window.Frames.Tick();
         Assert.True(window.MainController.IsQuitting);
         Dispatcher.UIThread.RunJobs();
