@@ -201,8 +201,7 @@ public sealed class FatigueEdit : EditPanel<FatigueUpdater>
         widget.WarningColour = WarningColour;
     }
 
-    // The bar puts its colours on the material only when enabled, and the editor is open now, so its frames
-    // will not either: the new colours go on here.
+    // The bar sets these colours only when enabled and its edit-mode frames leave them alone, so they go on here.
     protected override void Apply(FatigueUpdater widget)
     {
         Material? material = widget.BarMaterial;
