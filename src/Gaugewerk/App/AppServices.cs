@@ -8,6 +8,8 @@ using Gaugewerk.Games.F1.F12018;
 using Gaugewerk.Games.F1.F12019;
 using Gaugewerk.Games.F1.F12020;
 using Gaugewerk.Games.F1.F12021;
+using Gaugewerk.Games.F1.F122;
+using Gaugewerk.Games.F1.F123;
 using Gaugewerk.Games.F1.F124;
 using Gaugewerk.Games.F1.F125;
 using Gaugewerk.Games.Forza;
@@ -37,6 +39,8 @@ public static class AppServices
         F12019TelemetrySession.Register();
         F12020TelemetrySession.Register();
         F12021TelemetrySession.Register();
+        F12022TelemetrySession.Register();
+        F12023TelemetrySession.Register();
         F12024TelemetrySession.Register();
         F12025TelemetrySession.Register();
         ProjectCarsTelemetrySession.Register();

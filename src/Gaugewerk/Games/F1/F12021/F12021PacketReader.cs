@@ -26,9 +26,6 @@ public sealed class F12021PacketReader : IF1PacketRecords
     ]);
 
     private readonly F1DatagramGate _gate = new(Profile);
-    private readonly CountedRead _history;
-
-    public F12021PacketReader() => _history = new CountedRead(SessionHistory);
 
     public PacketHeader Header;
     public readonly MotionPacket Motion = new();
@@ -42,9 +39,6 @@ public sealed class F12021PacketReader : IF1PacketRecords
     public readonly DamagePacket Damage = new();
     public readonly SessionHistoryPacket SessionHistory = new();
 
-    /// <summary>History datagrams read so far: each one is a different car's, so each counts once.</summary>
-    public int HistoryReads => _history.Reads;
-
     public IF1Packet? RecordOf(F1PacketId kind) => kind switch
     {
         F1PacketId.Motion => Motion,
@@ -56,7 +50,7 @@ public sealed class F12021PacketReader : IF1PacketRecords
         F1PacketId.Telemetry => Telemetry,
         F1PacketId.Status => Status,
         F1PacketId.Damage => Damage,
-        F1PacketId.SessionHistory => _history,
+        F1PacketId.SessionHistory => SessionHistory,
         _ => null,
     };
 
@@ -72,18 +66,5 @@ public sealed class F12021PacketReader : IF1PacketRecords
             return -1;
         Header.TryRead(datagram);
         return id;
-    }
-
-    private sealed class CountedRead(IF1Packet packet) : IF1Packet
-    {
-        public int Reads;
-
-        public bool TryRead(ReadOnlySpan<byte> datagram)
-        {
-            if (!packet.TryRead(datagram))
-                return false;
-            Reads++;
-            return true;
-        }
     }
 }

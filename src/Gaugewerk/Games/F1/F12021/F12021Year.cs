@@ -31,7 +31,6 @@ public sealed class F12021Year : F1ModernYear
     private static readonly byte[]?[] s_tableNames = BuildTableNames();
 
     private readonly F12021PacketReader _records = new();
-    private int _historyReadsFilled;
     private float _lapDistance;
 
     public override F1PacketProfile Packets => F12021PacketReader.Profile;
@@ -93,17 +92,8 @@ public sealed class F12021Year : F1ModernYear
         for (int w = 0; w < WheelOrder.Count; w++)
             views.WheelSlip[w] = r.Motion.WheelSlip[w];
         views.ActiveCarCount = r.Participants.ActiveCarCount;
-
-        // Each history datagram is one car's and counts once, when it arrives: the one kept from before a new
-        // session must not bring the old session's best lap back.
-        if (r.HistoryReads != _historyReadsFilled)
-        {
-            _historyReadsFilled = r.HistoryReads;
-            views.HistoryCarIndex = r.SessionHistory.CarIndex;
-            views.HistoryBestLap = r.SessionHistory.BestLapSeconds();
-        }
-        else
-            views.HistoryCarIndex = -1;
+        views.HistoryCarIndex = r.SessionHistory.CarIndex;
+        views.HistoryBestLap = r.SessionHistory.BestLapSeconds();
     }
 
     /// <summary>
