@@ -22,6 +22,7 @@ public static class LayoutRecordTypes
             SaveDataTypes.Register(OldTextLabelSerializer.Instance);
             SaveDataTypes.Register(CurveSerializer.Instance);
             SaveDataTypes.Register(CurveKeySerializer.Instance);
+            TextWidgetRecords.RegisterAll();
             s_registered = true;
         }
     }
