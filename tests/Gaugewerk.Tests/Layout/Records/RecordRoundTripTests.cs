@@ -1,9 +1,12 @@
+using System.Numerics;
 using Gaugewerk.Dash;
 using Gaugewerk.Engine.Rendering;
 using Gaugewerk.Engine.Scene;
 using Gaugewerk.Host;
 using Gaugewerk.Layout.Container;
 using Gaugewerk.Layout.Records;
+using Gaugewerk.Widgets.Bars;
+using Gaugewerk.Widgets.Dials;
 
 namespace Gaugewerk.Tests.Layout.Records;
 
@@ -99,6 +102,38 @@ public class RecordRoundTripTests
             InputBarBaseSerializer.ReadBlock(ref r, bar);
             InputBarBaseSerializer.WriteBlock(bar, w);
         }));
+        cases.Add("bar block of a solid bar", (w => SolidBarBaseSerializer.WriteBlock(BarProbe.Changed(), w), (ref RecordReader r, RecordWriter w) =>
+        {
+            var bar = new SceneObject("b").AddComponent<SolidBarBase>();
+            SolidBarBaseSerializer.ReadBlock(ref r, bar);
+            SolidBarBaseSerializer.WriteBlock(bar, w);
+        }));
+        cases.Add("input-bar block of a throttle bar", (w => InputBarBaseSerializer.WriteBlock(BarProbe.Changed(), w), (ref RecordReader r, RecordWriter w) =>
+        {
+            var bar = new SceneObject("b").AddComponent<InputBarBase>();
+            InputBarBaseSerializer.ReadBlock(ref r, bar);
+            InputBarBaseSerializer.WriteBlock(bar, w);
+        }));
+        cases.Add("gauge block of a speed gauge", (w => BaseGaugeSerializer.WriteBlock(GaugeProbe.Changed(), w), (ref RecordReader r, RecordWriter w) =>
+        {
+            var gauge = new SceneObject("g").AddComponent<SpeedGauge>();
+            BaseGaugeSerializer.ReadBlock(ref r, gauge);
+            BaseGaugeSerializer.WriteBlock(gauge, w);
+        }));
+        cases.Add("object record", (w =>
+        {
+            var o = new SceneObject("Needle") { Tag = "Page" };
+            o.SetActive(false);
+            o.Transform.LocalPosition = new Vector3(1, 2, 3);
+            o.Transform.LocalScale = new Vector3(2, 2, 1);
+            SceneObjectSerializer.Instance.Write(w, o);
+        }, (ref RecordReader r, RecordWriter w) => SceneObjectSerializer.Instance.Write(w, SceneObjectSerializer.Instance.Read(ref r))));
+        cases.Add("rectangle placement", (w => RectPlacementSerializer.Instance.Write(w, new RectPlacement
+        {
+            AnchorMin = new Vector2(0.1f, 0.2f), AnchorMax = new Vector2(0.9f, 0.8f), Pivot = new Vector2(0.5f, 0.4f),
+            OffsetMin = new Vector2(-3, -4), OffsetMax = new Vector2(3, 4), Position = new Vector3(5, 6, 7),
+            LocalPosition = new Vector3(1, 2, 3), LocalScale = new Vector3(2, 2, 2),
+        }), (ref RecordReader r, RecordWriter w) => RectPlacementSerializer.Instance.Write(w, RectPlacementSerializer.Instance.Read(ref r))));
         cases.Add("gauge block", (w => BaseGaugeSerializer.WriteBlock(GaugeProbe.Changed(), w), (ref RecordReader r, RecordWriter w) =>
         {
             var gauge = new GaugeProbe();
