@@ -1,5 +1,7 @@
 using System.Numerics;
 using Gaugewerk.Core.Logging;
+using Gaugewerk.Core.Units;
+using Gaugewerk.Dash.Templates;
 using Gaugewerk.Dash;
 using Gaugewerk.Engine;
 using Gaugewerk.Engine.Rendering;
@@ -9,6 +11,7 @@ using Gaugewerk.Layout.Container;
 using Gaugewerk.Layout.Persistence;
 using Gaugewerk.Layout.Records;
 using Gaugewerk.Tests.Layout.Container;
+using Gaugewerk.Widgets.Text;
 
 namespace Gaugewerk.Tests.Layout.Persistence;
 
@@ -109,6 +112,38 @@ public sealed class TextUpdaterPersistenceTests : IDisposable
         Assert.Equal("7", Mesh(loaded).Text);
         Assert.Equal(TextAlignment.MiddleRight, Mesh(loaded).Alignment);
         Assert.False(ElementPersistence.KeepTemplateScale);
+    }
+
+    /// <summary>A text widget template whose text element carries the text persistence.</summary>
+    private static SceneObject TextTemplate(string name)
+    {
+        TextWidgetTemplates.RegisterAll();
+        SceneObject widget = WidgetTemplates.Build(name)!;
+        SceneObject element = widget.FindChild(TextWidgetTemplates.ValueElement)!;
+        SceneObject.Destroy(element.GetComponent<ElementPersistence>());
+        element.AddComponent<TextUpdaterPersistence>();
+        return widget;
+    }
+
+    [Fact]
+    public void A_text_widget_is_stored_under_its_class_name_with_its_own_settings()
+    {
+        SceneObject saved = TextTemplate("Speed");
+        var speed = saved.FindChild("Value")!.GetComponent<SpeedUpdater>()!;
+        speed.SpeedUnit.SpeedUnits = SpeedUnits.MPS;
+        speed.IgnoreGlobalStyle = true;
+        WidgetPersistence.Writer = SaveDataWriter.Create(_path);
+        saved.GetComponent<WidgetPersistence>()!.Save(0);
+        WidgetPersistence.Writer.Commit();
+
+        SceneObject loaded = TextTemplate("Speed");
+        Load(loaded, RecordValues.CurrentFileVersion);
+
+        Assert.Equal("SpeedUpdater", SaveDataReader.FromFile(_path).ReadText("0_Value_updaterType"));
+        var read = loaded.FindChild("Value")!.GetComponent<SpeedUpdater>()!;
+        Assert.Equal(SpeedUnits.MPS, read.SpeedUnit.SpeedUnits);
+        Assert.True(read.SpeedUnit.bOverridden);
+        Assert.True(read.IgnoreGlobalStyle);
     }
 
     [Fact]

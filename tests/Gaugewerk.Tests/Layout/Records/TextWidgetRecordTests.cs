@@ -46,6 +46,7 @@ public class TextWidgetRecordTests
 
         Assert.True(SaveDataTypes.TryGetStoredName(saved.GetType(), out string storedName));
         Assert.True(TextRecordTable.IsRecognised(storedName));
+        Assert.Equal(ComponentRegistry.StoredNameOf(saved.GetType()), storedName);
         byte[] bytes = Record(saved);
         UpdateTextData loaded = Value(WidgetTemplates.Build(template)!);
         var reader = new RecordReader(bytes);
