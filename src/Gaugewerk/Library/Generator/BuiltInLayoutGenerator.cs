@@ -1,0 +1,119 @@
+using System.Numerics;
+using Gaugewerk.App;
+using Gaugewerk.Dash;
+using Gaugewerk.Dash.Templates;
+using Gaugewerk.Editor;
+using Gaugewerk.Engine.Rendering;
+using Gaugewerk.Engine.Scene;
+using Gaugewerk.Engine.Time;
+using Gaugewerk.Host;
+using Gaugewerk.Layout.Persistence;
+
+namespace Gaugewerk.Library.Generator;
+
+/// <summary>
+/// Builds the built-in layouts through the widget templates and the layout saver, and writes them with their
+/// pictures into a resources folder ("SpeedSlateboards/" + name + ".lyt.bytes", "SelectionImages/" + name + ".png").
+/// The committed resources are this output; change a layout here and write them again.
+/// </summary>
+public static class BuiltInLayoutGenerator
+{
+    /// <summary>The screen the layouts are laid out and photographed on.</summary>
+    public const int ScreenWidth = 1280, ScreenHeight = 720;
+
+    /// <summary>One widget: its template, page (1-based; 0 the root), place, size and, for a plain text, its text.</summary>
+    public readonly record struct WidgetSpec(string Template, int Page, float X, float Y, float Scale, string Text = "");
+
+    /// <summary>A layout: its resource name, normal pages, alert pages (type, seconds shown) and widgets.</summary>
+    public sealed record LayoutSpec(string Name, int Pages, IReadOnlyList<(AlertType Type, float Value)> Alerts, IReadOnlyList<WidgetSpec> Widgets);
+
+    public static IReadOnlyList<LayoutSpec> Layouts { get; } =
+    [
+        new("Default", 1, [],
+        [
+            Caption(1, -5.2f, 3.2f, "SPEED"), Value(1, -5.2f, 1.2f, 2.2f, "0"),
+            Caption(1, 0f, 3.2f, "GEAR"), Value(1, 0f, 1.0f, 3.5f, "N"),
+            Caption(1, 5.2f, 3.2f, "RPM"), Value(1, 5.2f, 1.2f, 2.2f, "0"),
+            Caption(1, -5.2f, -1.6f, "LAST LAP"), Value(1, -5.2f, -2.8f, 1.2f, "-:--.---"),
+            Caption(1, 0f, -1.6f, "BEST LAP"), Value(1, 0f, -2.8f, 1.2f, "-:--.---"),
+            Caption(1, 5.2f, -1.6f, "FUEL"), Value(1, 5.2f, -2.8f, 1.2f, "0.0"),
+        ]),
+        new("R3EPages", 3, [(AlertType.BrakeBias, 2f)],
+        [
+            Caption(1, -4f, 2.8f, "SPEED"), Value(1, -4f, 0.8f, 2.5f, "0"),
+            Caption(1, 4f, 2.8f, "GEAR"), Value(1, 4f, 0.6f, 3.5f, "N"),
+            Caption(2, 0f, 2.8f, "LAST LAP"), Value(2, 0f, 1.5f, 1.5f, "-:--.---"),
+            Caption(2, 0f, -0.6f, "BEST LAP"), Value(2, 0f, -1.9f, 1.5f, "-:--.---"),
+            Caption(3, -4f, 1.8f, "FUEL"), Value(3, -4f, 0.2f, 1.8f, "0.0"),
+            Caption(3, 4f, 1.8f, "LAPS LEFT"), Value(3, 4f, 0.2f, 1.8f, "0"),
+            Caption(4, 0f, 1.5f, "BRAKE BIAS"), Value(4, 0f, -0.5f, 2.5f, "56.0"),
+        ]),
+        new("TrackInfo", 1, [],
+        [
+            Caption(1, 0f, 3.2f, "TRACK"), Value(1, 0f, 2.0f, 1.4f, "-"),
+            Caption(1, -4.5f, -0.2f, "AIR"), Value(1, -4.5f, -1.6f, 1.6f, "0"),
+            Caption(1, 4.5f, -0.2f, "TRACK TEMP"), Value(1, 4.5f, -1.6f, 1.6f, "0"),
+        ]),
+    ];
+
+    public static void GenerateAll(string resourcesFolder)
+    {
+        foreach (LayoutSpec layout in Layouts) Generate(layout, resourcesFolder);
+    }
+
+    /// <summary>Builds one layout on its own engine loop and saves it as a built-in into the folder.</summary>
+    public static void Generate(LayoutSpec layout, string resourcesFolder)
+    {
+        // The same fonts and templates the app uses.
+        FontRegistration.RegisterAll();
+        FrameworkTemplates.RegisterAll();
+        EngineLoop loop = new EngineLoop().MakeCurrent();
+        loop.Scenes.Register(Main.DashboardEditorScene, s => DashSceneBuilder.Build(s));
+        Scene scene = loop.Scenes.LoadAdditive(Main.DashboardEditorScene);
+        try
+        {
+            EditMenuController.EditMode = false;
+            Camera camera = EditMenuController.PageCamera!;
+            camera.SetViewport(ScreenWidth, ScreenHeight);
+            SceneObject root = DashScene.DashRoot!;
+            PageController pages = DashScene.Pages!;
+
+            pages.AddPages(root, layout.Pages + layout.Alerts.Count);
+            for (int i = 0; i < layout.Alerts.Count; i++)
+                pages.SetAlertPageOnLoad(layout.Pages + i, layout.Alerts[i].Type, layout.Alerts[i].Value);
+            pages.ShowFirstPage();
+
+            foreach (WidgetSpec spec in layout.Widgets)
+            {
+                SceneObject widget = WidgetTemplates.Build(spec.Template) ?? throw new InvalidOperationException("No template \"" + spec.Template + "\".");
+                SceneObject parent = spec.Page == 0 ? root : PageController.PageList[spec.Page - 1].Page;
+                widget.SetParent(parent, worldPositionStays: false);
+                widget.Transform.LocalPosition = new Vector3(spec.X, spec.Y, 0f);
+                widget.Transform.LocalScale = new Vector3(spec.Scale, spec.Scale, 1f);
+                if (spec.Text.Length > 0 && widget.GetComponentInChildren<TextMesh>(includeInactive: true) is { } text) text.Text = spec.Text;
+            }
+
+            // One frame starts the widgets, so they draw with the layout font.
+            loop.RunFrame(0);
+
+            DashScene.ResetTextDefaults();
+            DashboardSettings.ShiftPoint = DashboardSettings.StartShiftPoint;
+            DashboardSettings.LowFuelWarning = DashboardSettings.DefaultLowFuelWarning;
+            SaveLoadLayout saver = scene.CreateObject(LayoutLibrary.LoaderObjectName).AddComponent<SaveLoadLayout>();
+            saver.AuthorBuiltIn = true;
+            saver.BuiltInName = layout.Name;
+            saver.BuiltInResourcesFolder = resourcesFolder;
+            LayoutCatalogue.SelectedKind = LayoutKind.None;
+            saver.Save();
+        }
+        finally
+        {
+            loop.Scenes.Unload(Main.DashboardEditorScene);
+            EngineLoop.ClearCurrent();
+        }
+    }
+
+    private static WidgetSpec Caption(int page, float x, float y, string text) => new(FrameworkTemplates.Text, page, x, y, 0.6f, text);
+
+    private static WidgetSpec Value(int page, float x, float y, float scale, string text) => new(FrameworkTemplates.Text, page, x, y, scale, text);
+}
