@@ -54,7 +54,7 @@ public class SaveLoadLayoutTests
         SceneObject b = f.AddWidget(FrameworkTemplates.Text, 2);
         b.Transform.LocalPosition = new Vector3(2, -2, 0);
         b.Transform.LocalScale = new Vector3(2, 2, 1);
-        b.GetComponentInChildren<UpdateTextData>(includeInactive: true)!.Alignment = UpdateTextData.TextAlign.Right;
+        b.FindPath(FrameworkTemplates.TextElement)!.Transform.LocalPosition = new Vector3(0.5f, 0.25f, 0);
         SceneObject c = f.AddWidget(FrameworkTemplates.Text, 0);
         c.Transform.LocalPosition = new Vector3(0, 4, 0);
         UpdateTextData.GlobalFont = "SEG7";
@@ -121,7 +121,7 @@ public class SaveLoadLayoutTests
             SceneObject onPage2 = widgets.Single(w => w.Parent!.Name == "Page_002");
             Assert.Equal(new Vector3(2, -2, 0), onPage2.Transform.LocalPosition);
             Assert.Equal(new Vector3(2, 2, 1), onPage2.Transform.LocalScale);
-            Assert.Equal(UpdateTextData.TextAlign.Right, onPage2.GetComponentInChildren<UpdateTextData>(includeInactive: true)!.Alignment);
+            Assert.Equal(new Vector3(0.5f, 0.25f, 0), onPage2.FindPath(FrameworkTemplates.TextElement)!.Transform.LocalPosition);
             Assert.Equal(new Vector3(-3, 1, 0), widgets.Single(w => w.Parent!.Name == "Page_001").Transform.LocalPosition);
             Assert.All(widgets, w => Assert.Equal("Text", w.Name));
             Assert.Equal(LayoutCatalogue.BuiltIns.Count, LayoutCatalogue.SelectedIndex);
