@@ -47,6 +47,7 @@ public sealed class MainWindow : Window
 
         Views = new SceneViews(Engine.Scenes, Overlay);
         Views.Add(Main.MainMenuScene, new MainMenuView(() => MainController.Quit()));
+        Library.LibraryViews.Install(this);
         Overlay.Children.Add(_toast);
 
         Frames = new FrameLoop(Engine, Canvas, DrawFrame);
