@@ -18,6 +18,7 @@ public static class AppScenes
 
         engine.Scenes.Register(Main.MainMenuScene, scene => scene.CreateObject("MainMenu").AddComponent<MainMenu>());
         FrameworkTemplates.RegisterAll();
+        Gaugewerk.Widgets.Text.TextWidgetTemplates.RegisterAll();
         engine.Scenes.Register(Main.DashboardEditorScene, scene => DashSceneBuilder.Build(scene));
         return main;
     }

@@ -141,6 +141,42 @@ public sealed class ModernSessionTests : DerivedScope
     }
 
     [Theory]
+    [InlineData(2025, "SSTA")]
+    [InlineData(2024, "new id")]
+    public void The_history_kept_from_before_a_new_session_brings_no_best_lap_back(int year, string trigger)
+    {
+        var p = new ModernPackets(year);
+        F1ModernSession session = Create(year);
+        byte[] History(ModernPackets packets, uint bestMs) =>
+            packets.History().Write(29, Wire.U8, 3).Write(32, Wire.U8, 2).Write(36 + 14, Wire.U32, bestMs).Bytes;
+        Feed(session, p.FirstGroup());
+        Feed(session, p.Details(cars: 4));
+        Feed(session, History(p, 91500));
+        Tick(session);
+        Tick(session);
+        Assert.Equal((91.5f, 91.5f), (Live.lapTimeBest, Live.lapTimeBestSession));
+
+        ModernPackets next = trigger == "new id" ? new ModernPackets(year, sessionUid: 78) : p;
+        Feed(session, trigger == "new id" ? next.Telemetry().Bytes : p.Event(trigger).Bytes);
+        Tick(session);
+        byte[][] details = next.Details(cars: 4);
+        for (int frame = 0; frame < 3; frame++)
+        {
+            Feed(session, next.FirstGroup());
+            Feed(session, details[0], details[1], details[2], details[4], details[5], details[6]); // no history
+            Tick(session);
+            Assert.Equal(11000, Live.Rpm);
+            Assert.Equal((0f, -1f), (Live.lapTimeBest, Live.lapTimeBestSession));
+            Assert.Equal(-1f, session.Context.Cars![3].BestLapTime);
+        }
+
+        Feed(session, History(next, 88000));
+        Tick(session);
+        Assert.Equal((88f, 88f), (Live.lapTimeBest, Live.lapTimeBestSession));
+        Assert.Equal(88f, session.Context.Cars![3].BestLapTime);
+    }
+
+    [Theory]
     [InlineData(2024)]
     [InlineData(2025)]
     public void Per_car_pass_fills_positions_and_leaves_the_rest_not_running(int year)

@@ -39,6 +39,7 @@ public sealed class F1ModernMapper
 
     private readonly F1ModernYear _year;
     private readonly F1DatagramHandOff _handOff;
+    private readonly ArrivalRecords _records;
     private readonly F1FrameViews _views = new();
     private readonly F1PageButtonLatch _latch = new();
     private readonly Action<int> _pageStep;
@@ -72,6 +73,7 @@ public sealed class F1ModernMapper
         _year = year;
         _pageStep = pageStep ?? PageController.RequestPageStep;
         _handOff = new F1DatagramHandOff(year.Packets, log);
+        _records = new ArrivalRecords(year.Records);
         _nameCache = new F1NameCache(Slots, year.NameLength);
         Array.Fill(_names, string.Empty);
         Array.Fill(_bestLaps, -1f);
@@ -98,7 +100,7 @@ public sealed class F1ModernMapper
             ResetSession();
             return false;
         }
-        _handOff.PullFresh(_year.Records);
+        _handOff.PullFresh(_records);
         if (!IsReceived(F1PacketId.Session) || !IsReceived(F1PacketId.Telemetry) || !IsReceived(F1PacketId.Status))
             return false;
 
@@ -137,6 +139,7 @@ public sealed class F1ModernMapper
         foreach (F1PacketId kind in s_sessionKinds)
             _handOff.ClearReceived(kind);
         Array.Fill(_bestLaps, -1f);
+        _records.HistoryArrived = false;
     }
 
     /// <summary>One page step for each press of the page button chosen in the settings.</summary>
@@ -185,12 +188,14 @@ public sealed class F1ModernMapper
         data.PlayerDistanceIntoLap = Ratio(lapDistance, trackLength);
         context.InPit = lap.PitStatus != 0 ? 1 : 0;
         data.LapValid = !lap.CurrentLapInvalid;
-        if ((uint)v.HistoryCarIndex < Slots)
+        // The history record outlives a new session; applied again, it would bring the old best lap back.
+        if (_records.HistoryArrived && (uint)v.HistoryCarIndex < Slots)
         {
             _bestLaps[v.HistoryCarIndex] = Finite(v.HistoryBestLap);
             if (v.HistoryCarIndex == shown)
                 data.lapTimeBest = _bestLaps[shown];
         }
+        _records.HistoryArrived = false;
         data.NumberOfCars = v.ActiveCarCount;
         data.Differential = v.OnThrottleDiff[shown];
         data.Steering = Finite(t.Steer);
@@ -407,6 +412,26 @@ public sealed class F1ModernMapper
             _unknownTrackName = "Track " + trackId;
         }
         return _unknownTrackName;
+    }
+
+    /// <summary>The year's records as the hand-off fills them, noting each history datagram read into them.</summary>
+    private sealed class ArrivalRecords(IF1PacketRecords records) : IF1PacketRecords, IF1Packet
+    {
+        private readonly IF1Packet? _history = records.RecordOf(F1PacketId.SessionHistory);
+
+        /// <summary>A history datagram was read since the best-lap table last took one.</summary>
+        public bool HistoryArrived;
+
+        public IF1Packet? RecordOf(F1PacketId kind) =>
+            kind == F1PacketId.SessionHistory && _history != null ? this : records.RecordOf(kind);
+
+        public bool TryRead(ReadOnlySpan<byte> datagram)
+        {
+            if (!_history!.TryRead(datagram))
+                return false;
+            HistoryArrived = true;
+            return true;
+        }
     }
 
     private static float Finite(float value) => float.IsFinite(value) ? value : 0f;

@@ -1,0 +1,116 @@
+namespace Gaugewerk.Games.F1.F12020;
+
+/// <summary>Motion of one car (60 bytes).</summary>
+public struct CarMotionRecord
+{
+    public const int PositionXOffset = 0;
+    public const int PositionYOffset = PositionXOffset + sizeof(float);
+    public const int PositionZOffset = PositionYOffset + sizeof(float);
+    public const int VelocityXOffset = PositionZOffset + sizeof(float);
+    public const int VelocityYOffset = VelocityXOffset + sizeof(float);
+    public const int VelocityZOffset = VelocityYOffset + sizeof(float);
+    public const int ForwardDirXOffset = VelocityZOffset + sizeof(float);
+    public const int ForwardDirYOffset = ForwardDirXOffset + sizeof(short);
+    public const int ForwardDirZOffset = ForwardDirYOffset + sizeof(short);
+    public const int RightDirXOffset = ForwardDirZOffset + sizeof(short);
+    public const int RightDirYOffset = RightDirXOffset + sizeof(short);
+    public const int RightDirZOffset = RightDirYOffset + sizeof(short);
+    public const int GForceLateralOffset = RightDirZOffset + sizeof(short);
+    public const int GForceLongitudinalOffset = GForceLateralOffset + sizeof(float);
+    public const int GForceVerticalOffset = GForceLongitudinalOffset + sizeof(float);
+    public const int YawOffset = GForceVerticalOffset + sizeof(float);
+    public const int PitchOffset = YawOffset + sizeof(float);
+    public const int RollOffset = PitchOffset + sizeof(float);
+    public const int Size = RollOffset + sizeof(float);
+
+    public float PositionX, PositionY, PositionZ; // metres
+    public float VelocityX, VelocityY, VelocityZ; // m/s
+    public short ForwardDirX, ForwardDirY, ForwardDirZ;
+    public short RightDirX, RightDirY, RightDirZ;
+    public float GForceLateral, GForceLongitudinal, GForceVertical;
+    public float Yaw, Pitch, Roll; // radians
+
+    internal void ReadFrom(ReadOnlySpan<byte> s)
+    {
+        PositionX = Wire.Single(s, PositionXOffset);
+        PositionY = Wire.Single(s, PositionYOffset);
+        PositionZ = Wire.Single(s, PositionZOffset);
+        VelocityX = Wire.Single(s, VelocityXOffset);
+        VelocityY = Wire.Single(s, VelocityYOffset);
+        VelocityZ = Wire.Single(s, VelocityZOffset);
+        ForwardDirX = Wire.Int16(s, ForwardDirXOffset);
+        ForwardDirY = Wire.Int16(s, ForwardDirYOffset);
+        ForwardDirZ = Wire.Int16(s, ForwardDirZOffset);
+        RightDirX = Wire.Int16(s, RightDirXOffset);
+        RightDirY = Wire.Int16(s, RightDirYOffset);
+        RightDirZ = Wire.Int16(s, RightDirZOffset);
+        GForceLateral = Wire.Single(s, GForceLateralOffset);
+        GForceLongitudinal = Wire.Single(s, GForceLongitudinalOffset);
+        GForceVertical = Wire.Single(s, GForceVerticalOffset);
+        Yaw = Wire.Single(s, YawOffset);
+        Pitch = Wire.Single(s, PitchOffset);
+        Roll = Wire.Single(s, RollOffset);
+    }
+}
+
+/// <summary>Packet 0 (1464 bytes), the same in F1 2020 and F1 2021: all cars' motion and the player's wheels.</summary>
+public sealed class MotionPacket : IF1Packet
+{
+    public const byte Id = 0;
+    public const int CarsOffset = PacketHeader.Size;
+    public const int SuspensionPositionOffset = CarsOffset + PacketHeader.CarSlots * CarMotionRecord.Size;
+    public const int SuspensionVelocityOffset = SuspensionPositionOffset + WheelFloats;
+    public const int SuspensionAccelerationOffset = SuspensionVelocityOffset + WheelFloats;
+    public const int WheelSpeedOffset = SuspensionAccelerationOffset + WheelFloats;
+    public const int WheelSlipOffset = WheelSpeedOffset + WheelFloats;
+    public const int LocalVelocityXOffset = WheelSlipOffset + WheelFloats;
+    public const int LocalVelocityYOffset = LocalVelocityXOffset + sizeof(float);
+    public const int LocalVelocityZOffset = LocalVelocityYOffset + sizeof(float);
+    public const int AngularVelocityXOffset = LocalVelocityZOffset + sizeof(float);
+    public const int AngularVelocityYOffset = AngularVelocityXOffset + sizeof(float);
+    public const int AngularVelocityZOffset = AngularVelocityYOffset + sizeof(float);
+    public const int AngularAccelerationXOffset = AngularVelocityZOffset + sizeof(float);
+    public const int AngularAccelerationYOffset = AngularAccelerationXOffset + sizeof(float);
+    public const int AngularAccelerationZOffset = AngularAccelerationYOffset + sizeof(float);
+    public const int FrontWheelsAngleOffset = AngularAccelerationZOffset + sizeof(float);
+    public const int Size = FrontWheelsAngleOffset + sizeof(float);
+
+    private const int WheelFloats = Wheels4<float>.Count * sizeof(float);
+
+    public PacketHeader Header;
+    public readonly CarMotionRecord[] Cars = new CarMotionRecord[PacketHeader.CarSlots];
+    public Wheels4<float> SuspensionPosition;
+    public Wheels4<float> SuspensionVelocity;
+    public Wheels4<float> SuspensionAcceleration;
+    public Wheels4<float> WheelSpeed;
+    public Wheels4<float> WheelSlip;
+    public float LocalVelocityX, LocalVelocityY, LocalVelocityZ;
+    public float AngularVelocityX, AngularVelocityY, AngularVelocityZ;
+    public float AngularAccelerationX, AngularAccelerationY, AngularAccelerationZ;
+    public float FrontWheelsAngle; // radians
+
+    /// <summary>False, with the record untouched, unless the datagram is this kind at exactly its size.</summary>
+    public bool TryRead(ReadOnlySpan<byte> d)
+    {
+        if (!Header.TryReadKind(d, Size, Id))
+            return false;
+        for (int i = 0; i < Cars.Length; i++)
+            Cars[i].ReadFrom(d[(CarsOffset + i * CarMotionRecord.Size)..]);
+        Wire.Singles(d, SuspensionPositionOffset, SuspensionPosition);
+        Wire.Singles(d, SuspensionVelocityOffset, SuspensionVelocity);
+        Wire.Singles(d, SuspensionAccelerationOffset, SuspensionAcceleration);
+        Wire.Singles(d, WheelSpeedOffset, WheelSpeed);
+        Wire.Singles(d, WheelSlipOffset, WheelSlip);
+        LocalVelocityX = Wire.Single(d, LocalVelocityXOffset);
+        LocalVelocityY = Wire.Single(d, LocalVelocityYOffset);
+        LocalVelocityZ = Wire.Single(d, LocalVelocityZOffset);
+        AngularVelocityX = Wire.Single(d, AngularVelocityXOffset);
+        AngularVelocityY = Wire.Single(d, AngularVelocityYOffset);
+        AngularVelocityZ = Wire.Single(d, AngularVelocityZOffset);
+        AngularAccelerationX = Wire.Single(d, AngularAccelerationXOffset);
+        AngularAccelerationY = Wire.Single(d, AngularAccelerationYOffset);
+        AngularAccelerationZ = Wire.Single(d, AngularAccelerationZOffset);
+        FrontWheelsAngle = Wire.Single(d, FrontWheelsAngleOffset);
+        return true;
+    }
+}

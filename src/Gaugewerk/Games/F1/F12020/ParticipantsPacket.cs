@@ -1,0 +1,52 @@
+namespace Gaugewerk.Games.F1.F12020;
+
+/// <summary>One F1 2020 participant (54 bytes).</summary>
+public struct ParticipantRecord
+{
+    public const int AiControlledOffset = 0;
+    public const int DriverIdOffset = AiControlledOffset + 1;
+    public const int TeamIdOffset = DriverIdOffset + 1;
+    public const int RaceNumberOffset = TeamIdOffset + 1;
+    public const int NationalityOffset = RaceNumberOffset + 1;
+    public const int DriverNameOffset = NationalityOffset + 1;
+    public const int TelemetryPublicOffset = DriverNameOffset + NameBytes48.Length;
+    public const int Size = TelemetryPublicOffset + 1;
+
+    public byte AiControlled, DriverId, TeamId, RaceNumber, Nationality;
+    public NameBytes48 DriverName; // UTF-8, zero-padded
+    public byte TelemetryPublic;
+
+    internal void ReadFrom(ReadOnlySpan<byte> s)
+    {
+        AiControlled = s[AiControlledOffset];
+        DriverId = s[DriverIdOffset];
+        TeamId = s[TeamIdOffset];
+        RaceNumber = s[RaceNumberOffset];
+        Nationality = s[NationalityOffset];
+        Wire.Bytes(s, DriverNameOffset, DriverName);
+        TelemetryPublic = s[TelemetryPublicOffset];
+    }
+}
+
+/// <summary>Packet 4 of F1 2020 (1213 bytes).</summary>
+public sealed class ParticipantsPacket : IF1Packet
+{
+    public const byte Id = 4;
+    public const int ActiveCarCountOffset = PacketHeader.Size;
+    public const int CarsOffset = ActiveCarCountOffset + 1;
+    public const int Size = CarsOffset + PacketHeader.CarSlots * ParticipantRecord.Size;
+
+    public PacketHeader Header;
+    public byte ActiveCarCount;
+    public readonly ParticipantRecord[] Cars = new ParticipantRecord[PacketHeader.CarSlots];
+
+    public bool TryRead(ReadOnlySpan<byte> d)
+    {
+        if (!Header.TryReadKind(d, Size, Id))
+            return false;
+        ActiveCarCount = d[ActiveCarCountOffset];
+        for (int i = 0; i < Cars.Length; i++)
+            Cars[i].ReadFrom(d[(CarsOffset + i * ParticipantRecord.Size)..]);
+        return true;
+    }
+}

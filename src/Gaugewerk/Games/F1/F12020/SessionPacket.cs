@@ -1,0 +1,121 @@
+namespace Gaugewerk.Games.F1.F12020;
+
+/// <summary>One marshal zone (5 bytes), the same in F1 2020 and F1 2021.</summary>
+public struct MarshalZoneRecord
+{
+    public const int ZoneStartOffset = 0;
+    public const int ZoneFlagOffset = ZoneStartOffset + sizeof(float);
+    public const int Size = ZoneFlagOffset + 1;
+
+    public float ZoneStart; // fraction of the lap
+    public sbyte ZoneFlag;
+
+    internal void ReadFrom(ReadOnlySpan<byte> s)
+    {
+        ZoneStart = Wire.Single(s, ZoneStartOffset);
+        ZoneFlag = Wire.SByte(s, ZoneFlagOffset);
+    }
+}
+
+/// <summary>One weather forecast sample of F1 2020 (5 bytes).</summary>
+public struct ForecastRecord
+{
+    public const int SessionKindOffset = 0;
+    public const int TimeOffsetOffset = SessionKindOffset + 1;
+    public const int WeatherOffset = TimeOffsetOffset + 1;
+    public const int TrackTempOffset = WeatherOffset + 1;
+    public const int AirTempOffset = TrackTempOffset + 1;
+    public const int Size = AirTempOffset + 1;
+
+    public byte SessionKind;
+    public byte TimeOffset; // minutes ahead
+    public byte Weather;
+    public sbyte TrackTemp, AirTemp; // °C
+
+    internal void ReadFrom(ReadOnlySpan<byte> s)
+    {
+        SessionKind = s[SessionKindOffset];
+        TimeOffset = s[TimeOffsetOffset];
+        Weather = s[WeatherOffset];
+        TrackTemp = Wire.SByte(s, TrackTempOffset);
+        AirTemp = Wire.SByte(s, AirTempOffset);
+    }
+}
+
+/// <summary>Packet 1 of F1 2020 (251 bytes): track, session kind, weather, marshal zones, forecast.</summary>
+public sealed class SessionPacket : IF1Packet
+{
+    public const byte Id = 1;
+    public const int MarshalZoneSlots = 21;
+    public const int ForecastSlots = 20;
+
+    public const int WeatherOffset = PacketHeader.Size;
+    public const int TrackTempOffset = WeatherOffset + 1;
+    public const int AirTempOffset = TrackTempOffset + 1;
+    public const int SessionLapsOffset = AirTempOffset + 1;
+    public const int TrackLengthOffset = SessionLapsOffset + 1;
+    public const int SessionKindOffset = TrackLengthOffset + sizeof(ushort);
+    public const int TrackIdOffset = SessionKindOffset + 1;
+    public const int FormulaOffset = TrackIdOffset + 1;
+    public const int TimeLeftOffset = FormulaOffset + 1;
+    public const int DurationOffset = TimeLeftOffset + sizeof(ushort);
+    public const int PitSpeedLimitOffset = DurationOffset + sizeof(ushort);
+    public const int GamePausedOffset = PitSpeedLimitOffset + 1;
+    public const int IsSpectatingOffset = GamePausedOffset + 1;
+    public const int SpectatorCarIndexOffset = IsSpectatingOffset + 1;
+    public const int SliProSupportOffset = SpectatorCarIndexOffset + 1;
+    public const int MarshalZoneCountOffset = SliProSupportOffset + 1;
+    public const int MarshalZonesOffset = MarshalZoneCountOffset + 1;
+    public const int SafetyCarStatusOffset = MarshalZonesOffset + MarshalZoneSlots * MarshalZoneRecord.Size;
+    public const int NetworkGameOffset = SafetyCarStatusOffset + 1;
+    public const int ForecastCountOffset = NetworkGameOffset + 1;
+    public const int ForecastOffset = ForecastCountOffset + 1;
+    public const int Size = ForecastOffset + ForecastSlots * ForecastRecord.Size;
+
+    public PacketHeader Header;
+    public byte Weather;
+    public sbyte TrackTemp, AirTemp; // °C
+    public byte SessionLaps;
+    public ushort TrackLength; // metres
+    public byte SessionKind;
+    public sbyte TrackId; // -1 unknown
+    public byte Formula;
+    public ushort TimeLeft, Duration; // seconds
+    public byte PitSpeedLimit, GamePaused, IsSpectating, SpectatorCarIndex, SliProSupport;
+    public byte MarshalZoneCount;
+    public readonly MarshalZoneRecord[] MarshalZones = new MarshalZoneRecord[MarshalZoneSlots];
+    public byte SafetyCarStatus; // 0 none, 1 full, 2 virtual
+    public byte NetworkGame;
+    public byte ForecastCount;
+    public readonly ForecastRecord[] Forecast = new ForecastRecord[ForecastSlots];
+
+    public bool TryRead(ReadOnlySpan<byte> d)
+    {
+        if (!Header.TryReadKind(d, Size, Id))
+            return false;
+        Weather = d[WeatherOffset];
+        TrackTemp = Wire.SByte(d, TrackTempOffset);
+        AirTemp = Wire.SByte(d, AirTempOffset);
+        SessionLaps = d[SessionLapsOffset];
+        TrackLength = Wire.UInt16(d, TrackLengthOffset);
+        SessionKind = d[SessionKindOffset];
+        TrackId = Wire.SByte(d, TrackIdOffset);
+        Formula = d[FormulaOffset];
+        TimeLeft = Wire.UInt16(d, TimeLeftOffset);
+        Duration = Wire.UInt16(d, DurationOffset);
+        PitSpeedLimit = d[PitSpeedLimitOffset];
+        GamePaused = d[GamePausedOffset];
+        IsSpectating = d[IsSpectatingOffset];
+        SpectatorCarIndex = d[SpectatorCarIndexOffset];
+        SliProSupport = d[SliProSupportOffset];
+        MarshalZoneCount = d[MarshalZoneCountOffset];
+        for (int i = 0; i < MarshalZones.Length; i++)
+            MarshalZones[i].ReadFrom(d[(MarshalZonesOffset + i * MarshalZoneRecord.Size)..]);
+        SafetyCarStatus = d[SafetyCarStatusOffset];
+        NetworkGame = d[NetworkGameOffset];
+        ForecastCount = d[ForecastCountOffset];
+        for (int i = 0; i < Forecast.Length; i++)
+            Forecast[i].ReadFrom(d[(ForecastOffset + i * ForecastRecord.Size)..]);
+        return true;
+    }
+}

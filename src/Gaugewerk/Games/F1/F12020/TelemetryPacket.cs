@@ -1,0 +1,84 @@
+namespace Gaugewerk.Games.F1.F12020;
+
+/// <summary>Telemetry of one F1 2020 car (58 bytes).</summary>
+public struct CarTelemetryRecord
+{
+    public const int SpeedOffset = 0;
+    public const int ThrottlePedalOffset = SpeedOffset + sizeof(ushort);
+    public const int SteerOffset = ThrottlePedalOffset + sizeof(float);
+    public const int BrakePedalOffset = SteerOffset + sizeof(float);
+    public const int ClutchPedalOffset = BrakePedalOffset + sizeof(float);
+    public const int SelectedGearOffset = ClutchPedalOffset + 1;
+    public const int EngineRpmOffset = SelectedGearOffset + 1;
+    public const int DrsOpenOffset = EngineRpmOffset + sizeof(ushort);
+    public const int RevLightsPercentOffset = DrsOpenOffset + 1;
+    public const int BrakeTemperaturesOffset = RevLightsPercentOffset + 1;
+    public const int TyreSurfaceTemperaturesOffset = BrakeTemperaturesOffset + Wheels4<ushort>.Count * sizeof(ushort);
+    public const int TyreInnerTemperaturesOffset = TyreSurfaceTemperaturesOffset + Wheels4<byte>.Count;
+    public const int EngineTemperatureOffset = TyreInnerTemperaturesOffset + Wheels4<byte>.Count;
+    public const int TyrePressuresOffset = EngineTemperatureOffset + sizeof(ushort);
+    public const int SurfaceTypesOffset = TyrePressuresOffset + Wheels4<float>.Count * sizeof(float);
+    public const int Size = SurfaceTypesOffset + Wheels4<byte>.Count;
+
+    public ushort Speed; // km/h
+    public float ThrottlePedal, Steer, BrakePedal;
+    public byte ClutchPedal; // 0-100
+    public sbyte SelectedGear; // -1 reverse, 0 neutral
+    public ushort EngineRpm;
+    public byte DrsOpen, RevLightsPercent;
+    public Wheels4<ushort> BrakeTemperatures; // °C
+    public Wheels4<byte> TyreSurfaceTemperatures, TyreInnerTemperatures; // °C
+    public ushort EngineTemperature; // °C
+    public Wheels4<float> TyrePressures; // psi
+    public Wheels4<byte> SurfaceTypes;
+
+    internal void ReadFrom(ReadOnlySpan<byte> s)
+    {
+        Speed = Wire.UInt16(s, SpeedOffset);
+        ThrottlePedal = Wire.Single(s, ThrottlePedalOffset);
+        Steer = Wire.Single(s, SteerOffset);
+        BrakePedal = Wire.Single(s, BrakePedalOffset);
+        ClutchPedal = s[ClutchPedalOffset];
+        SelectedGear = Wire.SByte(s, SelectedGearOffset);
+        EngineRpm = Wire.UInt16(s, EngineRpmOffset);
+        DrsOpen = s[DrsOpenOffset];
+        RevLightsPercent = s[RevLightsPercentOffset];
+        Wire.UInt16s(s, BrakeTemperaturesOffset, BrakeTemperatures);
+        Wire.Bytes(s, TyreSurfaceTemperaturesOffset, TyreSurfaceTemperatures);
+        Wire.Bytes(s, TyreInnerTemperaturesOffset, TyreInnerTemperatures);
+        EngineTemperature = Wire.UInt16(s, EngineTemperatureOffset);
+        Wire.Singles(s, TyrePressuresOffset, TyrePressures);
+        Wire.Bytes(s, SurfaceTypesOffset, SurfaceTypes);
+    }
+}
+
+/// <summary>Packet 6 of F1 2020 (1307 bytes): every car's telemetry and the player's held buttons.</summary>
+public sealed class TelemetryPacket : IF1Packet
+{
+    public const byte Id = 6;
+    public const int CarsOffset = PacketHeader.Size;
+    public const int ButtonStatusOffset = CarsOffset + PacketHeader.CarSlots * CarTelemetryRecord.Size;
+    public const int MfdPanelIndexOffset = ButtonStatusOffset + sizeof(uint);
+    public const int MfdPanelIndexSecondPlayerOffset = MfdPanelIndexOffset + 1;
+    public const int GearSuggestionOffset = MfdPanelIndexSecondPlayerOffset + 1;
+    public const int Size = GearSuggestionOffset + 1;
+
+    public PacketHeader Header;
+    public readonly CarTelemetryRecord[] Cars = new CarTelemetryRecord[PacketHeader.CarSlots];
+    public uint ButtonStatus; // one bit per button held
+    public byte MfdPanelIndex, MfdPanelIndexSecondPlayer;
+    public sbyte GearSuggestion; // 0 none
+
+    public bool TryRead(ReadOnlySpan<byte> d)
+    {
+        if (!Header.TryReadKind(d, Size, Id))
+            return false;
+        for (int i = 0; i < Cars.Length; i++)
+            Cars[i].ReadFrom(d[(CarsOffset + i * CarTelemetryRecord.Size)..]);
+        ButtonStatus = Wire.UInt32(d, ButtonStatusOffset);
+        MfdPanelIndex = d[MfdPanelIndexOffset];
+        MfdPanelIndexSecondPlayer = d[MfdPanelIndexSecondPlayerOffset];
+        GearSuggestion = Wire.SByte(d, GearSuggestionOffset);
+        return true;
+    }
+}

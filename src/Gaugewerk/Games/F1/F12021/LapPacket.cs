@@ -1,0 +1,91 @@
+using Gaugewerk.Games.F1.F12020;
+
+namespace Gaugewerk.Games.F1.F12021;
+
+/// <summary>Lap data of one F1 2021 car (43 bytes); all times in milliseconds.</summary>
+public struct CarLapRecord
+{
+    public const int LastLapTimeMsOffset = 0;
+    public const int CurrentLapTimeMsOffset = LastLapTimeMsOffset + sizeof(uint);
+    public const int Sector1TimeMsOffset = CurrentLapTimeMsOffset + sizeof(uint);
+    public const int Sector2TimeMsOffset = Sector1TimeMsOffset + sizeof(ushort);
+    public const int LapDistanceOffset = Sector2TimeMsOffset + sizeof(ushort);
+    public const int TotalDistanceOffset = LapDistanceOffset + sizeof(float);
+    public const int SafetyCarDeltaTimeOffset = TotalDistanceOffset + sizeof(float);
+    public const int CarPositionOffset = SafetyCarDeltaTimeOffset + sizeof(float);
+    public const int CurrentLapNumberOffset = CarPositionOffset + 1;
+    public const int PitStatusOffset = CurrentLapNumberOffset + 1;
+    public const int PitStopCountOffset = PitStatusOffset + 1;
+    public const int SectorOffset = PitStopCountOffset + 1;
+    public const int CurrentLapInvalidOffset = SectorOffset + 1;
+    public const int PenaltiesOffset = CurrentLapInvalidOffset + 1;
+    public const int WarningsOffset = PenaltiesOffset + 1;
+    public const int UnservedDriveThroughsOffset = WarningsOffset + 1;
+    public const int UnservedStopGosOffset = UnservedDriveThroughsOffset + 1;
+    public const int GridPositionOffset = UnservedStopGosOffset + 1;
+    public const int DriverStatusOffset = GridPositionOffset + 1;
+    public const int ResultStatusOffset = DriverStatusOffset + 1;
+    public const int PitLaneTimerActiveOffset = ResultStatusOffset + 1;
+    public const int PitLaneTimeMsOffset = PitLaneTimerActiveOffset + 1;
+    public const int PitStopTimeMsOffset = PitLaneTimeMsOffset + sizeof(ushort);
+    public const int PitStopShouldServePenaltyOffset = PitStopTimeMsOffset + sizeof(ushort);
+    public const int Size = PitStopShouldServePenaltyOffset + 1;
+
+    public uint LastLapTimeMs, CurrentLapTimeMs;
+    public ushort Sector1TimeMs, Sector2TimeMs;
+    public float LapDistance, TotalDistance; // metres
+    public float SafetyCarDeltaTime; // seconds
+    public byte CarPosition, CurrentLapNumber, PitStatus, PitStopCount, Sector, CurrentLapInvalid, Penalties;
+    public byte Warnings, UnservedDriveThroughs, UnservedStopGos, GridPosition, DriverStatus, ResultStatus;
+    public byte PitLaneTimerActive;
+    public ushort PitLaneTimeMs, PitStopTimeMs;
+    public byte PitStopShouldServePenalty;
+
+    internal void ReadFrom(ReadOnlySpan<byte> s)
+    {
+        LastLapTimeMs = Wire.UInt32(s, LastLapTimeMsOffset);
+        CurrentLapTimeMs = Wire.UInt32(s, CurrentLapTimeMsOffset);
+        Sector1TimeMs = Wire.UInt16(s, Sector1TimeMsOffset);
+        Sector2TimeMs = Wire.UInt16(s, Sector2TimeMsOffset);
+        LapDistance = Wire.Single(s, LapDistanceOffset);
+        TotalDistance = Wire.Single(s, TotalDistanceOffset);
+        SafetyCarDeltaTime = Wire.Single(s, SafetyCarDeltaTimeOffset);
+        CarPosition = s[CarPositionOffset];
+        CurrentLapNumber = s[CurrentLapNumberOffset];
+        PitStatus = s[PitStatusOffset];
+        PitStopCount = s[PitStopCountOffset];
+        Sector = s[SectorOffset];
+        CurrentLapInvalid = s[CurrentLapInvalidOffset];
+        Penalties = s[PenaltiesOffset];
+        Warnings = s[WarningsOffset];
+        UnservedDriveThroughs = s[UnservedDriveThroughsOffset];
+        UnservedStopGos = s[UnservedStopGosOffset];
+        GridPosition = s[GridPositionOffset];
+        DriverStatus = s[DriverStatusOffset];
+        ResultStatus = s[ResultStatusOffset];
+        PitLaneTimerActive = s[PitLaneTimerActiveOffset];
+        PitLaneTimeMs = Wire.UInt16(s, PitLaneTimeMsOffset);
+        PitStopTimeMs = Wire.UInt16(s, PitStopTimeMsOffset);
+        PitStopShouldServePenalty = s[PitStopShouldServePenaltyOffset];
+    }
+}
+
+/// <summary>Packet 2 of F1 2021 (970 bytes).</summary>
+public sealed class LapPacket : IF1Packet
+{
+    public const byte Id = 2;
+    public const int CarsOffset = PacketHeader.Size;
+    public const int Size = CarsOffset + PacketHeader.CarSlots * CarLapRecord.Size;
+
+    public PacketHeader Header;
+    public readonly CarLapRecord[] Cars = new CarLapRecord[PacketHeader.CarSlots];
+
+    public bool TryRead(ReadOnlySpan<byte> d)
+    {
+        if (!Header.TryReadKind(d, Size, Id))
+            return false;
+        for (int i = 0; i < Cars.Length; i++)
+            Cars[i].ReadFrom(d[(CarsOffset + i * CarLapRecord.Size)..]);
+        return true;
+    }
+}

@@ -1,0 +1,150 @@
+using Gaugewerk.Games.F1.F12020;
+
+namespace Gaugewerk.Games.F1.F12021;
+
+/// <summary>One weather forecast sample of F1 2021 (8 bytes).</summary>
+public struct ForecastRecord
+{
+    public const int SessionKindOffset = 0;
+    public const int TimeOffsetOffset = SessionKindOffset + 1;
+    public const int WeatherOffset = TimeOffsetOffset + 1;
+    public const int TrackTempOffset = WeatherOffset + 1;
+    public const int TrackTempChangeOffset = TrackTempOffset + 1;
+    public const int AirTempOffset = TrackTempChangeOffset + 1;
+    public const int AirTempChangeOffset = AirTempOffset + 1;
+    public const int RainPercentageOffset = AirTempChangeOffset + 1;
+    public const int Size = RainPercentageOffset + 1;
+
+    public byte SessionKind, TimeOffset, Weather;
+    public sbyte TrackTemp, TrackTempChange, AirTemp, AirTempChange;
+    public byte RainPercentage;
+
+    internal void ReadFrom(ReadOnlySpan<byte> s)
+    {
+        SessionKind = s[SessionKindOffset];
+        TimeOffset = s[TimeOffsetOffset];
+        Weather = s[WeatherOffset];
+        TrackTemp = Wire.SByte(s, TrackTempOffset);
+        TrackTempChange = Wire.SByte(s, TrackTempChangeOffset);
+        AirTemp = Wire.SByte(s, AirTempOffset);
+        AirTempChange = Wire.SByte(s, AirTempChangeOffset);
+        RainPercentage = s[RainPercentageOffset];
+    }
+}
+
+/// <summary>Packet 1 of F1 2021 (625 bytes): F1 2020's fields, 56 longer forecast samples, links and assists.</summary>
+public sealed class SessionPacket : IF1Packet
+{
+    public const byte Id = 1;
+    public const int MarshalZoneSlots = 21;
+    public const int ForecastSlots = 56;
+
+    public const int WeatherOffset = PacketHeader.Size;
+    public const int TrackTempOffset = WeatherOffset + 1;
+    public const int AirTempOffset = TrackTempOffset + 1;
+    public const int SessionLapsOffset = AirTempOffset + 1;
+    public const int TrackLengthOffset = SessionLapsOffset + 1;
+    public const int SessionKindOffset = TrackLengthOffset + sizeof(ushort);
+    public const int TrackIdOffset = SessionKindOffset + 1;
+    public const int FormulaOffset = TrackIdOffset + 1;
+    public const int TimeLeftOffset = FormulaOffset + 1;
+    public const int DurationOffset = TimeLeftOffset + sizeof(ushort);
+    public const int PitSpeedLimitOffset = DurationOffset + sizeof(ushort);
+    public const int GamePausedOffset = PitSpeedLimitOffset + 1;
+    public const int IsSpectatingOffset = GamePausedOffset + 1;
+    public const int SpectatorCarIndexOffset = IsSpectatingOffset + 1;
+    public const int SliProSupportOffset = SpectatorCarIndexOffset + 1;
+    public const int MarshalZoneCountOffset = SliProSupportOffset + 1;
+    public const int MarshalZonesOffset = MarshalZoneCountOffset + 1;
+    public const int SafetyCarStatusOffset = MarshalZonesOffset + MarshalZoneSlots * MarshalZoneRecord.Size;
+    public const int NetworkGameOffset = SafetyCarStatusOffset + 1;
+    public const int ForecastCountOffset = NetworkGameOffset + 1;
+    public const int ForecastOffset = ForecastCountOffset + 1;
+    public const int ForecastAccuracyOffset = ForecastOffset + ForecastSlots * ForecastRecord.Size;
+    public const int AiDifficultyOffset = ForecastAccuracyOffset + 1;
+    public const int SeasonLinkIdOffset = AiDifficultyOffset + 1;
+    public const int WeekendLinkIdOffset = SeasonLinkIdOffset + sizeof(uint);
+    public const int SessionLinkIdOffset = WeekendLinkIdOffset + sizeof(uint);
+    public const int PitWindowIdealLapOffset = SessionLinkIdOffset + sizeof(uint);
+    public const int PitWindowLatestLapOffset = PitWindowIdealLapOffset + 1;
+    public const int PitRejoinPositionOffset = PitWindowLatestLapOffset + 1;
+    public const int SteeringAssistOffset = PitRejoinPositionOffset + 1;
+    public const int BrakingAssistOffset = SteeringAssistOffset + 1;
+    public const int GearboxAssistOffset = BrakingAssistOffset + 1;
+    public const int PitAssistOffset = GearboxAssistOffset + 1;
+    public const int PitReleaseAssistOffset = PitAssistOffset + 1;
+    public const int ErsAssistOffset = PitReleaseAssistOffset + 1;
+    public const int DrsAssistOffset = ErsAssistOffset + 1;
+    public const int DynamicRacingLineOffset = DrsAssistOffset + 1;
+    public const int DynamicRacingLineTypeOffset = DynamicRacingLineOffset + 1;
+    public const int Size = DynamicRacingLineTypeOffset + 1;
+
+    public PacketHeader Header;
+    public byte Weather;
+    public sbyte TrackTemp, AirTemp; // °C
+    public byte SessionLaps;
+    public ushort TrackLength; // metres
+    public byte SessionKind; // 10-12 races, 13 time trial
+    public sbyte TrackId; // -1 unknown
+    public byte Formula;
+    public ushort TimeLeft, Duration; // seconds
+    public byte PitSpeedLimit, GamePaused, IsSpectating, SpectatorCarIndex, SliProSupport;
+    public byte MarshalZoneCount;
+    public readonly MarshalZoneRecord[] MarshalZones = new MarshalZoneRecord[MarshalZoneSlots];
+    public byte SafetyCarStatus; // 0 none, 1 full, 2 virtual
+    public byte NetworkGame;
+    public byte ForecastCount;
+    public readonly ForecastRecord[] Forecast = new ForecastRecord[ForecastSlots];
+    public byte ForecastAccuracy, AiDifficulty;
+    public uint SeasonLinkId, WeekendLinkId, SessionLinkId;
+    public byte PitWindowIdealLap, PitWindowLatestLap, PitRejoinPosition;
+    public byte SteeringAssist, BrakingAssist, GearboxAssist, PitAssist, PitReleaseAssist, ErsAssist, DrsAssist;
+    public byte DynamicRacingLine, DynamicRacingLineType;
+
+    public bool TryRead(ReadOnlySpan<byte> d)
+    {
+        if (!Header.TryReadKind(d, Size, Id))
+            return false;
+        Weather = d[WeatherOffset];
+        TrackTemp = Wire.SByte(d, TrackTempOffset);
+        AirTemp = Wire.SByte(d, AirTempOffset);
+        SessionLaps = d[SessionLapsOffset];
+        TrackLength = Wire.UInt16(d, TrackLengthOffset);
+        SessionKind = d[SessionKindOffset];
+        TrackId = Wire.SByte(d, TrackIdOffset);
+        Formula = d[FormulaOffset];
+        TimeLeft = Wire.UInt16(d, TimeLeftOffset);
+        Duration = Wire.UInt16(d, DurationOffset);
+        PitSpeedLimit = d[PitSpeedLimitOffset];
+        GamePaused = d[GamePausedOffset];
+        IsSpectating = d[IsSpectatingOffset];
+        SpectatorCarIndex = d[SpectatorCarIndexOffset];
+        SliProSupport = d[SliProSupportOffset];
+        MarshalZoneCount = d[MarshalZoneCountOffset];
+        for (int i = 0; i < MarshalZones.Length; i++)
+            MarshalZones[i].ReadFrom(d[(MarshalZonesOffset + i * MarshalZoneRecord.Size)..]);
+        SafetyCarStatus = d[SafetyCarStatusOffset];
+        NetworkGame = d[NetworkGameOffset];
+        ForecastCount = d[ForecastCountOffset];
+        for (int i = 0; i < Forecast.Length; i++)
+            Forecast[i].ReadFrom(d[(ForecastOffset + i * ForecastRecord.Size)..]);
+        ForecastAccuracy = d[ForecastAccuracyOffset];
+        AiDifficulty = d[AiDifficultyOffset];
+        SeasonLinkId = Wire.UInt32(d, SeasonLinkIdOffset);
+        WeekendLinkId = Wire.UInt32(d, WeekendLinkIdOffset);
+        SessionLinkId = Wire.UInt32(d, SessionLinkIdOffset);
+        PitWindowIdealLap = d[PitWindowIdealLapOffset];
+        PitWindowLatestLap = d[PitWindowLatestLapOffset];
+        PitRejoinPosition = d[PitRejoinPositionOffset];
+        SteeringAssist = d[SteeringAssistOffset];
+        BrakingAssist = d[BrakingAssistOffset];
+        GearboxAssist = d[GearboxAssistOffset];
+        PitAssist = d[PitAssistOffset];
+        PitReleaseAssist = d[PitReleaseAssistOffset];
+        ErsAssist = d[ErsAssistOffset];
+        DrsAssist = d[DrsAssistOffset];
+        DynamicRacingLine = d[DynamicRacingLineOffset];
+        DynamicRacingLineType = d[DynamicRacingLineTypeOffset];
+        return true;
+    }
+}

@@ -1,0 +1,92 @@
+using Gaugewerk.Games.F1.F12020;
+
+namespace Gaugewerk.Games.F1.F12021;
+
+/// <summary>Status of one F1 2021 car (47 bytes); wear and damage moved to the damage packet.</summary>
+public struct CarStatusRecord
+{
+    public const int TractionControlOffset = 0;
+    public const int AntiLockBrakesOffset = TractionControlOffset + 1;
+    public const int FuelMixSettingOffset = AntiLockBrakesOffset + 1;
+    public const int FrontBrakeBiasOffset = FuelMixSettingOffset + 1;
+    public const int PitLimiterStatusOffset = FrontBrakeBiasOffset + 1;
+    public const int FuelInTankOffset = PitLimiterStatusOffset + 1;
+    public const int FuelCapacityKgOffset = FuelInTankOffset + sizeof(float);
+    public const int FuelRemainingLapsOffset = FuelCapacityKgOffset + sizeof(float);
+    public const int EngineMaxRpmOffset = FuelRemainingLapsOffset + sizeof(float);
+    public const int IdleRpmOffset = EngineMaxRpmOffset + sizeof(ushort);
+    public const int MaxGearsOffset = IdleRpmOffset + sizeof(ushort);
+    public const int DrsAllowedOffset = MaxGearsOffset + 1;
+    public const int DrsActivationDistanceOffset = DrsAllowedOffset + 1;
+    public const int ActualCompoundOffset = DrsActivationDistanceOffset + sizeof(ushort);
+    public const int VisualCompoundOffset = ActualCompoundOffset + 1;
+    public const int TyresAgeLapsOffset = VisualCompoundOffset + 1;
+    public const int FiaFlagOffset = TyresAgeLapsOffset + 1;
+    public const int ErsStoreEnergyOffset = FiaFlagOffset + 1;
+    public const int ErsDeployModeOffset = ErsStoreEnergyOffset + sizeof(float);
+    public const int ErsHarvestedMgukOffset = ErsDeployModeOffset + 1;
+    public const int ErsHarvestedMguhOffset = ErsHarvestedMgukOffset + sizeof(float);
+    public const int ErsDeployedOffset = ErsHarvestedMguhOffset + sizeof(float);
+    public const int NetworkPausedOffset = ErsDeployedOffset + sizeof(float);
+    public const int Size = NetworkPausedOffset + 1;
+
+    public byte TractionControl, AntiLockBrakes, FuelMixSetting, FrontBrakeBias, PitLimiterStatus;
+    public float FuelInTank, FuelCapacityKg, FuelRemainingLaps; // kg, kg, laps
+    public ushort EngineMaxRpm, IdleRpm;
+    public byte MaxGears;
+    public byte DrsAllowed; // 0 no, 1 yes, anything else unknown
+    public ushort DrsActivationDistance;
+    public byte ActualCompound, VisualCompound, TyresAgeLaps;
+    public sbyte FiaFlag;
+    public float ErsStoreEnergy; // joules
+    public byte ErsDeployMode; // 0 none, 1 medium, 2 hotlap, 3 overtake
+    public float ErsHarvestedMguk, ErsHarvestedMguh, ErsDeployed; // joules this lap
+    public byte NetworkPaused;
+
+    internal void ReadFrom(ReadOnlySpan<byte> s)
+    {
+        TractionControl = s[TractionControlOffset];
+        AntiLockBrakes = s[AntiLockBrakesOffset];
+        FuelMixSetting = s[FuelMixSettingOffset];
+        FrontBrakeBias = s[FrontBrakeBiasOffset];
+        PitLimiterStatus = s[PitLimiterStatusOffset];
+        FuelInTank = Wire.Single(s, FuelInTankOffset);
+        FuelCapacityKg = Wire.Single(s, FuelCapacityKgOffset);
+        FuelRemainingLaps = Wire.Single(s, FuelRemainingLapsOffset);
+        EngineMaxRpm = Wire.UInt16(s, EngineMaxRpmOffset);
+        IdleRpm = Wire.UInt16(s, IdleRpmOffset);
+        MaxGears = s[MaxGearsOffset];
+        DrsAllowed = s[DrsAllowedOffset];
+        DrsActivationDistance = Wire.UInt16(s, DrsActivationDistanceOffset);
+        ActualCompound = s[ActualCompoundOffset];
+        VisualCompound = s[VisualCompoundOffset];
+        TyresAgeLaps = s[TyresAgeLapsOffset];
+        FiaFlag = Wire.SByte(s, FiaFlagOffset);
+        ErsStoreEnergy = Wire.Single(s, ErsStoreEnergyOffset);
+        ErsDeployMode = s[ErsDeployModeOffset];
+        ErsHarvestedMguk = Wire.Single(s, ErsHarvestedMgukOffset);
+        ErsHarvestedMguh = Wire.Single(s, ErsHarvestedMguhOffset);
+        ErsDeployed = Wire.Single(s, ErsDeployedOffset);
+        NetworkPaused = s[NetworkPausedOffset];
+    }
+}
+
+/// <summary>Packet 7 of F1 2021 (1058 bytes).</summary>
+public sealed class StatusPacket : IF1Packet
+{
+    public const byte Id = 7;
+    public const int CarsOffset = PacketHeader.Size;
+    public const int Size = CarsOffset + PacketHeader.CarSlots * CarStatusRecord.Size;
+
+    public PacketHeader Header;
+    public readonly CarStatusRecord[] Cars = new CarStatusRecord[PacketHeader.CarSlots];
+
+    public bool TryRead(ReadOnlySpan<byte> d)
+    {
+        if (!Header.TryReadKind(d, Size, Id))
+            return false;
+        for (int i = 0; i < Cars.Length; i++)
+            Cars[i].ReadFrom(d[(CarsOffset + i * CarStatusRecord.Size)..]);
+        return true;
+    }
+}

@@ -1,0 +1,21 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace Gaugewerk.Games.F1.F122;
+
+/// <summary>F1 22 track ids 0 to 30.</summary>
+public static class F12022TrackNames
+{
+    private static readonly string[] s_names =
+    [
+        "Melbourne", "Paul Ricard", "Shanghai", "Sakhir (Bahrain)", "Catalunya", "Monaco", "Montreal",
+        "Silverstone", "Hockenheim", "Hungaroring", "Spa", "Monza", "Singapore", "Suzuka", "Abu Dhabi", "Texas",
+        "Brazil", "Austria", "Sochi", "Mexico", "Baku (Azerbaijan)", "Sakhir Short", "Silverstone Short",
+        "Texas Short", "Suzuka Short", "Hanoi", "Zandvoort", "Imola", "Portim\u00e3o", "Jeddah", "Miami",
+    ];
+
+    public static bool TryLookup(int trackId, [NotNullWhen(true)] out string? name)
+    {
+        name = (uint)trackId < (uint)s_names.Length ? s_names[trackId] : null;
+        return name != null;
+    }
+}

@@ -1,0 +1,63 @@
+using System.Buffers.Binary;
+
+namespace Gaugewerk.Games.F1.F122;
+
+/// <summary>The 24-byte header that begins every F1 22 datagram (no game year, no overall frame).</summary>
+public struct PacketHeader
+{
+    public const int Size = Offset.SecondPlayerCarIndex + sizeof(byte);
+    public const int PacketIdOffset = Offset.PacketId;
+    public const int SessionUidOffset = Offset.SessionUid;
+
+    public ushort Format; // packet format year
+    public byte MajorVersion;
+    public byte MinorVersion;
+    public byte PacketVersion; // version of this packet kind
+    public byte PacketId;
+    public ulong SessionUid; // a change starts a new session
+    public float SessionTime; // seconds
+    public uint FrameId;
+    public byte PlayerCarIndex; // 255 while spectating
+    public byte SecondPlayerCarIndex; // split screen
+
+    /// <summary>Reads the header from the start of a datagram; false when it is shorter than a header.</summary>
+    public static bool TryRead(ReadOnlySpan<byte> datagram, out PacketHeader header)
+    {
+        header = default;
+        if (datagram.Length < Size)
+            return false;
+        header.ReadFrom(datagram);
+        return true;
+    }
+
+    internal static bool IsKind(ReadOnlySpan<byte> datagram, int size, F1PacketId kind) =>
+        datagram.Length == size && datagram[PacketIdOffset] == (byte)kind;
+
+    internal void ReadFrom(ReadOnlySpan<byte> source)
+    {
+        Format = BinaryPrimitives.ReadUInt16LittleEndian(source[Offset.Format..]);
+        MajorVersion = source[Offset.MajorVersion];
+        MinorVersion = source[Offset.MinorVersion];
+        PacketVersion = source[Offset.PacketVersion];
+        PacketId = source[Offset.PacketId];
+        SessionUid = BinaryPrimitives.ReadUInt64LittleEndian(source[Offset.SessionUid..]);
+        SessionTime = BinaryPrimitives.ReadSingleLittleEndian(source[Offset.SessionTime..]);
+        FrameId = BinaryPrimitives.ReadUInt32LittleEndian(source[Offset.FrameId..]);
+        PlayerCarIndex = source[Offset.PlayerCarIndex];
+        SecondPlayerCarIndex = source[Offset.SecondPlayerCarIndex];
+    }
+
+    private static class Offset
+    {
+        public const int Format = 0;
+        public const int MajorVersion = Format + sizeof(ushort);
+        public const int MinorVersion = MajorVersion + sizeof(byte);
+        public const int PacketVersion = MinorVersion + sizeof(byte);
+        public const int PacketId = PacketVersion + sizeof(byte);
+        public const int SessionUid = PacketId + sizeof(byte);
+        public const int SessionTime = SessionUid + sizeof(ulong);
+        public const int FrameId = SessionTime + sizeof(float);
+        public const int PlayerCarIndex = FrameId + sizeof(uint);
+        public const int SecondPlayerCarIndex = PlayerCarIndex + sizeof(byte);
+    }
+}

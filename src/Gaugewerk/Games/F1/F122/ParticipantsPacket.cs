@@ -1,0 +1,75 @@
+namespace Gaugewerk.Games.F1.F122;
+
+/// <summary>Driver names and identities; names are 48 zero-padded UTF-8 bytes.</summary>
+public sealed class ParticipantsPacket : IF1Packet
+{
+    public const F1PacketId Kind = F1PacketId.Participants;
+    public const int Size = Offset.Cars + F12022PacketReader.CarSlots * ParticipantRecord.Size;
+
+    public PacketHeader Header;
+    public byte ActiveCarCount; // cars in the session
+    public readonly ParticipantRecord[] Cars = new ParticipantRecord[F12022PacketReader.CarSlots];
+
+    public bool TryRead(ReadOnlySpan<byte> datagram)
+    {
+        if (!PacketHeader.IsKind(datagram, Size, Kind))
+            return false;
+        ReadFrom(datagram);
+        return true;
+    }
+
+    private void ReadFrom(ReadOnlySpan<byte> source)
+    {
+        Header.ReadFrom(source);
+        ActiveCarCount = source[Offset.ActiveCarCount];
+        for (int i = 0; i < F12022PacketReader.CarSlots; i++)
+            Cars[i].ReadFrom(source.Slice(Offset.Cars + i * ParticipantRecord.Size, ParticipantRecord.Size));
+    }
+
+    private static class Offset
+    {
+        public const int Header = 0;
+        public const int ActiveCarCount = Header + PacketHeader.Size;
+        public const int Cars = ActiveCarCount + sizeof(byte);
+    }
+}
+public struct ParticipantRecord
+{
+    public const int Size = Offset.TelemetryPublic + sizeof(byte);
+
+    public byte AiControlled; // 1 computer driver
+    public byte DriverId;
+    public byte NetworkId;
+    public byte TeamId;
+    public byte MyTeam;
+    public byte RaceNumber;
+    public byte Nationality;
+    public Bytes48 DriverName; // UTF-8, zero-padded
+    public byte TelemetryPublic; // 0 restricted, 1 public
+
+    internal void ReadFrom(ReadOnlySpan<byte> source)
+    {
+        AiControlled = source[Offset.AiControlled];
+        DriverId = source[Offset.DriverId];
+        NetworkId = source[Offset.NetworkId];
+        TeamId = source[Offset.TeamId];
+        MyTeam = source[Offset.MyTeam];
+        RaceNumber = source[Offset.RaceNumber];
+        Nationality = source[Offset.Nationality];
+        source.Slice(Offset.DriverName, Bytes48.Length).CopyTo(DriverName);
+        TelemetryPublic = source[Offset.TelemetryPublic];
+    }
+
+    private static class Offset
+    {
+        public const int AiControlled = 0;
+        public const int DriverId = AiControlled + sizeof(byte);
+        public const int NetworkId = DriverId + sizeof(byte);
+        public const int TeamId = NetworkId + sizeof(byte);
+        public const int MyTeam = TeamId + sizeof(byte);
+        public const int RaceNumber = MyTeam + sizeof(byte);
+        public const int Nationality = RaceNumber + sizeof(byte);
+        public const int DriverName = Nationality + sizeof(byte);
+        public const int TelemetryPublic = DriverName + Bytes48.Length;
+    }
+}

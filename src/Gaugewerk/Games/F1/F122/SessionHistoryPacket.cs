@@ -1,0 +1,92 @@
+using System.Buffers.Binary;
+using Gaugewerk.Games.F1.Modern;
+
+namespace Gaugewerk.Games.F1.F122;
+
+/// <summary>Lap and tyre-stint history of one car; the game sends the cars in turn.</summary>
+public sealed class SessionHistoryPacket : IF1Packet
+{
+    public const F1PacketId Kind = F1PacketId.SessionHistory;
+    public const int Size = Offset.Stints + StintSlots * TyreStintRecord.Size;
+    public const int LapSlots = 100;
+    public const int StintSlots = 8;
+
+    public PacketHeader Header;
+    public byte CarIndex; // car this history belongs to
+    public byte LapCount; // laps in the history
+    public byte StintCount; // tyre stints in the history
+    public byte BestLapNumber; // 1-based lap number of the best lap, 0 none
+    public byte BestSector1Lap; // lap of the best sector 1
+    public byte BestSector2Lap; // lap of the best sector 2
+    public byte BestSector3Lap; // lap of the best sector 3
+    public readonly LapHistoryRecord[] Laps = new LapHistoryRecord[LapSlots]; // lap 1 first
+    public readonly TyreStintRecord[] Stints = new TyreStintRecord[StintSlots];
+
+    public bool TryRead(ReadOnlySpan<byte> datagram)
+    {
+        if (!PacketHeader.IsKind(datagram, Size, Kind))
+            return false;
+        ReadFrom(datagram);
+        return true;
+    }
+
+    private void ReadFrom(ReadOnlySpan<byte> source)
+    {
+        Header.ReadFrom(source);
+        CarIndex = source[Offset.CarIndex];
+        LapCount = source[Offset.LapCount];
+        StintCount = source[Offset.StintCount];
+        BestLapNumber = source[Offset.BestLapNumber];
+        BestSector1Lap = source[Offset.BestSector1Lap];
+        BestSector2Lap = source[Offset.BestSector2Lap];
+        BestSector3Lap = source[Offset.BestSector3Lap];
+        for (int i = 0; i < LapSlots; i++)
+            Laps[i].ReadFrom(source.Slice(Offset.Laps + i * LapHistoryRecord.Size, LapHistoryRecord.Size));
+        for (int i = 0; i < StintSlots; i++)
+            Stints[i].ReadFrom(source.Slice(Offset.Stints + i * TyreStintRecord.Size, TyreStintRecord.Size));
+    }
+
+    private static class Offset
+    {
+        public const int Header = 0;
+        public const int CarIndex = Header + PacketHeader.Size;
+        public const int LapCount = CarIndex + sizeof(byte);
+        public const int StintCount = LapCount + sizeof(byte);
+        public const int BestLapNumber = StintCount + sizeof(byte);
+        public const int BestSector1Lap = BestLapNumber + sizeof(byte);
+        public const int BestSector2Lap = BestSector1Lap + sizeof(byte);
+        public const int BestSector3Lap = BestSector2Lap + sizeof(byte);
+        public const int Laps = BestSector3Lap + sizeof(byte);
+        public const int Stints = Laps + LapSlots * LapHistoryRecord.Size;
+    }
+}
+
+/// <summary>One lap of a history; sector times are whole milliseconds, with no minutes part.</summary>
+public struct LapHistoryRecord
+{
+    public const int Size = Offset.LapValidFlags + sizeof(byte);
+
+    public uint LapTimeMs; // milliseconds
+    public ushort Sector1TimeMs; // milliseconds
+    public ushort Sector2TimeMs; // milliseconds
+    public ushort Sector3TimeMs; // milliseconds
+    public byte LapValidFlags; // validity bits of the lap and its sectors
+
+    internal void ReadFrom(ReadOnlySpan<byte> source)
+    {
+        LapTimeMs = BinaryPrimitives.ReadUInt32LittleEndian(source[Offset.LapTimeMs..]);
+        Sector1TimeMs = BinaryPrimitives.ReadUInt16LittleEndian(source[Offset.Sector1TimeMs..]);
+        Sector2TimeMs = BinaryPrimitives.ReadUInt16LittleEndian(source[Offset.Sector2TimeMs..]);
+        Sector3TimeMs = BinaryPrimitives.ReadUInt16LittleEndian(source[Offset.Sector3TimeMs..]);
+        LapValidFlags = source[Offset.LapValidFlags];
+    }
+
+    private static class Offset
+    {
+        public const int LapTimeMs = 0;
+        public const int Sector1TimeMs = LapTimeMs + sizeof(uint);
+        public const int Sector2TimeMs = Sector1TimeMs + sizeof(ushort);
+        public const int Sector3TimeMs = Sector2TimeMs + sizeof(ushort);
+        public const int LapValidFlags = Sector3TimeMs + sizeof(ushort);
+    }
+}

@@ -1,0 +1,111 @@
+using System.Buffers.Binary;
+
+namespace Gaugewerk.Games.F1.F122;
+
+/// <summary>Fuel, ERS, compounds and flags of every car; no engine power figures this year.</summary>
+public sealed class StatusPacket : IF1Packet
+{
+    public const F1PacketId Kind = F1PacketId.Status;
+    public const int Size = Offset.Cars + F12022PacketReader.CarSlots * CarStatusRecord.Size;
+
+    public PacketHeader Header;
+    public readonly CarStatusRecord[] Cars = new CarStatusRecord[F12022PacketReader.CarSlots];
+
+    public bool TryRead(ReadOnlySpan<byte> datagram)
+    {
+        if (!PacketHeader.IsKind(datagram, Size, Kind))
+            return false;
+        Header.ReadFrom(datagram);
+        for (int i = 0; i < F12022PacketReader.CarSlots; i++)
+            Cars[i].ReadFrom(datagram.Slice(Offset.Cars + i * CarStatusRecord.Size, CarStatusRecord.Size));
+        return true;
+    }
+
+    private static class Offset
+    {
+        public const int Header = 0;
+        public const int Cars = Header + PacketHeader.Size;
+    }
+}
+public struct CarStatusRecord
+{
+    public const int Size = Offset.NetworkPaused + sizeof(byte);
+
+    public byte TractionControl;
+    public byte AntiLockBrakes;
+    public byte FuelMixSetting; // 0 lean, 1 standard, 2 rich, 3 max
+    public byte FrontBrakeBias; // percent
+    public byte PitLimiterStatus; // 1 on
+    public float FuelInTank; // kg
+    public float FuelCapacityKg; // kg
+    public float FuelRemainingLaps; // laps
+    public ushort EngineMaxRpm; // rev limit
+    public ushort IdleRpm;
+    public byte MaxGears;
+    public byte DrsAllowed; // 0 not allowed, 1 allowed (other values: unknown)
+    public ushort DrsActivationDistance; // metres
+    public byte ActualCompound;
+    public byte VisualCompound; // compound shown to the player
+    public byte TyresAgeLaps;
+    public sbyte FiaFlag; // flag shown to the car: 2 blue, 3 yellow, other values other flags or none
+    public float ErsStoreEnergy; // joules
+    public byte ErsDeployMode; // deploy mode code
+    public float ErsHarvestedMguk; // joules this lap
+    public float ErsHarvestedMguh; // joules this lap
+    public float ErsDeployed; // joules this lap
+    public byte NetworkPaused; // 1 paused in an online session
+
+    internal void ReadFrom(ReadOnlySpan<byte> source)
+    {
+        TractionControl = source[Offset.TractionControl];
+        AntiLockBrakes = source[Offset.AntiLockBrakes];
+        FuelMixSetting = source[Offset.FuelMixSetting];
+        FrontBrakeBias = source[Offset.FrontBrakeBias];
+        PitLimiterStatus = source[Offset.PitLimiterStatus];
+        FuelInTank = BinaryPrimitives.ReadSingleLittleEndian(source[Offset.FuelInTank..]);
+        FuelCapacityKg = BinaryPrimitives.ReadSingleLittleEndian(source[Offset.FuelCapacityKg..]);
+        FuelRemainingLaps = BinaryPrimitives.ReadSingleLittleEndian(source[Offset.FuelRemainingLaps..]);
+        EngineMaxRpm = BinaryPrimitives.ReadUInt16LittleEndian(source[Offset.EngineMaxRpm..]);
+        IdleRpm = BinaryPrimitives.ReadUInt16LittleEndian(source[Offset.IdleRpm..]);
+        MaxGears = source[Offset.MaxGears];
+        DrsAllowed = source[Offset.DrsAllowed];
+        DrsActivationDistance = BinaryPrimitives.ReadUInt16LittleEndian(source[Offset.DrsActivationDistance..]);
+        ActualCompound = source[Offset.ActualCompound];
+        VisualCompound = source[Offset.VisualCompound];
+        TyresAgeLaps = source[Offset.TyresAgeLaps];
+        FiaFlag = (sbyte)source[Offset.FiaFlag];
+        ErsStoreEnergy = BinaryPrimitives.ReadSingleLittleEndian(source[Offset.ErsStoreEnergy..]);
+        ErsDeployMode = source[Offset.ErsDeployMode];
+        ErsHarvestedMguk = BinaryPrimitives.ReadSingleLittleEndian(source[Offset.ErsHarvestedMguk..]);
+        ErsHarvestedMguh = BinaryPrimitives.ReadSingleLittleEndian(source[Offset.ErsHarvestedMguh..]);
+        ErsDeployed = BinaryPrimitives.ReadSingleLittleEndian(source[Offset.ErsDeployed..]);
+        NetworkPaused = source[Offset.NetworkPaused];
+    }
+
+    private static class Offset
+    {
+        public const int TractionControl = 0;
+        public const int AntiLockBrakes = TractionControl + sizeof(byte);
+        public const int FuelMixSetting = AntiLockBrakes + sizeof(byte);
+        public const int FrontBrakeBias = FuelMixSetting + sizeof(byte);
+        public const int PitLimiterStatus = FrontBrakeBias + sizeof(byte);
+        public const int FuelInTank = PitLimiterStatus + sizeof(byte);
+        public const int FuelCapacityKg = FuelInTank + sizeof(float);
+        public const int FuelRemainingLaps = FuelCapacityKg + sizeof(float);
+        public const int EngineMaxRpm = FuelRemainingLaps + sizeof(float);
+        public const int IdleRpm = EngineMaxRpm + sizeof(ushort);
+        public const int MaxGears = IdleRpm + sizeof(ushort);
+        public const int DrsAllowed = MaxGears + sizeof(byte);
+        public const int DrsActivationDistance = DrsAllowed + sizeof(byte);
+        public const int ActualCompound = DrsActivationDistance + sizeof(ushort);
+        public const int VisualCompound = ActualCompound + sizeof(byte);
+        public const int TyresAgeLaps = VisualCompound + sizeof(byte);
+        public const int FiaFlag = TyresAgeLaps + sizeof(byte);
+        public const int ErsStoreEnergy = FiaFlag + sizeof(sbyte);
+        public const int ErsDeployMode = ErsStoreEnergy + sizeof(float);
+        public const int ErsHarvestedMguk = ErsDeployMode + sizeof(byte);
+        public const int ErsHarvestedMguh = ErsHarvestedMguk + sizeof(float);
+        public const int ErsDeployed = ErsHarvestedMguh + sizeof(float);
+        public const int NetworkPaused = ErsDeployed + sizeof(float);
+    }
+}

@@ -1,0 +1,139 @@
+using System.Buffers.Binary;
+using Gaugewerk.Games.F1.Modern;
+
+namespace Gaugewerk.Games.F1.F123;
+
+/// <summary>
+/// Lap timing and position of every car. Split times come as a milliseconds part below one minute and a
+/// whole-minutes part; gaps are plain milliseconds.
+/// </summary>
+public sealed class LapPacket : IF1Packet
+{
+    public const F1PacketId Kind = F1PacketId.Lap;
+    public const int Size = Offset.TimeTrialRivalCarIndex + sizeof(byte);
+
+    public PacketHeader Header;
+    public readonly CarLapRecord[] Cars = new CarLapRecord[F12023PacketReader.CarSlots];
+    public byte TimeTrialPbCarIndex;
+    public byte TimeTrialRivalCarIndex;
+
+    public bool TryRead(ReadOnlySpan<byte> datagram)
+    {
+        if (!PacketHeader.IsKind(datagram, Size, Kind))
+            return false;
+        Header.ReadFrom(datagram);
+        for (int i = 0; i < F12023PacketReader.CarSlots; i++)
+            Cars[i].ReadFrom(datagram.Slice(Offset.Cars + i * CarLapRecord.Size, CarLapRecord.Size));
+        TimeTrialPbCarIndex = datagram[Offset.TimeTrialPbCarIndex];
+        TimeTrialRivalCarIndex = datagram[Offset.TimeTrialRivalCarIndex];
+        return true;
+    }
+
+    private static class Offset
+    {
+        public const int Header = 0;
+        public const int Cars = Header + PacketHeader.Size;
+        public const int TimeTrialPbCarIndex = Cars + F12023PacketReader.CarSlots * CarLapRecord.Size;
+        public const int TimeTrialRivalCarIndex = TimeTrialPbCarIndex + sizeof(byte);
+    }
+}
+public struct CarLapRecord
+{
+    public const int Size = Offset.PitStopShouldServePenalty + sizeof(byte);
+
+    public uint LastLapTimeMs; // milliseconds
+    public uint CurrentLapTimeMs; // milliseconds
+    public ushort Sector1TimeMs; // current lap, milliseconds part
+    public byte Sector1TimeMinutes; // whole minutes part
+    public ushort Sector2TimeMs; // current lap, milliseconds part
+    public byte Sector2TimeMinutes; // whole minutes part
+    public ushort GapToCarAheadMs; // milliseconds
+    public ushort GapToLeaderMs; // milliseconds
+    public float LapDistance; // metres into the lap (negative before the line is first crossed)
+    public float TotalDistance; // metres in the session
+    public float SafetyCarDeltaTime; // seconds
+    public byte CarPosition; // race position, 1-based, 0 none
+    public byte CurrentLapNumber; // 1-based
+    public byte PitStatus; // 0 none, 1 pitting, 2 in the pit area
+    public byte PitStopCount;
+    public byte Sector; // current sector 0-2
+    public byte CurrentLapInvalid; // 1 invalid
+    public byte Penalties; // seconds
+    public byte TotalWarnings;
+    public byte CornerCuttingWarnings;
+    public byte UnservedDriveThroughs;
+    public byte UnservedStopGos;
+    public byte GridPosition;
+    public byte DriverStatus;
+    public byte ResultStatus; // result code, 0 when the slot holds no car
+    public byte PitLaneTimerActive;
+    public ushort PitLaneTimeMs;
+    public ushort PitStopTimeMs;
+    public byte PitStopShouldServePenalty;
+
+    internal void ReadFrom(ReadOnlySpan<byte> source)
+    {
+        LastLapTimeMs = BinaryPrimitives.ReadUInt32LittleEndian(source[Offset.LastLapTimeMs..]);
+        CurrentLapTimeMs = BinaryPrimitives.ReadUInt32LittleEndian(source[Offset.CurrentLapTimeMs..]);
+        Sector1TimeMs = BinaryPrimitives.ReadUInt16LittleEndian(source[Offset.Sector1TimeMs..]);
+        Sector1TimeMinutes = source[Offset.Sector1TimeMinutes];
+        Sector2TimeMs = BinaryPrimitives.ReadUInt16LittleEndian(source[Offset.Sector2TimeMs..]);
+        Sector2TimeMinutes = source[Offset.Sector2TimeMinutes];
+        GapToCarAheadMs = BinaryPrimitives.ReadUInt16LittleEndian(source[Offset.GapToCarAheadMs..]);
+        GapToLeaderMs = BinaryPrimitives.ReadUInt16LittleEndian(source[Offset.GapToLeaderMs..]);
+        LapDistance = BinaryPrimitives.ReadSingleLittleEndian(source[Offset.LapDistance..]);
+        TotalDistance = BinaryPrimitives.ReadSingleLittleEndian(source[Offset.TotalDistance..]);
+        SafetyCarDeltaTime = BinaryPrimitives.ReadSingleLittleEndian(source[Offset.SafetyCarDeltaTime..]);
+        CarPosition = source[Offset.CarPosition];
+        CurrentLapNumber = source[Offset.CurrentLapNumber];
+        PitStatus = source[Offset.PitStatus];
+        PitStopCount = source[Offset.PitStopCount];
+        Sector = source[Offset.Sector];
+        CurrentLapInvalid = source[Offset.CurrentLapInvalid];
+        Penalties = source[Offset.Penalties];
+        TotalWarnings = source[Offset.TotalWarnings];
+        CornerCuttingWarnings = source[Offset.CornerCuttingWarnings];
+        UnservedDriveThroughs = source[Offset.UnservedDriveThroughs];
+        UnservedStopGos = source[Offset.UnservedStopGos];
+        GridPosition = source[Offset.GridPosition];
+        DriverStatus = source[Offset.DriverStatus];
+        ResultStatus = source[Offset.ResultStatus];
+        PitLaneTimerActive = source[Offset.PitLaneTimerActive];
+        PitLaneTimeMs = BinaryPrimitives.ReadUInt16LittleEndian(source[Offset.PitLaneTimeMs..]);
+        PitStopTimeMs = BinaryPrimitives.ReadUInt16LittleEndian(source[Offset.PitStopTimeMs..]);
+        PitStopShouldServePenalty = source[Offset.PitStopShouldServePenalty];
+    }
+
+    private static class Offset
+    {
+        public const int LastLapTimeMs = 0;
+        public const int CurrentLapTimeMs = LastLapTimeMs + sizeof(uint);
+        public const int Sector1TimeMs = CurrentLapTimeMs + sizeof(uint);
+        public const int Sector1TimeMinutes = Sector1TimeMs + sizeof(ushort);
+        public const int Sector2TimeMs = Sector1TimeMinutes + sizeof(byte);
+        public const int Sector2TimeMinutes = Sector2TimeMs + sizeof(ushort);
+        public const int GapToCarAheadMs = Sector2TimeMinutes + sizeof(byte);
+        public const int GapToLeaderMs = GapToCarAheadMs + sizeof(ushort);
+        public const int LapDistance = GapToLeaderMs + sizeof(ushort);
+        public const int TotalDistance = LapDistance + sizeof(float);
+        public const int SafetyCarDeltaTime = TotalDistance + sizeof(float);
+        public const int CarPosition = SafetyCarDeltaTime + sizeof(float);
+        public const int CurrentLapNumber = CarPosition + sizeof(byte);
+        public const int PitStatus = CurrentLapNumber + sizeof(byte);
+        public const int PitStopCount = PitStatus + sizeof(byte);
+        public const int Sector = PitStopCount + sizeof(byte);
+        public const int CurrentLapInvalid = Sector + sizeof(byte);
+        public const int Penalties = CurrentLapInvalid + sizeof(byte);
+        public const int TotalWarnings = Penalties + sizeof(byte);
+        public const int CornerCuttingWarnings = TotalWarnings + sizeof(byte);
+        public const int UnservedDriveThroughs = CornerCuttingWarnings + sizeof(byte);
+        public const int UnservedStopGos = UnservedDriveThroughs + sizeof(byte);
+        public const int GridPosition = UnservedStopGos + sizeof(byte);
+        public const int DriverStatus = GridPosition + sizeof(byte);
+        public const int ResultStatus = DriverStatus + sizeof(byte);
+        public const int PitLaneTimerActive = ResultStatus + sizeof(byte);
+        public const int PitLaneTimeMs = PitLaneTimerActive + sizeof(byte);
+        public const int PitStopTimeMs = PitLaneTimeMs + sizeof(ushort);
+        public const int PitStopShouldServePenalty = PitStopTimeMs + sizeof(ushort);
+    }
+}

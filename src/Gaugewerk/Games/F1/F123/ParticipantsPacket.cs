@@ -1,0 +1,78 @@
+using Gaugewerk.Games.F1.Modern;
+
+namespace Gaugewerk.Games.F1.F123;
+
+/// <summary>Driver names and identities; names are 48 zero-padded UTF-8 bytes.</summary>
+public sealed class ParticipantsPacket : IF1Packet
+{
+    public const F1PacketId Kind = F1PacketId.Participants;
+    public const int Size = Offset.Cars + F12023PacketReader.CarSlots * ParticipantRecord.Size;
+
+    public PacketHeader Header;
+    public byte ActiveCarCount; // cars in the session
+    public readonly ParticipantRecord[] Cars = new ParticipantRecord[F12023PacketReader.CarSlots];
+
+    public bool TryRead(ReadOnlySpan<byte> datagram)
+    {
+        if (!PacketHeader.IsKind(datagram, Size, Kind))
+            return false;
+        Header.ReadFrom(datagram);
+        ActiveCarCount = datagram[Offset.ActiveCarCount];
+        for (int i = 0; i < F12023PacketReader.CarSlots; i++)
+            Cars[i].ReadFrom(datagram.Slice(Offset.Cars + i * ParticipantRecord.Size, ParticipantRecord.Size));
+        return true;
+    }
+
+    private static class Offset
+    {
+        public const int Header = 0;
+        public const int ActiveCarCount = Header + PacketHeader.Size;
+        public const int Cars = ActiveCarCount + sizeof(byte);
+    }
+}
+public struct ParticipantRecord
+{
+    public const int Size = Offset.Platform + sizeof(byte);
+
+    public byte AiControlled; // 1 computer driver
+    public byte DriverId;
+    public byte NetworkId;
+    public byte TeamId;
+    public byte MyTeam;
+    public byte RaceNumber;
+    public byte Nationality;
+    public Bytes48 DriverName; // UTF-8, zero-padded
+    public byte TelemetryPublic; // 0 restricted, 1 public
+    public byte ShowOnlineNames;
+    public byte Platform;
+
+    internal void ReadFrom(ReadOnlySpan<byte> source)
+    {
+        AiControlled = source[Offset.AiControlled];
+        DriverId = source[Offset.DriverId];
+        NetworkId = source[Offset.NetworkId];
+        TeamId = source[Offset.TeamId];
+        MyTeam = source[Offset.MyTeam];
+        RaceNumber = source[Offset.RaceNumber];
+        Nationality = source[Offset.Nationality];
+        source.Slice(Offset.DriverName, Bytes48.Length).CopyTo(DriverName);
+        TelemetryPublic = source[Offset.TelemetryPublic];
+        ShowOnlineNames = source[Offset.ShowOnlineNames];
+        Platform = source[Offset.Platform];
+    }
+
+    private static class Offset
+    {
+        public const int AiControlled = 0;
+        public const int DriverId = AiControlled + sizeof(byte);
+        public const int NetworkId = DriverId + sizeof(byte);
+        public const int TeamId = NetworkId + sizeof(byte);
+        public const int MyTeam = TeamId + sizeof(byte);
+        public const int RaceNumber = MyTeam + sizeof(byte);
+        public const int Nationality = RaceNumber + sizeof(byte);
+        public const int DriverName = Nationality + sizeof(byte);
+        public const int TelemetryPublic = DriverName + Bytes48.Length;
+        public const int ShowOnlineNames = TelemetryPublic + sizeof(byte);
+        public const int Platform = ShowOnlineNames + sizeof(byte);
+    }
+}

@@ -1,0 +1,31 @@
+using Gaugewerk.Games.F1.Modern;
+using CarSetupRecord = Gaugewerk.Games.F1.F122.CarSetupRecord;
+
+namespace Gaugewerk.Games.F1.F123;
+
+/// <summary>Car setups; the car record is F1 22's.</summary>
+public sealed class SetupsPacket : IF1Packet
+{
+    public const F1PacketId Kind = F1PacketId.Setups;
+    public const int Size = Offset.Cars + F12023PacketReader.CarSlots * CarSetupRecord.Size;
+
+    public PacketHeader Header;
+    public readonly CarSetupRecord[] Cars = new CarSetupRecord[F12023PacketReader.CarSlots];
+
+    public bool TryRead(ReadOnlySpan<byte> datagram)
+    {
+        if (!PacketHeader.IsKind(datagram, Size, Kind))
+            return false;
+        Header.ReadFrom(datagram);
+        for (int i = 0; i < F12023PacketReader.CarSlots; i++)
+            Cars[i].ReadFrom(datagram.Slice(Offset.Cars + i * CarSetupRecord.Size, CarSetupRecord.Size));
+        return true;
+    }
+
+    private static class Offset
+    {
+        public const int Header = 0;
+        public const int Cars = Header + PacketHeader.Size;
+    }
+}
+

@@ -1,0 +1,175 @@
+using Gaugewerk.Dash;
+using Gaugewerk.Engine.Rendering;
+using Gaugewerk.Engine.Scene;
+
+namespace Gaugewerk.Widgets.Dials;
+
+/// <summary>
+/// Base of the round dial widgets: holds the look of face, caption, ticks, needle, arc bar and coloured ranges
+/// and applies it to the template's parts. Each gauge builds its own number scale.
+/// </summary>
+public abstract class BaseGauge : Component
+{
+    public const int RangeCount = 3;
+
+    private readonly List<Renderer> _renderers = new();
+
+    public SceneObject? FaceObject { get; set; }
+
+    public SceneObject? LabelObject { get; set; }
+
+    public SceneObject? ExtraObject { get; set; }
+
+    public SceneObject? ElementsObject { get; set; }
+
+    public SceneObject? DialRoot { get; set; }
+
+    /// <summary>Its first renderer is the needle's body, its second the accent.</summary>
+    public SceneObject? NeedleObject { get; set; }
+
+    public SceneObject? NeedleCap { get; set; }
+
+    public SceneObject? ArcBarObject { get; set; }
+
+    public SceneObject? RangesObject { get; set; }
+
+    public float StartAngle { get; set; } = 135f;
+
+    public float Sweep { get; set; } = 270f;
+
+    public bool ShowFace { get; set; } = true;
+
+    public bool ShowLabel { get; set; } = true;
+
+    public bool ShowExtra { get; set; } = true;
+
+    public bool ShowTicks { get; set; } = true;
+
+    public bool ShowNumbers { get; set; } = true;
+
+    public bool KeepNeedleColours { get; set; }
+
+    public bool OwnTextStyle { get; set; }
+
+    public bool BarMode { get; set; }
+
+    public string FontKey { get; set; } = "";
+
+    public Color FaceColour { get; set; } = Color.Black;
+
+    public Color TextColour { get; set; } = Color.White;
+
+    public Color TickColour { get; set; } = Color.White;
+
+    public Color NeedleAccentColour { get; set; } = Color.Red;
+
+    public Color NeedleColour { get; set; } = Color.White;
+
+    public Color CapColour { get; set; } = Color.White;
+
+    public float BarRadius { get; set; } = 2f;
+
+    public float BarWidth { get; set; } = 50f;
+
+    public Color BarColour { get; set; } = Color.White;
+
+    public GaugeRangeSettings[] Ranges { get; private set; } = [new(), new(), new()];
+
+    public IGaugeElements? Elements => ElementsObject?.GetComponent<IGaugeElements>();
+
+    protected override void OnCloned(Component original) =>
+        Ranges = Array.ConvertAll(Ranges, r => new GaugeRangeSettings
+        {
+            On = r.On, Start = r.Start, End = r.End, Radius = r.Radius, Width = r.Width, Colour = r.Colour,
+        });
+
+    /// <summary>Puts the settings into effect on the dial's parts.</summary>
+    public void Configure(IGaugeElements? elements)
+    {
+        if (FaceObject != null)
+        {
+            FaceObject.SetActive(ShowFace);
+            if (ShowFace && FaceObject.GetComponent<Renderer>()?.Material is { } face) face.Color = FaceColour;
+        }
+
+        ExtraObject?.SetActive(ShowExtra);
+
+        if (LabelObject != null)
+        {
+            LabelObject.SetActive(ShowLabel);
+            if (LabelObject.GetComponent<UpdateTextData>() is { } caption)
+            {
+                caption.IgnoreGlobalStyle = OwnTextStyle;
+                if (OwnTextStyle)
+                {
+                    caption.SetFont(FontKey);
+                    caption.SetColour(TextColour, alsoOwn: true);
+                }
+            }
+        }
+
+        if (!KeepNeedleColours) ApplyNeedleColours();
+
+        if (elements != null)
+        {
+            elements.ShowTicks = ShowTicks;
+            elements.ShowNumbers = ShowNumbers;
+            elements.OwnTextStyle = OwnTextStyle;
+            elements.FontKey = FontKey;
+            elements.TextColour = TextColour;
+            elements.TickColour = TickColour;
+            TurnByStartAngle(elements.Transform);
+            elements.Sweep = Sweep;
+        }
+        if (DialRoot != null) TurnByStartAngle(DialRoot.Transform);
+
+        if (BarMode && ArcBarObject != null)
+        {
+            TurnByStartAngle(ArcBarObject.Transform);
+            if (ArcBarObject.GetComponent<BaseArcBar>() is { } bar)
+            {
+                bar.BarColour = BarColour;
+                bar.Radius = BarRadius;
+                bar.Width = BarWidth;
+            }
+        }
+
+        if (RangesObject != null)
+        {
+            TurnByStartAngle(RangesObject.Transform);
+            RangesObject.GetComponent<IGaugeRanges>()?.Redraw(Sweep, Ranges);
+        }
+    }
+
+    /// <summary>Shows the arc bar in bar mode, else needle and cap. Re-showing the bar binds its arc to the new look.</summary>
+    public void Reset()
+    {
+        NeedleObject?.SetActive(false);
+        NeedleCap?.SetActive(false);
+        ArcBarObject?.SetActive(false);
+        if (BarMode)
+        {
+            ArcBarObject?.SetActive(true);
+        }
+        else
+        {
+            NeedleObject?.SetActive(true);
+            NeedleCap?.SetActive(true);
+        }
+    }
+
+    private void ApplyNeedleColours()
+    {
+        if (NeedleObject != null)
+        {
+            _renderers.Clear();
+            NeedleObject.GetComponents(_renderers);
+            if (_renderers.Count > 0 && _renderers[0].Material is { } body) body.Color = NeedleColour;
+            if (_renderers.Count > 1 && _renderers[1].Material is { } accent) accent.Color = NeedleAccentColour;
+            _renderers.Clear();
+        }
+        if (NeedleCap?.GetComponent<Renderer>()?.Material is { } cap) cap.Color = CapColour;
+    }
+
+    private void TurnByStartAngle(Transform t) => t.LocalEulerAngles = new System.Numerics.Vector3(0f, 0f, StartAngle);
+}

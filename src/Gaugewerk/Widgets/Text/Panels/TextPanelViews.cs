@@ -1,0 +1,59 @@
+using Avalonia;
+using Avalonia.Controls;
+using Gaugewerk.Core.Units;
+using Gaugewerk.Engine.Scene;
+
+namespace Gaugewerk.Widgets.Text.Panels;
+
+/// <summary>
+/// Views of the text-value panels. Build one after the panel object has been opened (its controls are then
+/// filled from the widget); the rows write into the panel's controls, which the panel reads back when it closes.
+/// </summary>
+public static class TextPanelViews
+{
+    /// <summary>A column of rows for every text-value panel on the object; none when it carries none of them.</summary>
+    public static Control? Build(SceneObject panelObject)
+    {
+        var rows = new StackPanel { Spacing = 4, Margin = new Thickness(16) };
+        foreach (Component panel in panelObject.Components) AddRows(rows, panel);
+        return rows.Children.Count == 0 ? null : rows;
+    }
+
+    private static void AddRows(StackPanel rows, Component panel)
+    {
+        switch (panel)
+        {
+            case UnitEditPanel<AirPressureUpdater, PressureUnits> p: rows.Children.Add(PanelRows.UnitDropdown("Pressure unit", p.Unit)); break;
+            case UnitEditPanel<AirTempUpdater, TemperatureUnits> p: rows.Children.Add(PanelRows.UnitDropdown("Temperature unit", p.Unit)); break;
+            case UnitEditPanel<TrackTempUpdater, TemperatureUnits> p: rows.Children.Add(PanelRows.UnitDropdown("Temperature unit", p.Unit)); break;
+            case UnitEditPanel<OdometerUpdater, DistanceUnits> p: rows.Children.Add(PanelRows.UnitDropdown("Distance unit", p.Unit)); break;
+            case UnitEditPanel<DestinationDistanceUpdater, DistanceUnits> p: rows.Children.Add(PanelRows.UnitDropdown("Distance unit", p.Unit)); break;
+            case UnitEditPanel<DistanceLeftUpdater, DistanceUnits> p: rows.Children.Add(PanelRows.UnitDropdown("Distance unit", p.Unit)); break;
+            case UnitEditPanel<CargoMassUpdater, WeightUnits> p: rows.Children.Add(PanelRows.UnitDropdown("Weight unit", p.Unit)); break;
+            case UnitEditPanel<AdblueUpdater, FuelUnits> p: rows.Children.Add(PanelRows.UnitDropdown("Unit", p.Unit)); break;
+            case UnitEditPanel<SpeedLimitUpdater, SpeedUnits> p: rows.Children.Add(PanelRows.UnitDropdown("Speed unit", p.Unit)); break;
+            case UnitEditPanel<SpeedUpdater, SpeedUnits> p: rows.Children.Add(PanelRows.UnitDropdown("Speed unit", p.Unit)); break;
+            case UnitEditPanel<BoostUpdater, PressureUnits> p: rows.Children.Add(PanelRows.UnitDropdown("Pressure unit", p.Unit)); break;
+            case UnitEditPanel<OilPressureUpdater, PressureUnits> p: rows.Children.Add(PanelRows.UnitDropdown("Pressure unit", p.Unit)); break;
+            case UnitEditPanel<OilTempUpdater, TemperatureUnits> p: rows.Children.Add(PanelRows.UnitDropdown("Temperature unit", p.Unit)); break;
+            case UnitEditPanel<WaterTempUpdater, TemperatureUnits> p: rows.Children.Add(PanelRows.UnitDropdown("Temperature unit", p.Unit)); break;
+            case IncidentsEdit p: rows.Children.Add(PanelRows.Toggle("Show limit", p.ShowLimit, v => p.ShowLimit = v)); break;
+            case HeadingEdit p: rows.Children.Add(PanelRows.Toggle("Compass", p.Compass, v => p.Compass = v)); break;
+            case FillBaseEdit p: rows.Children.Add(PanelRows.Dropdown("Trailer or tool", p.Slot)); break;
+            case FillLevelEdit p: rows.Children.Add(PanelRows.Toggle("Show percent", p.ShowPercent, v => p.ShowPercent = v)); break;
+            case ToolBaseEdit p: AddToolRows(rows, p); break;
+        }
+    }
+
+    private static void AddToolRows(StackPanel rows, ToolBaseEdit panel)
+    {
+        Control slotRow = PanelRows.Dropdown("Tool number", panel.Slot);
+        Control selectionRow = PanelRows.Dropdown("Tool", panel.Selection, () =>
+        {
+            panel.OnSelectionChanged();
+            slotRow.IsEnabled = panel.Slot.Interactable;
+        });
+        rows.Children.Add(selectionRow);
+        rows.Children.Add(slotRow);
+    }
+}

@@ -1,0 +1,50 @@
+using System.Globalization;
+using Gaugewerk.Core.Formatting;
+
+namespace Gaugewerk.Widgets.Text;
+
+/// <summary>
+/// A fraction typed as a percentage. The view shows <see cref="Text"/> in its input field and hands the typed
+/// text to <see cref="OnEndEdit"/> when editing ends; panels read <see cref="Value"/> when they close.
+/// </summary>
+public sealed class PercentageInput
+{
+    private float _value;
+
+    /// <summary>The input field's text.</summary>
+    public string Text { get; set; } = "";
+
+    /// <summary>The largest percentage accepted.</summary>
+    public float Maximum { get; set; } = 100f;
+
+    public float Value => _value;
+
+    /// <summary>Shows the fraction as a percentage with two decimals: 0.954 shows "95.40%".</summary>
+    public void SetValue(float fraction)
+    {
+        _value = fraction;
+        Text = (fraction * 100f).ToString("0.00", ValueFormat.Culture) + "%";
+    }
+
+    /// <summary>
+    /// Takes the typed percentage, held to 0..<see cref="Maximum"/> (the field then shows the bound). Text that is
+    /// no finite number leaves the value as it was.
+    /// </summary>
+    public void OnEndEdit(string text)
+    {
+        Text = text;
+        if (!float.TryParse(text, NumberStyles.Float, ValueFormat.Culture, out float percent) || !float.IsFinite(percent))
+            return;
+        if (percent > Maximum)
+        {
+            percent = Maximum;
+            Text = Maximum.ToString(ValueFormat.Culture);
+        }
+        else if (percent < 0f)
+        {
+            percent = 0f;
+            Text = "0";
+        }
+        _value = percent / 100f;
+    }
+}
