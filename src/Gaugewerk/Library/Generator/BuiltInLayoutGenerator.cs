@@ -8,6 +8,7 @@ using Gaugewerk.Engine.Scene;
 using Gaugewerk.Engine.Time;
 using Gaugewerk.Host;
 using Gaugewerk.Layout.Persistence;
+using Gaugewerk.Widgets.Text;
 
 namespace Gaugewerk.Library.Generator;
 
@@ -31,28 +32,27 @@ public static class BuiltInLayoutGenerator
     [
         new("Default", 1, [],
         [
-            Caption(1, -5.2f, 3.2f, "SPEED"), Value(1, -5.2f, 1.2f, 2.2f, "0"),
-            Caption(1, 0f, 3.2f, "GEAR"), Value(1, 0f, 1.0f, 3.5f, "N"),
-            Caption(1, 5.2f, 3.2f, "RPM"), Value(1, 5.2f, 1.2f, 2.2f, "0"),
-            Caption(1, -5.2f, -1.6f, "LAST LAP"), Value(1, -5.2f, -2.8f, 1.2f, "-:--.---"),
-            Caption(1, 0f, -1.6f, "BEST LAP"), Value(1, 0f, -2.8f, 1.2f, "-:--.---"),
-            Caption(1, 5.2f, -1.6f, "FUEL"), Value(1, 5.2f, -2.8f, 1.2f, "0.0"),
+            Caption(1, -4.5f, 3.2f, "SPEED"), Value("Speed", 1, -4.5f, 1.2f, 3f),
+            Caption(1, 4.5f, 3.2f, "RPM"), Value("RPM", 1, 4.5f, 1.2f, 3f),
+            Caption(1, -4.5f, -1.6f, "WATER"), Value("WaterTemp", 1, -4.5f, -2.8f, 1.5f),
+            Caption(1, 4.5f, -1.6f, "OIL"), Value("OilTemp", 1, 4.5f, -2.8f, 1.5f),
         ]),
-        new("R3EPages", 3, [(AlertType.BrakeBias, 2f)],
+        new("R3EPages", 3, [(AlertType.TC, 2f)],
         [
-            Caption(1, -4f, 2.8f, "SPEED"), Value(1, -4f, 0.8f, 2.5f, "0"),
-            Caption(1, 4f, 2.8f, "GEAR"), Value(1, 4f, 0.6f, 3.5f, "N"),
-            Caption(2, 0f, 2.8f, "LAST LAP"), Value(2, 0f, 1.5f, 1.5f, "-:--.---"),
-            Caption(2, 0f, -0.6f, "BEST LAP"), Value(2, 0f, -1.9f, 1.5f, "-:--.---"),
-            Caption(3, -4f, 1.8f, "FUEL"), Value(3, -4f, 0.2f, 1.8f, "0.0"),
-            Caption(3, 4f, 1.8f, "LAPS LEFT"), Value(3, 4f, 0.2f, 1.8f, "0"),
-            Caption(4, 0f, 1.5f, "BRAKE BIAS"), Value(4, 0f, -0.5f, 2.5f, "56.0"),
+            Caption(1, -4f, 2.8f, "SPEED"), Value("Speed", 1, -4f, 0.8f, 3f),
+            Caption(1, 4f, 2.8f, "RPM"), Value("RPM", 1, 4f, 0.8f, 3f),
+            Caption(2, -4f, 2.8f, "WATER"), Value("WaterTemp", 2, -4f, 1.2f, 2f),
+            Caption(2, 4f, 2.8f, "OIL"), Value("OilTemp", 2, 4f, 1.2f, 2f),
+            Caption(2, 0f, -1.2f, "OIL PRESSURE"), Value("OilPressure", 2, 0f, -2.6f, 1.5f),
+            Caption(3, -4f, 1.8f, "BOOST"), Value("Boost", 3, -4f, 0.2f, 2f),
+            Caption(3, 4f, 1.8f, "CLUTCH"), Value("Clutch", 3, 4f, 0.2f, 2f),
+            Caption(4, 0f, 0f, "TRACTION CONTROL"),
         ]),
         new("TrackInfo", 1, [],
         [
-            Caption(1, 0f, 3.2f, "TRACK"), Value(1, 0f, 2.0f, 1.4f, "-"),
-            Caption(1, -4.5f, -0.2f, "AIR"), Value(1, -4.5f, -1.6f, 1.6f, "0"),
-            Caption(1, 4.5f, -0.2f, "TRACK TEMP"), Value(1, 4.5f, -1.6f, 1.6f, "0"),
+            Caption(1, 0f, 3.2f, "TRACK"), Value("TrackName", 1, 0f, 2.0f, 1.4f),
+            Caption(1, -4.5f, -0.2f, "AIR"), Value("AirTemp", 1, -4.5f, -1.6f, 1.6f),
+            Caption(1, 4.5f, -0.2f, "TRACK TEMP"), Value("TrackTemp", 1, 4.5f, -1.6f, 1.6f),
         ]),
     ];
 
@@ -67,6 +67,7 @@ public static class BuiltInLayoutGenerator
         // The same fonts and templates the app uses.
         FontRegistration.RegisterAll();
         FrameworkTemplates.RegisterAll();
+        TextWidgetTemplates.RegisterAll();
         EngineLoop loop = new EngineLoop().MakeCurrent();
         loop.Scenes.Register(Main.DashboardEditorScene, s => DashSceneBuilder.Build(s));
         Scene scene = loop.Scenes.LoadAdditive(Main.DashboardEditorScene);
@@ -115,5 +116,5 @@ public static class BuiltInLayoutGenerator
 
     private static WidgetSpec Caption(int page, float x, float y, string text) => new(FrameworkTemplates.Text, page, x, y, 0.6f, text);
 
-    private static WidgetSpec Value(int page, float x, float y, float scale, string text) => new(FrameworkTemplates.Text, page, x, y, scale, text);
+    private static WidgetSpec Value(string template, int page, float x, float y, float scale) => new(template, page, x, y, scale);
 }
