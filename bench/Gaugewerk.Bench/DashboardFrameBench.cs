@@ -3,6 +3,7 @@ using BenchmarkDotNet.Attributes;
 using Gaugewerk.Core.Telemetry;
 using Gaugewerk.Dash;
 using Gaugewerk.Dash.Templates;
+using Gaugewerk.Engine.Input;
 using Gaugewerk.Engine.Rendering;
 using Gaugewerk.Engine.Scene;
 using Gaugewerk.Engine.Time;
@@ -33,8 +34,10 @@ public class DashboardFrameBench
         FrameworkTemplates.RegisterAll();
         TextWidgetTemplates.RegisterAll();
         _loop = new EngineLoop().MakeCurrent();
+        _ = new InputSystem(_loop);
         _loop.Scenes.Register("DashboardEditor", s => DashSceneBuilder.Build(s));
         _loop.Scenes.LoadAdditive("DashboardEditor");
+        DashScene.Pages!.AddPages(DashScene.DashRoot, 1);
         SceneObject page = PageController.PageList[0].Page;
         for (int i = 0; i < 100; i++)
         {
@@ -46,6 +49,8 @@ public class DashboardFrameBench
         _camera = EditorCamera();
         _camera.SetViewport(1920, 1080);
         for (int i = 0; i < 10; i++) Frame();
+        if (_renderer.LastDrawCount < 100)
+            throw new InvalidOperationException($"Only {_renderer.LastDrawCount} renderers drawn.");
     }
 
     [Benchmark]

@@ -1,4 +1,5 @@
 using Gaugewerk.App;
+using Gaugewerk.App.Screens;
 using Gaugewerk.Dash;
 using Gaugewerk.Dash.Templates;
 using Gaugewerk.Engine.Scene;
@@ -15,8 +16,14 @@ public static class AppScenes
         SceneObject mainObject = engine.Scenes.BaseScene.CreateObject("Main");
         Main main = mainObject.AddComponent<Main>();
         engine.Scenes.BaseScene.CreateObject("PopupMessage").AddComponent<PopupMessage>();
+        engine.Scenes.BaseScene.CreateObject("BusyPanel").AddComponent<BusyPanel>();
+        engine.Scenes.BaseScene.CreateObject("ContextController").AddComponent<ContextController>();
 
-        engine.Scenes.Register(Main.MainMenuScene, scene => scene.CreateObject("MainMenu").AddComponent<MainMenu>());
+        engine.Scenes.Register(Main.MainMenuScene, scene =>
+        {
+            scene.CreateObject("MainMenu").AddComponent<MainMenu>();
+            scene.CreateObject("HomeScreen").AddComponent<HomeScreen>();
+        });
         FrameworkTemplates.RegisterAll();
         Gaugewerk.Widgets.Text.TextWidgetTemplates.RegisterAll();
         engine.Scenes.Register(Main.DashboardEditorScene, scene => DashSceneBuilder.Build(scene));

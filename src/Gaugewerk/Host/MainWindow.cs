@@ -1,9 +1,13 @@
 using Avalonia.Controls;
 using Avalonia.Input;
+using Avalonia.Threading;
 using Gaugewerk.App;
+using Gaugewerk.App.Screens;
+using Gaugewerk.Editor;
 using Gaugewerk.Engine.Rendering;
 using Gaugewerk.Engine.Scene;
 using Gaugewerk.Engine.Time;
+using Gaugewerk.Host.Screens;
 using SkiaSharp;
 
 namespace Gaugewerk.Host;
@@ -14,6 +18,7 @@ public sealed class MainWindow : Window
     private static readonly SKColor s_background = new(0x10, 0x10, 0x12);
 
     private readonly ToastView _toast = new();
+    private readonly BusyPanelView _busy = new();
     private readonly SkiaRenderer _renderer = new();
     private Camera? _camera;
     private bool _scenesChanged = true;
@@ -43,10 +48,13 @@ public sealed class MainWindow : Window
         Input = new Gaugewerk.Engine.Input.InputSystem(Engine);
         InputBridge.Attach(Canvas, this, Input);
         MainController = AppScenes.Install(Engine);
-        Main.EndApplication = () => { if (!_closing) Close(); };
+        // Posted: a quit from inside a frame (the back key) must not dispose the frame loop under its own feet.
+        Main.EndApplication = () => Dispatcher.UIThread.Post(() => { if (!_closing) Close(); });
 
         Views = new SceneViews(Engine.Scenes, Overlay);
-        Views.Add(Main.MainMenuScene, new MainMenuView(() => MainController.Quit()));
+        MainMenu = new MainMenuView(new DesktopAutoStart());
+        Views.Add(Main.MainMenuScene, MainMenu);
+        Overlay.Children.Add(_busy);
         Library.LibraryViews.Install(this);
         Overlay.Children.Add(_toast);
 
@@ -70,6 +78,8 @@ public sealed class MainWindow : Window
     public Panel Overlay { get; }
 
     public SceneViews Views { get; }
+
+    public MainMenuView MainMenu { get; }
 
     public EngineLoop Engine { get; }
 
@@ -104,6 +114,10 @@ public sealed class MainWindow : Window
             _renderer.Render(canvas, camera, Engine.Scenes);
         }
         _toast.Sync();
+        _busy.Sync();
+        MainMenu.Sync();
+        // After the frame, so the scenes that leave on the back key have already seen the menus it closes now.
+        if (Input.BackPressed) MenuCloser.BackKeyDown();
     }
 
     /// <summary>The first enabled camera of the loaded scenes; looked up again only when scenes change.</summary>

@@ -64,24 +64,3 @@ public sealed class SceneViews
         if (_views.TryGetValue(sceneName, out Control? view)) view.IsVisible = visible;
     }
 }
-
-/// <summary>Placeholder main menu until the home screens exist: the app's name and a Quit button.</summary>
-public sealed class MainMenuView : Grid
-{
-    public MainMenuView(Action quit)
-    {
-        var title = new TextBlock { Text = "Gaugewerk", FontSize = 40, HorizontalAlignment = HorizontalAlignment.Center };
-        var status = new TextBlock { HorizontalAlignment = HorizontalAlignment.Center, Opacity = 0.8 };
-        var quitButton = new Button { Content = "Quit", HorizontalAlignment = HorizontalAlignment.Center, MinWidth = 160, MinHeight = 48 };
-        quitButton.Click += (_, _) => quit();
-        Status = status;
-        Children.Add(new StackPanel
-        {
-            Spacing = 24,
-            VerticalAlignment = VerticalAlignment.Center,
-            Children = { title, status, quitButton },
-        });
-    }
-
-    public TextBlock Status { get; }
-}

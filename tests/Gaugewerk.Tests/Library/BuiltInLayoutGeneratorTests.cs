@@ -30,7 +30,7 @@ public class BuiltInLayoutGeneratorTests
         BuiltInLayoutGenerator.GenerateAll(output);
         if (write) return;
 
-        foreach (BuiltInLayoutGenerator.LayoutSpec layout in BuiltInLayoutGenerator.Layouts)
+        foreach (BuiltInLayoutGenerator.LayoutPlan layout in BuiltInLayoutGenerator.Layouts)
         {
             string layoutFile = LayoutCatalogue.BuiltInResourcePath(layout.Name);
             Assert.Equal(File.ReadAllBytes(Path.Combine(committed, layoutFile)), File.ReadAllBytes(Path.Combine(output, layoutFile)));

@@ -5,6 +5,7 @@ using Avalonia.Layout;
 using Avalonia.Media;
 using Avalonia.Media.Imaging;
 using Gaugewerk.App;
+using Gaugewerk.App.Screens;
 using Gaugewerk.Engine.Scene;
 using Gaugewerk.Layout.Persistence;
 using Gaugewerk.Library;
@@ -22,7 +23,7 @@ public static class LibraryViews
         SceneManager scenes = window.Engine.Scenes;
         LayoutLibrary.Install(scenes);
 
-        var builtIns = new BuiltInListView(OpenDashboard);
+        var builtIns = new BuiltInListView(LoadButton.OpenEditor);
         var saveDialog = new SaveDialogView();
         SaveLoadLayout.ShowSaveNameDialog = saveDialog.Open;
 
@@ -50,12 +51,6 @@ public static class LibraryViews
         scenes.SceneUnloaded += s => Follow(s, false);
         layouts.IsVisible = scenes.IsLoaded(Main.MainMenuScene);
         save.IsVisible = scenes.IsLoaded(Main.DashboardEditorScene);
-
-        void OpenDashboard()
-        {
-            scenes.Unload(Main.MainMenuScene);
-            if (!scenes.IsLoaded(Main.DashboardEditorScene)) scenes.LoadAdditive(Main.DashboardEditorScene);
-        }
     }
 
     private static Button CornerButton(string text, Action click)

@@ -26,7 +26,7 @@ public static class UpdateTextDataSerializer
         text.AlignmentVersion = LegacyAlignmentVersion;
         // Version 1 holds only the flag; the alignment keeps the template's value.
         if (version <= 1) return;
-        text.Alignment = reader.ReadEnum<UpdateTextData.TextAlign>();
+        text.Alignment = RecordValues.ReadEnum(ref reader, text.Alignment);
         if (version != 2) text.AlignmentVersion = reader.ReadInt32();
     }
 }
@@ -36,7 +36,7 @@ public sealed class UpdateTextDataTypeSerializer : ISaveDataSerializer<UpdateTex
 {
     public static readonly UpdateTextDataTypeSerializer Instance = new();
 
-    public string StoredName => "UpdateTextData";
+    public string StoredName => TextRecordTable.BaseTextName;
 
     public void Write(RecordWriter writer, UpdateTextData value) => UpdateTextDataSerializer.WriteBlock(value, writer);
 

@@ -23,12 +23,12 @@ public static class BuiltInLayoutGenerator
     public const int ScreenWidth = 1280, ScreenHeight = 720;
 
     /// <summary>One widget: its template, page (1-based; 0 the root), place, size and, for a plain text, its text.</summary>
-    public readonly record struct WidgetSpec(string Template, int Page, float X, float Y, float Scale, string Text = "");
+    public readonly record struct WidgetPlan(string Template, int Page, float X, float Y, float Scale, string Text = "");
 
     /// <summary>A layout: its resource name, normal pages, alert pages (type, seconds shown) and widgets.</summary>
-    public sealed record LayoutSpec(string Name, int Pages, IReadOnlyList<(AlertType Type, float Value)> Alerts, IReadOnlyList<WidgetSpec> Widgets);
+    public sealed record LayoutPlan(string Name, int Pages, IReadOnlyList<(AlertType Type, float Value)> Alerts, IReadOnlyList<WidgetPlan> Widgets);
 
-    public static IReadOnlyList<LayoutSpec> Layouts { get; } =
+    public static IReadOnlyList<LayoutPlan> Layouts { get; } =
     [
         new("Default", 1, [],
         [
@@ -58,11 +58,11 @@ public static class BuiltInLayoutGenerator
 
     public static void GenerateAll(string resourcesFolder)
     {
-        foreach (LayoutSpec layout in Layouts) Generate(layout, resourcesFolder);
+        foreach (LayoutPlan layout in Layouts) Generate(layout, resourcesFolder);
     }
 
     /// <summary>Builds one layout on its own engine loop and saves it as a built-in into the folder.</summary>
-    public static void Generate(LayoutSpec layout, string resourcesFolder)
+    public static void Generate(LayoutPlan layout, string resourcesFolder)
     {
         // The same fonts and templates the app uses.
         FontRegistration.RegisterAll();
@@ -84,14 +84,14 @@ public static class BuiltInLayoutGenerator
                 pages.SetAlertPageOnLoad(layout.Pages + i, layout.Alerts[i].Type, layout.Alerts[i].Value);
             pages.ShowFirstPage();
 
-            foreach (WidgetSpec spec in layout.Widgets)
+            foreach (WidgetPlan plan in layout.Widgets)
             {
-                SceneObject widget = WidgetTemplates.Build(spec.Template) ?? throw new InvalidOperationException("No template \"" + spec.Template + "\".");
-                SceneObject parent = spec.Page == 0 ? root : PageController.PageList[spec.Page - 1].Page;
+                SceneObject widget = WidgetTemplates.Build(plan.Template) ?? throw new InvalidOperationException("No template \"" + plan.Template + "\".");
+                SceneObject parent = plan.Page == 0 ? root : PageController.PageList[plan.Page - 1].Page;
                 widget.SetParent(parent, worldPositionStays: false);
-                widget.Transform.LocalPosition = new Vector3(spec.X, spec.Y, 0f);
-                widget.Transform.LocalScale = new Vector3(spec.Scale, spec.Scale, 1f);
-                if (spec.Text.Length > 0 && widget.GetComponentInChildren<TextMesh>(includeInactive: true) is { } text) text.Text = spec.Text;
+                widget.Transform.LocalPosition = new Vector3(plan.X, plan.Y, 0f);
+                widget.Transform.LocalScale = new Vector3(plan.Scale, plan.Scale, 1f);
+                if (plan.Text.Length > 0 && widget.GetComponentInChildren<TextMesh>(includeInactive: true) is { } text) text.Text = plan.Text;
             }
 
             // One frame starts the widgets, so they draw with the layout font.
@@ -114,7 +114,7 @@ public static class BuiltInLayoutGenerator
         }
     }
 
-    private static WidgetSpec Caption(int page, float x, float y, string text) => new(FrameworkTemplates.Text, page, x, y, 0.6f, text);
+    private static WidgetPlan Caption(int page, float x, float y, string text) => new(FrameworkTemplates.Text, page, x, y, 0.6f, text);
 
-    private static WidgetSpec Value(string template, int page, float x, float y, float scale) => new(template, page, x, y, scale);
+    private static WidgetPlan Value(string template, int page, float x, float y, float scale) => new(template, page, x, y, scale);
 }

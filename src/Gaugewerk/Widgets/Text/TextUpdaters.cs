@@ -110,3 +110,17 @@ public sealed class TrackWetnessUpdater : TextValueWidget
         else ShowFixed(wetness * 100f, 0);
     }
 }
+
+/// <summary>The energy-deployment mode: its name in the active game, or the game's number for it.</summary>
+public sealed class ERSModeUpdater : TextValueWidget
+{
+    public bool ShowName { get; set; }
+
+    protected override string Sample => ShowName ? "Mode" : "0";
+
+    protected override void ShowLive()
+    {
+        if (ShowName) SetText(TelemetryStore.ErsModeText());
+        else ShowInteger(TelemetryStore.GetERSMode());
+    }
+}

@@ -5,6 +5,7 @@ using Gaugewerk.Engine.Input;
 using Gaugewerk.Engine.Rendering;
 using Gaugewerk.Engine.Scene;
 using Gaugewerk.Layout.Persistence;
+using Gaugewerk.Widgets.Bars;
 using Gaugewerk.Widgets.Text.Panels;
 
 namespace Gaugewerk.Widgets.Text;
@@ -22,7 +23,13 @@ public static class TextWidgetTemplates
     public const string FlagElement = "Flag";
     public const string FlagLabel = "Label";
 
+    /// <summary>Names inside the battery bars: the element with the bar component, its fill and its background.</summary>
+    public const string BarElement = "Bar";
+    public const string BarFill = "Fill";
+    public const string BarBackground = "Background";
+
     private static readonly Vector2 s_touchBox = new(2f, 1f);
+    private static readonly Vector2 s_barBox = new(4f, 0.5f);
 
     private static readonly List<string> s_names = new();
 
@@ -83,7 +90,10 @@ public static class TextWidgetTemplates
         Text<FillTypeUpdater>("FillType", WidgetCategory.Vehicle, "Fill type", TextPanels.Of<FillBaseEdit>());
         Text<ToolNameUpdater>("ToolName", WidgetCategory.Vehicle, "Tool name", TextPanels.Of<ToolBaseEdit>());
         Text<ToolCategoryUpdater>("ToolCategory", WidgetCategory.Vehicle, "Tool category", TextPanels.Of<ToolBaseEdit>());
+        Text<ERSModeUpdater>("ERSMode", WidgetCategory.Electrics, "ERS mode", TextPanels.Of<ERSMode_Edit>());
         Register("Flag", BuildFlag);
+        Bar<BatteryAllocationUpdater>("BatteryAllocation", WidgetCategory.Electrics, "Battery allocation bar");
+        Bar<BatteryHarvestedUpdater>("BatteryHarvested", WidgetCategory.Electrics, "Battery harvested bar");
     }
 
     private static void Text<T>(
@@ -102,6 +112,38 @@ public static class TextWidgetTemplates
             element.AddComponent<ElementPersistence>();
             return root;
         });
+    }
+
+    private static void Bar<T>(string name, WidgetCategory category, string displayName) where T : SolidBarBase, new()
+    {
+        Register(name, () =>
+        {
+            BarShaders.EnsureRegistered();
+            SceneObject root = NewRoot(name, category, displayName, panel: null);
+            root.GetComponent<BoxCollider2D>()!.Size = s_barBox;
+            var element = new SceneObject(BarElement, root);
+            SceneObject fill = Quad(BarFill, element, BarShaders.BarFill);
+            fill.Transform.LocalScale = new Vector3(s_barBox.X, 1f, 1f);
+
+            // Behind the fill; the bar shows it once its settings ask for it.
+            SceneObject background = Quad(BarBackground, element, ShaderLibrary.UnlitColor);
+            background.Transform.LocalPosition = new Vector3(0f, 0f, 0.01f);
+            background.SetActive(false);
+
+            T bar = element.AddComponent<T>();
+            bar.BarObject = fill;
+            bar.BackgroundObject = background;
+            bar.BarHeight = s_barBox.Y;
+            element.AddComponent<ElementPersistence>();
+            return root;
+        });
+    }
+
+    private static SceneObject Quad(string name, SceneObject parent, string shader)
+    {
+        var quad = new SceneObject(name, parent);
+        quad.AddComponent<MeshRenderer>().SharedMaterial = new Material(shader);
+        return quad;
     }
 
     private static void Register(string name, Func<SceneObject> build)
@@ -194,5 +236,8 @@ public static class TextWidgetTemplates
         ComponentRegistry.Register<ToolNameUpdater>("ToolNameUpdater");
         ComponentRegistry.Register<ToolCategoryUpdater>("ToolCategoryUpdater");
         ComponentRegistry.Register<FlagUpdater>("FlagUpdater");
+        ComponentRegistry.Register<ERSModeUpdater>("ERSModeUpdater");
+        ComponentRegistry.Register<BatteryAllocationUpdater>("BatteryAllocationUpdater");
+        ComponentRegistry.Register<BatteryHarvestedUpdater>("BatteryHarvestedUpdater");
     }
 }

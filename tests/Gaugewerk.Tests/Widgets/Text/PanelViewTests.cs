@@ -46,6 +46,21 @@ public class PanelViewTests
         Assert.Equal(6, tool.Slot);
     }
 
+    [AvaloniaFact]
+    public void The_ERS_mode_view_switches_the_name_on()
+    {
+        using var kit = new TextWidgetDash();
+        (SceneObject widget, ERSModeUpdater ers, _) = kit.Add<ERSModeUpdater>("ERSMode");
+        Component panel = Open(widget);
+        var toggle = (ToggleSwitch)((Grid)((StackPanel)TextPanelViews.Build(panel.SceneObject)!).Children.Single()).Children[1];
+        Assert.False(toggle.IsChecked);
+
+        toggle.IsChecked = true;
+        panel.SceneObject.SetActive(false);
+
+        Assert.True(ers.ShowName);
+    }
+
     private static Component Open(SceneObject widget)
     {
         EditMenuController.SelectedWidget = widget;

@@ -42,7 +42,16 @@ public static class TextPanelViews
             case FillBaseEdit p: rows.Children.Add(PanelRows.Dropdown("Trailer or tool", p.Slot)); break;
             case FillLevelEdit p: rows.Children.Add(PanelRows.Toggle("Show percent", p.ShowPercent, v => p.ShowPercent = v)); break;
             case ToolBaseEdit p: AddToolRows(rows, p); break;
+            case FatigueEdit p: AddFatigueRows(rows, p); break;
+            case ERSMode_Edit p: rows.Children.Add(PanelRows.Toggle("Show name", p.ShowName, v => p.ShowName = v)); break;
         }
+    }
+
+    private static void AddFatigueRows(StackPanel rows, FatigueEdit panel)
+    {
+        rows.Children.Add(PanelRows.ColourSwatch("Background", panel.BaseColour));
+        rows.Children.Add(PanelRows.ColourSwatch("Rest", panel.ProgressColour));
+        rows.Children.Add(PanelRows.ColourSwatch("Warning", panel.WarningColour));
     }
 
     private static void AddToolRows(StackPanel rows, ToolBaseEdit panel)

@@ -1,7 +1,9 @@
 using Gaugewerk.Core.Units;
 using Gaugewerk.Dash;
 using Gaugewerk.Editor;
+using Gaugewerk.Engine.Rendering;
 using Gaugewerk.Engine.Scene;
+using Gaugewerk.Widgets.Bars;
 
 namespace Gaugewerk.Widgets.Text.Panels;
 
@@ -174,6 +176,49 @@ public sealed class ToolBaseEdit : EditPanel<ToolBase>
         widget.Selection = DropdownHelper.SelectedEnum<ToolSelection>(Selection);
         widget.Slot = Slot.Value + 1;
     }
+}
+
+/// <summary>The fatigue bar's background, rest and warning colours.</summary>
+public sealed class FatigueEdit : EditPanel<FatigueUpdater>
+{
+    public Color BaseColour { get; set; }
+
+    public Color ProgressColour { get; set; }
+
+    public Color WarningColour { get; set; }
+
+    protected override void Fill(FatigueUpdater widget)
+    {
+        BaseColour = widget.BaseColour;
+        ProgressColour = widget.ProgressColour;
+        WarningColour = widget.WarningColour;
+    }
+
+    protected override void WriteBack(FatigueUpdater widget)
+    {
+        widget.BaseColour = BaseColour;
+        widget.ProgressColour = ProgressColour;
+        widget.WarningColour = WarningColour;
+    }
+
+    // The bar sets these colours only when enabled and its edit-mode frames leave them alone, so they go on here.
+    protected override void Apply(FatigueUpdater widget)
+    {
+        Material? material = widget.BarMaterial;
+        if (material == null) return;
+        material.SetColor(BarShaders.BaseColorProperty, widget.BaseColour);
+        material.SetColor(BarShaders.ProgressColorProperty, widget.ProgressColour);
+    }
+}
+
+/// <summary>The mode's name or its number.</summary>
+public sealed class ERSMode_Edit : EditPanel<ERSModeUpdater>
+{
+    public bool ShowName { get; set; }
+
+    protected override void Fill(ERSModeUpdater widget) => ShowName = widget.ShowName;
+
+    protected override void WriteBack(ERSModeUpdater widget) => widget.ShowName = ShowName;
 }
 
 /// <summary>Panel objects for the templates: each panel sits inactive on its own object until the editor opens it.</summary>

@@ -1,0 +1,140 @@
+using System.Net;
+using System.Net.Sockets;
+using Avalonia;
+using Avalonia.Controls;
+using Avalonia.Headless;
+using Avalonia.Headless.XUnit;
+using Avalonia.Input;
+using Avalonia.Threading;
+using Gaugewerk.App;
+using Gaugewerk.App.Screens;
+using Gaugewerk.App.Sources;
+using Gaugewerk.Core.Settings;
+using Gaugewerk.Core.Units;
+using Gaugewerk.Editor;
+using Gaugewerk.Host;
+using Gaugewerk.Host.Screens;
+
+namespace Gaugewerk.Tests.Host.Screens;
+
+public sealed class MainMenuFlowTests : IDisposable
+{
+    public MainMenuFlowTests()
+    {
+        ConnectionManager.Disconnect();
+        MenuCloser.ResetForTests();
+        TabController.SavedTabs.Clear();
+        AppSettings.ResetToDefaults();
+        // No automatic connect: the connection thread must not start one while the test drives the screen.
+        AppSettings.AutoConnect = false;
+        AppSettings.Save(false);
+        AppSettings.ResetToDefaults();
+    }
+
+    public void Dispose()
+    {
+        ConnectionManager.Disconnect();
+        MenuCloser.ResetForTests();
+        TabController.SavedTabs.Clear();
+        AppSettings.ResetToDefaults();
+        if (File.Exists(AppSettings.SettingsPath)) File.Delete(AppSettings.SettingsPath);
+    }
+
+    private static MainWindow OpenMainMenu()
+    {
+        var window = new MainWindow();
+        window.Show();
+        // Start-up, then the main menu.
+        window.Frames.Tick();
+        window.Frames.Tick();
+        Dispatcher.UIThread.RunJobs();
+        Assert.True(window.MainMenu.IsVisible);
+        return window;
+    }
+
+    private static void Click(Window window, Control control)
+    {
+        Dispatcher.UIThread.RunJobs();
+        Point centre = control.TranslatePoint(new Point(control.Bounds.Width / 2, control.Bounds.Height / 2), window)
+            ?? throw new InvalidOperationException("not on screen");
+        window.MouseDown(centre, MouseButton.Left);
+        window.MouseUp(centre, MouseButton.Left);
+        Dispatcher.UIThread.RunJobs();
+    }
+
+    private static void PressBack(MainWindow window)
+    {
+        window.KeyPressQwerty(PhysicalKey.Escape, RawInputModifiers.None);
+        window.KeyReleaseQwerty(PhysicalKey.Escape, RawInputModifiers.None);
+        window.Frames.Tick();
+        Dispatcher.UIThread.RunJobs();
+    }
+
+    private static string FreeUdpPort()
+    {
+        using var probe = new UdpClient(new IPEndPoint(IPAddress.Any, 0));
+        return ((IPEndPoint)probe.Client.LocalEndPoint!).Port.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    [AvaloniaFact]
+    public void Console_mode_with_a_game_listens_after_connect()
+    {
+        MainWindow window = OpenMainMenu();
+        ConnectScreenView connect = window.MainMenu.Connect;
+        Click(window, window.MainMenu.TabButtonAt(MainMenuView.ConnectTab));
+        Assert.True(connect.IsVisible);
+
+        connect.MasterModeBox.SelectedIndex = 1;
+        Assert.Equal(MasterConnectMode.Console, AppSettings.MasterConnectMode);
+        connect.ConnectModeBox.SelectedIndex = ((IList<string>)connect.ConnectModeBox.ItemsSource!).IndexOf("FORZA_UDP");
+        Assert.False(connect.AddressBox.IsEnabled);
+
+        string port = FreeUdpPort();
+        connect.PortBox.Focus();
+        connect.PortBox.Text = port;
+        // The back key belongs to the focused field: the main menu stays.
+        PressBack(window);
+        Assert.False(window.MainController.IsQuitting);
+
+        Click(window, connect.ConnectButton);
+
+        Assert.True(ConnectionManager.IsConnected());
+        Assert.Equal(ConsoleConnectMode.FORZA_UDP, AppSettings.ConsoleConnectMode);
+        Assert.Equal(port, AppSettings.Port);
+        window.Close();
+        Assert.False(ConnectionManager.IsConnected());
+    }
+
+    [AvaloniaFact]
+    public void A_speed_unit_chosen_in_the_settings_menu_reaches_the_settings_file()
+    {
+        MainWindow window = OpenMainMenu();
+        SettingsMenuView settings = window.MainMenu.Settings;
+        Click(window, window.MainMenu.Home.SettingsButton);
+        Assert.True(settings.Menu.IsOpen);
+        Click(window, settings.UnitsButton);
+        Assert.True(settings.SubPanel(SettingsPanel.Units).IsOpen);
+        Assert.Equal("KPH", settings.SpeedUnitBox.SelectedItem);
+
+        settings.SpeedUnitBox.SelectedIndex = ((IList<string>)settings.SpeedUnitBox.ItemsSource!).IndexOf("MPH");
+        // The back key closes the top panel only, and the main menu stays.
+        PressBack(window);
+        Assert.False(settings.SubPanel(SettingsPanel.Units).IsOpen);
+        Assert.True(settings.Menu.IsOpen);
+        Assert.False(window.MainController.IsQuitting);
+        Click(window, settings.CloseButton);
+        Assert.False(settings.Menu.IsOpen);
+        Assert.Equal(0, MenuCloser.OpenMenuCount);
+
+        AppSettings.ResetToDefaults();
+        AppSettings.Load();
+        Assert.Equal(SpeedUnits.MPH, AppSettings.SpeedUnit);
+
+        // With no menu open the back key quits; the window closes after the frame, not inside it.
+        window.KeyPressQwerty(PhysicalKey.Escape, RawInputModifiers.None);
+        window.Frames.Tick();
+        Assert.True(window.MainController.IsQuitting);
+        Dispatcher.UIThread.RunJobs();
+        Assert.False(window.IsVisible);
+    }
+}
