@@ -55,6 +55,7 @@ public sealed class MainWindow : Window
         MainMenu = new MainMenuView(new DesktopAutoStart());
         Views.Add(Main.MainMenuScene, MainMenu);
         Overlay.Children.Add(_busy);
+        Library.LibraryViews.Install(this);
         Overlay.Children.Add(_toast);
 
         Frames = new FrameLoop(Engine, Canvas, DrawFrame);
