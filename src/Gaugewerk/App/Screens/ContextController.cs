@@ -10,6 +10,8 @@ using Gaugewerk.Engine.Storage;
 using Gaugewerk.Engine.Time;
 using Gaugewerk.Layout.Persistence;
 
+using Gaugewerk.Library;
+
 namespace Gaugewerk.App.Screens;
 
 /// <summary>What the context watcher reads and drives outside itself; tests replace it.</summary>
@@ -126,10 +128,10 @@ public sealed class AppContextEnvironment : IContextEnvironment
         switch (type)
         {
             case LayoutSelection.BuiltInLayout:
-                return Resources.Exists("SpeedSlateboards/" + name + ".lyt.bytes");
+                return Resources.Exists(LayoutCatalogue.BuiltInResourcePath(name));
             case LayoutSelection.UserLayout:
             case LayoutSelection.CommunityLayout:
-                string root = Path.Combine(DataPaths.Persistent, "Layouts", type == LayoutSelection.UserLayout ? "User" : "Community");
+                string root = type == LayoutSelection.UserLayout ? LayoutCatalogue.UserLayoutsFolder : LayoutCatalogue.CommunityLayoutsFolder;
                 string? folder = PathHelper.SafeChildPath(root, name);
                 return folder != null && Directory.Exists(folder);
             default:

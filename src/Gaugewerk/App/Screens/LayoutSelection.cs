@@ -1,19 +1,31 @@
+using Gaugewerk.Library;
+
 namespace Gaugewerk.App.Screens;
 
 /// <summary>
-/// The layout chosen in the lists: its name and kind (0 none, 1 built in, 2 user, 3 community). The open
-/// layout's name is <see cref="Gaugewerk.Layout.Persistence.SaveLoadLayout.LayoutName"/>.
+/// The layout chosen in the lists, as the screens see it: its name and kind (0 none, 1 built in, 2 user,
+/// 3 community). Kept by the layout catalogue, which the loader reads; the open layout's name is
+/// <see cref="Gaugewerk.Layout.Persistence.SaveLoadLayout.LayoutName"/>.
 /// </summary>
 public static class LayoutSelection
 {
-    public const int NoLayout = 0;
-    public const int BuiltInLayout = 1;
-    public const int UserLayout = 2;
-    public const int CommunityLayout = 3;
+    public const int NoLayout = (int)LayoutKind.None;
+    public const int BuiltInLayout = (int)LayoutKind.BuiltIn;
+    public const int UserLayout = (int)LayoutKind.User;
+    public const int CommunityLayout = (int)LayoutKind.Community;
 
-    public static string SelectedLayoutName { get; set; } = "";
+    public static string SelectedLayoutName
+    {
+        get => LayoutCatalogue.SelectedFolderName;
+        set => LayoutCatalogue.SelectedFolderName = value ?? "";
+    }
 
-    public static int SelectedLayoutType { get; set; }
+    public static int SelectedLayoutType
+    {
+        get => (int)LayoutCatalogue.SelectedKind;
+        // Values outside the kinds come only from a hand-edited settings file: treat them as none.
+        set => LayoutCatalogue.SelectedKind = value is >= NoLayout and <= CommunityLayout ? (LayoutKind)value : LayoutKind.None;
+    }
 
     internal static void ResetForTests()
     {
