@@ -33,7 +33,7 @@ public static class FrameworkTemplates
         mesh.FontSize = 1f;
         mesh.Alignment = TextAlignment.MiddleCenter;
         label.AddComponent<UpdateTextData>();
-        label.AddComponent<ElementPersistence>();
+        label.AddComponent<TextUpdaterPersistence>();
         return root;
     }
 

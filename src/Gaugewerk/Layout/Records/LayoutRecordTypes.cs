@@ -23,6 +23,7 @@ public static class LayoutRecordTypes
             SaveDataTypes.Register(CurveSerializer.Instance);
             SaveDataTypes.Register(CurveKeySerializer.Instance);
             TextWidgetRecords.RegisterAll();
+            SolidBarRecords.RegisterAll();
             s_registered = true;
         }
     }

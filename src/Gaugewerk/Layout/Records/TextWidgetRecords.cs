@@ -61,6 +61,7 @@ internal static class TextWidgetRecords
         Tool<ToolCategoryUpdater>("ToolCategoryUpdater");
         LayoutRecordTypes.RegisterText<HeadingUpdater>("HeadingUpdater", (w, f) => f.Compass = w.Compass, (f, w) => w.Compass = f.Compass);
         LayoutRecordTypes.RegisterText<IncidentsUpdater>("IncidentsUpdater", (w, f) => f.ShowLimit = w.ShowLimit, (f, w) => w.ShowLimit = f.ShowLimit);
+        LayoutRecordTypes.RegisterText<ERSModeUpdater>("ERSModeUpdater", (w, f) => f.ShowName = w.ShowName, (f, w) => w.ShowName = f.ShowName);
     }
 
     private static void Plain<T>(string storedName) where T : UpdateTextData, new() => LayoutRecordTypes.RegisterText<T>(storedName);

@@ -92,8 +92,8 @@ public static class TextWidgetTemplates
         Text<ToolCategoryUpdater>("ToolCategory", WidgetCategory.Vehicle, "Tool category", TextPanels.Of<ToolBaseEdit>());
         Text<ERSModeUpdater>("ERSMode", WidgetCategory.Electrics, "ERS mode", TextPanels.Of<ERSMode_Edit>());
         Register("Flag", BuildFlag);
-        Bar<BatteryAllocationUpdater>("BatteryAllocation", WidgetCategory.Electrics, "Battery allocation bar");
-        Bar<BatteryHarvestedUpdater>("BatteryHarvested", WidgetCategory.Electrics, "Battery harvested bar");
+        Bar<BatteryAllocationUpdater>("BatteryAllocation", WidgetCategory.Electrics, "Battery allocation bar", "BatteryAllocationUpdaterPersist");
+        Bar<BatteryHarvestedUpdater>("BatteryHarvested", WidgetCategory.Electrics, "Battery harvested bar", "BatteryHarvestedUpdaterPersist");
     }
 
     private static void Text<T>(
@@ -109,12 +109,13 @@ public static class TextWidgetTemplates
             mesh.Alignment = TextAlignment.MiddleCenter;
             T widget = element.AddComponent<T>();
             configure?.Invoke(widget);
-            element.AddComponent<ElementPersistence>();
+            element.AddComponent<TextUpdaterPersistence>();
             return root;
         });
     }
 
-    private static void Bar<T>(string name, WidgetCategory category, string displayName) where T : SolidBarBase, new()
+    private static void Bar<T>(string name, WidgetCategory category, string displayName, string persistClass)
+        where T : SolidBarBase, new()
     {
         Register(name, () =>
         {
@@ -134,7 +135,7 @@ public static class TextWidgetTemplates
             bar.BarObject = fill;
             bar.BackgroundObject = background;
             bar.BarHeight = s_barBox.Y;
-            element.AddComponent<ElementPersistence>();
+            element.AddComponent<ComponentPersist>().Kind = ComponentPersist.KindOf(persistClass);
             return root;
         });
     }

@@ -1,9 +1,13 @@
+using Gaugewerk.Dash.Templates;
 using Gaugewerk.Engine;
+using Gaugewerk.Engine.Rendering;
 using Gaugewerk.Engine.Scene;
 using Gaugewerk.Layout.Container;
 using Gaugewerk.Layout.Persistence;
 using Gaugewerk.Layout.Records;
 using Gaugewerk.Tests.Layout.Container;
+using Gaugewerk.Widgets.Bars;
+using Gaugewerk.Widgets.Text;
 
 namespace Gaugewerk.Tests.Layout.Persistence;
 
@@ -25,6 +29,7 @@ internal sealed class GadgetSerializer : ISaveDataSerializer<Gadget>
     public void ReadInto(ref RecordReader reader, Gadget target) => target.Setting = reader.ReadInt32();
 }
 
+[Collection(LayoutFileCollection.Name)]
 public sealed class ComponentPersistTests : IDisposable
 {
     private readonly List<string> _engineLog = [];
@@ -128,4 +133,34 @@ public sealed class ComponentPersistTests : IDisposable
     [InlineData("TyreTempIndicatorPersist", "TyreTempIndicator", "_updater", false, 1)]
     public void Persist_classes_store_their_component_under_their_suffix(string className, string component, string suffix, bool check, int first) =>
         Assert.Equal(new PersistKind(className, component, suffix, check, first), ComponentPersist.KindOf(className));
+
+    [Theory]
+    [InlineData("BatteryAllocation", "BatteryAllocationUpdater")]
+    [InlineData("BatteryHarvested", "BatteryHarvestedUpdater")]
+    public void A_bar_template_stores_its_bar_block_under_the_updater_tag_and_reads_it_back(string template, string storedName)
+    {
+        TextWidgetTemplates.RegisterAll();
+        SceneObject saved = WidgetTemplates.Build(template)!;
+        SolidBarBase bar = saved.FindChild(TextWidgetTemplates.BarElement)!.GetComponent<SolidBarBase>()!;
+        bar.BarHeight = 0.75f;
+        bar.UseOwnColour = true;
+        bar.OwnColour = new Color(1, 0.5f, 0, 1);
+        bar.Segmented = true;
+        bar.SegmentCount = 12;
+        bar.ShowBackground = true;
+        WidgetPersistence.Writer = SaveDataWriter.Create(_path);
+        saved.GetComponent<WidgetPersistence>()!.Save(0);
+        WidgetPersistence.Writer.Commit();
+
+        WidgetPersistence.Reader = SaveDataReader.FromFile(_path);
+        SaveLoadLayout.FileVersion = 14;
+        SceneObject loaded = WidgetTemplates.Build(template)!;
+        loaded.GetComponent<WidgetPersistence>()!.Load(0);
+
+        Assert.True(WidgetPersistence.Reader.TryGetRecord("0_Bar_updater", out TaggedRecord record));
+        Assert.Equal(TypeKey.Compute(storedName), record.TypeKey);
+        SolidBarBase read = loaded.FindChild(TextWidgetTemplates.BarElement)!.GetComponent<SolidBarBase>()!;
+        Assert.Equal((0.75f, true, new Color(1, 0.5f, 0, 1)), (read.BarHeight, read.UseOwnColour, read.OwnColour));
+        Assert.Equal((true, 12, true), (read.Segmented, read.SegmentCount, read.ShowBackground));
+    }
 }

@@ -15,6 +15,7 @@ using Gaugewerk.Widgets.Text;
 
 namespace Gaugewerk.Tests.Layout.Persistence;
 
+[Collection(LayoutFileCollection.Name)]
 public sealed class TextUpdaterPersistenceTests : IDisposable
 {
     private readonly List<string> _engineLog = [];
@@ -114,29 +115,32 @@ public sealed class TextUpdaterPersistenceTests : IDisposable
         Assert.False(ElementPersistence.KeepTemplateScale);
     }
 
-    /// <summary>A text widget template whose text element carries the text persistence.</summary>
-    private static SceneObject TextTemplate(string name)
+    private static SceneObject Template(string name)
     {
         TextWidgetTemplates.RegisterAll();
-        SceneObject widget = WidgetTemplates.Build(name)!;
-        SceneObject element = widget.FindChild(TextWidgetTemplates.ValueElement)!;
-        SceneObject.Destroy(element.GetComponent<ElementPersistence>());
-        element.AddComponent<TextUpdaterPersistence>();
-        return widget;
+        FrameworkTemplates.RegisterAll();
+        return WidgetTemplates.Build(name)!;
+    }
+
+    private void Save(SceneObject widget)
+    {
+        WidgetPersistence.Writer = SaveDataWriter.Create(_path);
+        widget.GetComponent<WidgetPersistence>()!.Save(0);
+        WidgetPersistence.Writer.Commit();
+        WidgetPersistence.Writer = null;
     }
 
     [Fact]
-    public void A_text_widget_is_stored_under_its_class_name_with_its_own_settings()
+    public void A_text_widget_template_is_stored_under_its_class_name_with_its_own_settings_and_text_mesh()
     {
-        SceneObject saved = TextTemplate("Speed");
+        SceneObject saved = Template("Speed");
         var speed = saved.FindChild("Value")!.GetComponent<SpeedUpdater>()!;
         speed.SpeedUnit.SpeedUnits = SpeedUnits.MPS;
         speed.IgnoreGlobalStyle = true;
-        WidgetPersistence.Writer = SaveDataWriter.Create(_path);
-        saved.GetComponent<WidgetPersistence>()!.Save(0);
-        WidgetPersistence.Writer.Commit();
+        saved.FindChild("Value")!.GetComponent<TextMesh>()!.Color = new Color(0, 0, 1, 1);
+        Save(saved);
 
-        SceneObject loaded = TextTemplate("Speed");
+        SceneObject loaded = Template("Speed");
         Load(loaded, RecordValues.CurrentFileVersion);
 
         Assert.Equal("SpeedUpdater", SaveDataReader.FromFile(_path).ReadText("0_Value_updaterType"));
@@ -144,6 +148,25 @@ public sealed class TextUpdaterPersistenceTests : IDisposable
         Assert.Equal(SpeedUnits.MPS, read.SpeedUnit.SpeedUnits);
         Assert.True(read.SpeedUnit.bOverridden);
         Assert.True(read.IgnoreGlobalStyle);
+        Assert.Equal(new Color(0, 0, 1, 1), loaded.FindChild("Value")!.GetComponent<TextMesh>()!.Color);
+    }
+
+    [Fact]
+    public void The_plain_text_template_stores_its_text_settings_and_text_mesh()
+    {
+        SceneObject saved = Template(FrameworkTemplates.Text);
+        SceneObject label = saved.FindChild(FrameworkTemplates.TextElement)!;
+        label.GetComponent<UpdateTextData>()!.IgnoreGlobalStyle = true;
+        label.GetComponent<TextMesh>()!.Text = "PIT";
+        Save(saved);
+
+        SceneObject loaded = Template(FrameworkTemplates.Text);
+        Load(loaded, RecordValues.CurrentFileVersion);
+
+        SceneObject read = loaded.FindChild(FrameworkTemplates.TextElement)!;
+        Assert.Equal("UpdateTextData", SaveDataReader.FromFile(_path).ReadText("0_Text_updaterType"));
+        Assert.True(read.GetComponent<UpdateTextData>()!.IgnoreGlobalStyle);
+        Assert.Equal("PIT", read.GetComponent<TextMesh>()!.Text);
     }
 
     [Fact]

@@ -8,6 +8,7 @@ using Gaugewerk.Tests.Dash;
 
 namespace Gaugewerk.Tests.Layout.Records;
 
+[Collection(LayoutFileCollection.Name)]
 public class LayoutRootRecordTests
 {
     private static string TempFile() => Path.Combine(Path.GetTempPath(), "gaugewerk-tests-" + Environment.ProcessId, Guid.NewGuid() + ".lyt");

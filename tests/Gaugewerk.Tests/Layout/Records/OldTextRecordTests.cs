@@ -10,6 +10,7 @@ namespace Gaugewerk.Tests.Layout.Records;
 /// Records of older versions and files, and records with numbers outside their ranges, read into a widget that
 /// starts as its template left it: aligned left at alignment version 2, with the own settings of <see cref="Template"/>.
 /// </summary>
+[Collection(LayoutFileCollection.Name)]
 public class OldTextRecordTests
 {
     private static readonly Color Orange = new(1, 0.5f, 0, 1);

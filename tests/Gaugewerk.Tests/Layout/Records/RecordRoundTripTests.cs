@@ -14,6 +14,7 @@ namespace Gaugewerk.Tests.Layout.Records;
 /// Every record written with changed settings and read into a fresh object gives that object the same settings:
 /// the fresh object writes the same bytes, and the reader takes every byte.
 /// </summary>
+[Collection(LayoutFileCollection.Name)]
 public class RecordRoundTripTests
 {
     private delegate void ReadFresh(ref RecordReader reader, RecordWriter rewrite);

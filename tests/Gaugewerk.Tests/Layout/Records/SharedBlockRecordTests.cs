@@ -8,6 +8,7 @@ using Gaugewerk.Layout.Records;
 namespace Gaugewerk.Tests.Layout.Records;
 
 /// <summary>Older versions of the shared blocks and the text mesh record, from hand-built bytes.</summary>
+[Collection(LayoutFileCollection.Name)]
 public sealed class SharedBlockRecordTests : IDisposable
 {
     public void Dispose()

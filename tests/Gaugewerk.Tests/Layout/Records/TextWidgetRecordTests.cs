@@ -9,6 +9,7 @@ using Gaugewerk.Widgets.Text;
 namespace Gaugewerk.Tests.Layout.Records;
 
 /// <summary>The text widgets' own classes, stored under their names with their own settings.</summary>
+[Collection(LayoutFileCollection.Name)]
 public class TextWidgetRecordTests
 {
     public TextWidgetRecordTests()
@@ -17,12 +18,15 @@ public class TextWidgetRecordTests
         TextWidgetTemplates.RegisterAll();
     }
 
+    /// <summary>Templates of this family whose stored component is not a text; they round-trip through their own records.</summary>
+    public static readonly string[] NonTextTemplates = ["Flag", "BatteryAllocation", "BatteryHarvested"];
+
     public static TheoryData<string> Templates()
     {
         TextWidgetTemplates.RegisterAll();
         var data = new TheoryData<string>();
         foreach (string name in TextWidgetTemplates.Names)
-            if (name != "Flag") data.Add(name);
+            if (!NonTextTemplates.Contains(name)) data.Add(name);
         return data;
     }
 
@@ -60,6 +64,8 @@ public class TextWidgetRecordTests
     [Fact]
     public void Own_settings_survive_the_record()
     {
+        var ers = (ERSModeUpdater)Value(WidgetTemplates.Build("ERSMode")!);
+        ers.ShowName = true;
         var speed = (SpeedUpdater)Value(WidgetTemplates.Build("Speed")!);
         speed.SpeedUnit.SpeedUnitsInt = 1;
         var tool = (ToolNameUpdater)Value(WidgetTemplates.Build("ToolName")!);
@@ -80,6 +86,7 @@ public class TextWidgetRecordTests
         Assert.Equal(1, speed2.SpeedUnit.SpeedUnitsInt);
         Assert.Equal((ToolSelection.Index, 6), (tool2.Selection, tool2.Slot));
         Assert.Equal((3, true), (fill2.Slot, fill2.ShowPercent));
+        Assert.True(ReadBack(ers, "ERSMode").ShowName);
         Assert.True(ReadBack(heading, "Heading").Compass);
         Assert.False(ReadBack(incidents, "Incidents").ShowLimit);
     }
