@@ -168,7 +168,10 @@ public class SaveLoadLayoutTests
         string path;
         using (var dash = new Dashboard())
         {
-            BuildLayout(dash);
+            // Blank widgets: their records read the same in every file version, unlike a text element's.
+            DashFixture f = dash.Fixture;
+            f.Pages.AddPages(f.Root, 3);
+            for (int page = 0; page < 3; page++) f.AddWidget("Blank", page);
             path = SaveAs(dash, "Old");
         }
         SaveDataWriter edit = SaveDataWriter.Open(path);
