@@ -26,6 +26,10 @@ public static class AppScenes
         });
         FrameworkTemplates.RegisterAll();
         Gaugewerk.Widgets.Text.TextWidgetTemplates.RegisterAll();
+        Gaugewerk.Widgets.Laps.LapTimeTemplates.RegisterAll();
+        Gaugewerk.Widgets.Fuel.FuelTemplates.RegisterAll();
+        Gaugewerk.Widgets.Gear.GearTemplates.RegisterAll();
+        Gaugewerk.Widgets.Positions.PositionTemplates.RegisterAll();
         engine.Scenes.Register(Main.DashboardEditorScene, scene => DashSceneBuilder.Build(scene));
         return main;
     }

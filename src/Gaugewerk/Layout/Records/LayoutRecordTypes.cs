@@ -24,6 +24,10 @@ public static class LayoutRecordTypes
             SaveDataTypes.Register(CurveKeySerializer.Instance);
             TextWidgetRecords.RegisterAll();
             SolidBarRecords.RegisterAll();
+            LapTimeWidgetRecords.RegisterAll();
+            FuelWidgetRecords.RegisterAll();
+            GearWidgetRecords.RegisterAll();
+            PositionWidgetRecords.RegisterAll();
             s_registered = true;
         }
     }
