@@ -49,7 +49,11 @@ public static class PositionPanelViews
     public static Control NumberField(string caption, IntegerInput input)
     {
         var field = new TextBox { Text = input.Text, MinWidth = 120 };
-        field.TextChanged += (_, _) => input.Text = field.Text ?? "";
+        // Every change reaches the input, so closing the panel mid-edit still takes what was typed.
+        field.PropertyChanged += (_, e) =>
+        {
+            if (e.Property == TextBox.TextProperty) input.Text = field.Text ?? "";
+        };
         void EndEdit()
         {
             input.OnEndEdit(field.Text ?? "");
