@@ -64,7 +64,11 @@ public static class GearPanelView
     private static Control TextRow(string caption, string text, bool enabled, Action<string> changed, out TextBox box)
     {
         var field = new TextBox { Text = text, MinWidth = 120, IsEnabled = enabled, VerticalAlignment = VerticalAlignment.Center };
-        field.TextChanged += (_, _) => changed(field.Text ?? "");
+        // Property changes arrive at once; the text-changed event would come a dispatcher turn later.
+        field.PropertyChanged += (_, e) =>
+        {
+            if (e.Property == TextBox.TextProperty) changed(field.Text ?? "");
+        };
         box = field;
         var grid = new Grid { ColumnDefinitions = new ColumnDefinitions("*,Auto"), MinHeight = PanelRows.RowHeight };
         var label = new TextBlock { Text = caption, VerticalAlignment = VerticalAlignment.Center, Margin = new Thickness(0, 0, 16, 0) };
