@@ -90,7 +90,7 @@ public sealed class DashViews : Panel
 
     private static Button CornerButton(string text, Action click)
     {
-        var button = new Button { Content = text, MinHeight = 44, MinWidth = 88, HorizontalContentAlignment = HorizontalAlignment.Center };
+        var button = new Button { Content = text, MinHeight = 44, MinWidth = 88, HorizontalContentAlignment = HorizontalAlignment.Center, VerticalContentAlignment = VerticalAlignment.Center };
         button.Click += (_, _) => click();
         return button;
     }
