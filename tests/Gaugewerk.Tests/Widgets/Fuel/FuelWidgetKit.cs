@@ -30,10 +30,12 @@ internal sealed class FuelWidgetDash : IDisposable
     public void Dispose() => Dash.Dispose();
 
     /// <summary>Opens the widget's panel as the editor does: the widget selected, the panel object switched on.</summary>
-    public static EditPanel<T> OpenPanel<T>(SceneObject widget) where T : Component
+    public static EditPanel<T> OpenPanel<T>(SceneObject widget) where T : Component => (EditPanel<T>)OpenPanel(widget);
+
+    public static Component OpenPanel(SceneObject widget)
     {
         EditMenuController.SelectedWidget = widget;
-        var panel = (EditPanel<T>)widget.GetComponent<Gaugewerk.Dash.WidgetDetails>()!.EditPanel!();
+        Component panel = widget.GetComponent<Gaugewerk.Dash.WidgetDetails>()!.EditPanel!();
         panel.SceneObject.SetActive(true);
         return panel;
     }

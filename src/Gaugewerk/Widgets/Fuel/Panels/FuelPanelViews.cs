@@ -64,7 +64,10 @@ public static class FuelPanelViews
     private static Control NumberField(string caption, string text, Action<string> changed)
     {
         var field = new TextBox { Text = text, MinWidth = 120, VerticalAlignment = VerticalAlignment.Center };
-        field.TextChanged += (_, _) => changed(field.Text ?? "");
+        field.PropertyChanged += (_, e) =>
+        {
+            if (e.Property == TextBox.TextProperty) changed(field.Text ?? "");
+        };
         var grid = new Grid { ColumnDefinitions = new ColumnDefinitions("*,Auto"), MinHeight = PanelRows.RowHeight };
         var label = new TextBlock { Text = caption, VerticalAlignment = VerticalAlignment.Center, Margin = new Thickness(0, 0, 16, 0) };
         Grid.SetColumn(field, 1);
