@@ -1,5 +1,5 @@
 using Gaugewerk.Editor;
-using Gaugewerk.Engine.Input;
+using Gaugewerk.Dash;
 using Gaugewerk.Engine.Scene;
 
 namespace Gaugewerk.App;
@@ -14,7 +14,7 @@ public sealed class MainMenu : Component
         if (BackPressed() && MenuCloser.OpenMenuCount < 1) Main.Instance?.Quit();
     }
 
-    internal static bool BackPressed() => InputSystem.Current.BackPressed;
+    internal static bool BackPressed() => DashInputHelper.BackPressed;
 }
 
 /// <summary>In every other scene the back key returns to the main menu, once no menu is left open.</summary>

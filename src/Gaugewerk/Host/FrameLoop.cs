@@ -42,6 +42,8 @@ public sealed class FrameLoop : IDisposable
     /// <summary>One frame: update, then record. Public so headless tests can step frames.</summary>
     public void Tick()
     {
+        // Each window's frame runs and draws on its own engine, whichever loop the thread used last.
+        _engine.MakeCurrent();
         TimeSpan now = _watch.Elapsed;
         double dt = (now - _last).TotalSeconds;
         _last = now;
