@@ -1,10 +1,12 @@
 using Gaugewerk.Games.F1.Modern;
+using DamagePacket = Gaugewerk.Games.F1.F123.DamagePacket;
 
 namespace Gaugewerk.Games.F1.F124;
 
 /// <summary>
 /// F1 24 (packet format 2024): one reusable record per kind read, refilled in place by each accepted datagram.
-/// One thread at a time; records show the newest datagram of their kind.
+/// Its damage packet is F1 23's (no tyre blisters yet). One thread at a time; records show the newest datagram of
+/// their kind.
 /// </summary>
 public sealed class F12024PacketReader : IF1PacketRecords
 {

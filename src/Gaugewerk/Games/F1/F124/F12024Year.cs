@@ -1,6 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using Gaugewerk.Games.F1.Modern;
 using Gaugewerk.Games.F1.ModernSession;
+using CarDamageRecord = Gaugewerk.Games.F1.F122.CarDamageRecord;
 
 namespace Gaugewerk.Games.F1.F124;
 
