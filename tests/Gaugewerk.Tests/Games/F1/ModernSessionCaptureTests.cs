@@ -4,6 +4,7 @@ using Gaugewerk.Games.F1.F125;
 using Gaugewerk.Games.F1.ModernSession;
 using Gaugewerk.Tests.Core.Derived;
 using Xunit;
+using Gaugewerk.Tests.Games.Shared;
 
 namespace Gaugewerk.Tests.Games.F1;
 
@@ -31,7 +32,7 @@ public sealed class ModernSessionCaptureTests : DerivedScope
         Skip.If(folder == null, "shared/data/captures/f1 is not beside the repository");
         var session = new F12025TelemetrySession(_ => { });
 
-        Replay(session, CaptureFiles.Datagrams(folder!, 2025));
+        Replay(session, CaptureFiles.F1Datagrams(folder!, 2025));
 
         // Player car 255, spectating car slot 2.
         Assert.Equal(12234, Live.Rpm);
@@ -69,7 +70,7 @@ public sealed class ModernSessionCaptureTests : DerivedScope
         string? folder = CaptureFiles.F1Folder;
         Skip.If(folder == null, "shared/data/captures/f1 is not beside the repository");
         var session = new F12024TelemetrySession(_ => { });
-        List<byte[]> all = CaptureFiles.Datagrams(folder!, 2024);
+        List<byte[]> all = CaptureFiles.F1Datagrams(folder!, 2024);
         // The file mixes two sessions; these are every kind of one of them.
         int[] oneSession = [0, 1, 2, 3, 4, 5, 7, 8, 9, 10, 13];
 

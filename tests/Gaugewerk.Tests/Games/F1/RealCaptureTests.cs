@@ -2,6 +2,7 @@ using Gaugewerk.Games.F1;
 using Gaugewerk.Games.F1.F124;
 using Gaugewerk.Games.F1.F125;
 using Xunit;
+using Gaugewerk.Tests.Games.Shared;
 
 namespace Gaugewerk.Tests.Games.F1;
 
@@ -22,7 +23,7 @@ public class RealCaptureTests
         Skip.If(folder == null, "shared/data/captures/f1 is not beside the repository");
         F1DatagramGate gate = year == 2025 ? new F12025PacketReader().Gate : new F12024PacketReader().Gate;
 
-        List<byte[]> datagrams = CaptureFiles.Datagrams(folder!, year);
+        List<byte[]> datagrams = CaptureFiles.F1Datagrams(folder!, year);
 
         Assert.NotEmpty(datagrams);
         foreach (byte[] datagram in datagrams)
@@ -37,7 +38,7 @@ public class RealCaptureTests
     {
         string? folder = CaptureFiles.F1Folder;
         Skip.If(folder == null, "shared/data/captures/f1 is not beside the repository");
-        List<byte[]> d = CaptureFiles.Datagrams(folder!, 2025);
+        List<byte[]> d = CaptureFiles.F1Datagrams(folder!, 2025);
         var r = new F12025PacketReader();
         foreach (byte[] datagram in d)
             r.Read(datagram, out _);
@@ -122,7 +123,7 @@ public class RealCaptureTests
     {
         string? folder = CaptureFiles.F1Folder;
         Skip.If(folder == null, "shared/data/captures/f1 is not beside the repository");
-        List<byte[]> d = CaptureFiles.Datagrams(folder!, 2024);
+        List<byte[]> d = CaptureFiles.F1Datagrams(folder!, 2024);
         var r = new F12024PacketReader();
         const int Player = 19;
 

@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.Text;
+using Gaugewerk.Tests.Games.Shared;
 
 namespace Gaugewerk.Tests.Games.F1;
 
@@ -32,7 +33,7 @@ internal static class F1Captures
 {
     /// <summary>The year's datagrams in file order, or null when the shared data folder is not there.</summary>
     public static List<byte[]>? Read(int year) =>
-        CaptureFiles.F1Folder is { } folder ? CaptureFiles.Datagrams(folder, year) : null;
+        CaptureFiles.F1Folder is { } folder ? CaptureFiles.F1Datagrams(folder, year) : null;
 
     /// <summary>The captures come from several sessions; one session id lets them map as one stream.</summary>
     public static byte[] WithSessionId(byte[] datagram, ulong uid)

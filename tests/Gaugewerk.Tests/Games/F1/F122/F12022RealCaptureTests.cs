@@ -1,6 +1,7 @@
 using Gaugewerk.Games.F1;
 using Gaugewerk.Games.F1.F122;
 using Xunit;
+using Gaugewerk.Tests.Games.Shared;
 
 namespace Gaugewerk.Tests.Games.F1.F122;
 
@@ -167,7 +168,7 @@ public class F12022RealCaptureTests
     {
         string? folder = CaptureFiles.F1Folder;
         Skip.If(folder == null, "shared/data/captures/f1 is not beside the repository");
-        List<byte[]> datagrams = CaptureFiles.Datagrams(folder!, 2022);
+        List<byte[]> datagrams = CaptureFiles.F1Datagrams(folder!, 2022);
         Assert.Equal(17, datagrams.Count);
         return datagrams;
     }

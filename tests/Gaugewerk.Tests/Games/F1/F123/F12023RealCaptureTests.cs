@@ -1,6 +1,7 @@
 using Gaugewerk.Games.F1;
 using Gaugewerk.Games.F1.F123;
 using Xunit;
+using Gaugewerk.Tests.Games.Shared;
 
 namespace Gaugewerk.Tests.Games.F1.F123;
 
@@ -159,7 +160,7 @@ public class F12023RealCaptureTests
     {
         string? folder = CaptureFiles.F1Folder;
         Skip.If(folder == null, "shared/data/captures/f1 is not beside the repository");
-        List<byte[]> datagrams = CaptureFiles.Datagrams(folder!, 2023);
+        List<byte[]> datagrams = CaptureFiles.F1Datagrams(folder!, 2023);
         Assert.Equal(30, datagrams.Count);
         return datagrams;
     }
