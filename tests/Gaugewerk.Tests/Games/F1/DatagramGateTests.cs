@@ -2,6 +2,7 @@ using Gaugewerk.Games.F1;
 using Gaugewerk.Games.F1.F124;
 using Gaugewerk.Games.F1.F125;
 using Xunit;
+using Gaugewerk.Tests.Games.Shared;
 
 namespace Gaugewerk.Tests.Games.F1;
 

@@ -5,6 +5,7 @@ using Gaugewerk.Games.F1.F125;
 using Gaugewerk.Games.F1.ModernSession;
 using Gaugewerk.Tests.Core.Derived;
 using Xunit;
+using Gaugewerk.Tests.Games.Shared;
 
 namespace Gaugewerk.Tests.Games.F1;
 
@@ -67,7 +68,7 @@ public sealed class ModernSessionRobustnessTests : DerivedScope
         var laps = new byte[200][];
         for (int m = 0; m < laps.Length; m++)
         {
-            F1PacketBuilder lap = p.Lap();
+            PacketBuilder lap = p.Lap();
             for (int i = 0; i < Cars; i++)
             {
                 lap.Write(ModernPackets.Car(i, ModernPackets.LapRecord, 32), Wire.U8, i + 1)

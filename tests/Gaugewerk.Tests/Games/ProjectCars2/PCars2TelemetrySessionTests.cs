@@ -3,6 +3,7 @@ using Gaugewerk.Core.Settings;
 using Gaugewerk.Core.Telemetry;
 using Gaugewerk.Games.ProjectCars2;
 using Gaugewerk.Tests.Games.ProjectCars;
+using Gaugewerk.Tests.Games.Shared;
 
 namespace Gaugewerk.Tests.Games.ProjectCars2;
 

@@ -2,6 +2,7 @@ using Gaugewerk.Core.Settings;
 using Gaugewerk.Core.Telemetry;
 using Gaugewerk.Games.F1.F12018;
 using Gaugewerk.Games.F1.F12018.Common;
+using Gaugewerk.Tests.Games.Shared;
 
 namespace Gaugewerk.Tests.Games.F1.F12018;
 
@@ -13,21 +14,21 @@ internal static class F12018Bytes
     public const int Buttons = 1081, WheelSlip = 1285;
     public const int Spectating = 36, SpectatorIndex = 37, SafetyCar = 145;
 
-    public static LeBytes Of(int kind, int size, ulong uid = 1, int player = 0) =>
-        LeBytes.Header(size, 2018, 3, 4, 20, kind, uid, player);
+    public static PacketBuilder Of(int kind, int size, ulong uid = 1, int player = 0) =>
+        OldF1Header.Build(size, 2018, 3, 4, 20, kind, uid, player);
 
-    public static LeBytes Motion(ulong uid = 1, int player = 0) => Of(0, 1341, uid, player);
-    public static LeBytes Session(ulong uid = 1, int player = 0) =>
+    public static PacketBuilder Motion(ulong uid = 1, int player = 0) => Of(0, 1341, uid, player);
+    public static PacketBuilder Session(ulong uid = 1, int player = 0) =>
         Of(1, 147, uid, player).I8(H + 2, 31).U8(H + 3, 50).U16(H + 4, 5000).U8(H + 6, 10).U8(H + 7, 3);
-    public static LeBytes Lap(ulong uid = 1, int player = 0) => Of(2, 841, uid, player);
-    public static LeBytes Event(string code, ulong uid = 1) => Of(3, 25, uid).Ascii(H, code);
-    public static LeBytes Participants(ulong uid = 1, int player = 0) => Of(4, 1082, uid, player).U8(H, 20);
-    public static LeBytes Setups(ulong uid = 1, int player = 0) => Of(5, 841, uid, player);
-    public static LeBytes Telemetry(ulong uid = 1, int player = 0) => Of(6, 1085, uid, player);
-    public static LeBytes Status(ulong uid = 1, int player = 0) => Of(7, 1061, uid, player);
+    public static PacketBuilder Lap(ulong uid = 1, int player = 0) => Of(2, 841, uid, player);
+    public static PacketBuilder Event(string code, ulong uid = 1) => Of(3, 25, uid).Text(H, code);
+    public static PacketBuilder Participants(ulong uid = 1, int player = 0) => Of(4, 1082, uid, player).U8(H, 20);
+    public static PacketBuilder Setups(ulong uid = 1, int player = 0) => Of(5, 841, uid, player);
+    public static PacketBuilder Telemetry(ulong uid = 1, int player = 0) => Of(6, 1085, uid, player);
+    public static PacketBuilder Status(ulong uid = 1, int player = 0) => Of(7, 1061, uid, player);
 
     /// <summary>Every car in the slot's position, running.</summary>
-    public static LeBytes WithCars(this LeBytes lap, int count)
+    public static PacketBuilder WithCars(this PacketBuilder lap, int count)
     {
         for (int i = 0; i < count; i++)
             lap.U8(H + i * LapCar + 32, i + 1).U8(H + i * LapCar + 40, 2).U8(H + i * LapCar + 33, 1);
@@ -58,9 +59,9 @@ public sealed class F12018Tests : IDisposable
         PageStepRequest.Handler = PageStepRequest.Default;
     }
 
-    private void Send(params LeBytes[] datagrams)
+    private void Send(params PacketBuilder[] datagrams)
     {
-        foreach (LeBytes d in datagrams)
+        foreach (PacketBuilder d in datagrams)
             _session.OnDatagram(d.Bytes, d.Bytes.Length);
     }
 
@@ -70,15 +71,15 @@ public sealed class F12018Tests : IDisposable
         return ref TelemetryStore.Live;
     }
 
-    private static LeBytes[] FullSet(LeBytes? telemetry = null, LeBytes? status = null, LeBytes? lap = null,
-        LeBytes? session = null, LeBytes? motion = null) =>
+    private static PacketBuilder[] FullSet(PacketBuilder? telemetry = null, PacketBuilder? status = null, PacketBuilder? lap = null,
+        PacketBuilder? session = null, PacketBuilder? motion = null) =>
     [
         session ?? F12018Bytes.Session(), telemetry ?? F12018Bytes.Telemetry(), status ?? F12018Bytes.Status(),
         lap ?? F12018Bytes.Lap().WithCars(20), F12018Bytes.Participants(), F12018Bytes.Setups(), motion ?? F12018Bytes.Motion(),
     ];
 
     /// <summary>The first datagram's session id is new, so the first frame resets; the second maps.</summary>
-    private ref UpdateData Map(params LeBytes[] datagrams)
+    private ref UpdateData Map(params PacketBuilder[] datagrams)
     {
         Send(datagrams);
         Tick();
@@ -193,7 +194,7 @@ public sealed class F12018Tests : IDisposable
     [InlineData("same session", false)]
     public void Resets_only_on_a_new_session_or_its_start_or_end(string why, bool resets)
     {
-        LeBytes datagram = why switch
+        PacketBuilder datagram = why switch
         {
             "new session id" => F12018Bytes.Telemetry(uid: 2).U16(H + 7, 9000),
             "same session" => F12018Bytes.Telemetry().U16(H + 7, 9000),
@@ -320,7 +321,7 @@ public sealed class F12018Tests : IDisposable
     public void Page_button_steps_once_per_press()
     {
         AppSettings.PageButton = 3;
-        LeBytes Buttons(uint bits) => F12018Bytes.Telemetry().U32(F12018Bytes.Buttons, bits);
+        PacketBuilder Buttons(uint bits) => F12018Bytes.Telemetry().U32(F12018Bytes.Buttons, bits);
 
         Map(FullSet(Buttons(0b100)));
         Send(Buttons(0b101));
@@ -343,7 +344,7 @@ public sealed class F12018Tests : IDisposable
     public void Datagrams_of_another_format_or_size_are_dropped(int format, int size)
     {
         Map(FullSet(F12018Bytes.Telemetry().U16(H + 7, 9000)));
-        var other = LeBytes.Header(size, (ushort)format, 3, 4, 20, 6, 1, 0).U16(H + 7, 1234);
+        var other = OldF1Header.Build(size, (ushort)format, 3, 4, 20, 6, 1, 0).U16(H + 7, 1234);
 
         Send(other);
 

@@ -3,6 +3,7 @@ using Gaugewerk.Core.Telemetry;
 using Gaugewerk.Games.F1.F12018.Common;
 using Gaugewerk.Games.F1.F12019;
 using Gaugewerk.Tests.Games.F1.F12018;
+using Gaugewerk.Tests.Games.Shared;
 
 namespace Gaugewerk.Tests.Games.F1.F12019;
 
@@ -12,23 +13,23 @@ internal static class F12019Bytes
     public const int H = 23;
     public const int TelCar = 66, StatusCar = 56, PartCar = 54, Buttons = 1343;
 
-    public static LeBytes Of(int kind, int size, ulong uid = 1, int player = 0) =>
-        LeBytes.Header(size, 2019, 5, 6, 22, kind, uid, player);
+    public static PacketBuilder Of(int kind, int size, ulong uid = 1, int player = 0) =>
+        OldF1Header.Build(size, 2019, 5, 6, 22, kind, uid, player);
 
-    public static LeBytes Motion() => Of(0, 1343);
-    public static LeBytes Session() => Of(1, 149).U8(H + 3, 50).U16(H + 4, 4000).U8(H + 6, 10).I8(H + 7, 6);
-    public static LeBytes Lap()
+    public static PacketBuilder Motion() => Of(0, 1343);
+    public static PacketBuilder Session() => Of(1, 149).U8(H + 3, 50).U16(H + 4, 4000).U8(H + 6, 10).I8(H + 7, 6);
+    public static PacketBuilder Lap()
     {
-        LeBytes lap = Of(2, 843);
+        PacketBuilder lap = Of(2, 843);
         for (int i = 0; i < 20; i++)
             lap.U8(H + i * 41 + 32, i + 1).U8(H + i * 41 + 40, 2).U8(H + i * 41 + 33, 1);
         return lap;
     }
-    public static LeBytes Event(string code, ulong uid = 1) => Of(3, 27, uid).Ascii(H, code);
-    public static LeBytes Participants(int team = 1) => Of(4, 1104).U8(H, 20).U8(H + 1 + 2, team);
-    public static LeBytes Setups() => Of(5, 843);
-    public static LeBytes Telemetry(ulong uid = 1) => Of(6, 1347, uid);
-    public static LeBytes Status() => Of(7, 1143);
+    public static PacketBuilder Event(string code, ulong uid = 1) => Of(3, 27, uid).Text(H, code);
+    public static PacketBuilder Participants(int team = 1) => Of(4, 1104).U8(H, 20).U8(H + 1 + 2, team);
+    public static PacketBuilder Setups() => Of(5, 843);
+    public static PacketBuilder Telemetry(ulong uid = 1) => Of(6, 1347, uid);
+    public static PacketBuilder Status() => Of(7, 1143);
 }
 
 [Collection("TelemetryStore")]
@@ -54,9 +55,9 @@ public sealed class F12019Tests : IDisposable
         PageStepRequest.Handler = PageStepRequest.Default;
     }
 
-    private void Send(params LeBytes[] datagrams)
+    private void Send(params PacketBuilder[] datagrams)
     {
-        foreach (LeBytes d in datagrams)
+        foreach (PacketBuilder d in datagrams)
             _session.OnDatagram(d.Bytes, d.Bytes.Length);
     }
 
@@ -66,15 +67,15 @@ public sealed class F12019Tests : IDisposable
         return ref TelemetryStore.Live;
     }
 
-    private static LeBytes[] FullSet(LeBytes? telemetry = null, LeBytes? status = null, LeBytes? session = null,
-        LeBytes? participants = null) =>
+    private static PacketBuilder[] FullSet(PacketBuilder? telemetry = null, PacketBuilder? status = null, PacketBuilder? session = null,
+        PacketBuilder? participants = null) =>
     [
         session ?? F12019Bytes.Session(), telemetry ?? F12019Bytes.Telemetry(), status ?? F12019Bytes.Status(),
         F12019Bytes.Lap(), participants ?? F12019Bytes.Participants(), F12019Bytes.Setups(), F12019Bytes.Motion(),
     ];
 
     /// <summary>The first datagram's session id is new, so the first frame resets; the second maps.</summary>
-    private ref UpdateData Map(params LeBytes[] datagrams)
+    private ref UpdateData Map(params PacketBuilder[] datagrams)
     {
         Send(datagrams);
         Tick();
@@ -115,7 +116,7 @@ public sealed class F12019Tests : IDisposable
 
         Assert.True(telemetry.TryRead(F12019Bytes.Telemetry().F32(25, 0.625f).Bytes));
         Assert.True(ev.TryRead(F12019Bytes.Event("SSTA").Bytes));
-        Assert.True(ev.TryRead(new LeBytes(32).U16(0, 2019).U8(5, 3).Ascii(23, "FTLP").Bytes));
+        Assert.True(ev.TryRead(new PacketBuilder(32).U16(0, 2019).U8(5, 3).Text(23, "FTLP").Bytes));
 
         Assert.Equal(0.625f, telemetry.Cars[0].ThrottlePedal);
         Assert.True(ev.HasCode("FTLP"u8));
@@ -214,7 +215,7 @@ public sealed class F12019Tests : IDisposable
     {
         Map(FullSet(F12019Bytes.Telemetry().U16(H + 16, 9000)));
 
-        Send(LeBytes.Header(1347, 2018, 5, 6, 22, 6, 1, 0).U16(H + 16, 1234));
+        Send(OldF1Header.Build(1347, 2018, 5, 6, 22, 6, 1, 0).U16(H + 16, 1234));
 
         Assert.Equal(9000, Tick().Rpm);
     }

@@ -6,6 +6,7 @@ using Gaugewerk.Games.F1.ModernSession;
 using Gaugewerk.Games.Shared;
 using Gaugewerk.Tests.Core.Derived;
 using Xunit;
+using Gaugewerk.Tests.Games.Shared;
 
 namespace Gaugewerk.Tests.Games.F1.F122;
 
@@ -175,7 +176,7 @@ public sealed class F12022SessionTests : DerivedScope
         var p = new F12022Packets(playerCar: Me);
         F1ModernSession session = Create();
         byte[][] details = p.Details(cars: 4);
-        F1PacketBuilder lap = p.Lap();
+        PacketBuilder lap = p.Lap();
         details[0].CopyTo(lap.Bytes, 0);
         lap.Write(14, Wire.F32, 287.25) // the lap packet's session time stamps the car records
             .Write(Lap(Me, 0), Wire.U32, 92035).Write(Lap(Me, 8), Wire.U16, 33673).Write(Lap(Me, 10), Wire.U16, 29340)

@@ -6,6 +6,7 @@ using Gaugewerk.Games.F1.ModernSession;
 using Gaugewerk.Games.Shared;
 using Gaugewerk.Tests.Core.Derived;
 using Xunit;
+using Gaugewerk.Tests.Games.Shared;
 
 namespace Gaugewerk.Tests.Games.F1.F123;
 
@@ -155,7 +156,7 @@ public sealed class F12023SessionTests : DerivedScope
         var p = new F12023Packets(playerCar: Me);
         F1ModernSession session = Create();
         byte[][] details = p.Details(cars: 4);
-        F1PacketBuilder lap = p.Lap();
+        PacketBuilder lap = p.Lap();
         details[0].CopyTo(lap.Bytes, 0);
         lap.Write(Lap(Me, 0), Wire.U32, 171000)
             .Write(Lap(Me, 8), Wire.U16, 23456).Write(Lap(Me, 10), Wire.U8, 1)
@@ -186,7 +187,7 @@ public sealed class F12023SessionTests : DerivedScope
         var p = new F12023Packets(playerCar: Me);
         F1ModernSession session = Create();
         byte[][] details = p.Details(cars: 4);
-        F1PacketBuilder lap = p.Lap();
+        PacketBuilder lap = p.Lap();
         details[0].CopyTo(lap.Bytes, 0);
         lap.Write(Lap(Me, 0), Wire.U32, 92035).Write(Lap(Me, 4), Wire.U32, 1500).Write(Lap(Me, 14), Wire.U16, 1234)
             .Write(Lap(Me, 18), Wire.F32, 2500).Write(Lap(Me, 31), Wire.U8, 5);
