@@ -155,28 +155,28 @@ public sealed class F12020TelemetryMapper
         data.Steering = F1Mapping.Finite(t.Steer);
         data.Throttle = F1Mapping.Finite(t.ThrottlePedal);
         data.Brake = F1Mapping.Finite(t.BrakePedal);
-        data.BrakeTemp_FL = t.BrakeTemperatures[Wheels4<ushort>.FrontLeft];
-        data.BrakeTemp_FR = t.BrakeTemperatures[Wheels4<ushort>.FrontRight];
-        data.BrakeTemp_RL = t.BrakeTemperatures[Wheels4<ushort>.RearLeft];
-        data.BrakeTemp_RR = t.BrakeTemperatures[Wheels4<ushort>.RearRight];
-        data.TyreTemp_FL = t.TyreInnerTemperatures[Wheels4<byte>.FrontLeft];
-        data.TyreTemp_FR = t.TyreInnerTemperatures[Wheels4<byte>.FrontRight];
-        data.TyreTemp_RL = t.TyreInnerTemperatures[Wheels4<byte>.RearLeft];
-        data.TyreTemp_RR = t.TyreInnerTemperatures[Wheels4<byte>.RearRight];
-        data.TyrePressure_FL = F1Mapping.Finite(t.TyrePressures[Wheels4<float>.FrontLeft]) * F1Mapping.KpaPerPsi;
-        data.TyrePressure_FR = F1Mapping.Finite(t.TyrePressures[Wheels4<float>.FrontRight]) * F1Mapping.KpaPerPsi;
-        data.TyrePressure_RL = F1Mapping.Finite(t.TyrePressures[Wheels4<float>.RearLeft]) * F1Mapping.KpaPerPsi;
-        data.TyrePressure_RR = F1Mapping.Finite(t.TyrePressures[Wheels4<float>.RearRight]) * F1Mapping.KpaPerPsi;
+        data.BrakeTemp_FL = t.BrakeTemperatures[WheelOrder.FrontLeft];
+        data.BrakeTemp_FR = t.BrakeTemperatures[WheelOrder.FrontRight];
+        data.BrakeTemp_RL = t.BrakeTemperatures[WheelOrder.RearLeft];
+        data.BrakeTemp_RR = t.BrakeTemperatures[WheelOrder.RearRight];
+        data.TyreTemp_FL = t.TyreInnerTemperatures[WheelOrder.FrontLeft];
+        data.TyreTemp_FR = t.TyreInnerTemperatures[WheelOrder.FrontRight];
+        data.TyreTemp_RL = t.TyreInnerTemperatures[WheelOrder.RearLeft];
+        data.TyreTemp_RR = t.TyreInnerTemperatures[WheelOrder.RearRight];
+        data.TyrePressure_FL = F1Mapping.Finite(t.TyrePressures[WheelOrder.FrontLeft]) * F1Mapping.KpaPerPsi;
+        data.TyrePressure_FR = F1Mapping.Finite(t.TyrePressures[WheelOrder.FrontRight]) * F1Mapping.KpaPerPsi;
+        data.TyrePressure_RL = F1Mapping.Finite(t.TyrePressures[WheelOrder.RearLeft]) * F1Mapping.KpaPerPsi;
+        data.TyrePressure_RR = F1Mapping.Finite(t.TyrePressures[WheelOrder.RearRight]) * F1Mapping.KpaPerPsi;
 
         data.PitLimiterOn = s.PitLimiterStatus == 1;
         data.Fuel = F1Mapping.Finite(s.FuelInTank) / F1Mapping.KgPerLitre;
         data.FuelCapacity = F1Mapping.Finite(s.FuelCapacityKg) / F1Mapping.KgPerLitre;
         data.BrakeBias = s.FrontBrakeBias / 100f;
         data.DRS = F1Mapping.Drs(data.DRS, s.DrsAllowed, t.DrsOpen);
-        data.TyreWear_FL = F1Mapping.LifeLeft(s.TyresWear[Wheels4<byte>.FrontLeft]);
-        data.TyreWear_FR = F1Mapping.LifeLeft(s.TyresWear[Wheels4<byte>.FrontRight]);
-        data.TyreWear_RL = F1Mapping.LifeLeft(s.TyresWear[Wheels4<byte>.RearLeft]);
-        data.TyreWear_RR = F1Mapping.LifeLeft(s.TyresWear[Wheels4<byte>.RearRight]);
+        data.TyreWear_FL = F1Mapping.LifeLeft(s.TyresWear[WheelOrder.FrontLeft]);
+        data.TyreWear_FR = F1Mapping.LifeLeft(s.TyresWear[WheelOrder.FrontRight]);
+        data.TyreWear_RL = F1Mapping.LifeLeft(s.TyresWear[WheelOrder.RearLeft]);
+        data.TyreWear_RR = F1Mapping.LifeLeft(s.TyresWear[WheelOrder.RearRight]);
         data.Flag = F1Mapping.Flag(session.SafetyCarStatus, s.FiaFlag);
         data.BatteryCharge = F1Mapping.Finite(s.ErsStoreEnergy) / F1Mapping.ErsStoreJoules;
         data.BatteryAllocation = 1f - F1Mapping.Finite(s.ErsDeployed) / F1Mapping.ErsStoreJoules;
@@ -195,10 +195,10 @@ public sealed class F12020TelemetryMapper
         data.FrontRightWingDamage = s.FrontRightWingDamagePct;
         data.AeroDamage = s.RearWingDamagePct;
         data.FrontLeftWingDamage = s.FrontLeftWingDamagePct;
-        data.TyreDamage_FL = s.TyresDamage[Wheels4<byte>.FrontLeft];
-        data.TyreDamage_FR = s.TyresDamage[Wheels4<byte>.FrontRight];
-        data.TyreDamage_RL = s.TyresDamage[Wheels4<byte>.RearLeft];
-        data.TyreDamage_RR = s.TyresDamage[Wheels4<byte>.RearRight];
+        data.TyreDamage_FL = s.TyresDamage[WheelOrder.FrontLeft];
+        data.TyreDamage_FR = s.TyresDamage[WheelOrder.FrontRight];
+        data.TyreDamage_RL = s.TyresDamage[WheelOrder.RearLeft];
+        data.TyreDamage_RR = s.TyresDamage[WheelOrder.RearRight];
     }
 
     // The motion packet's wheel values and g-forces are the player's own car; with no player (spectating, 255)
@@ -209,10 +209,10 @@ public sealed class F12020TelemetryMapper
         if (player >= PacketHeader.CarSlots)
             return;
         MotionPacket motion = _reader.Motion;
-        data.TyreSlip_FL = Math.Abs(F1Mapping.Finite(motion.WheelSlip[Wheels4<float>.FrontLeft]));
-        data.TyreSlip_FR = Math.Abs(F1Mapping.Finite(motion.WheelSlip[Wheels4<float>.FrontRight]));
-        data.TyreSlip_RL = Math.Abs(F1Mapping.Finite(motion.WheelSlip[Wheels4<float>.RearLeft]));
-        data.TyreSlip_RR = Math.Abs(F1Mapping.Finite(motion.WheelSlip[Wheels4<float>.RearRight]));
+        data.TyreSlip_FL = Math.Abs(F1Mapping.Finite(motion.WheelSlip[WheelOrder.FrontLeft]));
+        data.TyreSlip_FR = Math.Abs(F1Mapping.Finite(motion.WheelSlip[WheelOrder.FrontRight]));
+        data.TyreSlip_RL = Math.Abs(F1Mapping.Finite(motion.WheelSlip[WheelOrder.RearLeft]));
+        data.TyreSlip_RR = Math.Abs(F1Mapping.Finite(motion.WheelSlip[WheelOrder.RearRight]));
         ref CarMotionRecord m = ref motion.Cars[player];
         data.Gforce_Lat = F1Mapping.Finite(m.GForceLateral);
         data.Gforce_Long = F1Mapping.Finite(m.GForceLongitudinal);

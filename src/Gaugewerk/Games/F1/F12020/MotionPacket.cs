@@ -75,15 +75,15 @@ public sealed class MotionPacket : IF1Packet
     public const int FrontWheelsAngleOffset = AngularAccelerationZOffset + sizeof(float);
     public const int Size = FrontWheelsAngleOffset + sizeof(float);
 
-    private const int WheelFloats = Wheels4<float>.Count * sizeof(float);
+    private const int WheelFloats = WheelOrder.Count * sizeof(float);
 
     public PacketHeader Header;
     public readonly CarMotionRecord[] Cars = new CarMotionRecord[PacketHeader.CarSlots];
-    public Wheels4<float> SuspensionPosition;
-    public Wheels4<float> SuspensionVelocity;
-    public Wheels4<float> SuspensionAcceleration;
-    public Wheels4<float> WheelSpeed;
-    public Wheels4<float> WheelSlip;
+    public WheelValues<float> SuspensionPosition;
+    public WheelValues<float> SuspensionVelocity;
+    public WheelValues<float> SuspensionAcceleration;
+    public WheelValues<float> WheelSpeed;
+    public WheelValues<float> WheelSlip;
     public float LocalVelocityX, LocalVelocityY, LocalVelocityZ;
     public float AngularVelocityX, AngularVelocityY, AngularVelocityZ;
     public float AngularAccelerationX, AngularAccelerationY, AngularAccelerationZ;

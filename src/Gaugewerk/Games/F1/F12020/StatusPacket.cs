@@ -17,11 +17,11 @@ public struct CarStatusRecord
     public const int DrsAllowedOffset = MaxGearsOffset + 1;
     public const int DrsActivationDistanceOffset = DrsAllowedOffset + 1;
     public const int TyresWearOffset = DrsActivationDistanceOffset + sizeof(ushort);
-    public const int ActualCompoundOffset = TyresWearOffset + Wheels4<byte>.Count;
+    public const int ActualCompoundOffset = TyresWearOffset + WheelOrder.Count;
     public const int VisualCompoundOffset = ActualCompoundOffset + 1;
     public const int TyresAgeLapsOffset = VisualCompoundOffset + 1;
     public const int TyresDamageOffset = TyresAgeLapsOffset + 1;
-    public const int FrontLeftWingDamagePctOffset = TyresDamageOffset + Wheels4<byte>.Count;
+    public const int FrontLeftWingDamagePctOffset = TyresDamageOffset + WheelOrder.Count;
     public const int FrontRightWingDamagePctOffset = FrontLeftWingDamagePctOffset + 1;
     public const int RearWingDamagePctOffset = FrontRightWingDamagePctOffset + 1;
     public const int DrsFaultOffset = RearWingDamagePctOffset + 1;
@@ -41,9 +41,9 @@ public struct CarStatusRecord
     public byte MaxGears;
     public byte DrsAllowed; // 0 no, 1 yes, anything else unknown
     public ushort DrsActivationDistance;
-    public Wheels4<byte> TyresWear; // percent worn
+    public WheelValues<byte> TyresWear; // percent worn
     public byte ActualCompound, VisualCompound, TyresAgeLaps;
-    public Wheels4<byte> TyresDamage; // percent
+    public WheelValues<byte> TyresDamage; // percent
     public byte FrontLeftWingDamagePct, FrontRightWingDamagePct, RearWingDamagePct, DrsFault;
     public byte EngineDamagePct, GearBoxDamagePct;
     public sbyte FiaFlag; // -1 invalid, 0 none, 1 green, 2 blue, 3 yellow, 4 red

@@ -3,27 +3,6 @@ using System.Runtime.CompilerServices;
 
 namespace Gaugewerk.Games.F1.F12020;
 
-/// <summary>Four per-wheel values in the games' order: rear left, rear right, front left, front right.</summary>
-[InlineArray(Count)]
-public struct Wheels4<T>
-{
-    public const int Count = 4;
-    public const int RearLeft = 0;
-    public const int RearRight = 1;
-    public const int FrontLeft = 2;
-    public const int FrontRight = 3;
-
-    private T _element0;
-}
-
-/// <summary>A 48-byte zero-padded UTF-8 driver name, kept raw; it is decoded on the main thread when it changes.</summary>
-[InlineArray(Length)]
-public struct NameBytes48
-{
-    public const int Length = 48;
-    private byte _element0;
-}
-
 /// <summary>Eight raw event-detail bytes.</summary>
 [InlineArray(Length)]
 public struct Bytes8

@@ -6,9 +6,9 @@ namespace Gaugewerk.Games.F1.F12021;
 public struct CarDamageRecord
 {
     public const int TyresWearOffset = 0;
-    public const int TyresDamageOffset = TyresWearOffset + Wheels4<float>.Count * sizeof(float);
-    public const int BrakesDamageOffset = TyresDamageOffset + Wheels4<byte>.Count;
-    public const int FrontLeftWingDamagePctOffset = BrakesDamageOffset + Wheels4<byte>.Count;
+    public const int TyresDamageOffset = TyresWearOffset + WheelOrder.Count * sizeof(float);
+    public const int BrakesDamageOffset = TyresDamageOffset + WheelOrder.Count;
+    public const int FrontLeftWingDamagePctOffset = BrakesDamageOffset + WheelOrder.Count;
     public const int FrontRightWingDamagePctOffset = FrontLeftWingDamagePctOffset + 1;
     public const int RearWingDamagePctOffset = FrontRightWingDamagePctOffset + 1;
     public const int FloorDamagePctOffset = RearWingDamagePctOffset + 1;
@@ -25,8 +25,8 @@ public struct CarDamageRecord
     public const int EngineTcWearOffset = EngineMgukWearOffset + 1;
     public const int Size = EngineTcWearOffset + 1;
 
-    public Wheels4<float> TyresWear; // percent worn
-    public Wheels4<byte> TyresDamage, BrakesDamage; // percent
+    public WheelValues<float> TyresWear; // percent worn
+    public WheelValues<byte> TyresDamage, BrakesDamage; // percent
     public byte FrontLeftWingDamagePct, FrontRightWingDamagePct, RearWingDamagePct;
     public byte FloorDamagePct, DiffuserDamagePct, SidepodDamagePct, DrsFault, GearBoxDamagePct, EngineDamagePct;
     public byte EngineMguhWear, EngineEsWear, EngineCeWear, EngineIceWear, EngineMgukWear, EngineTcWear;

@@ -16,12 +16,12 @@ public struct CarTelemetryRecord
     public const int RevLightsPercentOffset = DrsOpenOffset + 1;
     public const int RevLightsBitsOffset = RevLightsPercentOffset + 1;
     public const int BrakeTemperaturesOffset = RevLightsBitsOffset + sizeof(ushort);
-    public const int TyreSurfaceTemperaturesOffset = BrakeTemperaturesOffset + Wheels4<ushort>.Count * sizeof(ushort);
-    public const int TyreInnerTemperaturesOffset = TyreSurfaceTemperaturesOffset + Wheels4<byte>.Count;
-    public const int EngineTemperatureOffset = TyreInnerTemperaturesOffset + Wheels4<byte>.Count;
+    public const int TyreSurfaceTemperaturesOffset = BrakeTemperaturesOffset + WheelOrder.Count * sizeof(ushort);
+    public const int TyreInnerTemperaturesOffset = TyreSurfaceTemperaturesOffset + WheelOrder.Count;
+    public const int EngineTemperatureOffset = TyreInnerTemperaturesOffset + WheelOrder.Count;
     public const int TyrePressuresOffset = EngineTemperatureOffset + sizeof(ushort);
-    public const int SurfaceTypesOffset = TyrePressuresOffset + Wheels4<float>.Count * sizeof(float);
-    public const int Size = SurfaceTypesOffset + Wheels4<byte>.Count;
+    public const int SurfaceTypesOffset = TyrePressuresOffset + WheelOrder.Count * sizeof(float);
+    public const int Size = SurfaceTypesOffset + WheelOrder.Count;
 
     public ushort Speed; // km/h
     public float ThrottlePedal, Steer, BrakePedal;
@@ -30,11 +30,11 @@ public struct CarTelemetryRecord
     public ushort EngineRpm;
     public byte DrsOpen, RevLightsPercent;
     public ushort RevLightsBits;
-    public Wheels4<ushort> BrakeTemperatures; // °C
-    public Wheels4<byte> TyreSurfaceTemperatures, TyreInnerTemperatures; // °C
+    public WheelValues<ushort> BrakeTemperatures; // °C
+    public WheelValues<byte> TyreSurfaceTemperatures, TyreInnerTemperatures; // °C
     public ushort EngineTemperature; // °C
-    public Wheels4<float> TyrePressures; // psi
-    public Wheels4<byte> SurfaceTypes;
+    public WheelValues<float> TyrePressures; // psi
+    public WheelValues<byte> SurfaceTypes;
 
     internal void ReadFrom(ReadOnlySpan<byte> s)
     {
