@@ -96,11 +96,11 @@ public sealed class MotionPacket : IF1Packet
             return false;
         for (int i = 0; i < Cars.Length; i++)
             Cars[i].ReadFrom(d[(CarsOffset + i * CarMotionRecord.Size)..]);
-        Wire.Singles(d, SuspensionPositionOffset, SuspensionPosition);
-        Wire.Singles(d, SuspensionVelocityOffset, SuspensionVelocity);
-        Wire.Singles(d, SuspensionAccelerationOffset, SuspensionAcceleration);
-        Wire.Singles(d, WheelSpeedOffset, WheelSpeed);
-        Wire.Singles(d, WheelSlipOffset, WheelSlip);
+        F1Wire.ReadSingles(d[SuspensionPositionOffset..], SuspensionPosition);
+        F1Wire.ReadSingles(d[SuspensionVelocityOffset..], SuspensionVelocity);
+        F1Wire.ReadSingles(d[SuspensionAccelerationOffset..], SuspensionAcceleration);
+        F1Wire.ReadSingles(d[WheelSpeedOffset..], WheelSpeed);
+        F1Wire.ReadSingles(d[WheelSlipOffset..], WheelSlip);
         LocalVelocityX = Wire.Single(d, LocalVelocityXOffset);
         LocalVelocityY = Wire.Single(d, LocalVelocityYOffset);
         LocalVelocityZ = Wire.Single(d, LocalVelocityZOffset);

@@ -23,7 +23,7 @@ public struct ParticipantRecord
         TeamId = s[TeamIdOffset];
         RaceNumber = s[RaceNumberOffset];
         Nationality = s[NationalityOffset];
-        Wire.Bytes(s, DriverNameOffset, DriverName);
+        F1Wire.ReadBytes(s[DriverNameOffset..], DriverName);
         TelemetryPublic = s[TelemetryPublicOffset];
     }
 }

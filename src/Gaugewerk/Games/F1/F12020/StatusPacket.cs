@@ -66,11 +66,11 @@ public struct CarStatusRecord
         MaxGears = s[MaxGearsOffset];
         DrsAllowed = s[DrsAllowedOffset];
         DrsActivationDistance = Wire.UInt16(s, DrsActivationDistanceOffset);
-        Wire.Bytes(s, TyresWearOffset, TyresWear);
+        F1Wire.ReadBytes(s[TyresWearOffset..], TyresWear);
         ActualCompound = s[ActualCompoundOffset];
         VisualCompound = s[VisualCompoundOffset];
         TyresAgeLaps = s[TyresAgeLapsOffset];
-        Wire.Bytes(s, TyresDamageOffset, TyresDamage);
+        F1Wire.ReadBytes(s[TyresDamageOffset..], TyresDamage);
         FrontLeftWingDamagePct = s[FrontLeftWingDamagePctOffset];
         FrontRightWingDamagePct = s[FrontRightWingDamagePctOffset];
         RearWingDamagePct = s[RearWingDamagePctOffset];

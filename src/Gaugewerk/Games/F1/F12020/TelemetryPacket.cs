@@ -43,12 +43,12 @@ public struct CarTelemetryRecord
         EngineRpm = Wire.UInt16(s, EngineRpmOffset);
         DrsOpen = s[DrsOpenOffset];
         RevLightsPercent = s[RevLightsPercentOffset];
-        Wire.UInt16s(s, BrakeTemperaturesOffset, BrakeTemperatures);
-        Wire.Bytes(s, TyreSurfaceTemperaturesOffset, TyreSurfaceTemperatures);
-        Wire.Bytes(s, TyreInnerTemperaturesOffset, TyreInnerTemperatures);
+        F1Wire.ReadUInt16s(s[BrakeTemperaturesOffset..], BrakeTemperatures);
+        F1Wire.ReadBytes(s[TyreSurfaceTemperaturesOffset..], TyreSurfaceTemperatures);
+        F1Wire.ReadBytes(s[TyreInnerTemperaturesOffset..], TyreInnerTemperatures);
         EngineTemperature = Wire.UInt16(s, EngineTemperatureOffset);
-        Wire.Singles(s, TyrePressuresOffset, TyrePressures);
-        Wire.Bytes(s, SurfaceTypesOffset, SurfaceTypes);
+        F1Wire.ReadSingles(s[TyrePressuresOffset..], TyrePressures);
+        F1Wire.ReadBytes(s[SurfaceTypesOffset..], SurfaceTypes);
     }
 }
 

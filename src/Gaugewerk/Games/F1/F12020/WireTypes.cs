@@ -20,18 +20,4 @@ internal static class Wire
     public static uint UInt32(ReadOnlySpan<byte> s, int offset) => BinaryPrimitives.ReadUInt32LittleEndian(s[offset..]);
     public static ulong UInt64(ReadOnlySpan<byte> s, int offset) => BinaryPrimitives.ReadUInt64LittleEndian(s[offset..]);
     public static sbyte SByte(ReadOnlySpan<byte> s, int offset) => (sbyte)s[offset];
-
-    public static void Singles(ReadOnlySpan<byte> s, int offset, Span<float> into)
-    {
-        for (int i = 0; i < into.Length; i++)
-            into[i] = Single(s, offset + i * sizeof(float));
-    }
-
-    public static void UInt16s(ReadOnlySpan<byte> s, int offset, Span<ushort> into)
-    {
-        for (int i = 0; i < into.Length; i++)
-            into[i] = UInt16(s, offset + i * sizeof(ushort));
-    }
-
-    public static void Bytes(ReadOnlySpan<byte> s, int offset, Span<byte> into) => s.Slice(offset, into.Length).CopyTo(into);
 }

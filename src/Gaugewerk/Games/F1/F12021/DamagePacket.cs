@@ -33,9 +33,9 @@ public struct CarDamageRecord
 
     internal void ReadFrom(ReadOnlySpan<byte> s)
     {
-        Wire.Singles(s, TyresWearOffset, TyresWear);
-        Wire.Bytes(s, TyresDamageOffset, TyresDamage);
-        Wire.Bytes(s, BrakesDamageOffset, BrakesDamage);
+        F1Wire.ReadSingles(s[TyresWearOffset..], TyresWear);
+        F1Wire.ReadBytes(s[TyresDamageOffset..], TyresDamage);
+        F1Wire.ReadBytes(s[BrakesDamageOffset..], BrakesDamage);
         FrontLeftWingDamagePct = s[FrontLeftWingDamagePctOffset];
         FrontRightWingDamagePct = s[FrontRightWingDamagePctOffset];
         RearWingDamagePct = s[RearWingDamagePctOffset];

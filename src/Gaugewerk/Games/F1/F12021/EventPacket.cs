@@ -19,7 +19,7 @@ public sealed class EventPacket : IF1Packet
         if (!Header.TryReadKind(d, Size, Id))
             return false;
         EventCode = Wire.UInt32(d, EventCodeOffset);
-        Wire.Bytes(d, EventDetailsOffset, EventDetails);
+        F1Wire.ReadBytes(d[EventDetailsOffset..], EventDetails);
         return true;
     }
 }

@@ -32,7 +32,7 @@ public struct ParticipantRecord
         MyTeam = s[MyTeamOffset];
         RaceNumber = s[RaceNumberOffset];
         Nationality = s[NationalityOffset];
-        Wire.Bytes(s, DriverNameOffset, DriverName);
+        F1Wire.ReadBytes(s[DriverNameOffset..], DriverName);
         TelemetryPublic = s[TelemetryPublicOffset];
     }
 }
