@@ -3,8 +3,9 @@ using Gaugewerk.Games.F1.F124;
 using Gaugewerk.Games.F1.F125;
 using Gaugewerk.Games.F1.ModernSession;
 using Gaugewerk.Tests.Core.Derived;
-using Xunit;
 using Gaugewerk.Tests.Games.Shared;
+using Xunit;
+using static Gaugewerk.Tests.Games.F1.ModernSessionDriver;
 
 namespace Gaugewerk.Tests.Games.F1;
 
@@ -16,14 +17,6 @@ namespace Gaugewerk.Tests.Games.F1;
 public sealed class ModernSessionCaptureTests : DerivedScope
 {
     private static ref UpdateData Live => ref TelemetryStore.Live;
-
-    private static void Replay(F1ModernSession session, IEnumerable<byte[]> datagrams)
-    {
-        foreach (byte[] d in datagrams)
-            session.OnDatagram(d, d.Length);
-        session.Tick(ref TelemetryStore.Live); // the new session's reset
-        session.Tick(ref TelemetryStore.Live);
-    }
 
     [SkippableFact]
     public void F1_25_online_race_watched_as_a_spectator()

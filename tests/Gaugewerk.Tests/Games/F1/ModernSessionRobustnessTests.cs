@@ -4,8 +4,8 @@ using Gaugewerk.Games.F1.F124;
 using Gaugewerk.Games.F1.F125;
 using Gaugewerk.Games.F1.ModernSession;
 using Gaugewerk.Tests.Core.Derived;
-using Xunit;
 using Gaugewerk.Tests.Games.Shared;
+using Xunit;
 
 namespace Gaugewerk.Tests.Games.F1;
 

@@ -6,8 +6,9 @@ using Gaugewerk.Games.F1.F125;
 using Gaugewerk.Games.F1.ModernSession;
 using Gaugewerk.Games.Shared;
 using Gaugewerk.Tests.Core.Derived;
-using Xunit;
 using Gaugewerk.Tests.Games.Shared;
+using Xunit;
+using static Gaugewerk.Tests.Games.F1.ModernSessionDriver;
 
 namespace Gaugewerk.Tests.Games.F1;
 
@@ -26,20 +27,6 @@ public sealed class ModernSessionTests : DerivedScope
             ? new F12025TelemetrySession(_log.Add, _pageSteps.Add)
             : new F12024TelemetrySession(_log.Add, _pageSteps.Add);
     }
-
-    private static void Feed(F1ModernSession session, params byte[][] datagrams)
-    {
-        // The listener reuses one buffer, longer than any datagram.
-        var buffer = new byte[65536];
-        foreach (byte[] d in datagrams)
-        {
-            d.CopyTo(buffer, 0);
-            session.OnDatagram(buffer, d.Length);
-            Array.Clear(buffer, 0, d.Length);
-        }
-    }
-
-    private static void Tick(F1ModernSession session) => session.Tick(ref TelemetryStore.Live);
 
     /// <summary>Every kind, then the two frames that take the new session's reset and map.</summary>
     private static void FeedAllAndMap(F1ModernSession session, ModernPackets p, int cars = 1)

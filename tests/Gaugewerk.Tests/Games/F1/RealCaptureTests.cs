@@ -1,8 +1,8 @@
 using Gaugewerk.Games.F1;
 using Gaugewerk.Games.F1.F124;
 using Gaugewerk.Games.F1.F125;
-using Xunit;
 using Gaugewerk.Tests.Games.Shared;
+using Xunit;
 
 namespace Gaugewerk.Tests.Games.F1;
 

@@ -1,7 +1,7 @@
 using Gaugewerk.Games.F1;
 using Gaugewerk.Games.F1.F123;
-using Xunit;
 using Gaugewerk.Tests.Games.Shared;
+using Xunit;
 
 namespace Gaugewerk.Tests.Games.F1.F123;
 

@@ -5,8 +5,9 @@ using Gaugewerk.Games.F1.F123;
 using Gaugewerk.Games.F1.ModernSession;
 using Gaugewerk.Games.Shared;
 using Gaugewerk.Tests.Core.Derived;
-using Xunit;
 using Gaugewerk.Tests.Games.Shared;
+using Xunit;
+using static Gaugewerk.Tests.Games.F1.ModernSessionDriver;
 
 namespace Gaugewerk.Tests.Games.F1.F123;
 
@@ -24,20 +25,6 @@ public sealed class F12023SessionTests : DerivedScope
         AppSettings.ActiveGame = 33;
         return new F12023TelemetrySession(_log.Add, _pageSteps.Add);
     }
-
-    private static void Feed(F1ModernSession session, params byte[][] datagrams)
-    {
-        // The listener reuses one buffer, longer than any datagram.
-        var buffer = new byte[65536];
-        foreach (byte[] d in datagrams)
-        {
-            d.CopyTo(buffer, 0);
-            session.OnDatagram(buffer, d.Length);
-            Array.Clear(buffer, 0, d.Length);
-        }
-    }
-
-    private static void Tick(F1ModernSession session) => session.Tick(ref TelemetryStore.Live);
 
     private static int Lap(int slot, int field) => F12023Packets.Car(slot, F12023Packets.LapRecord, field);
     private static int Status(int field) => F12023Packets.Car(Me, F12023Packets.StatusRecord, field);
