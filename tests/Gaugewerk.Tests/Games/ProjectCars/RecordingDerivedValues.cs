@@ -1,5 +1,6 @@
 using Gaugewerk.Core.Telemetry;
 using Gaugewerk.Games.ProjectCars;
+using Gaugewerk.Games.Shared;
 
 namespace Gaugewerk.Tests.Games.ProjectCars;
 

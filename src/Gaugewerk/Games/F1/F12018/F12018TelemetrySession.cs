@@ -11,14 +11,15 @@ public sealed class F12018TelemetrySession : GameSession
 {
     private readonly F12018TelemetryMapper _mapper;
     private GameContext _context;
-    private readonly IDerivedValues _derived;
+    private readonly IDerivedValuesStep _derived;
     private readonly FailureLog _failures = new("F1 2018: ");
 
+    // These years have no track-map recorder.
     public F12018TelemetrySession() : this(new CalculatorDerivedValues())
     {
     }
 
-    public F12018TelemetrySession(IDerivedValues derived)
+    public F12018TelemetrySession(IDerivedValuesStep derived)
     {
         _derived = derived;
         _mapper = new F12018TelemetryMapper(derived.Reset);

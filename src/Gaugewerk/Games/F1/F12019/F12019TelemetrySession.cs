@@ -11,14 +11,15 @@ public sealed class F12019TelemetrySession : GameSession
 {
     private readonly F12019TelemetryMapper _mapper;
     private GameContext _context;
-    private readonly IDerivedValues _derived;
+    private readonly IDerivedValuesStep _derived;
     private readonly FailureLog _failures = new("F1 2019: ");
 
+    // These years have no track-map recorder.
     public F12019TelemetrySession() : this(new CalculatorDerivedValues())
     {
     }
 
-    public F12019TelemetrySession(IDerivedValues derived)
+    public F12019TelemetrySession(IDerivedValuesStep derived)
     {
         _derived = derived;
         _mapper = new F12019TelemetryMapper(derived.Reset);

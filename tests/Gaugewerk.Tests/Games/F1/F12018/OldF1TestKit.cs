@@ -10,7 +10,7 @@ internal static class OldF1Header
 }
 
 /// <summary>Counts the derived-values calls of a session and re-initialises the context on reset, as the real step does.</summary>
-internal sealed class RecordingDerived : Gaugewerk.Games.F1.F12018.Common.IDerivedValues
+internal sealed class RecordingDerived : Gaugewerk.Games.Shared.IDerivedValuesStep
 {
     public int Updates;
     public int Resets;
