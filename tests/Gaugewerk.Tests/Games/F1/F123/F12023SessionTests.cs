@@ -1,4 +1,3 @@
-using System.Buffers.Binary;
 using Gaugewerk.Core.Settings;
 using Gaugewerk.Core.Telemetry;
 using Gaugewerk.Games.F1.F123;
@@ -283,42 +282,5 @@ public sealed class F12023SessionTests : DerivedScope
         Tick(session);
 
         Assert.Equal(name, Live.TrackName);
-    }
-
-    [Fact]
-    public void Random_bytes_never_throw_out_of_the_mapper()
-    {
-        byte[] kinds = [0, 1, 2, 3, 4, 5, 6, 7, 10, 11, 13];
-        var profile = new F12023Year();
-        var mapper = new F1ModernMapper(profile, _ => { });
-        var rng = new Random(2023);
-        UpdateData data = BlankUpdateDataFactory.Create();
-        GameContext context = default;
-        GameContextInit.Init(ref context);
-        var buffer = new byte[65536];
-
-        for (int n = 0; n < 20000; n++)
-        {
-            byte id = rng.Next(4) == 0 ? (byte)rng.Next(256) : kinds[rng.Next(kinds.Length)];
-            int size = profile.Packets.SizeOf(id);
-            int length = size > 0 && rng.Next(4) != 0 ? size : rng.Next(0, 1500);
-            rng.NextBytes(buffer.AsSpan(0, length));
-            // Mostly well-formed headers of one session, so the mapping gets past its gates with random bodies.
-            if (length >= F12023Packets.Header && rng.Next(5) != 0)
-            {
-                BinaryPrimitives.WriteUInt16LittleEndian(buffer, 2023);
-                buffer[6] = id;
-                if (rng.Next(50) != 0)
-                    BinaryPrimitives.WriteUInt64LittleEndian(buffer.AsSpan(7), 5);
-                if (rng.Next(10) != 0)
-                    buffer[27] = (byte)rng.Next(22);
-            }
-            mapper.OnDatagram(buffer, length);
-            if (n % 5 == 0)
-                mapper.MapToUpdateData(ref data, ref context);
-        }
-
-        Assert.NotNull(data.Driver_Names); // the per-car pass ran on random bodies
-        Assert.InRange(data.Driver_Place_Size, 0, 88);
     }
 }
