@@ -1,6 +1,8 @@
 using Gaugewerk.Core.Derived;
 using Gaugewerk.Core.Settings;
 using Gaugewerk.Core.Telemetry;
+using Gaugewerk.Games.F1.F122;
+using Gaugewerk.Games.F1.F123;
 using Gaugewerk.Games.F1.F124;
 using Gaugewerk.Games.F1.F125;
 using Gaugewerk.Games.F1.ModernSession;
@@ -42,14 +44,20 @@ public sealed class ModernSessionTests : DerivedScope
     {
         try
         {
+            F12022TelemetrySession.Register();
+            F12023TelemetrySession.Register();
             F12024TelemetrySession.Register();
             F12025TelemetrySession.Register();
             var context = new GameSessionContext(null, "");
+            Assert.IsType<F12022TelemetrySession>(GameSessionRegistry.Create(ConsoleConnectMode.F1_2022_UDP, context));
+            Assert.IsType<F12023TelemetrySession>(GameSessionRegistry.Create(ConsoleConnectMode.F1_2023_UDP, context));
             Assert.IsType<F12024TelemetrySession>(GameSessionRegistry.Create(ConsoleConnectMode.F1_2024_UDP, context));
             Assert.IsType<F12025TelemetrySession>(GameSessionRegistry.Create(ConsoleConnectMode.F1_2025_UDP, context));
         }
         finally
         {
+            GameSessionRegistry.Unregister(ConsoleConnectMode.F1_2022_UDP);
+            GameSessionRegistry.Unregister(ConsoleConnectMode.F1_2023_UDP);
             GameSessionRegistry.Unregister(ConsoleConnectMode.F1_2024_UDP);
             GameSessionRegistry.Unregister(ConsoleConnectMode.F1_2025_UDP);
         }

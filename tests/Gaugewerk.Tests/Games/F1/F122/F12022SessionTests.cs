@@ -2,7 +2,6 @@ using Gaugewerk.Core.Settings;
 using Gaugewerk.Core.Telemetry;
 using Gaugewerk.Games.F1.F122;
 using Gaugewerk.Games.F1.ModernSession;
-using Gaugewerk.Games.Shared;
 using Gaugewerk.Tests.Core.Derived;
 using Gaugewerk.Tests.Games.Shared;
 using Xunit;
@@ -27,21 +26,6 @@ public sealed class F12022SessionTests : DerivedScope
 
     private static int Lap(int slot, int field) => F12022Packets.Car(slot, F12022Packets.LapRecord, field);
     private static int Status(int field) => F12022Packets.Car(Me, F12022Packets.StatusRecord, field);
-
-    [Fact]
-    public void Registers_for_its_connect_mode()
-    {
-        try
-        {
-            F12022TelemetrySession.Register();
-            var created = GameSessionRegistry.Create(ConsoleConnectMode.F1_2022_UDP, new GameSessionContext(null, ""));
-            Assert.IsType<F12022TelemetrySession>(created);
-        }
-        finally
-        {
-            GameSessionRegistry.Unregister(ConsoleConnectMode.F1_2022_UDP);
-        }
-    }
 
     [Fact]
     public void Engine_rows_wait_for_session_telemetry_and_status_and_the_rest_for_five_more_kinds()

@@ -2,7 +2,6 @@ using Gaugewerk.Core.Settings;
 using Gaugewerk.Core.Telemetry;
 using Gaugewerk.Games.F1.F123;
 using Gaugewerk.Games.F1.ModernSession;
-using Gaugewerk.Games.Shared;
 using Gaugewerk.Tests.Core.Derived;
 using Gaugewerk.Tests.Games.Shared;
 using Xunit;
@@ -27,21 +26,6 @@ public sealed class F12023SessionTests : DerivedScope
 
     private static int Lap(int slot, int field) => F12023Packets.Car(slot, F12023Packets.LapRecord, field);
     private static int Status(int field) => F12023Packets.Car(Me, F12023Packets.StatusRecord, field);
-
-    [Fact]
-    public void Registers_for_its_connect_mode()
-    {
-        try
-        {
-            F12023TelemetrySession.Register();
-            var created = GameSessionRegistry.Create(ConsoleConnectMode.F1_2023_UDP, new GameSessionContext(null, ""));
-            Assert.IsType<F12023TelemetrySession>(created);
-        }
-        finally
-        {
-            GameSessionRegistry.Unregister(ConsoleConnectMode.F1_2023_UDP);
-        }
-    }
 
     [Fact]
     public void Without_motion_ex_only_the_engine_rows_are_live()
