@@ -1,3 +1,5 @@
+using Gaugewerk.Core.Derived;
+using Gaugewerk.Core.Settings;
 using Gaugewerk.Core.Telemetry;
 using Gaugewerk.Games.ProjectCars;
 using Gaugewerk.Games.Shared;
@@ -35,4 +37,17 @@ internal sealed class PageSteps : IDisposable
     public IReadOnlyList<int> Steps => _steps;
 
     public void Dispose() => ProjectCarsPageButton.PageStep = _previous;
+}
+
+/// <summary>The process-wide state a Project CARS session reads or writes, back to its start for each test.</summary>
+internal static class SessionStatics
+{
+    public static void Reset()
+    {
+        AppSettings.ResetToDefaults();
+        TelemetryStore.ResetForTests();
+        TrackKey.ResetForTests();
+        DerivedValuesCalculator.ResetStaticsForTests();
+        TrackMapWidgetRecorder.ResetForTests();
+    }
 }
