@@ -1,3 +1,5 @@
+using static Gaugewerk.Games.Shared.LittleEndianSpan;
+
 namespace Gaugewerk.Games.F1.F12020;
 
 /// <summary>Telemetry of one F1 2020 car (58 bytes).</summary>
@@ -34,19 +36,19 @@ public struct CarTelemetryRecord
 
     internal void ReadFrom(ReadOnlySpan<byte> s)
     {
-        Speed = Wire.UInt16(s, SpeedOffset);
-        ThrottlePedal = Wire.Single(s, ThrottlePedalOffset);
-        Steer = Wire.Single(s, SteerOffset);
-        BrakePedal = Wire.Single(s, BrakePedalOffset);
+        Speed = U16(s, SpeedOffset);
+        ThrottlePedal = F32(s, ThrottlePedalOffset);
+        Steer = F32(s, SteerOffset);
+        BrakePedal = F32(s, BrakePedalOffset);
         ClutchPedal = s[ClutchPedalOffset];
-        SelectedGear = Wire.SByte(s, SelectedGearOffset);
-        EngineRpm = Wire.UInt16(s, EngineRpmOffset);
+        SelectedGear = I8(s, SelectedGearOffset);
+        EngineRpm = U16(s, EngineRpmOffset);
         DrsOpen = s[DrsOpenOffset];
         RevLightsPercent = s[RevLightsPercentOffset];
         F1Wire.ReadUInt16s(s[BrakeTemperaturesOffset..], BrakeTemperatures);
         F1Wire.ReadBytes(s[TyreSurfaceTemperaturesOffset..], TyreSurfaceTemperatures);
         F1Wire.ReadBytes(s[TyreInnerTemperaturesOffset..], TyreInnerTemperatures);
-        EngineTemperature = Wire.UInt16(s, EngineTemperatureOffset);
+        EngineTemperature = U16(s, EngineTemperatureOffset);
         F1Wire.ReadSingles(s[TyrePressuresOffset..], TyrePressures);
         F1Wire.ReadBytes(s[SurfaceTypesOffset..], SurfaceTypes);
     }
@@ -75,10 +77,10 @@ public sealed class TelemetryPacket : IF1Packet
             return false;
         for (int i = 0; i < Cars.Length; i++)
             Cars[i].ReadFrom(d[(CarsOffset + i * CarTelemetryRecord.Size)..]);
-        ButtonStatus = Wire.UInt32(d, ButtonStatusOffset);
+        ButtonStatus = U32(d, ButtonStatusOffset);
         MfdPanelIndex = d[MfdPanelIndexOffset];
         MfdPanelIndexSecondPlayer = d[MfdPanelIndexSecondPlayerOffset];
-        GearSuggestion = Wire.SByte(d, GearSuggestionOffset);
+        GearSuggestion = I8(d, GearSuggestionOffset);
         return true;
     }
 }
