@@ -7,6 +7,7 @@ using static Gaugewerk.Games.F1.F12018.Common.WireValues;
 using CarLapRecord = Gaugewerk.Games.F1.F12018.CarLapRecord;
 using CarMotionRecord = Gaugewerk.Games.F1.F12018.CarMotionRecord;
 using LapMapping = Gaugewerk.Games.F1.F12018.LapMapping;
+using static Gaugewerk.Games.Shared.WireFloat;
 
 namespace Gaugewerk.Games.F1.F12019;
 

@@ -1,6 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using Gaugewerk.Games.F1.Modern;
 using Gaugewerk.Games.F1.ModernSession;
+using static Gaugewerk.Games.Shared.WireFloat;
 
 namespace Gaugewerk.Games.F1.F122;
 
@@ -151,6 +152,4 @@ public sealed class F12022Year : F1ModernYear
         v.ErsHarvestedMguh = c.ErsHarvestedMguh;
         v.ErsDeployed = c.ErsDeployed;
     }
-
-    private static float Finite(float value) => float.IsFinite(value) ? value : 0f;
 }

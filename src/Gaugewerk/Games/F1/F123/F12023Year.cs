@@ -1,6 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using Gaugewerk.Games.F1.Modern;
 using Gaugewerk.Games.F1.ModernSession;
+using static Gaugewerk.Games.Shared.WireFloat;
 
 namespace Gaugewerk.Games.F1.F123;
 
@@ -119,6 +120,4 @@ public sealed class F12023Year : F1ModernYear
         v.CurrentLapInvalid = c.CurrentLapInvalid != 0;
         v.ResultStatus = c.ResultStatus;
     }
-
-    private static float Finite(float value) => float.IsFinite(value) ? value : 0f;
 }
