@@ -11,7 +11,7 @@ namespace Gaugewerk.Games.F1.F12018;
 /// F1 2018: the listener thread checks each datagram's format and size and copies it into the newest slot of its
 /// kind; once per frame the main thread takes a consistent snapshot of the slots, parses what is new and maps it.
 /// </summary>
-public sealed class F12018TelemetryMapper
+public sealed class F12018TelemetryMapper : IOldF1Mapper
 {
     private const float KgPerLitre = 0.75f;
     private const float KphToMps = 0.277778f;

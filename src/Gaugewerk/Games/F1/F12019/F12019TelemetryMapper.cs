@@ -15,7 +15,7 @@ namespace Gaugewerk.Games.F1.F12019;
 /// F1 2019: the listener thread checks each datagram's format and size and copies it into the newest slot of its
 /// kind; once per frame the main thread takes a consistent snapshot of the slots, parses what is new and maps it.
 /// </summary>
-public sealed class F12019TelemetryMapper
+public sealed class F12019TelemetryMapper : IOldF1Mapper
 {
     private const float KgPerLitre = 0.75f;
     private const float KphToMps = 0.277778f;
