@@ -1,6 +1,7 @@
 using Gaugewerk.Games.F1;
 using Gaugewerk.Games.F1.F124;
 using Gaugewerk.Games.F1.F125;
+using Gaugewerk.Games.Shared;
 using Gaugewerk.Tests.Games.Shared;
 using Xunit;
 
@@ -79,9 +80,9 @@ public class RealCaptureTests
         Assert.True(r.Event.HasCode("COLL"u8));
 
         Assert.Equal(7, r.Participants.ActiveCarCount);
-        Assert.Equal("Player", F1Names.Decode(r.Participants.Cars[0].DriverName));
-        Assert.Equal("Powerware", F1Names.Decode(r.Participants.Cars[6].DriverName));
-        Assert.Equal("", F1Names.Decode(r.Participants.Cars[7].DriverName));
+        Assert.Equal("Player", ZeroPaddedText.Decode(r.Participants.Cars[0].DriverName));
+        Assert.Equal("Powerware", ZeroPaddedText.Decode(r.Participants.Cars[6].DriverName));
+        Assert.Equal("", ZeroPaddedText.Decode(r.Participants.Cars[7].DriverName));
         Assert.Equal(41, r.Participants.Cars[0].TeamId);
         Assert.Equal(4, r.Participants.Cars[0].LiveryColourCount);
         Assert.Equal(119, r.Participants.Cars[0].LiveryColours[0].Red);
@@ -187,9 +188,9 @@ public class RealCaptureTests
 
         Read(r, d[13]);
         Assert.Equal(20, r.Participants.ActiveCarCount);
-        Assert.Equal("FOREST", F1Names.Decode(r.Participants.Cars[0].DriverName));
-        Assert.Equal("COPPENS", F1Names.Decode(r.Participants.Cars[Player].DriverName));
-        Assert.Equal("", F1Names.Decode(r.Participants.Cars[20].DriverName));
+        Assert.Equal("FOREST", ZeroPaddedText.Decode(r.Participants.Cars[0].DriverName));
+        Assert.Equal("COPPENS", ZeroPaddedText.Decode(r.Participants.Cars[Player].DriverName));
+        Assert.Equal("", ZeroPaddedText.Decode(r.Participants.Cars[20].DriverName));
         Assert.Equal(0, r.Participants.Cars[Player].AiControlled);
         Assert.Equal(40, r.Participants.Cars[Player].DriverId);
         Assert.Equal(1, r.Participants.Cars[Player].RaceNumber);

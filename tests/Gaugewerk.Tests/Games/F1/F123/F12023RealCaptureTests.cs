@@ -1,5 +1,6 @@
 using Gaugewerk.Games.F1;
 using Gaugewerk.Games.F1.F123;
+using Gaugewerk.Games.Shared;
 using Gaugewerk.Tests.Games.Shared;
 using Xunit;
 
@@ -76,9 +77,9 @@ public class F12023RealCaptureTests
 
         Read(r, d[23]);
         Assert.Equal(5, r.Participants.ActiveCarCount);
-        Assert.Equal("z0mt3c", F1Names.Decode(r.Participants.Cars[Player].DriverName));
-        Assert.Equal("Player", F1Names.Decode(r.Participants.Cars[0].DriverName));
-        Assert.Equal("", F1Names.Decode(r.Participants.Cars[5].DriverName));
+        Assert.Equal("z0mt3c", ZeroPaddedText.Decode(r.Participants.Cars[Player].DriverName));
+        Assert.Equal("Player", ZeroPaddedText.Decode(r.Participants.Cars[0].DriverName));
+        Assert.Equal("", ZeroPaddedText.Decode(r.Participants.Cars[5].DriverName));
         Assert.Equal(6, r.Participants.Cars[Player].TeamId);
         Assert.Equal(1, r.Participants.Cars[Player].ShowOnlineNames);
         Assert.Equal(1, r.Participants.Cars[Player].Platform);
