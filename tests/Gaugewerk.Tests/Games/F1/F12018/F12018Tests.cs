@@ -37,38 +37,12 @@ internal static class F12018Bytes
 }
 
 [Collection("TelemetryStore")]
-public sealed class F12018Tests : IDisposable
+public sealed class F12018Tests : OldF1SessionFixture<F12018TelemetrySession>
 {
     private const int H = F12018Bytes.H;
-    private readonly RecordingDerived _derived = new();
-    private readonly F12018TelemetrySession _session;
-    private readonly List<int> _pageSteps = [];
 
-    public F12018Tests()
+    public F12018Tests() : base(derived => new F12018TelemetrySession(derived))
     {
-        TelemetryStore.ResetForTests();
-        AppSettings.PageButton = 0;
-        PageStepRequest.Handler = _pageSteps.Add;
-        _session = new F12018TelemetrySession(_derived);
-    }
-
-    public void Dispose()
-    {
-        TelemetryStore.ResetForTests();
-        AppSettings.PageButton = 0;
-        PageStepRequest.Handler = PageStepRequest.Default;
-    }
-
-    private void Send(params PacketBuilder[] datagrams)
-    {
-        foreach (PacketBuilder d in datagrams)
-            _session.OnDatagram(d.Bytes, d.Bytes.Length);
-    }
-
-    private ref UpdateData Tick()
-    {
-        _session.Tick(ref TelemetryStore.Live);
-        return ref TelemetryStore.Live;
     }
 
     private static PacketBuilder[] FullSet(PacketBuilder? telemetry = null, PacketBuilder? status = null, PacketBuilder? lap = null,
@@ -77,15 +51,6 @@ public sealed class F12018Tests : IDisposable
         session ?? F12018Bytes.Session(), telemetry ?? F12018Bytes.Telemetry(), status ?? F12018Bytes.Status(),
         lap ?? F12018Bytes.Lap().WithCars(20), F12018Bytes.Participants(), F12018Bytes.Setups(), motion ?? F12018Bytes.Motion(),
     ];
-
-    /// <summary>The first datagram's session id is new, so the first frame resets; the second maps.</summary>
-    private ref UpdateData Map(params PacketBuilder[] datagrams)
-    {
-        Send(datagrams);
-        Tick();
-        Send(datagrams);
-        return ref Tick();
-    }
 
     [Theory]
     [InlineData(0, 1341)]
@@ -131,7 +96,7 @@ public sealed class F12018Tests : IDisposable
         TelemetryStore.Live.Rpm = 5;
 
         Assert.Equal(0, Tick().Rpm);
-        Assert.Equal(0, _derived.Updates);
+        Assert.Equal(0, Derived.Updates);
     }
 
     [Fact]
@@ -147,8 +112,8 @@ public sealed class F12018Tests : IDisposable
         Assert.Equal((11000, 3, 12500, "F1_2018", 40), (d.Rpm, d.Gear, d.MaxRPM, d.CarModel, d.RPMLightPercent));
         Assert.Equal(0f, d.Throttle);
         Assert.Null(d.TrackName);
-        Assert.Equal([0], _pageSteps);
-        Assert.Equal(1, _derived.Updates);
+        Assert.Equal([0], PageSteps);
+        Assert.Equal(1, Derived.Updates);
     }
 
     [Fact]
@@ -183,7 +148,7 @@ public sealed class F12018Tests : IDisposable
         Assert.Equal(0.25f, d.PlayerDistanceIntoLap);
         Assert.Equal((1.25f, -2.5f, 0.5f), (d.Gforce_Lat, d.Gforce_Long, d.Gforce_Vert));
         Assert.Equal((2, 50, 31f, "Sakhir"), (d.SessionType, d.TotalLaps, d.AmbientTemperature, d.TrackName));
-        Assert.Equal(5000f, _session.Context.TrackLength);
+        Assert.Equal(5000f, Session.Context.TrackLength);
     }
 
     [Theory]
@@ -201,13 +166,13 @@ public sealed class F12018Tests : IDisposable
             _ => F12018Bytes.Event(why),
         };
         Map(FullSet(F12018Bytes.Telemetry().U16(H + 7, 9000)));
-        int resetsBefore = _derived.Resets;
+        int resetsBefore = Derived.Resets;
 
         Send(datagram);
         ref UpdateData d = ref Tick();
 
         Assert.True(resets == (d.Rpm == 0), why);
-        Assert.Equal(resets, _derived.Resets > resetsBefore);
+        Assert.Equal(resets, Derived.Resets > resetsBefore);
     }
 
     [Fact]
@@ -298,13 +263,13 @@ public sealed class F12018Tests : IDisposable
 
         ref UpdateData d = ref Map(FullSet(lap: lap, motion: motion));
 
-        Assert.Equal(18, _session.Context.CarCount);
+        Assert.Equal(18, Session.Context.CarCount);
         Assert.Equal((72, 72), (d.Driver_Place_Size, d.Driver_Coordinates_Size));
         Assert.Equal((1, 0), (d.Driver_InPit![5], d.Driver_InPit[4]));
         Assert.Equal((12f, -30f), (d.Driver_Coordinates_X![7], d.Driver_Coordinates_Y![7]));
         Assert.Equal(PositionArrays.NotRunning, d.Driver_Coordinates_X[19]);
         Assert.Equal(87.25f, d.lapTimeBestSession);
-        Assert.Equal((4, 87.25f), (_session.Context.Cars![3].Position, _session.Context.Cars[3].BestLapTime));
+        Assert.Equal((4, 87.25f), (Session.Context.Cars![3].Position, Session.Context.Cars[3].BestLapTime));
     }
 
     [Fact]
@@ -334,7 +299,7 @@ public sealed class F12018Tests : IDisposable
         Send(Buttons(0b100));
         Tick();
 
-        Assert.Equal([0, 0], _pageSteps);
+        Assert.Equal([0, 0], PageSteps);
     }
 
     [Theory]
@@ -366,10 +331,10 @@ public sealed class F12018Tests : IDisposable
                 bytes[1] = 0x07;
                 bytes[3] = (byte)random.Next(9);
             }
-            _session.OnDatagram(bytes, bytes.Length);
+            Session.OnDatagram(bytes, bytes.Length);
             if (i % 5 == 0)
                 Tick();
         }
-        _session.Close(ref TelemetryStore.Live);
+        Session.Close(ref TelemetryStore.Live);
     }
 }

@@ -33,38 +33,12 @@ internal static class F12019Bytes
 }
 
 [Collection("TelemetryStore")]
-public sealed class F12019Tests : IDisposable
+public sealed class F12019Tests : OldF1SessionFixture<F12019TelemetrySession>
 {
     private const int H = F12019Bytes.H;
-    private readonly RecordingDerived _derived = new();
-    private readonly F12019TelemetrySession _session;
-    private readonly List<int> _pageSteps = [];
 
-    public F12019Tests()
+    public F12019Tests() : base(derived => new F12019TelemetrySession(derived))
     {
-        TelemetryStore.ResetForTests();
-        AppSettings.PageButton = 0;
-        PageStepRequest.Handler = _pageSteps.Add;
-        _session = new F12019TelemetrySession(_derived);
-    }
-
-    public void Dispose()
-    {
-        TelemetryStore.ResetForTests();
-        AppSettings.PageButton = 0;
-        PageStepRequest.Handler = PageStepRequest.Default;
-    }
-
-    private void Send(params PacketBuilder[] datagrams)
-    {
-        foreach (PacketBuilder d in datagrams)
-            _session.OnDatagram(d.Bytes, d.Bytes.Length);
-    }
-
-    private ref UpdateData Tick()
-    {
-        _session.Tick(ref TelemetryStore.Live);
-        return ref TelemetryStore.Live;
     }
 
     private static PacketBuilder[] FullSet(PacketBuilder? telemetry = null, PacketBuilder? status = null, PacketBuilder? session = null,
@@ -73,15 +47,6 @@ public sealed class F12019Tests : IDisposable
         session ?? F12019Bytes.Session(), telemetry ?? F12019Bytes.Telemetry(), status ?? F12019Bytes.Status(),
         F12019Bytes.Lap(), participants ?? F12019Bytes.Participants(), F12019Bytes.Setups(), F12019Bytes.Motion(),
     ];
-
-    /// <summary>The first datagram's session id is new, so the first frame resets; the second maps.</summary>
-    private ref UpdateData Map(params PacketBuilder[] datagrams)
-    {
-        Send(datagrams);
-        Tick();
-        Send(datagrams);
-        return ref Tick();
-    }
 
     [Theory]
     [InlineData(0, 1343)]
@@ -132,13 +97,13 @@ public sealed class F12019Tests : IDisposable
     public void Resets_only_on_a_new_session_or_its_start_or_end(string why, bool resets)
     {
         Map(FullSet(F12019Bytes.Telemetry().U16(H + 16, 9000)));
-        int resetsBefore = _derived.Resets;
+        int resetsBefore = Derived.Resets;
 
         Send(why == "new session id" ? F12019Bytes.Telemetry(uid: 2).U16(H + 16, 9000) : F12019Bytes.Event(why));
         ref UpdateData d = ref Tick();
 
         Assert.True(resets == (d.Rpm == 0), why);
-        Assert.Equal(resets, _derived.Resets > resetsBefore);
+        Assert.Equal(resets, Derived.Resets > resetsBefore);
     }
 
     [Fact]
@@ -153,8 +118,8 @@ public sealed class F12019Tests : IDisposable
         Assert.Equal((10500, 5, 12000, "F1_2019", 70), (d.Rpm, d.Gear, d.MaxRPM, d.CarModel, d.RPMLightPercent));
         Assert.Equal(50f, d.MetersPerSecond, 3);
         Assert.Equal(0f, d.Throttle);
-        Assert.Empty(_pageSteps);
-        Assert.Equal(1, _derived.Updates);
+        Assert.Empty(PageSteps);
+        Assert.Equal(1, Derived.Updates);
     }
 
     [Theory]
@@ -235,10 +200,10 @@ public sealed class F12019Tests : IDisposable
                 bytes[1] = 0x07;
                 bytes[5] = (byte)random.Next(9);
             }
-            _session.OnDatagram(bytes, bytes.Length);
+            Session.OnDatagram(bytes, bytes.Length);
             if (i % 5 == 0)
                 Tick();
         }
-        _session.Close(ref TelemetryStore.Live);
+        Session.Close(ref TelemetryStore.Live);
     }
 }
