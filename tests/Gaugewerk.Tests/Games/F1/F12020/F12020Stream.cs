@@ -1,5 +1,6 @@
 using Gaugewerk.Core.Telemetry;
 using Gaugewerk.Games.F1.F12020;
+using Gaugewerk.Games.Shared;
 using Gaugewerk.Tests.Games.Shared;
 
 namespace Gaugewerk.Tests.Games.F1.F12020;
@@ -86,7 +87,7 @@ internal sealed class F12020Stream
 }
 
 /// <summary>Counts the derived-values calls a session makes.</summary>
-internal sealed class CountingDerivedStep : IF1DerivedStep
+internal sealed class CountingDerivedStep : IDerivedValuesStep
 {
     public int Updates, Resets;
     public void Update(ref UpdateData data, ref GameContext context, int gameId) => Updates++;
