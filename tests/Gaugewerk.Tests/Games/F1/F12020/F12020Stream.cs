@@ -85,11 +85,3 @@ internal sealed class F12020Stream
             session.OnDatagram(p.Bytes, p.Bytes.Length);
     }
 }
-
-/// <summary>Counts the derived-values calls a session makes.</summary>
-internal sealed class CountingDerivedStep : IDerivedValuesStep
-{
-    public int Updates, Resets;
-    public void Update(ref UpdateData data, ref GameContext context, int gameId) => Updates++;
-    public void Reset(ref UpdateData data, ref GameContext context) => Resets++;
-}
