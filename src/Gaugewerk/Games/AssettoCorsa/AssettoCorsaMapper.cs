@@ -1,4 +1,5 @@
 using Gaugewerk.Core.Telemetry;
+using static Gaugewerk.Games.Shared.WireFloat;
 
 namespace Gaugewerk.Games.AssettoCorsa;
 
@@ -33,8 +34,6 @@ internal static class AssettoCorsaMapper
         d.Gforce_Long = Finite(p.AccGFrontal);
         d.Gforce_Vert = Finite(p.AccGVertical);
     }
-
-    public static float Finite(float value) => float.IsFinite(value) ? value : 0f;
 
     private static float Slip(float ratio) => Math.Clamp(Math.Abs(Finite(ratio)), 0f, 1f);
 }

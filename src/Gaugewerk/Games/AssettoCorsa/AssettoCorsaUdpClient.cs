@@ -3,6 +3,7 @@ using Gaugewerk.App.Udp;
 using Gaugewerk.Core.Logging;
 using Gaugewerk.Core.Telemetry;
 using static Gaugewerk.Games.AssettoCorsa.AssettoCorsaPacketReader;
+using Gaugewerk.Games.Shared;
 
 namespace Gaugewerk.Games.AssettoCorsa;
 
@@ -150,7 +151,7 @@ public sealed class AssettoCorsaUdpClient : IDisposable
         if (fresh && ReadCarInfo(_snapshot, ref _carInfo))
         {
             _haveCarInfo = true;
-            _largestRevs = Math.Max(_largestRevs, AssettoCorsaMapper.Finite(_carInfo.EngineRpm));
+            _largestRevs = Math.Max(_largestRevs, WireFloat.Finite(_carInfo.EngineRpm));
         }
         if (!_haveCarInfo)
             return;

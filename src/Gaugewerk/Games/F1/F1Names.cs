@@ -1,17 +1,6 @@
-using System.Text;
+using Gaugewerk.Games.Shared;
 
 namespace Gaugewerk.Games.F1;
-
-/// <summary>Driver names arrive as fixed zero-padded UTF-8 fields.</summary>
-public static class F1Names
-{
-    /// <summary>The text before the first zero byte; a field with no zero is all name.</summary>
-    public static string Decode(ReadOnlySpan<byte> raw)
-    {
-        int end = raw.IndexOf((byte)0);
-        return Encoding.UTF8.GetString(end >= 0 ? raw[..end] : raw);
-    }
-}
 
 /// <summary>
 /// One decoded name per slot, decoded again only when the slot's raw bytes change, so a steady field of cars
@@ -55,6 +44,6 @@ public sealed class F1NameCache
         _rawLength[slot] = raw.Length;
         _filled[slot] = true;
         changed = true;
-        return _names[slot] = F1Names.Decode(raw);
+        return _names[slot] = ZeroPaddedText.Decode(raw);
     }
 }

@@ -1,4 +1,5 @@
 using Gaugewerk.Core.Telemetry;
+using static Gaugewerk.Games.Shared.WireFloat;
 
 namespace Gaugewerk.Games.Forza;
 
@@ -125,6 +126,4 @@ public sealed class ForzaTelemetryMapper
         float slip = Finite(combinedSlip);
         return slip <= 1f ? 0f : Math.Clamp(slip, 0f, MaxSlip) / MaxSlip;
     }
-
-    private static float Finite(float value) => float.IsFinite(value) ? value : 0f;
 }

@@ -1,3 +1,5 @@
+using Gaugewerk.Games.Shared;
+
 namespace Gaugewerk.Games.ProjectCars;
 
 /// <summary>
@@ -23,7 +25,7 @@ internal sealed class CachedText
             return _text;
         name.CopyTo(_bytes);
         _length = name.Length;
-        _text = ProjectCarsTelemetrySession.NameText(name);
+        _text = ZeroPaddedText.Decode(name);
         return _text;
     }
 

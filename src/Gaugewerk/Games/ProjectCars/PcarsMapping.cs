@@ -1,4 +1,5 @@
 using Gaugewerk.Core.Telemetry;
+using static Gaugewerk.Games.Shared.WireFloat;
 
 namespace Gaugewerk.Games.ProjectCars;
 
@@ -7,9 +8,6 @@ internal static class PcarsMapping
 {
     public const float StandardGravity = 9.80665f;
     public const int ReverseGearBits = 15;
-
-    /// <summary>The game sends NaN and infinities now and then; none of them may reach a widget.</summary>
-    public static float Finite(float value) => float.IsFinite(value) ? value : 0f;
 
     /// <summary>Gear in the low four bits; 15 is reverse.</summary>
     public static int Gear(byte bits)

@@ -1,4 +1,4 @@
-using static Gaugewerk.Games.ProjectCars.LittleEndianSpan;
+using static Gaugewerk.Games.Shared.LittleEndianSpan;
 
 namespace Gaugewerk.Games.ProjectCars;
 

@@ -1,4 +1,4 @@
-using System.Text;
+using Gaugewerk.Games.Shared;
 
 namespace Gaugewerk.Games.ProjectCars;
 
@@ -15,17 +15,7 @@ public partial class ProjectCarsTelemetrySession
             return "";
         if (bytes[0] == 0)
             bytes = bytes[1..];
-        return NameText(bytes);
-    }
-
-    /// <summary>
-    /// UTF-8 up to the first zero byte. Project CARS blanks a name after a session by zeroing only its first
-    /// byte, so whatever follows that byte is stale and must not be shown.
-    /// </summary>
-    public static string NameText(ReadOnlySpan<byte> bytes)
-    {
-        int end = bytes.IndexOf((byte)0);
-        return Encoding.UTF8.GetString(end < 0 ? bytes : bytes[..end]);
+        return ZeroPaddedText.Decode(bytes);
     }
 
     public static void ScaleToFloats(ReadOnlySpan<ushort> source, Span<float> destination, float divisor)

@@ -3,6 +3,7 @@ using Gaugewerk.Core.Telemetry;
 using Gaugewerk.Games.Shared;
 using Gaugewerk.Platform;
 using static Gaugewerk.Games.ProjectCars.PcarsMapping;
+using static Gaugewerk.Games.Shared.WireFloat;
 
 namespace Gaugewerk.Games.ProjectCars;
 

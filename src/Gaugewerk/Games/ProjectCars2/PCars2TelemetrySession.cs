@@ -5,6 +5,7 @@ using Gaugewerk.Games.ProjectCars;
 using Gaugewerk.Games.Shared;
 using Gaugewerk.Platform;
 using static Gaugewerk.Games.ProjectCars.PcarsMapping;
+using static Gaugewerk.Games.Shared.WireFloat;
 
 namespace Gaugewerk.Games.ProjectCars2;
 

@@ -1,5 +1,5 @@
 using Gaugewerk.Games.ProjectCars;
-using static Gaugewerk.Games.ProjectCars.LittleEndianSpan;
+using static Gaugewerk.Games.Shared.LittleEndianSpan;
 
 namespace Gaugewerk.Games.ProjectCars2;
 

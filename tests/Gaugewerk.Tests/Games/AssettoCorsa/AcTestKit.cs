@@ -194,21 +194,3 @@ internal static class Datagrams
     private static void Utf16(byte[] b, int offset, string text) =>
         Encoding.Unicode.GetBytes(text).CopyTo(b, offset);
 }
-
-/// <summary>The shared data folder beside the repository, or null when this checkout has none.</summary>
-internal static class SharedData
-{
-    public static string? Folder()
-    {
-        string? env = Environment.GetEnvironmentVariable("GAUGEWERK_SHARED_DATA");
-        if (!string.IsNullOrEmpty(env) && Directory.Exists(env))
-            return env;
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            string candidate = Path.Combine(dir.FullName, "shared", "data");
-            if (Directory.Exists(candidate))
-                return candidate;
-        }
-        return null;
-    }
-}

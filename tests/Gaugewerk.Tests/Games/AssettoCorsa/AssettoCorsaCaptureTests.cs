@@ -1,5 +1,6 @@
 using Gaugewerk.Core.Telemetry;
 using Gaugewerk.Games.AssettoCorsa;
+using Gaugewerk.Tests.Games.Shared;
 
 namespace Gaugewerk.Tests.Games.AssettoCorsa;
 
@@ -11,7 +12,7 @@ public sealed class AssettoCorsaCaptureTests
 
     private static UpdateData[] MapLap()
     {
-        string? folder = SharedData.Folder();
+        string? folder = CaptureFiles.DataFolder;
         Skip.If(folder is null, "shared/data is not beside this checkout");
         byte[] bytes = File.ReadAllBytes(Path.Combine(folder!, CaptureFile));
         Assert.Equal(UpdateCount * AssettoCorsaPacketReader.CarInfoSize, bytes.Length);

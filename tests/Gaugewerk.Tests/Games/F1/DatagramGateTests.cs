@@ -1,6 +1,7 @@
 using Gaugewerk.Games.F1;
 using Gaugewerk.Games.F1.F124;
 using Gaugewerk.Games.F1.F125;
+using Gaugewerk.Tests.Games.Shared;
 using Xunit;
 
 namespace Gaugewerk.Tests.Games.F1;

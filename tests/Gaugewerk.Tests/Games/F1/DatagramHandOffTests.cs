@@ -1,6 +1,7 @@
 using Gaugewerk.Games.F1;
 using Gaugewerk.Games.F1.F124;
 using Gaugewerk.Games.F1.F125;
+using Gaugewerk.Tests.Games.Shared;
 using Xunit;
 
 namespace Gaugewerk.Tests.Games.F1;
@@ -21,7 +22,7 @@ public class DatagramHandOffTests
         .Write(7, Wire.U64, uid).Write(Slot0TractionControl, Wire.U8, tractionControl).Bytes;
 
     private static byte[] Event(ulong uid, string code, uint details = 0) => new F1PacketBuilder(45, 2025, 3)
-        .Write(7, Wire.U64, uid).Ascii(29, code).Write(33, Wire.U32, details).Bytes;
+        .Write(7, Wire.U64, uid).Text(29, code).Write(33, Wire.U32, details).Bytes;
 
     [Fact]
     public void The_main_thread_gets_a_copy_of_the_newest_datagram_once()
@@ -132,11 +133,11 @@ public class DatagramHandOffTests
     {
         var handOff = new F1DatagramHandOff(F12024PacketReader.Profile, _log.Add);
         Assert.Equal(0u, handOff.ButtonBits);
-        handOff.Offer(new F1PacketBuilder(45, 2024, 3).Ascii(29, "BUTN").Write(33, Wire.U32, 0x1040).Bytes);
+        handOff.Offer(new F1PacketBuilder(45, 2024, 3).Text(29, "BUTN").Write(33, Wire.U32, 0x1040).Bytes);
         Assert.Equal(0x1040u, handOff.ButtonBits);
-        handOff.Offer(new F1PacketBuilder(45, 2024, 3).Ascii(29, "SPTP").Write(33, Wire.U32, 0x13).Bytes);
+        handOff.Offer(new F1PacketBuilder(45, 2024, 3).Text(29, "SPTP").Write(33, Wire.U32, 0x13).Bytes);
         Assert.Equal(0x1040u, handOff.ButtonBits);
-        handOff.Offer(new F1PacketBuilder(45, 2024, 3).Ascii(29, "BUTN").Bytes);
+        handOff.Offer(new F1PacketBuilder(45, 2024, 3).Text(29, "BUTN").Bytes);
         Assert.Equal(0u, handOff.ButtonBits);
     }
 
@@ -148,7 +149,7 @@ public class DatagramHandOffTests
         byte[][] datagrams =
         [
             Lap(1, 3), Status(1, 2), Event(1, "BUTN", 4),
-            new F1PacketBuilder(1284, 2025, 4).Ascii(37, "Player").Bytes,
+            new F1PacketBuilder(1284, 2025, 4).Text(37, "Player").Bytes,
             new F1PacketBuilder(753, 2025, 1).Bytes, new F1PacketBuilder(1460, 2025, 11).Bytes,
             new F1PacketBuilder(273, 2025, 13).Bytes, new F1PacketBuilder(1349, 2025, 0).Bytes,
         ];

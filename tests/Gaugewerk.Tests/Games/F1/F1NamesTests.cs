@@ -2,6 +2,7 @@ using System.Text;
 using Gaugewerk.Games.F1;
 using Gaugewerk.Games.F1.F124;
 using Gaugewerk.Games.F1.F125;
+using Gaugewerk.Games.Shared;
 using Xunit;
 
 namespace Gaugewerk.Tests.Games.F1;
@@ -15,7 +16,7 @@ public class F1NamesTests
     [InlineData("PÉREZ\0", "PÉREZ")]
     [InlineData("", "")]
     public void Names_end_at_the_first_zero_byte(string raw, string expected) =>
-        Assert.Equal(expected, F1Names.Decode(Encoding.UTF8.GetBytes(raw)));
+        Assert.Equal(expected, ZeroPaddedText.Decode(Encoding.UTF8.GetBytes(raw)));
 
     [Fact]
     public void A_name_filling_its_whole_field_is_kept_whole_in_both_years()
@@ -24,11 +25,11 @@ public class F1NamesTests
         string name48 = new string('B', 47) + "Y";
         var r25 = new F12025PacketReader();
         var r24 = new F12024PacketReader();
-        r25.Read(new F1PacketBuilder(1284, 2025, 4).Ascii(30 + 3 * 57 + 7, name32).Bytes, out _);
-        r24.Read(new F1PacketBuilder(1350, 2024, 4).Ascii(30 + 3 * 60 + 7, name48).Bytes, out _);
+        r25.Read(new F1PacketBuilder(1284, 2025, 4).Text(30 + 3 * 57 + 7, name32).Bytes, out _);
+        r24.Read(new F1PacketBuilder(1350, 2024, 4).Text(30 + 3 * 60 + 7, name48).Bytes, out _);
 
-        Assert.Equal(name32, F1Names.Decode(r25.Participants.Cars[3].DriverName));
-        Assert.Equal(name48, F1Names.Decode(r24.Participants.Cars[3].DriverName));
+        Assert.Equal(name32, ZeroPaddedText.Decode(r25.Participants.Cars[3].DriverName));
+        Assert.Equal(name48, ZeroPaddedText.Decode(r24.Participants.Cars[3].DriverName));
         // The next field is untouched by a full-length name.
         Assert.Equal(0, r24.Participants.Cars[3].TelemetryPublic);
     }

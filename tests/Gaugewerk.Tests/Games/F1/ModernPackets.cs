@@ -1,3 +1,5 @@
+using Gaugewerk.Tests.Games.Shared;
+
 namespace Gaugewerk.Tests.Games.F1;
 
 /// <summary>
@@ -21,20 +23,20 @@ internal sealed class ModernPackets(int year, ulong sessionUid = 77, int playerC
     private int DamageSize => year == 2025 ? 1041 : 953;
     private int MotionExSize => year == 2025 ? 273 : 237;
 
-    public F1PacketBuilder New(int size, byte id, int? player = null) => new F1PacketBuilder(size, Format, id)
+    public PacketBuilder New(int size, byte id, int? player = null) => new F1PacketBuilder(size, Format, id)
         .Write(7, Wire.U64, sessionUid).Write(27, Wire.U8, player ?? playerCar);
 
-    public F1PacketBuilder Motion() => New(1349, 0);
-    public F1PacketBuilder Session() => New(753, 1);
-    public F1PacketBuilder Lap() => New(1285, 2);
-    public F1PacketBuilder Event(string code, uint details = 0) => New(45, 3).Ascii(29, code).Write(33, Wire.U32, details);
-    public F1PacketBuilder Participants() => New(ParticipantsSize, 4);
-    public F1PacketBuilder Setups() => New(1133, 5);
-    public F1PacketBuilder Telemetry() => New(1352, 6);
-    public F1PacketBuilder Status() => New(1239, 7);
-    public F1PacketBuilder Damage() => New(DamageSize, 10);
-    public F1PacketBuilder History() => New(1460, 11);
-    public F1PacketBuilder MotionEx() => New(MotionExSize, 13);
+    public PacketBuilder Motion() => New(1349, 0);
+    public PacketBuilder Session() => New(753, 1);
+    public PacketBuilder Lap() => New(1285, 2);
+    public PacketBuilder Event(string code, uint details = 0) => New(45, 3).Text(29, code).Write(33, Wire.U32, details);
+    public PacketBuilder Participants() => New(ParticipantsSize, 4);
+    public PacketBuilder Setups() => New(1133, 5);
+    public PacketBuilder Telemetry() => New(1352, 6);
+    public PacketBuilder Status() => New(1239, 7);
+    public PacketBuilder Damage() => New(DamageSize, 10);
+    public PacketBuilder History() => New(1460, 11);
+    public PacketBuilder MotionEx() => New(MotionExSize, 13);
 
     /// <summary>Offset of a field of car slot <paramref name="slot"/> in a per-car packet.</summary>
     public static int Car(int slot, int recordSize, int field, int first = Header) => first + slot * recordSize + field;
@@ -53,12 +55,12 @@ internal sealed class ModernPackets(int year, ulong sessionUid = 77, int playerC
     /// <summary>The other kinds; <paramref name="cars"/> cars at positions 1 on, in slots 0 on.</summary>
     public byte[][] Details(int cars = 1)
     {
-        F1PacketBuilder lap = Lap();
-        F1PacketBuilder participants = Participants().Write(Header, Wire.U8, cars);
+        PacketBuilder lap = Lap();
+        PacketBuilder participants = Participants().Write(Header, Wire.U8, cars);
         for (int i = 0; i < cars; i++)
         {
             lap.Write(Car(i, LapRecord, 32), Wire.U8, i + 1).Write(Car(i, LapRecord, 45), Wire.U8, 2);
-            participants.Ascii(ParticipantName(i), "Driver" + i);
+            participants.Text(ParticipantName(i), "Driver" + i);
         }
         return [lap.Bytes, participants.Bytes, Setups().Bytes, History().Bytes, Damage().Bytes, MotionEx().Bytes, Motion().Bytes];
     }

@@ -3,7 +3,9 @@ using Gaugewerk.Games.F1.F124;
 using Gaugewerk.Games.F1.F125;
 using Gaugewerk.Games.F1.ModernSession;
 using Gaugewerk.Tests.Core.Derived;
+using Gaugewerk.Tests.Games.Shared;
 using Xunit;
+using static Gaugewerk.Tests.Games.F1.ModernSessionDriver;
 
 namespace Gaugewerk.Tests.Games.F1;
 
@@ -16,14 +18,6 @@ public sealed class ModernSessionCaptureTests : DerivedScope
 {
     private static ref UpdateData Live => ref TelemetryStore.Live;
 
-    private static void Replay(F1ModernSession session, IEnumerable<byte[]> datagrams)
-    {
-        foreach (byte[] d in datagrams)
-            session.OnDatagram(d, d.Length);
-        session.Tick(ref TelemetryStore.Live); // the new session's reset
-        session.Tick(ref TelemetryStore.Live);
-    }
-
     [SkippableFact]
     public void F1_25_online_race_watched_as_a_spectator()
     {
@@ -31,7 +25,7 @@ public sealed class ModernSessionCaptureTests : DerivedScope
         Skip.If(folder == null, "shared/data/captures/f1 is not beside the repository");
         var session = new F12025TelemetrySession(_ => { });
 
-        Replay(session, CaptureFiles.Datagrams(folder!, 2025));
+        Replay(session, CaptureFiles.F1Datagrams(folder!, 2025));
 
         // Player car 255, spectating car slot 2.
         Assert.Equal(12234, Live.Rpm);
@@ -69,7 +63,7 @@ public sealed class ModernSessionCaptureTests : DerivedScope
         string? folder = CaptureFiles.F1Folder;
         Skip.If(folder == null, "shared/data/captures/f1 is not beside the repository");
         var session = new F12024TelemetrySession(_ => { });
-        List<byte[]> all = CaptureFiles.Datagrams(folder!, 2024);
+        List<byte[]> all = CaptureFiles.F1Datagrams(folder!, 2024);
         // The file mixes two sessions; these are every kind of one of them.
         int[] oneSession = [0, 1, 2, 3, 4, 5, 7, 8, 9, 10, 13];
 

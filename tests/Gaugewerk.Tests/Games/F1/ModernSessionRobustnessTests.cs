@@ -1,9 +1,12 @@
 using System.Buffers.Binary;
 using Gaugewerk.Core.Telemetry;
+using Gaugewerk.Games.F1.F122;
+using Gaugewerk.Games.F1.F123;
 using Gaugewerk.Games.F1.F124;
 using Gaugewerk.Games.F1.F125;
 using Gaugewerk.Games.F1.ModernSession;
 using Gaugewerk.Tests.Core.Derived;
+using Gaugewerk.Tests.Games.Shared;
 using Xunit;
 
 namespace Gaugewerk.Tests.Games.F1;
@@ -13,12 +16,24 @@ public sealed class ModernSessionRobustnessTests : DerivedScope
 {
     private static readonly byte[] s_readKinds = [0, 1, 2, 3, 4, 5, 6, 7, 10, 11, 13];
 
+    // Each year's profile, the kinds it reads and where its header keeps the packet id, session id and player car.
+    private static (F1ModernYear Profile, byte[] Kinds, int Header, int IdAt, int UidAt, int PlayerAt) Layout(int year) =>
+        year switch
+        {
+            2022 => (new F12022Year(), [0, 1, 2, 3, 4, 5, 6, 7, 10, 11], 24, 5, 6, 22),
+            2023 => (new F12023Year(), s_readKinds, 29, 6, 7, 27),
+            2024 => (new F12024Year(), s_readKinds, 29, 6, 7, 27),
+            _ => (new F12025Year(), s_readKinds, 29, 6, 7, 27),
+        };
+
     [Theory]
+    [InlineData(2022)]
+    [InlineData(2023)]
     [InlineData(2024)]
     [InlineData(2025)]
     public void Random_bytes_never_throw_out_of_the_mapper(int year)
     {
-        F1ModernYear profile = year == 2025 ? new F12025Year() : new F12024Year();
+        (F1ModernYear profile, byte[] kinds, int header, int idAt, int uidAt, int playerAt) = Layout(year);
         var mapper = new F1ModernMapper(profile, _ => { });
         var rng = new Random(year);
         UpdateData data = BlankUpdateDataFactory.Create();
@@ -28,19 +43,19 @@ public sealed class ModernSessionRobustnessTests : DerivedScope
 
         for (int n = 0; n < 20000; n++)
         {
-            byte id = rng.Next(4) == 0 ? (byte)rng.Next(256) : s_readKinds[rng.Next(s_readKinds.Length)];
+            byte id = rng.Next(4) == 0 ? (byte)rng.Next(256) : kinds[rng.Next(kinds.Length)];
             int size = profile.Packets.SizeOf(id);
             int length = size > 0 && rng.Next(4) != 0 ? size : rng.Next(0, 1500);
             rng.NextBytes(buffer.AsSpan(0, length));
             // Mostly well-formed headers of one session, so the mapping gets past its gates with random bodies.
-            if (length >= 29 && rng.Next(5) != 0)
+            if (length >= header && rng.Next(5) != 0)
             {
                 BinaryPrimitives.WriteUInt16LittleEndian(buffer, (ushort)year);
-                buffer[6] = id;
+                buffer[idAt] = id;
                 if (rng.Next(50) != 0)
-                    BinaryPrimitives.WriteUInt64LittleEndian(buffer.AsSpan(7), 5);
+                    BinaryPrimitives.WriteUInt64LittleEndian(buffer.AsSpan(uidAt), 5);
                 if (rng.Next(10) != 0)
-                    buffer[27] = (byte)rng.Next(22);
+                    buffer[playerAt] = (byte)rng.Next(22);
             }
             mapper.OnDatagram(buffer, length);
             if (n % 5 == 0)
@@ -67,7 +82,7 @@ public sealed class ModernSessionRobustnessTests : DerivedScope
         var laps = new byte[200][];
         for (int m = 0; m < laps.Length; m++)
         {
-            F1PacketBuilder lap = p.Lap();
+            PacketBuilder lap = p.Lap();
             for (int i = 0; i < Cars; i++)
             {
                 lap.Write(ModernPackets.Car(i, ModernPackets.LapRecord, 32), Wire.U8, i + 1)

@@ -1,12 +1,16 @@
 using Gaugewerk.Core.Derived;
 using Gaugewerk.Core.Settings;
 using Gaugewerk.Core.Telemetry;
+using Gaugewerk.Games.F1.F122;
+using Gaugewerk.Games.F1.F123;
 using Gaugewerk.Games.F1.F124;
 using Gaugewerk.Games.F1.F125;
 using Gaugewerk.Games.F1.ModernSession;
 using Gaugewerk.Games.Shared;
 using Gaugewerk.Tests.Core.Derived;
+using Gaugewerk.Tests.Games.Shared;
 using Xunit;
+using static Gaugewerk.Tests.Games.F1.ModernSessionDriver;
 
 namespace Gaugewerk.Tests.Games.F1;
 
@@ -26,20 +30,6 @@ public sealed class ModernSessionTests : DerivedScope
             : new F12024TelemetrySession(_log.Add, _pageSteps.Add);
     }
 
-    private static void Feed(F1ModernSession session, params byte[][] datagrams)
-    {
-        // The listener reuses one buffer, longer than any datagram.
-        var buffer = new byte[65536];
-        foreach (byte[] d in datagrams)
-        {
-            d.CopyTo(buffer, 0);
-            session.OnDatagram(buffer, d.Length);
-            Array.Clear(buffer, 0, d.Length);
-        }
-    }
-
-    private static void Tick(F1ModernSession session) => session.Tick(ref TelemetryStore.Live);
-
     /// <summary>Every kind, then the two frames that take the new session's reset and map.</summary>
     private static void FeedAllAndMap(F1ModernSession session, ModernPackets p, int cars = 1)
     {
@@ -54,14 +44,20 @@ public sealed class ModernSessionTests : DerivedScope
     {
         try
         {
+            F12022TelemetrySession.Register();
+            F12023TelemetrySession.Register();
             F12024TelemetrySession.Register();
             F12025TelemetrySession.Register();
             var context = new GameSessionContext(null, "");
+            Assert.IsType<F12022TelemetrySession>(GameSessionRegistry.Create(ConsoleConnectMode.F1_2022_UDP, context));
+            Assert.IsType<F12023TelemetrySession>(GameSessionRegistry.Create(ConsoleConnectMode.F1_2023_UDP, context));
             Assert.IsType<F12024TelemetrySession>(GameSessionRegistry.Create(ConsoleConnectMode.F1_2024_UDP, context));
             Assert.IsType<F12025TelemetrySession>(GameSessionRegistry.Create(ConsoleConnectMode.F1_2025_UDP, context));
         }
         finally
         {
+            GameSessionRegistry.Unregister(ConsoleConnectMode.F1_2022_UDP);
+            GameSessionRegistry.Unregister(ConsoleConnectMode.F1_2023_UDP);
             GameSessionRegistry.Unregister(ConsoleConnectMode.F1_2024_UDP);
             GameSessionRegistry.Unregister(ConsoleConnectMode.F1_2025_UDP);
         }
@@ -183,9 +179,9 @@ public sealed class ModernSessionTests : DerivedScope
     {
         var p = new ModernPackets(year);
         F1ModernSession session = Create(year);
-        F1PacketBuilder lap = p.Lap();
-        F1PacketBuilder motion = p.Motion();
-        F1PacketBuilder participants = p.Participants().Write(ModernPackets.Header, Wire.U8, 20);
+        PacketBuilder lap = p.Lap();
+        PacketBuilder motion = p.Motion();
+        PacketBuilder participants = p.Participants().Write(ModernPackets.Header, Wire.U8, 20);
         int[] slots = [0, 1, 2, 3, 4, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16, 17, 18, 19, 20]; // slot 5 empty
         for (int j = 0; j < slots.Length; j++)
         {
@@ -194,9 +190,9 @@ public sealed class ModernSessionTests : DerivedScope
                 .Write(ModernPackets.Car(s, ModernPackets.LapRecord, 45), Wire.U8, 2);
             motion.Write(ModernPackets.Car(s, ModernPackets.MotionRecord, 0), Wire.F32, 100 + s)
                 .Write(ModernPackets.Car(s, ModernPackets.MotionRecord, 8), Wire.F32, 10 + s);
-            participants.Ascii(p.ParticipantName(s), "D" + s);
+            participants.Text(p.ParticipantName(s), "D" + s);
         }
-        participants.Ascii(p.ParticipantName(5), "Ghost");
+        participants.Text(p.ParticipantName(5), "Ghost");
         lap.Write(ModernPackets.Car(0, ModernPackets.LapRecord, 20), Wire.F32, 2500) // slot 0 is last: position 20
             .Write(ModernPackets.Car(0, ModernPackets.LapRecord, 33), Wire.U8, 3)
             .Write(ModernPackets.Car(6, ModernPackets.LapRecord, 34), Wire.U8, 1) // position 15, in the pit lane
@@ -382,7 +378,7 @@ public sealed class ModernSessionTests : DerivedScope
         int Lap(int slot, int field) => ModernPackets.Car(slot, ModernPackets.LapRecord, field);
         int Status(int field) => ModernPackets.Car(Me, ModernPackets.StatusRecord, field);
         byte[][] details = p.Details(cars: 4);
-        F1PacketBuilder lap = new F1PacketBuilder(details[0].Length, 2025, 2).Write(7, Wire.U64, 77).Write(27, Wire.U8, Me);
+        PacketBuilder lap = new F1PacketBuilder(details[0].Length, 2025, 2).Write(7, Wire.U64, 77).Write(27, Wire.U8, Me);
         details[0].CopyTo(lap.Bytes, 0);
         lap.Write(Lap(Me, 0), Wire.U32, 92000).Write(Lap(Me, 8), Wire.U16, 23456).Write(Lap(Me, 10), Wire.U8, 1)
             .Write(Lap(Me, 11), Wire.U16, 30000).Write(Lap(Me, 20), Wire.F32, -20).Write(Lap(Me, 33), Wire.U8, 5)

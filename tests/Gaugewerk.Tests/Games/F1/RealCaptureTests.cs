@@ -1,6 +1,8 @@
 using Gaugewerk.Games.F1;
 using Gaugewerk.Games.F1.F124;
 using Gaugewerk.Games.F1.F125;
+using Gaugewerk.Games.Shared;
+using Gaugewerk.Tests.Games.Shared;
 using Xunit;
 
 namespace Gaugewerk.Tests.Games.F1;
@@ -22,7 +24,7 @@ public class RealCaptureTests
         Skip.If(folder == null, "shared/data/captures/f1 is not beside the repository");
         F1DatagramGate gate = year == 2025 ? new F12025PacketReader().Gate : new F12024PacketReader().Gate;
 
-        List<byte[]> datagrams = CaptureFiles.Datagrams(folder!, year);
+        List<byte[]> datagrams = CaptureFiles.F1Datagrams(folder!, year);
 
         Assert.NotEmpty(datagrams);
         foreach (byte[] datagram in datagrams)
@@ -37,7 +39,7 @@ public class RealCaptureTests
     {
         string? folder = CaptureFiles.F1Folder;
         Skip.If(folder == null, "shared/data/captures/f1 is not beside the repository");
-        List<byte[]> d = CaptureFiles.Datagrams(folder!, 2025);
+        List<byte[]> d = CaptureFiles.F1Datagrams(folder!, 2025);
         var r = new F12025PacketReader();
         foreach (byte[] datagram in d)
             r.Read(datagram, out _);
@@ -78,9 +80,9 @@ public class RealCaptureTests
         Assert.True(r.Event.HasCode("COLL"u8));
 
         Assert.Equal(7, r.Participants.ActiveCarCount);
-        Assert.Equal("Player", F1Names.Decode(r.Participants.Cars[0].DriverName));
-        Assert.Equal("Powerware", F1Names.Decode(r.Participants.Cars[6].DriverName));
-        Assert.Equal("", F1Names.Decode(r.Participants.Cars[7].DriverName));
+        Assert.Equal("Player", ZeroPaddedText.Decode(r.Participants.Cars[0].DriverName));
+        Assert.Equal("Powerware", ZeroPaddedText.Decode(r.Participants.Cars[6].DriverName));
+        Assert.Equal("", ZeroPaddedText.Decode(r.Participants.Cars[7].DriverName));
         Assert.Equal(41, r.Participants.Cars[0].TeamId);
         Assert.Equal(4, r.Participants.Cars[0].LiveryColourCount);
         Assert.Equal(119, r.Participants.Cars[0].LiveryColours[0].Red);
@@ -122,7 +124,7 @@ public class RealCaptureTests
     {
         string? folder = CaptureFiles.F1Folder;
         Skip.If(folder == null, "shared/data/captures/f1 is not beside the repository");
-        List<byte[]> d = CaptureFiles.Datagrams(folder!, 2024);
+        List<byte[]> d = CaptureFiles.F1Datagrams(folder!, 2024);
         var r = new F12024PacketReader();
         const int Player = 19;
 
@@ -186,9 +188,9 @@ public class RealCaptureTests
 
         Read(r, d[13]);
         Assert.Equal(20, r.Participants.ActiveCarCount);
-        Assert.Equal("FOREST", F1Names.Decode(r.Participants.Cars[0].DriverName));
-        Assert.Equal("COPPENS", F1Names.Decode(r.Participants.Cars[Player].DriverName));
-        Assert.Equal("", F1Names.Decode(r.Participants.Cars[20].DriverName));
+        Assert.Equal("FOREST", ZeroPaddedText.Decode(r.Participants.Cars[0].DriverName));
+        Assert.Equal("COPPENS", ZeroPaddedText.Decode(r.Participants.Cars[Player].DriverName));
+        Assert.Equal("", ZeroPaddedText.Decode(r.Participants.Cars[20].DriverName));
         Assert.Equal(0, r.Participants.Cars[Player].AiControlled);
         Assert.Equal(40, r.Participants.Cars[Player].DriverId);
         Assert.Equal(1, r.Participants.Cars[Player].RaceNumber);

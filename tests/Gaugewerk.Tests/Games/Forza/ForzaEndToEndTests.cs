@@ -7,7 +7,7 @@ using Gaugewerk.Core.Settings;
 using Gaugewerk.Core.Telemetry;
 using Gaugewerk.Engine.Time;
 using Gaugewerk.Games.Forza;
-using Gaugewerk.Tests.Games.ProjectCars;
+using Gaugewerk.Tests.Games.Shared;
 
 namespace Gaugewerk.Tests.Games.Forza;
 

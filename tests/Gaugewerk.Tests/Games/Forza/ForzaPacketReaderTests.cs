@@ -1,5 +1,5 @@
 using Gaugewerk.Games.Forza;
-using Gaugewerk.Tests.Games.ProjectCars;
+using Gaugewerk.Tests.Games.Shared;
 
 namespace Gaugewerk.Tests.Games.Forza;
 

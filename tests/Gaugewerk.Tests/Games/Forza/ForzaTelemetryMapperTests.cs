@@ -1,7 +1,7 @@
 using System.Reflection;
 using Gaugewerk.Core.Telemetry;
 using Gaugewerk.Games.Forza;
-using Gaugewerk.Tests.Games.ProjectCars;
+using Gaugewerk.Tests.Games.Shared;
 
 namespace Gaugewerk.Tests.Games.Forza;
 

@@ -1,6 +1,6 @@
 using Gaugewerk.Core.Telemetry;
 using Gaugewerk.Games.Forza;
-using Gaugewerk.Tests.Games.ProjectCars;
+using Gaugewerk.Tests.Games.Shared;
 
 namespace Gaugewerk.Tests.Games.Forza;
 

@@ -1,4 +1,6 @@
 using Gaugewerk.Games.ProjectCars;
+using Gaugewerk.Games.Shared;
+using Gaugewerk.Tests.Games.Shared;
 
 namespace Gaugewerk.Tests.Games.ProjectCars;
 
@@ -102,24 +104,24 @@ public class ProjectCarsCaptureTests
         var strings = new PcarsStringsPacket();
 
         Assert.True(ProjectCarsPacketReader.TryRead(capture.AsSpan(209151, 1347), strings));
-        Assert.Equal("Audi A1 quattro", ProjectCarsTelemetrySession.NameText(strings.CarName));
-        Assert.Equal("Road C2", ProjectCarsTelemetrySession.NameText(strings.CarClassName));
-        Assert.Equal("Dubai Autodrome", ProjectCarsTelemetrySession.NameText(strings.TrackLocation));
-        Assert.Equal("International", ProjectCarsTelemetrySession.NameText(strings.TrackVariation));
-        Assert.Equal("vinceps-34", ProjectCarsTelemetrySession.NameText(strings.ParticipantNames[0]));
-        Assert.Equal("Olivier D'Aubioul", ProjectCarsTelemetrySession.NameText(strings.ParticipantNames[3]));
+        Assert.Equal("Audi A1 quattro", ZeroPaddedText.Decode(strings.CarName));
+        Assert.Equal("Road C2", ZeroPaddedText.Decode(strings.CarClassName));
+        Assert.Equal("Dubai Autodrome", ZeroPaddedText.Decode(strings.TrackLocation));
+        Assert.Equal("International", ZeroPaddedText.Decode(strings.TrackVariation));
+        Assert.Equal("vinceps-34", ZeroPaddedText.Decode(strings.ParticipantNames[0]));
+        Assert.Equal("Olivier D'Aubioul", ZeroPaddedText.Decode(strings.ParticipantNames[3]));
 
         // After the session the first byte of each name is zeroed and the rest left stale (3: 00 75 64 69 ...).
         Assert.True(ProjectCarsPacketReader.TryRead(capture.AsSpan(3738228, 1347), strings));
         Assert.Equal(0, strings.CarName[0]);
         Assert.Equal((byte)'u', strings.CarName[1]);
-        Assert.Equal("", ProjectCarsTelemetrySession.NameText(strings.CarName));
-        Assert.Equal("", ProjectCarsTelemetrySession.NameText(strings.TrackLocation));
+        Assert.Equal("", ZeroPaddedText.Decode(strings.CarName));
+        Assert.Equal("", ZeroPaddedText.Decode(strings.TrackLocation));
 
         var additional = new PcarsAdditionalStringsPacket();
         Assert.True(ProjectCarsPacketReader.TryRead(capture.AsSpan(215966, 1028), additional));
         Assert.Equal(16, additional.Offset);
-        Assert.Equal("Arnau Verdaguer Vila", ProjectCarsTelemetrySession.NameText(additional.ParticipantNames[0]));
-        Assert.Equal("Fran Perez", ProjectCarsTelemetrySession.NameText(additional.ParticipantNames[3]));
+        Assert.Equal("Arnau Verdaguer Vila", ZeroPaddedText.Decode(additional.ParticipantNames[0]));
+        Assert.Equal("Fran Perez", ZeroPaddedText.Decode(additional.ParticipantNames[3]));
     }
 }

@@ -1,4 +1,6 @@
 using Gaugewerk.Games.ProjectCars;
+using Gaugewerk.Games.Shared;
+using Gaugewerk.Tests.Games.Shared;
 
 namespace Gaugewerk.Tests.Games.ProjectCars;
 
@@ -163,13 +165,13 @@ public class ProjectCarsPacketReaderTests
 
         Assert.Equal(1200, p.BuildVersion);
         Assert.Equal(0x41, p.PacketTypeBits);
-        Assert.Equal("Audi A1 quattro", ProjectCarsTelemetrySession.NameText(p.CarName));
-        Assert.Equal("Road C2", ProjectCarsTelemetrySession.NameText(p.CarClassName));
-        Assert.Equal("Dubai Autodrome", ProjectCarsTelemetrySession.NameText(p.TrackLocation));
-        Assert.Equal("International", ProjectCarsTelemetrySession.NameText(p.TrackVariation));
-        Assert.Equal("vinceps-34", ProjectCarsTelemetrySession.NameText(p.ParticipantNames[0]));
+        Assert.Equal("Audi A1 quattro", ZeroPaddedText.Decode(p.CarName));
+        Assert.Equal("Road C2", ZeroPaddedText.Decode(p.CarClassName));
+        Assert.Equal("Dubai Autodrome", ZeroPaddedText.Decode(p.TrackLocation));
+        Assert.Equal("International", ZeroPaddedText.Decode(p.TrackVariation));
+        Assert.Equal("vinceps-34", ZeroPaddedText.Decode(p.ParticipantNames[0]));
         // The last name fills its 64 bytes; the fastest-lap bytes after it are not part of it.
-        Assert.Equal("Last Driver" + new string('x', 53), ProjectCarsTelemetrySession.NameText(p.ParticipantNames[15]));
+        Assert.Equal("Last Driver" + new string('x', 53), ZeroPaddedText.Decode(p.ParticipantNames[15]));
     }
 
     [Fact]
@@ -184,8 +186,8 @@ public class ProjectCarsPacketReaderTests
         Assert.True(ProjectCarsPacketReader.TryRead(bytes, p));
 
         Assert.Equal(16, p.Offset);
-        Assert.Equal("Arnau Verdaguer Vila", ProjectCarsTelemetrySession.NameText(p.ParticipantNames[0]));
-        Assert.Equal("Fran Perez", ProjectCarsTelemetrySession.NameText(p.ParticipantNames[15]));
+        Assert.Equal("Arnau Verdaguer Vila", ZeroPaddedText.Decode(p.ParticipantNames[0]));
+        Assert.Equal("Fran Perez", ZeroPaddedText.Decode(p.ParticipantNames[15]));
     }
 
     [Fact]

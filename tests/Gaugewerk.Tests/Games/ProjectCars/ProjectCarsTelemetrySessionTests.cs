@@ -2,6 +2,7 @@ using Gaugewerk.Core.Derived;
 using Gaugewerk.Core.Settings;
 using Gaugewerk.Core.Telemetry;
 using Gaugewerk.Games.ProjectCars;
+using Gaugewerk.Tests.Games.Shared;
 
 namespace Gaugewerk.Tests.Games.ProjectCars;
 
@@ -19,21 +20,12 @@ public sealed class ProjectCarsTelemetrySessionTests : IDisposable
 
     public ProjectCarsTelemetrySessionTests()
     {
-        ResetStatics();
+        SessionStatics.Reset();
         AppSettings.ActiveGame = 3;
         _session = new ProjectCarsTelemetrySession(_derived);
     }
 
-    public void Dispose() => ResetStatics();
-
-    private static void ResetStatics()
-    {
-        AppSettings.ResetToDefaults();
-        TelemetryStore.ResetForTests();
-        TrackKey.ResetForTests();
-        DerivedValuesCalculator.ResetStaticsForTests();
-        TrackMapWidgetRecorder.ResetForTests();
-    }
+    public void Dispose() => SessionStatics.Reset();
 
     /// <summary>A telemetry datagram: game state in bits 0-2 and session state in bits 4-7 of byte 3.</summary>
     private static PacketBuilder Telemetry(byte gameState = Playing, byte sessionState = 5, sbyte viewed = 0, sbyte count = 1) =>

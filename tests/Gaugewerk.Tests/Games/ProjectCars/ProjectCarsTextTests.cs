@@ -1,4 +1,5 @@
 using Gaugewerk.Games.ProjectCars;
+using Gaugewerk.Games.Shared;
 
 namespace Gaugewerk.Tests.Games.ProjectCars;
 
@@ -21,8 +22,8 @@ public class ProjectCarsTextTests
     [InlineData(new byte[] { 65, 66, 0, 67 }, "AB")]
     [InlineData(new byte[] { 65, 66 }, "AB")]
     [InlineData(new byte[] { 0x4B, 0xC3, 0xA4, 0x72, 0 }, "Kär")]
-    public void NameText_ends_at_the_first_zero_byte(byte[] bytes, string text) =>
-        Assert.Equal(text, ProjectCarsTelemetrySession.NameText(bytes));
+    public void Names_end_at_the_first_zero_byte_and_a_blanked_one_is_empty(byte[] bytes, string text) =>
+        Assert.Equal(text, ZeroPaddedText.Decode(bytes));
 
     [Fact]
     public void ScaleToFloats_divides_every_element()

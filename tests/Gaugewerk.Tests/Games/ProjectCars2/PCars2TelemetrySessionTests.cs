@@ -3,6 +3,7 @@ using Gaugewerk.Core.Settings;
 using Gaugewerk.Core.Telemetry;
 using Gaugewerk.Games.ProjectCars2;
 using Gaugewerk.Tests.Games.ProjectCars;
+using Gaugewerk.Tests.Games.Shared;
 
 namespace Gaugewerk.Tests.Games.ProjectCars2;
 
@@ -18,21 +19,12 @@ public sealed class PCars2TelemetrySessionTests : IDisposable
 
     public PCars2TelemetrySessionTests()
     {
-        ResetStatics();
+        SessionStatics.Reset();
         AppSettings.ActiveGame = 19;
         _session = new PCars2TelemetrySession(_derived);
     }
 
-    public void Dispose() => ResetStatics();
-
-    private static void ResetStatics()
-    {
-        AppSettings.ResetToDefaults();
-        TelemetryStore.ResetForTests();
-        TrackKey.ResetForTests();
-        DerivedValuesCalculator.ResetStaticsForTests();
-        TrackMapWidgetRecorder.ResetForTests();
-    }
+    public void Dispose() => SessionStatics.Reset();
 
     private static PacketBuilder Datagram(byte type, int length, byte part = 1) =>
         new PacketBuilder(length).U8(8, part).U8(9, 2).U8(10, type);

@@ -3,6 +3,7 @@ using Gaugewerk.Core.Telemetry;
 using Gaugewerk.Games.F1.F12018.Common;
 using Gaugewerk.Games.Shared;
 using static Gaugewerk.Games.F1.F12018.Common.WireValues;
+using static Gaugewerk.Games.Shared.WireFloat;
 
 namespace Gaugewerk.Games.F1.F12017;
 

@@ -11,14 +11,15 @@ public sealed class F12017TelemetrySession : GameSession
 {
     private readonly F12017TelemetryMapper _mapper;
     private GameContext _context;
-    private readonly IDerivedValues _derived;
+    private readonly IDerivedValuesStep _derived;
     private readonly FailureLog _failures = new("F1 2017: ");
 
+    // These years have no track-map recorder.
     public F12017TelemetrySession() : this(new CalculatorDerivedValues())
     {
     }
 
-    public F12017TelemetrySession(IDerivedValues derived)
+    public F12017TelemetrySession(IDerivedValuesStep derived)
     {
         _derived = derived;
         _mapper = new F12017TelemetryMapper();

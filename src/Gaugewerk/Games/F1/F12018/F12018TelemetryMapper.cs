@@ -2,8 +2,8 @@ using Gaugewerk.Core.Logging;
 using Gaugewerk.Core.Settings;
 using Gaugewerk.Core.Telemetry;
 using Gaugewerk.Games.F1.F12018.Common;
-using Gaugewerk.Games.Shared;
 using static Gaugewerk.Games.F1.F12018.Common.WireValues;
+using static Gaugewerk.Games.Shared.WireFloat;
 
 namespace Gaugewerk.Games.F1.F12018;
 
@@ -11,7 +11,7 @@ namespace Gaugewerk.Games.F1.F12018;
 /// F1 2018: the listener thread checks each datagram's format and size and copies it into the newest slot of its
 /// kind; once per frame the main thread takes a consistent snapshot of the slots, parses what is new and maps it.
 /// </summary>
-public sealed class F12018TelemetryMapper
+public sealed class F12018TelemetryMapper : IOldF1Mapper
 {
     private const float KgPerLitre = 0.75f;
     private const float KphToMps = 0.277778f;
@@ -179,26 +179,11 @@ public sealed class F12018TelemetryMapper
         data.AmbientTemperature = session.AirTemp;
         data.TrackTemperature = session.TrackTemp;
         context.TrackLength = session.TrackLength;
-        data.TotalLaps = MapSessionKind(ref data, session.SessionKind, session.SessionLaps);
+        data.TotalLaps = LapMapping.MapSessionKind(ref data, session.SessionKind, session.SessionLaps);
         data.SessionTimeLeft = session.TimeLeft;
 
         ref readonly CarLapRecord lap = ref _lap.Cars[shown];
-        data.lapTimePrevious = Finite(lap.LastLapTime);
-        data.LapTimeCurrentF = Finite(lap.CurrentLapTime);
-        data.lapTimeBest = Finite(lap.BestLapTime);
-        data.CurrentSector = lap.Sector;
-        if (lap.Sector != _lastSectorSeen)
-        {
-            _lastSectorSeen = lap.Sector;
-            SetSectorTime(ref context, lap.Sector, Finite(lap.Sector1Time), Finite(lap.Sector2Time), Finite(lap.LastLapTime));
-        }
-        if (Finite(lap.LapDistance) > 0f)
-            context.LapDistance = lap.LapDistance;
-        data.CompletedLaps = lap.CurrentLapNumber - 1;
-        data.Position = lap.CarPosition;
-        data.PlayerDistanceIntoLap = Fraction(lap.LapDistance, context.TrackLength);
-        context.InPit = lap.PitStatus != 0 ? 1 : 0;
-        data.LapValid = lap.CurrentLapInvalid == 0;
+        LapMapping.MapLap(ref data, ref context, in lap, ref _lastSectorSeen);
 
         data.NumberOfCars = _participants.ActiveCarCount;
         data.Differential = _setups.Cars[shown].OnThrottleDiff;
@@ -277,7 +262,8 @@ public sealed class F12018TelemetryMapper
             data.Gforce_Vert = Finite(motion.GForceVertical);
         }
 
-        MapCars(ref data, ref context, session.TrackLength);
+        LapMapping.MapCars(ref data, ref context, _positions, _lap.Cars, _motion.Cars, _lap.Header.SessionTime,
+            session.TrackLength);
 
         data.TrackName = _tracks.Name(session.TrackId);
         string? compound = session.Era switch
@@ -301,84 +287,6 @@ public sealed class F12018TelemetryMapper
         if (compound != null)
             data.Compound = compound;
         return true;
-    }
-
-    /// <summary>Sets the session type and returns the lap count to show.</summary>
-    private static int MapSessionKind(ref UpdateData data, byte kind, byte sessionLaps)
-    {
-        switch (kind)
-        {
-            case 0:
-                data.SessionType = -1;
-                return 0;
-            case <= 4:
-                data.SessionType = 0;
-                return 0;
-            case <= 9:
-                data.SessionType = 1;
-                return 0;
-            case <= 11:
-                data.SessionType = 2;
-                return sessionLaps;
-            default:
-                return data.SessionType == 2 ? sessionLaps : 0;
-        }
-    }
-
-    private static void SetSectorTime(ref GameContext context, int sector, float sector1, float sector2, float lastLap)
-    {
-        float[]? times = context.SectorTimes;
-        if (times is not { Length: >= 3 })
-            return;
-        switch (F1SectorIndex.CompletedSectorIndex(sector))
-        {
-            case 0: times[0] = sector1; break;
-            case 1: times[1] = sector1 + sector2; break;
-            default: times[2] = lastLap; break;
-        }
-    }
-
-    private void MapCars(ref UpdateData data, ref GameContext context, float trackLength)
-    {
-        _positions.Clear();
-        CarRecord[]? cars = context.Cars;
-        if (cars != null)
-            Array.Clear(cars);
-        float sessionBest = -1f;
-        if (data.NumberOfCars > 0)
-        {
-            for (int i = 0; i < F12018Format.CarSlots; i++)
-            {
-                ref readonly CarLapRecord lap = ref _lap.Cars[i];
-                // An empty slot is skipped rather than written at its slot index of the position-indexed arrays.
-                if (lap.ResultStatus == 0 || lap.CarPosition == 0)
-                    continue;
-                ref readonly CarMotionRecord motion = ref _motion.Cars[i];
-                int q = lap.CarPosition;
-                if (!_positions.Fill(q, lap.CurrentLapNumber - 1, Fraction(lap.LapDistance, trackLength),
-                        lap.PitStatus != 0 || lap.ResultStatus == 6, motion.PositionX, -motion.PositionZ))
-                    continue;
-                float best = Finite(lap.BestLapTime);
-                if (cars != null && q - 1 < cars.Length)
-                {
-                    cars[q - 1] = new CarRecord
-                    {
-                        SessionTime = Finite(_lap.Header.SessionTime),
-                        Position = q,
-                        LapDistance = Finite(lap.LapDistance),
-                        BestLapTime = best,
-                        LastLapTime = Finite(lap.LastLapTime),
-                        LapNumber = lap.CurrentLapNumber,
-                    };
-                }
-                if (best > 0f && (sessionBest < 0f || best < sessionBest))
-                    sessionBest = best;
-            }
-        }
-        int count = _positions.FilledCount;
-        context.CarCount = count;
-        data.lapTimeBestSession = sessionBest;
-        _positions.Publish(ref data, count);
     }
 
     /// <summary>One page step per press of the page button chosen in the settings.</summary>

@@ -1,65 +1,26 @@
 using Gaugewerk.Core.Settings;
-using Gaugewerk.Core.Telemetry;
 using Gaugewerk.Games.F1.F12018.Common;
 using Gaugewerk.Games.Shared;
-using Gaugewerk.Platform;
 
 namespace Gaugewerk.Games.F1.F12018;
 
 /// <summary>The F1_2018_UDP session: maps the newest packet of each kind, then the derived values.</summary>
-public sealed class F12018TelemetrySession : GameSession
+public sealed class F12018TelemetrySession : OldF1Session
 {
-    private readonly F12018TelemetryMapper _mapper;
-    private GameContext _context;
-    private readonly IDerivedValues _derived;
-    private readonly FailureLog _failures = new("F1 2018: ");
-
+    // These years have no track-map recorder.
     public F12018TelemetrySession() : this(new CalculatorDerivedValues())
     {
     }
 
-    public F12018TelemetrySession(IDerivedValues derived)
+    public F12018TelemetrySession(IDerivedValuesStep derived) : this(new F12018TelemetryMapper(derived.Reset), derived)
     {
-        _derived = derived;
-        _mapper = new F12018TelemetryMapper(derived.Reset);
-        _context = default;
-        GameContextInit.Init(ref _context);
-        AndroidWifiLock.Acquire();
     }
 
-    public F12018TelemetryMapper Mapper => _mapper;
+    private F12018TelemetrySession(F12018TelemetryMapper mapper, IDerivedValuesStep derived) : base(mapper, derived, "F1 2018") =>
+        Mapper = mapper;
 
-    public ref GameContext Context => ref _context;
+    public F12018TelemetryMapper Mapper { get; }
 
     public static void Register() =>
         GameSessionRegistry.Register(ConsoleConnectMode.F1_2018_UDP, _ => new F12018TelemetrySession());
-
-    public override void OnDatagram(byte[] buffer, int length) => _mapper.OnDatagram(buffer, length);
-
-    public override void Tick(ref UpdateData data)
-    {
-        try
-        {
-            if (_mapper.MapToUpdateData(ref data, ref _context))
-            {
-                _derived.Update(ref data, ref _context, AppSettings.ActiveGame);
-                return;
-            }
-            TelemetryStore.Reset();
-            data = TelemetryStore.Live;
-            _derived.Reset(ref data, ref _context);
-        }
-        catch (Exception e)
-        {
-            _failures.Report(e);
-        }
-    }
-
-    public override void Close(ref UpdateData data)
-    {
-        TelemetryStore.Reset();
-        data = TelemetryStore.Live;
-        _derived.Reset(ref data, ref _context);
-        AndroidWifiLock.Release();
-    }
 }

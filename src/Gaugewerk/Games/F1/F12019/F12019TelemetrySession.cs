@@ -1,65 +1,26 @@
 using Gaugewerk.Core.Settings;
-using Gaugewerk.Core.Telemetry;
 using Gaugewerk.Games.F1.F12018.Common;
 using Gaugewerk.Games.Shared;
-using Gaugewerk.Platform;
 
 namespace Gaugewerk.Games.F1.F12019;
 
 /// <summary>The F1_2019_UDP session: maps the newest packet of each kind, then the derived values.</summary>
-public sealed class F12019TelemetrySession : GameSession
+public sealed class F12019TelemetrySession : OldF1Session
 {
-    private readonly F12019TelemetryMapper _mapper;
-    private GameContext _context;
-    private readonly IDerivedValues _derived;
-    private readonly FailureLog _failures = new("F1 2019: ");
-
+    // These years have no track-map recorder.
     public F12019TelemetrySession() : this(new CalculatorDerivedValues())
     {
     }
 
-    public F12019TelemetrySession(IDerivedValues derived)
+    public F12019TelemetrySession(IDerivedValuesStep derived) : this(new F12019TelemetryMapper(derived.Reset), derived)
     {
-        _derived = derived;
-        _mapper = new F12019TelemetryMapper(derived.Reset);
-        _context = default;
-        GameContextInit.Init(ref _context);
-        AndroidWifiLock.Acquire();
     }
 
-    public F12019TelemetryMapper Mapper => _mapper;
+    private F12019TelemetrySession(F12019TelemetryMapper mapper, IDerivedValuesStep derived) : base(mapper, derived, "F1 2019") =>
+        Mapper = mapper;
 
-    public ref GameContext Context => ref _context;
+    public F12019TelemetryMapper Mapper { get; }
 
     public static void Register() =>
         GameSessionRegistry.Register(ConsoleConnectMode.F1_2019_UDP, _ => new F12019TelemetrySession());
-
-    public override void OnDatagram(byte[] buffer, int length) => _mapper.OnDatagram(buffer, length);
-
-    public override void Tick(ref UpdateData data)
-    {
-        try
-        {
-            if (_mapper.MapToUpdateData(ref data, ref _context))
-            {
-                _derived.Update(ref data, ref _context, AppSettings.ActiveGame);
-                return;
-            }
-            TelemetryStore.Reset();
-            data = TelemetryStore.Live;
-            _derived.Reset(ref data, ref _context);
-        }
-        catch (Exception e)
-        {
-            _failures.Report(e);
-        }
-    }
-
-    public override void Close(ref UpdateData data)
-    {
-        TelemetryStore.Reset();
-        data = TelemetryStore.Live;
-        _derived.Reset(ref data, ref _context);
-        AndroidWifiLock.Release();
-    }
 }

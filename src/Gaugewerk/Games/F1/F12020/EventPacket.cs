@@ -1,3 +1,5 @@
+using static Gaugewerk.Games.Shared.LittleEndianSpan;
+
 namespace Gaugewerk.Games.F1.F12020;
 
 /// <summary>
@@ -18,11 +20,11 @@ public sealed class EventPacket : IF1Packet
     {
         if (d.Length < Size || d[PacketHeader.PacketIdOffset] != Id || !Header.TryRead(d))
             return false;
-        EventCode = Wire.UInt32(d, EventCodeOffset);
+        EventCode = U32(d, EventCodeOffset);
         return true;
     }
 
-    public static uint Code(ReadOnlySpan<byte> fourLetters) => Wire.UInt32(fourLetters, 0);
+    public static uint Code(ReadOnlySpan<byte> fourLetters) => U32(fourLetters, 0);
 
     public static readonly uint SessionStarted = Code("SSTA"u8);
     public static readonly uint SessionEnded = Code("SEND"u8);

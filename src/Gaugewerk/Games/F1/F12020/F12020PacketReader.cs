@@ -1,3 +1,5 @@
+using static Gaugewerk.Games.Shared.LittleEndianSpan;
+
 namespace Gaugewerk.Games.F1.F12020;
 
 /// <summary>
@@ -56,7 +58,7 @@ public sealed class F12020PacketReader : IF1PacketRecords
     /// </summary>
     public int Read(ReadOnlySpan<byte> datagram)
     {
-        if (datagram.Length < PacketHeader.Size || Wire.UInt16(datagram, PacketHeader.FormatOffset) != Format)
+        if (datagram.Length < PacketHeader.Size || U16(datagram, PacketHeader.FormatOffset) != Format)
             return -1;
         byte id = datagram[PacketHeader.PacketIdOffset];
         if (RecordOf((F1PacketId)id) is not { } record || !record.TryRead(datagram))
@@ -74,7 +76,7 @@ public sealed class F12020PacketReader : IF1PacketRecords
     {
         if (datagram.Length < EventPacket.Size || datagram.Length == HandedEventSize ||
             datagram[PacketHeader.PacketIdOffset] != EventPacket.Id ||
-            Wire.UInt16(datagram, PacketHeader.FormatOffset) != Format)
+            U16(datagram, PacketHeader.FormatOffset) != Format)
             return datagram;
         Span<byte> handed = scratch[..HandedEventSize];
         handed.Clear();

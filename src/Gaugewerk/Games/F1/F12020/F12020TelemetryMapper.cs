@@ -1,6 +1,7 @@
 using Gaugewerk.Core.Settings;
 using Gaugewerk.Core.Telemetry;
 using Gaugewerk.Dash;
+using Gaugewerk.Games.Shared;
 
 namespace Gaugewerk.Games.F1.F12020;
 
@@ -132,12 +133,12 @@ public sealed class F12020TelemetryMapper
         ref CarTelemetryRecord t = ref _reader.Telemetry.Cars[car];
         ref CarStatusRecord s = ref _reader.Status.Cars[car];
 
-        data.lapTimePrevious = F1Mapping.Finite(lap.LastLapTime);
-        data.LapTimeCurrentF = F1Mapping.Finite(lap.CurrentLapTime);
-        data.lapTimeBest = F1Mapping.Finite(lap.BestLapTime);
+        data.lapTimePrevious = WireFloat.Finite(lap.LastLapTime);
+        data.LapTimeCurrentF = WireFloat.Finite(lap.CurrentLapTime);
+        data.lapTimeBest = WireFloat.Finite(lap.BestLapTime);
         data.CurrentSector = lap.Sector;
         F1Mapping.SectorTimes(ref context, ref _lastSector, lap.Sector, lap.Sector1TimeMs, lap.Sector2TimeMs, lap.LastLapTime);
-        float lapDistance = F1Mapping.Finite(lap.LapDistance);
+        float lapDistance = WireFloat.Finite(lap.LapDistance);
         if (lapDistance > 0f)
             context.LapDistance = lapDistance;
         data.CompletedLaps = lap.CurrentLapNumber - 1;
@@ -145,43 +146,43 @@ public sealed class F12020TelemetryMapper
         data.PlayerDistanceIntoLap = F1Mapping.Fraction(lapDistance, context.TrackLength);
         context.InPit = lap.PitStatus != 0 ? 1 : 0;
         data.LapValid = lap.CurrentLapInvalid == 0;
-        data.SafetyCarDelta = F1Mapping.Finite(lap.SafetyCarDeltaTime);
+        data.SafetyCarDelta = WireFloat.Finite(lap.SafetyCarDeltaTime);
 
         data.Differential = _reader.Setups.Cars[car].OnThrottleDiff;
 
         data.WaterTemp = t.EngineTemperature;
         data.SuggestedGear = _reader.Telemetry.GearSuggestion;
         data.Clutch = t.ClutchPedal / 100f;
-        data.Steering = F1Mapping.Finite(t.Steer);
-        data.Throttle = F1Mapping.Finite(t.ThrottlePedal);
-        data.Brake = F1Mapping.Finite(t.BrakePedal);
-        data.BrakeTemp_FL = t.BrakeTemperatures[Wheels4<ushort>.FrontLeft];
-        data.BrakeTemp_FR = t.BrakeTemperatures[Wheels4<ushort>.FrontRight];
-        data.BrakeTemp_RL = t.BrakeTemperatures[Wheels4<ushort>.RearLeft];
-        data.BrakeTemp_RR = t.BrakeTemperatures[Wheels4<ushort>.RearRight];
-        data.TyreTemp_FL = t.TyreInnerTemperatures[Wheels4<byte>.FrontLeft];
-        data.TyreTemp_FR = t.TyreInnerTemperatures[Wheels4<byte>.FrontRight];
-        data.TyreTemp_RL = t.TyreInnerTemperatures[Wheels4<byte>.RearLeft];
-        data.TyreTemp_RR = t.TyreInnerTemperatures[Wheels4<byte>.RearRight];
-        data.TyrePressure_FL = F1Mapping.Finite(t.TyrePressures[Wheels4<float>.FrontLeft]) * F1Mapping.KpaPerPsi;
-        data.TyrePressure_FR = F1Mapping.Finite(t.TyrePressures[Wheels4<float>.FrontRight]) * F1Mapping.KpaPerPsi;
-        data.TyrePressure_RL = F1Mapping.Finite(t.TyrePressures[Wheels4<float>.RearLeft]) * F1Mapping.KpaPerPsi;
-        data.TyrePressure_RR = F1Mapping.Finite(t.TyrePressures[Wheels4<float>.RearRight]) * F1Mapping.KpaPerPsi;
+        data.Steering = WireFloat.Finite(t.Steer);
+        data.Throttle = WireFloat.Finite(t.ThrottlePedal);
+        data.Brake = WireFloat.Finite(t.BrakePedal);
+        data.BrakeTemp_FL = t.BrakeTemperatures[WheelOrder.FrontLeft];
+        data.BrakeTemp_FR = t.BrakeTemperatures[WheelOrder.FrontRight];
+        data.BrakeTemp_RL = t.BrakeTemperatures[WheelOrder.RearLeft];
+        data.BrakeTemp_RR = t.BrakeTemperatures[WheelOrder.RearRight];
+        data.TyreTemp_FL = t.TyreInnerTemperatures[WheelOrder.FrontLeft];
+        data.TyreTemp_FR = t.TyreInnerTemperatures[WheelOrder.FrontRight];
+        data.TyreTemp_RL = t.TyreInnerTemperatures[WheelOrder.RearLeft];
+        data.TyreTemp_RR = t.TyreInnerTemperatures[WheelOrder.RearRight];
+        data.TyrePressure_FL = WireFloat.Finite(t.TyrePressures[WheelOrder.FrontLeft]) * F1Mapping.KpaPerPsi;
+        data.TyrePressure_FR = WireFloat.Finite(t.TyrePressures[WheelOrder.FrontRight]) * F1Mapping.KpaPerPsi;
+        data.TyrePressure_RL = WireFloat.Finite(t.TyrePressures[WheelOrder.RearLeft]) * F1Mapping.KpaPerPsi;
+        data.TyrePressure_RR = WireFloat.Finite(t.TyrePressures[WheelOrder.RearRight]) * F1Mapping.KpaPerPsi;
 
         data.PitLimiterOn = s.PitLimiterStatus == 1;
-        data.Fuel = F1Mapping.Finite(s.FuelInTank) / F1Mapping.KgPerLitre;
-        data.FuelCapacity = F1Mapping.Finite(s.FuelCapacityKg) / F1Mapping.KgPerLitre;
+        data.Fuel = WireFloat.Finite(s.FuelInTank) / F1Mapping.KgPerLitre;
+        data.FuelCapacity = WireFloat.Finite(s.FuelCapacityKg) / F1Mapping.KgPerLitre;
         data.BrakeBias = s.FrontBrakeBias / 100f;
         data.DRS = F1Mapping.Drs(data.DRS, s.DrsAllowed, t.DrsOpen);
-        data.TyreWear_FL = F1Mapping.LifeLeft(s.TyresWear[Wheels4<byte>.FrontLeft]);
-        data.TyreWear_FR = F1Mapping.LifeLeft(s.TyresWear[Wheels4<byte>.FrontRight]);
-        data.TyreWear_RL = F1Mapping.LifeLeft(s.TyresWear[Wheels4<byte>.RearLeft]);
-        data.TyreWear_RR = F1Mapping.LifeLeft(s.TyresWear[Wheels4<byte>.RearRight]);
+        data.TyreWear_FL = F1Mapping.LifeLeft(s.TyresWear[WheelOrder.FrontLeft]);
+        data.TyreWear_FR = F1Mapping.LifeLeft(s.TyresWear[WheelOrder.FrontRight]);
+        data.TyreWear_RL = F1Mapping.LifeLeft(s.TyresWear[WheelOrder.RearLeft]);
+        data.TyreWear_RR = F1Mapping.LifeLeft(s.TyresWear[WheelOrder.RearRight]);
         data.Flag = F1Mapping.Flag(session.SafetyCarStatus, s.FiaFlag);
-        data.BatteryCharge = F1Mapping.Finite(s.ErsStoreEnergy) / F1Mapping.ErsStoreJoules;
-        data.BatteryAllocation = 1f - F1Mapping.Finite(s.ErsDeployed) / F1Mapping.ErsStoreJoules;
+        data.BatteryCharge = WireFloat.Finite(s.ErsStoreEnergy) / F1Mapping.ErsStoreJoules;
+        data.BatteryAllocation = 1f - WireFloat.Finite(s.ErsDeployed) / F1Mapping.ErsStoreJoules;
         data.BatteryHarvested =
-            (F1Mapping.Finite(s.ErsHarvestedMguk) + F1Mapping.Finite(s.ErsHarvestedMguh)) / F1Mapping.ErsStoreJoules;
+            (WireFloat.Finite(s.ErsHarvestedMguk) + WireFloat.Finite(s.ErsHarvestedMguh)) / F1Mapping.ErsStoreJoules;
         // This year numbers overtake 2 and hotlap 3; the dashboard's modes have them the other way round.
         data.ERSMode = s.ErsDeployMode switch
         {
@@ -195,10 +196,10 @@ public sealed class F12020TelemetryMapper
         data.FrontRightWingDamage = s.FrontRightWingDamagePct;
         data.AeroDamage = s.RearWingDamagePct;
         data.FrontLeftWingDamage = s.FrontLeftWingDamagePct;
-        data.TyreDamage_FL = s.TyresDamage[Wheels4<byte>.FrontLeft];
-        data.TyreDamage_FR = s.TyresDamage[Wheels4<byte>.FrontRight];
-        data.TyreDamage_RL = s.TyresDamage[Wheels4<byte>.RearLeft];
-        data.TyreDamage_RR = s.TyresDamage[Wheels4<byte>.RearRight];
+        data.TyreDamage_FL = s.TyresDamage[WheelOrder.FrontLeft];
+        data.TyreDamage_FR = s.TyresDamage[WheelOrder.FrontRight];
+        data.TyreDamage_RL = s.TyresDamage[WheelOrder.RearLeft];
+        data.TyreDamage_RR = s.TyresDamage[WheelOrder.RearRight];
     }
 
     // The motion packet's wheel values and g-forces are the player's own car; with no player (spectating, 255)
@@ -209,14 +210,14 @@ public sealed class F12020TelemetryMapper
         if (player >= PacketHeader.CarSlots)
             return;
         MotionPacket motion = _reader.Motion;
-        data.TyreSlip_FL = Math.Abs(F1Mapping.Finite(motion.WheelSlip[Wheels4<float>.FrontLeft]));
-        data.TyreSlip_FR = Math.Abs(F1Mapping.Finite(motion.WheelSlip[Wheels4<float>.FrontRight]));
-        data.TyreSlip_RL = Math.Abs(F1Mapping.Finite(motion.WheelSlip[Wheels4<float>.RearLeft]));
-        data.TyreSlip_RR = Math.Abs(F1Mapping.Finite(motion.WheelSlip[Wheels4<float>.RearRight]));
+        data.TyreSlip_FL = Math.Abs(WireFloat.Finite(motion.WheelSlip[WheelOrder.FrontLeft]));
+        data.TyreSlip_FR = Math.Abs(WireFloat.Finite(motion.WheelSlip[WheelOrder.FrontRight]));
+        data.TyreSlip_RL = Math.Abs(WireFloat.Finite(motion.WheelSlip[WheelOrder.RearLeft]));
+        data.TyreSlip_RR = Math.Abs(WireFloat.Finite(motion.WheelSlip[WheelOrder.RearRight]));
         ref CarMotionRecord m = ref motion.Cars[player];
-        data.Gforce_Lat = F1Mapping.Finite(m.GForceLateral);
-        data.Gforce_Long = F1Mapping.Finite(m.GForceLongitudinal);
-        data.Gforce_Vert = F1Mapping.Finite(m.GForceVertical);
+        data.Gforce_Lat = WireFloat.Finite(m.GForceLateral);
+        data.Gforce_Long = WireFloat.Finite(m.GForceLongitudinal);
+        data.Gforce_Vert = WireFloat.Finite(m.GForceVertical);
     }
 
     private void CarPass(ref UpdateData data, ref GameContext context, SessionPacket session)
@@ -237,15 +238,15 @@ public sealed class F12020TelemetryMapper
             if (lap.ResultStatus == 0 || lap.CarPosition == 0 || lap.CarPosition > _cars.Count)
                 continue;
             int k = lap.CarPosition - 1;
-            float lapDistance = F1Mapping.Finite(lap.LapDistance);
+            float lapDistance = WireFloat.Finite(lap.LapDistance);
             bool running = lap.ResultStatus <= 2;
             ref CarMotionRecord motion = ref _reader.Motion.Cars[i];
             _cars.Set(k, lap.CurrentLapNumber, F1Mapping.Fraction(lapDistance, trackLength), lap.CarPosition,
                 lap.PitStatus != 0 || lap.ResultStatus >= 4,
-                running ? F1Mapping.Finite(motion.PositionX) : F1CarTable.NotRunning,
-                running ? -F1Mapping.Finite(motion.PositionZ) : F1CarTable.NotRunning);
+                running ? WireFloat.Finite(motion.PositionX) : F1CarTable.NotRunning,
+                running ? -WireFloat.Finite(motion.PositionZ) : F1CarTable.NotRunning);
 
-            float bestLap = F1Mapping.Finite(lap.BestLapTime);
+            float bestLap = WireFloat.Finite(lap.BestLapTime);
             if (bestLap > 0f && (best < 0f || bestLap < best))
                 best = bestLap;
 
@@ -257,7 +258,7 @@ public sealed class F12020TelemetryMapper
                     Position = lap.CarPosition,
                     LapDistance = lapDistance,
                     BestLapTime = bestLap,
-                    LastLapTime = F1Mapping.Finite(lap.LastLapTime),
+                    LastLapTime = WireFloat.Finite(lap.LastLapTime),
                     LapNumber = lap.CurrentLapNumber,
                 };
             }

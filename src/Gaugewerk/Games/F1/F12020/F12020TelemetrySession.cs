@@ -1,3 +1,4 @@
+using Gaugewerk.Core.Derived;
 using Gaugewerk.Core.Logging;
 using Gaugewerk.Core.Settings;
 using Gaugewerk.Core.Telemetry;
@@ -12,14 +13,14 @@ public sealed class F12020TelemetrySession : GameSession
     public const int GameNumber = 26;
 
     private readonly F12020TelemetryMapper _mapper;
-    private readonly IF1DerivedStep _derived;
+    private readonly IDerivedValuesStep _derived;
     private GameContext _context;
     private string? _lastFailure;
     private bool _cleared;
 
-    public F12020TelemetrySession(IF1DerivedStep? derived = null)
+    public F12020TelemetrySession(IDerivedValuesStep? derived = null)
     {
-        _derived = derived ?? new F1CalculatorStep();
+        _derived = derived ?? new CalculatorDerivedValues(new TrackMapWidgetRecorder());
         _mapper = new F12020TelemetryMapper(_derived.Reset);
         _context = default;
         _context.GameId = AppSettings.ActiveGame;

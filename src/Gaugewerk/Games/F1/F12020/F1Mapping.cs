@@ -1,4 +1,5 @@
 using Gaugewerk.Core.Telemetry;
+using static Gaugewerk.Games.Shared.WireFloat;
 
 namespace Gaugewerk.Games.F1.F12020;
 
@@ -11,9 +12,6 @@ internal static class F1Mapping
     public const float KgPerLitre = 0.75f;
     /// <summary>Full ERS store, joules.</summary>
     public const float ErsStoreJoules = 4_000_000f;
-
-    /// <summary>Network floats that are not finite would poison every derived value.</summary>
-    public static float Finite(float value) => float.IsFinite(value) ? value : 0f;
 
     /// <summary>0 when the divisor is 0, so an unknown track length gives no infinite fraction.</summary>
     public static float Fraction(float value, float of) => of == 0f ? 0f : Finite(value) / of;

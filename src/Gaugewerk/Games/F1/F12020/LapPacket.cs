@@ -1,3 +1,5 @@
+using static Gaugewerk.Games.Shared.LittleEndianSpan;
+
 namespace Gaugewerk.Games.F1.F12020;
 
 /// <summary>Lap data of one F1 2020 car (53 bytes); lap times in seconds, sector times in milliseconds.</summary>
@@ -47,24 +49,24 @@ public struct CarLapRecord
 
     internal void ReadFrom(ReadOnlySpan<byte> s)
     {
-        LastLapTime = Wire.Single(s, LastLapTimeOffset);
-        CurrentLapTime = Wire.Single(s, CurrentLapTimeOffset);
-        Sector1TimeMs = Wire.UInt16(s, Sector1TimeMsOffset);
-        Sector2TimeMs = Wire.UInt16(s, Sector2TimeMsOffset);
-        BestLapTime = Wire.Single(s, BestLapTimeOffset);
+        LastLapTime = F32(s, LastLapTimeOffset);
+        CurrentLapTime = F32(s, CurrentLapTimeOffset);
+        Sector1TimeMs = U16(s, Sector1TimeMsOffset);
+        Sector2TimeMs = U16(s, Sector2TimeMsOffset);
+        BestLapTime = F32(s, BestLapTimeOffset);
         BestLapNumber = s[BestLapNumberOffset];
-        BestLapSector1Ms = Wire.UInt16(s, BestLapSector1MsOffset);
-        BestLapSector2Ms = Wire.UInt16(s, BestLapSector2MsOffset);
-        BestLapSector3Ms = Wire.UInt16(s, BestLapSector3MsOffset);
-        BestSector1Ms = Wire.UInt16(s, BestSector1MsOffset);
+        BestLapSector1Ms = U16(s, BestLapSector1MsOffset);
+        BestLapSector2Ms = U16(s, BestLapSector2MsOffset);
+        BestLapSector3Ms = U16(s, BestLapSector3MsOffset);
+        BestSector1Ms = U16(s, BestSector1MsOffset);
         BestSector1Lap = s[BestSector1LapOffset];
-        BestSector2Ms = Wire.UInt16(s, BestSector2MsOffset);
+        BestSector2Ms = U16(s, BestSector2MsOffset);
         BestSector2Lap = s[BestSector2LapOffset];
-        BestSector3Ms = Wire.UInt16(s, BestSector3MsOffset);
+        BestSector3Ms = U16(s, BestSector3MsOffset);
         BestSector3Lap = s[BestSector3LapOffset];
-        LapDistance = Wire.Single(s, LapDistanceOffset);
-        TotalDistance = Wire.Single(s, TotalDistanceOffset);
-        SafetyCarDeltaTime = Wire.Single(s, SafetyCarDeltaTimeOffset);
+        LapDistance = F32(s, LapDistanceOffset);
+        TotalDistance = F32(s, TotalDistanceOffset);
+        SafetyCarDeltaTime = F32(s, SafetyCarDeltaTimeOffset);
         CarPosition = s[CarPositionOffset];
         CurrentLapNumber = s[CurrentLapNumberOffset];
         PitStatus = s[PitStatusOffset];

@@ -1,3 +1,5 @@
+using static Gaugewerk.Games.Shared.LittleEndianSpan;
+
 namespace Gaugewerk.Games.F1.F12020;
 
 /// <summary>Motion of one car (60 bytes).</summary>
@@ -32,24 +34,24 @@ public struct CarMotionRecord
 
     internal void ReadFrom(ReadOnlySpan<byte> s)
     {
-        PositionX = Wire.Single(s, PositionXOffset);
-        PositionY = Wire.Single(s, PositionYOffset);
-        PositionZ = Wire.Single(s, PositionZOffset);
-        VelocityX = Wire.Single(s, VelocityXOffset);
-        VelocityY = Wire.Single(s, VelocityYOffset);
-        VelocityZ = Wire.Single(s, VelocityZOffset);
-        ForwardDirX = Wire.Int16(s, ForwardDirXOffset);
-        ForwardDirY = Wire.Int16(s, ForwardDirYOffset);
-        ForwardDirZ = Wire.Int16(s, ForwardDirZOffset);
-        RightDirX = Wire.Int16(s, RightDirXOffset);
-        RightDirY = Wire.Int16(s, RightDirYOffset);
-        RightDirZ = Wire.Int16(s, RightDirZOffset);
-        GForceLateral = Wire.Single(s, GForceLateralOffset);
-        GForceLongitudinal = Wire.Single(s, GForceLongitudinalOffset);
-        GForceVertical = Wire.Single(s, GForceVerticalOffset);
-        Yaw = Wire.Single(s, YawOffset);
-        Pitch = Wire.Single(s, PitchOffset);
-        Roll = Wire.Single(s, RollOffset);
+        PositionX = F32(s, PositionXOffset);
+        PositionY = F32(s, PositionYOffset);
+        PositionZ = F32(s, PositionZOffset);
+        VelocityX = F32(s, VelocityXOffset);
+        VelocityY = F32(s, VelocityYOffset);
+        VelocityZ = F32(s, VelocityZOffset);
+        ForwardDirX = I16(s, ForwardDirXOffset);
+        ForwardDirY = I16(s, ForwardDirYOffset);
+        ForwardDirZ = I16(s, ForwardDirZOffset);
+        RightDirX = I16(s, RightDirXOffset);
+        RightDirY = I16(s, RightDirYOffset);
+        RightDirZ = I16(s, RightDirZOffset);
+        GForceLateral = F32(s, GForceLateralOffset);
+        GForceLongitudinal = F32(s, GForceLongitudinalOffset);
+        GForceVertical = F32(s, GForceVerticalOffset);
+        Yaw = F32(s, YawOffset);
+        Pitch = F32(s, PitchOffset);
+        Roll = F32(s, RollOffset);
     }
 }
 
@@ -75,15 +77,15 @@ public sealed class MotionPacket : IF1Packet
     public const int FrontWheelsAngleOffset = AngularAccelerationZOffset + sizeof(float);
     public const int Size = FrontWheelsAngleOffset + sizeof(float);
 
-    private const int WheelFloats = Wheels4<float>.Count * sizeof(float);
+    private const int WheelFloats = WheelOrder.Count * sizeof(float);
 
     public PacketHeader Header;
     public readonly CarMotionRecord[] Cars = new CarMotionRecord[PacketHeader.CarSlots];
-    public Wheels4<float> SuspensionPosition;
-    public Wheels4<float> SuspensionVelocity;
-    public Wheels4<float> SuspensionAcceleration;
-    public Wheels4<float> WheelSpeed;
-    public Wheels4<float> WheelSlip;
+    public WheelValues<float> SuspensionPosition;
+    public WheelValues<float> SuspensionVelocity;
+    public WheelValues<float> SuspensionAcceleration;
+    public WheelValues<float> WheelSpeed;
+    public WheelValues<float> WheelSlip;
     public float LocalVelocityX, LocalVelocityY, LocalVelocityZ;
     public float AngularVelocityX, AngularVelocityY, AngularVelocityZ;
     public float AngularAccelerationX, AngularAccelerationY, AngularAccelerationZ;
@@ -96,21 +98,21 @@ public sealed class MotionPacket : IF1Packet
             return false;
         for (int i = 0; i < Cars.Length; i++)
             Cars[i].ReadFrom(d[(CarsOffset + i * CarMotionRecord.Size)..]);
-        Wire.Singles(d, SuspensionPositionOffset, SuspensionPosition);
-        Wire.Singles(d, SuspensionVelocityOffset, SuspensionVelocity);
-        Wire.Singles(d, SuspensionAccelerationOffset, SuspensionAcceleration);
-        Wire.Singles(d, WheelSpeedOffset, WheelSpeed);
-        Wire.Singles(d, WheelSlipOffset, WheelSlip);
-        LocalVelocityX = Wire.Single(d, LocalVelocityXOffset);
-        LocalVelocityY = Wire.Single(d, LocalVelocityYOffset);
-        LocalVelocityZ = Wire.Single(d, LocalVelocityZOffset);
-        AngularVelocityX = Wire.Single(d, AngularVelocityXOffset);
-        AngularVelocityY = Wire.Single(d, AngularVelocityYOffset);
-        AngularVelocityZ = Wire.Single(d, AngularVelocityZOffset);
-        AngularAccelerationX = Wire.Single(d, AngularAccelerationXOffset);
-        AngularAccelerationY = Wire.Single(d, AngularAccelerationYOffset);
-        AngularAccelerationZ = Wire.Single(d, AngularAccelerationZOffset);
-        FrontWheelsAngle = Wire.Single(d, FrontWheelsAngleOffset);
+        F1Wire.ReadSingles(d[SuspensionPositionOffset..], SuspensionPosition);
+        F1Wire.ReadSingles(d[SuspensionVelocityOffset..], SuspensionVelocity);
+        F1Wire.ReadSingles(d[SuspensionAccelerationOffset..], SuspensionAcceleration);
+        F1Wire.ReadSingles(d[WheelSpeedOffset..], WheelSpeed);
+        F1Wire.ReadSingles(d[WheelSlipOffset..], WheelSlip);
+        LocalVelocityX = F32(d, LocalVelocityXOffset);
+        LocalVelocityY = F32(d, LocalVelocityYOffset);
+        LocalVelocityZ = F32(d, LocalVelocityZOffset);
+        AngularVelocityX = F32(d, AngularVelocityXOffset);
+        AngularVelocityY = F32(d, AngularVelocityYOffset);
+        AngularVelocityZ = F32(d, AngularVelocityZOffset);
+        AngularAccelerationX = F32(d, AngularAccelerationXOffset);
+        AngularAccelerationY = F32(d, AngularAccelerationYOffset);
+        AngularAccelerationZ = F32(d, AngularAccelerationZOffset);
+        FrontWheelsAngle = F32(d, FrontWheelsAngleOffset);
         return true;
     }
 }

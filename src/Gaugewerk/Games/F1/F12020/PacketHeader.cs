@@ -1,3 +1,5 @@
+using static Gaugewerk.Games.Shared.LittleEndianSpan;
+
 namespace Gaugewerk.Games.F1.F12020;
 
 /// <summary>The 24-byte header of every F1 2020 and F1 2021 datagram (the two years differ only in the format).</summary>
@@ -34,14 +36,14 @@ public struct PacketHeader
     {
         if (datagram.Length < Size)
             return false;
-        Format = Wire.UInt16(datagram, FormatOffset);
+        Format = U16(datagram, FormatOffset);
         MajorVersion = datagram[MajorVersionOffset];
         MinorVersion = datagram[MinorVersionOffset];
         PacketVersion = datagram[PacketVersionOffset];
         PacketId = datagram[PacketIdOffset];
-        SessionUid = Wire.UInt64(datagram, SessionUidOffset);
-        SessionTime = Wire.Single(datagram, SessionTimeOffset);
-        FrameId = Wire.UInt32(datagram, FrameIdOffset);
+        SessionUid = U64(datagram, SessionUidOffset);
+        SessionTime = F32(datagram, SessionTimeOffset);
+        FrameId = U32(datagram, FrameIdOffset);
         PlayerCarIndex = datagram[PlayerCarIndexOffset];
         SecondPlayerCarIndex = datagram[SecondPlayerCarIndexOffset];
         return true;

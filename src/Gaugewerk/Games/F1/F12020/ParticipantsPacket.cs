@@ -9,11 +9,11 @@ public struct ParticipantRecord
     public const int RaceNumberOffset = TeamIdOffset + 1;
     public const int NationalityOffset = RaceNumberOffset + 1;
     public const int DriverNameOffset = NationalityOffset + 1;
-    public const int TelemetryPublicOffset = DriverNameOffset + NameBytes48.Length;
+    public const int TelemetryPublicOffset = DriverNameOffset + Bytes48.Length;
     public const int Size = TelemetryPublicOffset + 1;
 
     public byte AiControlled, DriverId, TeamId, RaceNumber, Nationality;
-    public NameBytes48 DriverName; // UTF-8, zero-padded
+    public Bytes48 DriverName; // UTF-8, zero-padded
     public byte TelemetryPublic;
 
     internal void ReadFrom(ReadOnlySpan<byte> s)
@@ -23,7 +23,7 @@ public struct ParticipantRecord
         TeamId = s[TeamIdOffset];
         RaceNumber = s[RaceNumberOffset];
         Nationality = s[NationalityOffset];
-        Wire.Bytes(s, DriverNameOffset, DriverName);
+        F1Wire.ReadBytes(s[DriverNameOffset..], DriverName);
         TelemetryPublic = s[TelemetryPublicOffset];
     }
 }

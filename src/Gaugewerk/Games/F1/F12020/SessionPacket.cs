@@ -1,3 +1,5 @@
+using static Gaugewerk.Games.Shared.LittleEndianSpan;
+
 namespace Gaugewerk.Games.F1.F12020;
 
 /// <summary>One marshal zone (5 bytes), the same in F1 2020 and F1 2021.</summary>
@@ -12,8 +14,8 @@ public struct MarshalZoneRecord
 
     internal void ReadFrom(ReadOnlySpan<byte> s)
     {
-        ZoneStart = Wire.Single(s, ZoneStartOffset);
-        ZoneFlag = Wire.SByte(s, ZoneFlagOffset);
+        ZoneStart = F32(s, ZoneStartOffset);
+        ZoneFlag = I8(s, ZoneFlagOffset);
     }
 }
 
@@ -37,8 +39,8 @@ public struct ForecastRecord
         SessionKind = s[SessionKindOffset];
         TimeOffset = s[TimeOffsetOffset];
         Weather = s[WeatherOffset];
-        TrackTemp = Wire.SByte(s, TrackTempOffset);
-        AirTemp = Wire.SByte(s, AirTempOffset);
+        TrackTemp = I8(s, TrackTempOffset);
+        AirTemp = I8(s, AirTempOffset);
     }
 }
 
@@ -94,15 +96,15 @@ public sealed class SessionPacket : IF1Packet
         if (!Header.TryReadKind(d, Size, Id))
             return false;
         Weather = d[WeatherOffset];
-        TrackTemp = Wire.SByte(d, TrackTempOffset);
-        AirTemp = Wire.SByte(d, AirTempOffset);
+        TrackTemp = I8(d, TrackTempOffset);
+        AirTemp = I8(d, AirTempOffset);
         SessionLaps = d[SessionLapsOffset];
-        TrackLength = Wire.UInt16(d, TrackLengthOffset);
+        TrackLength = U16(d, TrackLengthOffset);
         SessionKind = d[SessionKindOffset];
-        TrackId = Wire.SByte(d, TrackIdOffset);
+        TrackId = I8(d, TrackIdOffset);
         Formula = d[FormulaOffset];
-        TimeLeft = Wire.UInt16(d, TimeLeftOffset);
-        Duration = Wire.UInt16(d, DurationOffset);
+        TimeLeft = U16(d, TimeLeftOffset);
+        Duration = U16(d, DurationOffset);
         PitSpeedLimit = d[PitSpeedLimitOffset];
         GamePaused = d[GamePausedOffset];
         IsSpectating = d[IsSpectatingOffset];

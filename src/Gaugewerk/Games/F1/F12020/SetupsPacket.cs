@@ -1,3 +1,5 @@
+using static Gaugewerk.Games.Shared.LittleEndianSpan;
+
 namespace Gaugewerk.Games.F1.F12020;
 
 /// <summary>Setup of one car (49 bytes).</summary>
@@ -42,10 +44,10 @@ public struct CarSetupRecord
         RearWing = s[RearWingOffset];
         OnThrottleDiff = s[OnThrottleDiffOffset];
         OffThrottleDiff = s[OffThrottleDiffOffset];
-        FrontCamber = Wire.Single(s, FrontCamberOffset);
-        RearCamber = Wire.Single(s, RearCamberOffset);
-        FrontToe = Wire.Single(s, FrontToeOffset);
-        RearToe = Wire.Single(s, RearToeOffset);
+        FrontCamber = F32(s, FrontCamberOffset);
+        RearCamber = F32(s, RearCamberOffset);
+        FrontToe = F32(s, FrontToeOffset);
+        RearToe = F32(s, RearToeOffset);
         FrontSuspension = s[FrontSuspensionOffset];
         RearSuspension = s[RearSuspensionOffset];
         FrontAntiRollBar = s[FrontAntiRollBarOffset];
@@ -54,12 +56,12 @@ public struct CarSetupRecord
         RearRideHeight = s[RearRideHeightOffset];
         BrakePressure = s[BrakePressureOffset];
         SetupBrakeBias = s[SetupBrakeBiasOffset];
-        RearLeftTyrePressure = Wire.Single(s, RearLeftTyrePressureOffset);
-        RearRightTyrePressure = Wire.Single(s, RearRightTyrePressureOffset);
-        FrontLeftTyrePressure = Wire.Single(s, FrontLeftTyrePressureOffset);
-        FrontRightTyrePressure = Wire.Single(s, FrontRightTyrePressureOffset);
+        RearLeftTyrePressure = F32(s, RearLeftTyrePressureOffset);
+        RearRightTyrePressure = F32(s, RearRightTyrePressureOffset);
+        FrontLeftTyrePressure = F32(s, FrontLeftTyrePressureOffset);
+        FrontRightTyrePressure = F32(s, FrontRightTyrePressureOffset);
         Ballast = s[BallastOffset];
-        FuelLoad = Wire.Single(s, FuelLoadOffset);
+        FuelLoad = F32(s, FuelLoadOffset);
     }
 }
 

@@ -1,3 +1,5 @@
+using static Gaugewerk.Games.Shared.LittleEndianSpan;
+
 namespace Gaugewerk.Games.F1.F12020;
 
 /// <summary>Status of one F1 2020 car (60 bytes), wear and damage included.</summary>
@@ -17,11 +19,11 @@ public struct CarStatusRecord
     public const int DrsAllowedOffset = MaxGearsOffset + 1;
     public const int DrsActivationDistanceOffset = DrsAllowedOffset + 1;
     public const int TyresWearOffset = DrsActivationDistanceOffset + sizeof(ushort);
-    public const int ActualCompoundOffset = TyresWearOffset + Wheels4<byte>.Count;
+    public const int ActualCompoundOffset = TyresWearOffset + WheelOrder.Count;
     public const int VisualCompoundOffset = ActualCompoundOffset + 1;
     public const int TyresAgeLapsOffset = VisualCompoundOffset + 1;
     public const int TyresDamageOffset = TyresAgeLapsOffset + 1;
-    public const int FrontLeftWingDamagePctOffset = TyresDamageOffset + Wheels4<byte>.Count;
+    public const int FrontLeftWingDamagePctOffset = TyresDamageOffset + WheelOrder.Count;
     public const int FrontRightWingDamagePctOffset = FrontLeftWingDamagePctOffset + 1;
     public const int RearWingDamagePctOffset = FrontRightWingDamagePctOffset + 1;
     public const int DrsFaultOffset = RearWingDamagePctOffset + 1;
@@ -41,9 +43,9 @@ public struct CarStatusRecord
     public byte MaxGears;
     public byte DrsAllowed; // 0 no, 1 yes, anything else unknown
     public ushort DrsActivationDistance;
-    public Wheels4<byte> TyresWear; // percent worn
+    public WheelValues<byte> TyresWear; // percent worn
     public byte ActualCompound, VisualCompound, TyresAgeLaps;
-    public Wheels4<byte> TyresDamage; // percent
+    public WheelValues<byte> TyresDamage; // percent
     public byte FrontLeftWingDamagePct, FrontRightWingDamagePct, RearWingDamagePct, DrsFault;
     public byte EngineDamagePct, GearBoxDamagePct;
     public sbyte FiaFlag; // -1 invalid, 0 none, 1 green, 2 blue, 3 yellow, 4 red
@@ -58,31 +60,31 @@ public struct CarStatusRecord
         FuelMixSetting = s[FuelMixSettingOffset];
         FrontBrakeBias = s[FrontBrakeBiasOffset];
         PitLimiterStatus = s[PitLimiterStatusOffset];
-        FuelInTank = Wire.Single(s, FuelInTankOffset);
-        FuelCapacityKg = Wire.Single(s, FuelCapacityKgOffset);
-        FuelRemainingLaps = Wire.Single(s, FuelRemainingLapsOffset);
-        EngineMaxRpm = Wire.UInt16(s, EngineMaxRpmOffset);
-        IdleRpm = Wire.UInt16(s, IdleRpmOffset);
+        FuelInTank = F32(s, FuelInTankOffset);
+        FuelCapacityKg = F32(s, FuelCapacityKgOffset);
+        FuelRemainingLaps = F32(s, FuelRemainingLapsOffset);
+        EngineMaxRpm = U16(s, EngineMaxRpmOffset);
+        IdleRpm = U16(s, IdleRpmOffset);
         MaxGears = s[MaxGearsOffset];
         DrsAllowed = s[DrsAllowedOffset];
-        DrsActivationDistance = Wire.UInt16(s, DrsActivationDistanceOffset);
-        Wire.Bytes(s, TyresWearOffset, TyresWear);
+        DrsActivationDistance = U16(s, DrsActivationDistanceOffset);
+        F1Wire.ReadBytes(s[TyresWearOffset..], TyresWear);
         ActualCompound = s[ActualCompoundOffset];
         VisualCompound = s[VisualCompoundOffset];
         TyresAgeLaps = s[TyresAgeLapsOffset];
-        Wire.Bytes(s, TyresDamageOffset, TyresDamage);
+        F1Wire.ReadBytes(s[TyresDamageOffset..], TyresDamage);
         FrontLeftWingDamagePct = s[FrontLeftWingDamagePctOffset];
         FrontRightWingDamagePct = s[FrontRightWingDamagePctOffset];
         RearWingDamagePct = s[RearWingDamagePctOffset];
         DrsFault = s[DrsFaultOffset];
         EngineDamagePct = s[EngineDamagePctOffset];
         GearBoxDamagePct = s[GearBoxDamagePctOffset];
-        FiaFlag = Wire.SByte(s, FiaFlagOffset);
-        ErsStoreEnergy = Wire.Single(s, ErsStoreEnergyOffset);
+        FiaFlag = I8(s, FiaFlagOffset);
+        ErsStoreEnergy = F32(s, ErsStoreEnergyOffset);
         ErsDeployMode = s[ErsDeployModeOffset];
-        ErsHarvestedMguk = Wire.Single(s, ErsHarvestedMgukOffset);
-        ErsHarvestedMguh = Wire.Single(s, ErsHarvestedMguhOffset);
-        ErsDeployed = Wire.Single(s, ErsDeployedOffset);
+        ErsHarvestedMguk = F32(s, ErsHarvestedMgukOffset);
+        ErsHarvestedMguh = F32(s, ErsHarvestedMguhOffset);
+        ErsDeployed = F32(s, ErsDeployedOffset);
     }
 }
 

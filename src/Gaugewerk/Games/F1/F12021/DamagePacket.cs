@@ -6,9 +6,9 @@ namespace Gaugewerk.Games.F1.F12021;
 public struct CarDamageRecord
 {
     public const int TyresWearOffset = 0;
-    public const int TyresDamageOffset = TyresWearOffset + Wheels4<float>.Count * sizeof(float);
-    public const int BrakesDamageOffset = TyresDamageOffset + Wheels4<byte>.Count;
-    public const int FrontLeftWingDamagePctOffset = BrakesDamageOffset + Wheels4<byte>.Count;
+    public const int TyresDamageOffset = TyresWearOffset + WheelOrder.Count * sizeof(float);
+    public const int BrakesDamageOffset = TyresDamageOffset + WheelOrder.Count;
+    public const int FrontLeftWingDamagePctOffset = BrakesDamageOffset + WheelOrder.Count;
     public const int FrontRightWingDamagePctOffset = FrontLeftWingDamagePctOffset + 1;
     public const int RearWingDamagePctOffset = FrontRightWingDamagePctOffset + 1;
     public const int FloorDamagePctOffset = RearWingDamagePctOffset + 1;
@@ -25,17 +25,17 @@ public struct CarDamageRecord
     public const int EngineTcWearOffset = EngineMgukWearOffset + 1;
     public const int Size = EngineTcWearOffset + 1;
 
-    public Wheels4<float> TyresWear; // percent worn
-    public Wheels4<byte> TyresDamage, BrakesDamage; // percent
+    public WheelValues<float> TyresWear; // percent worn
+    public WheelValues<byte> TyresDamage, BrakesDamage; // percent
     public byte FrontLeftWingDamagePct, FrontRightWingDamagePct, RearWingDamagePct;
     public byte FloorDamagePct, DiffuserDamagePct, SidepodDamagePct, DrsFault, GearBoxDamagePct, EngineDamagePct;
     public byte EngineMguhWear, EngineEsWear, EngineCeWear, EngineIceWear, EngineMgukWear, EngineTcWear;
 
     internal void ReadFrom(ReadOnlySpan<byte> s)
     {
-        Wire.Singles(s, TyresWearOffset, TyresWear);
-        Wire.Bytes(s, TyresDamageOffset, TyresDamage);
-        Wire.Bytes(s, BrakesDamageOffset, BrakesDamage);
+        F1Wire.ReadSingles(s[TyresWearOffset..], TyresWear);
+        F1Wire.ReadBytes(s[TyresDamageOffset..], TyresDamage);
+        F1Wire.ReadBytes(s[BrakesDamageOffset..], BrakesDamage);
         FrontLeftWingDamagePct = s[FrontLeftWingDamagePctOffset];
         FrontRightWingDamagePct = s[FrontRightWingDamagePctOffset];
         RearWingDamagePct = s[RearWingDamagePctOffset];

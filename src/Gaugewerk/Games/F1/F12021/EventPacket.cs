@@ -1,4 +1,5 @@
 using Gaugewerk.Games.F1.F12020;
+using static Gaugewerk.Games.Shared.LittleEndianSpan;
 
 namespace Gaugewerk.Games.F1.F12021;
 
@@ -18,8 +19,8 @@ public sealed class EventPacket : IF1Packet
     {
         if (!Header.TryReadKind(d, Size, Id))
             return false;
-        EventCode = Wire.UInt32(d, EventCodeOffset);
-        Wire.Bytes(d, EventDetailsOffset, EventDetails);
+        EventCode = U32(d, EventCodeOffset);
+        F1Wire.ReadBytes(d[EventDetailsOffset..], EventDetails);
         return true;
     }
 }
@@ -36,7 +37,7 @@ public struct ButtonsDetail
     {
         if (datagram.Length != EventPacket.Size || datagram[PacketHeader.PacketIdOffset] != EventPacket.Id)
             return false;
-        ButtonStatus = Wire.UInt32(datagram, ButtonStatusOffset);
+        ButtonStatus = U32(datagram, ButtonStatusOffset);
         return true;
     }
 }

@@ -36,7 +36,7 @@ public sealed class F12021Year : F1ModernYear
     public override F1PacketProfile Packets => F12021PacketReader.Profile;
     public override IF1PacketRecords Records => _records;
     public override string CarModel => "F1_2021";
-    public override int NameLength => NameBytes48.Length;
+    public override int NameLength => Bytes48.Length;
     public override ReadOnlySpan<F1PacketId> DetailKinds => s_detailKinds;
     public override F1SessionKindTable SessionKinds => s_sessionKinds;
 

@@ -1,4 +1,5 @@
 using Gaugewerk.Games.F1.F12020;
+using static Gaugewerk.Games.Shared.LittleEndianSpan;
 
 namespace Gaugewerk.Games.F1.F12021;
 
@@ -43,13 +44,13 @@ public struct CarLapRecord
 
     internal void ReadFrom(ReadOnlySpan<byte> s)
     {
-        LastLapTimeMs = Wire.UInt32(s, LastLapTimeMsOffset);
-        CurrentLapTimeMs = Wire.UInt32(s, CurrentLapTimeMsOffset);
-        Sector1TimeMs = Wire.UInt16(s, Sector1TimeMsOffset);
-        Sector2TimeMs = Wire.UInt16(s, Sector2TimeMsOffset);
-        LapDistance = Wire.Single(s, LapDistanceOffset);
-        TotalDistance = Wire.Single(s, TotalDistanceOffset);
-        SafetyCarDeltaTime = Wire.Single(s, SafetyCarDeltaTimeOffset);
+        LastLapTimeMs = U32(s, LastLapTimeMsOffset);
+        CurrentLapTimeMs = U32(s, CurrentLapTimeMsOffset);
+        Sector1TimeMs = U16(s, Sector1TimeMsOffset);
+        Sector2TimeMs = U16(s, Sector2TimeMsOffset);
+        LapDistance = F32(s, LapDistanceOffset);
+        TotalDistance = F32(s, TotalDistanceOffset);
+        SafetyCarDeltaTime = F32(s, SafetyCarDeltaTimeOffset);
         CarPosition = s[CarPositionOffset];
         CurrentLapNumber = s[CurrentLapNumberOffset];
         PitStatus = s[PitStatusOffset];
@@ -64,8 +65,8 @@ public struct CarLapRecord
         DriverStatus = s[DriverStatusOffset];
         ResultStatus = s[ResultStatusOffset];
         PitLaneTimerActive = s[PitLaneTimerActiveOffset];
-        PitLaneTimeMs = Wire.UInt16(s, PitLaneTimeMsOffset);
-        PitStopTimeMs = Wire.UInt16(s, PitStopTimeMsOffset);
+        PitLaneTimeMs = U16(s, PitLaneTimeMsOffset);
+        PitStopTimeMs = U16(s, PitStopTimeMsOffset);
         PitStopShouldServePenalty = s[PitStopShouldServePenaltyOffset];
     }
 }

@@ -16,11 +16,11 @@ public struct ParticipantRecord
     public const int RaceNumberOffset = MyTeamOffset + 1;
     public const int NationalityOffset = RaceNumberOffset + 1;
     public const int DriverNameOffset = NationalityOffset + 1;
-    public const int TelemetryPublicOffset = DriverNameOffset + NameBytes48.Length;
+    public const int TelemetryPublicOffset = DriverNameOffset + Bytes48.Length;
     public const int Size = TelemetryPublicOffset + 1;
 
     public byte AiControlled, DriverId, NetworkId, TeamId, MyTeam, RaceNumber, Nationality;
-    public NameBytes48 DriverName; // UTF-8, zero-padded
+    public Bytes48 DriverName; // UTF-8, zero-padded
     public byte TelemetryPublic;
 
     internal void ReadFrom(ReadOnlySpan<byte> s)
@@ -32,7 +32,7 @@ public struct ParticipantRecord
         MyTeam = s[MyTeamOffset];
         RaceNumber = s[RaceNumberOffset];
         Nationality = s[NationalityOffset];
-        Wire.Bytes(s, DriverNameOffset, DriverName);
+        F1Wire.ReadBytes(s[DriverNameOffset..], DriverName);
         TelemetryPublic = s[TelemetryPublicOffset];
     }
 }

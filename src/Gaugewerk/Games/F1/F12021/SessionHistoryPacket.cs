@@ -1,4 +1,5 @@
 using Gaugewerk.Games.F1.F12020;
+using static Gaugewerk.Games.Shared.LittleEndianSpan;
 
 namespace Gaugewerk.Games.F1.F12021;
 
@@ -18,10 +19,10 @@ public struct LapHistoryRecord
 
     internal void ReadFrom(ReadOnlySpan<byte> s)
     {
-        LapTimeMs = Wire.UInt32(s, LapTimeMsOffset);
-        Sector1TimeMs = Wire.UInt16(s, Sector1TimeMsOffset);
-        Sector2TimeMs = Wire.UInt16(s, Sector2TimeMsOffset);
-        Sector3TimeMs = Wire.UInt16(s, Sector3TimeMsOffset);
+        LapTimeMs = U32(s, LapTimeMsOffset);
+        Sector1TimeMs = U16(s, Sector1TimeMsOffset);
+        Sector2TimeMs = U16(s, Sector2TimeMsOffset);
+        Sector3TimeMs = U16(s, Sector3TimeMsOffset);
         LapValidFlags = s[LapValidFlagsOffset];
     }
 }

@@ -1,4 +1,5 @@
 using Gaugewerk.Games.F1.F12020;
+using static Gaugewerk.Games.Shared.LittleEndianSpan;
 
 namespace Gaugewerk.Games.F1.F12021;
 
@@ -24,10 +25,10 @@ public struct ForecastRecord
         SessionKind = s[SessionKindOffset];
         TimeOffset = s[TimeOffsetOffset];
         Weather = s[WeatherOffset];
-        TrackTemp = Wire.SByte(s, TrackTempOffset);
-        TrackTempChange = Wire.SByte(s, TrackTempChangeOffset);
-        AirTemp = Wire.SByte(s, AirTempOffset);
-        AirTempChange = Wire.SByte(s, AirTempChangeOffset);
+        TrackTemp = I8(s, TrackTempOffset);
+        TrackTempChange = I8(s, TrackTempChangeOffset);
+        AirTemp = I8(s, AirTempOffset);
+        AirTempChange = I8(s, AirTempChangeOffset);
         RainPercentage = s[RainPercentageOffset];
     }
 }
@@ -106,15 +107,15 @@ public sealed class SessionPacket : IF1Packet
         if (!Header.TryReadKind(d, Size, Id))
             return false;
         Weather = d[WeatherOffset];
-        TrackTemp = Wire.SByte(d, TrackTempOffset);
-        AirTemp = Wire.SByte(d, AirTempOffset);
+        TrackTemp = I8(d, TrackTempOffset);
+        AirTemp = I8(d, AirTempOffset);
         SessionLaps = d[SessionLapsOffset];
-        TrackLength = Wire.UInt16(d, TrackLengthOffset);
+        TrackLength = U16(d, TrackLengthOffset);
         SessionKind = d[SessionKindOffset];
-        TrackId = Wire.SByte(d, TrackIdOffset);
+        TrackId = I8(d, TrackIdOffset);
         Formula = d[FormulaOffset];
-        TimeLeft = Wire.UInt16(d, TimeLeftOffset);
-        Duration = Wire.UInt16(d, DurationOffset);
+        TimeLeft = U16(d, TimeLeftOffset);
+        Duration = U16(d, DurationOffset);
         PitSpeedLimit = d[PitSpeedLimitOffset];
         GamePaused = d[GamePausedOffset];
         IsSpectating = d[IsSpectatingOffset];
@@ -130,9 +131,9 @@ public sealed class SessionPacket : IF1Packet
             Forecast[i].ReadFrom(d[(ForecastOffset + i * ForecastRecord.Size)..]);
         ForecastAccuracy = d[ForecastAccuracyOffset];
         AiDifficulty = d[AiDifficultyOffset];
-        SeasonLinkId = Wire.UInt32(d, SeasonLinkIdOffset);
-        WeekendLinkId = Wire.UInt32(d, WeekendLinkIdOffset);
-        SessionLinkId = Wire.UInt32(d, SessionLinkIdOffset);
+        SeasonLinkId = U32(d, SeasonLinkIdOffset);
+        WeekendLinkId = U32(d, WeekendLinkIdOffset);
+        SessionLinkId = U32(d, SessionLinkIdOffset);
         PitWindowIdealLap = d[PitWindowIdealLapOffset];
         PitWindowLatestLap = d[PitWindowLatestLapOffset];
         PitRejoinPosition = d[PitRejoinPositionOffset];

@@ -1,4 +1,5 @@
 using Gaugewerk.Games.F1.F12020;
+using static Gaugewerk.Games.Shared.LittleEndianSpan;
 
 namespace Gaugewerk.Games.F1.F12021;
 
@@ -50,23 +51,23 @@ public struct CarStatusRecord
         FuelMixSetting = s[FuelMixSettingOffset];
         FrontBrakeBias = s[FrontBrakeBiasOffset];
         PitLimiterStatus = s[PitLimiterStatusOffset];
-        FuelInTank = Wire.Single(s, FuelInTankOffset);
-        FuelCapacityKg = Wire.Single(s, FuelCapacityKgOffset);
-        FuelRemainingLaps = Wire.Single(s, FuelRemainingLapsOffset);
-        EngineMaxRpm = Wire.UInt16(s, EngineMaxRpmOffset);
-        IdleRpm = Wire.UInt16(s, IdleRpmOffset);
+        FuelInTank = F32(s, FuelInTankOffset);
+        FuelCapacityKg = F32(s, FuelCapacityKgOffset);
+        FuelRemainingLaps = F32(s, FuelRemainingLapsOffset);
+        EngineMaxRpm = U16(s, EngineMaxRpmOffset);
+        IdleRpm = U16(s, IdleRpmOffset);
         MaxGears = s[MaxGearsOffset];
         DrsAllowed = s[DrsAllowedOffset];
-        DrsActivationDistance = Wire.UInt16(s, DrsActivationDistanceOffset);
+        DrsActivationDistance = U16(s, DrsActivationDistanceOffset);
         ActualCompound = s[ActualCompoundOffset];
         VisualCompound = s[VisualCompoundOffset];
         TyresAgeLaps = s[TyresAgeLapsOffset];
-        FiaFlag = Wire.SByte(s, FiaFlagOffset);
-        ErsStoreEnergy = Wire.Single(s, ErsStoreEnergyOffset);
+        FiaFlag = I8(s, FiaFlagOffset);
+        ErsStoreEnergy = F32(s, ErsStoreEnergyOffset);
         ErsDeployMode = s[ErsDeployModeOffset];
-        ErsHarvestedMguk = Wire.Single(s, ErsHarvestedMgukOffset);
-        ErsHarvestedMguh = Wire.Single(s, ErsHarvestedMguhOffset);
-        ErsDeployed = Wire.Single(s, ErsDeployedOffset);
+        ErsHarvestedMguk = F32(s, ErsHarvestedMgukOffset);
+        ErsHarvestedMguh = F32(s, ErsHarvestedMguhOffset);
+        ErsDeployed = F32(s, ErsDeployedOffset);
         NetworkPaused = s[NetworkPausedOffset];
     }
 }

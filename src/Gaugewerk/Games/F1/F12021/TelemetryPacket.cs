@@ -1,4 +1,5 @@
 using Gaugewerk.Games.F1.F12020;
+using static Gaugewerk.Games.Shared.LittleEndianSpan;
 
 namespace Gaugewerk.Games.F1.F12021;
 
@@ -16,12 +17,12 @@ public struct CarTelemetryRecord
     public const int RevLightsPercentOffset = DrsOpenOffset + 1;
     public const int RevLightsBitsOffset = RevLightsPercentOffset + 1;
     public const int BrakeTemperaturesOffset = RevLightsBitsOffset + sizeof(ushort);
-    public const int TyreSurfaceTemperaturesOffset = BrakeTemperaturesOffset + Wheels4<ushort>.Count * sizeof(ushort);
-    public const int TyreInnerTemperaturesOffset = TyreSurfaceTemperaturesOffset + Wheels4<byte>.Count;
-    public const int EngineTemperatureOffset = TyreInnerTemperaturesOffset + Wheels4<byte>.Count;
+    public const int TyreSurfaceTemperaturesOffset = BrakeTemperaturesOffset + WheelOrder.Count * sizeof(ushort);
+    public const int TyreInnerTemperaturesOffset = TyreSurfaceTemperaturesOffset + WheelOrder.Count;
+    public const int EngineTemperatureOffset = TyreInnerTemperaturesOffset + WheelOrder.Count;
     public const int TyrePressuresOffset = EngineTemperatureOffset + sizeof(ushort);
-    public const int SurfaceTypesOffset = TyrePressuresOffset + Wheels4<float>.Count * sizeof(float);
-    public const int Size = SurfaceTypesOffset + Wheels4<byte>.Count;
+    public const int SurfaceTypesOffset = TyrePressuresOffset + WheelOrder.Count * sizeof(float);
+    public const int Size = SurfaceTypesOffset + WheelOrder.Count;
 
     public ushort Speed; // km/h
     public float ThrottlePedal, Steer, BrakePedal;
@@ -30,30 +31,30 @@ public struct CarTelemetryRecord
     public ushort EngineRpm;
     public byte DrsOpen, RevLightsPercent;
     public ushort RevLightsBits;
-    public Wheels4<ushort> BrakeTemperatures; // °C
-    public Wheels4<byte> TyreSurfaceTemperatures, TyreInnerTemperatures; // °C
+    public WheelValues<ushort> BrakeTemperatures; // °C
+    public WheelValues<byte> TyreSurfaceTemperatures, TyreInnerTemperatures; // °C
     public ushort EngineTemperature; // °C
-    public Wheels4<float> TyrePressures; // psi
-    public Wheels4<byte> SurfaceTypes;
+    public WheelValues<float> TyrePressures; // psi
+    public WheelValues<byte> SurfaceTypes;
 
     internal void ReadFrom(ReadOnlySpan<byte> s)
     {
-        Speed = Wire.UInt16(s, SpeedOffset);
-        ThrottlePedal = Wire.Single(s, ThrottlePedalOffset);
-        Steer = Wire.Single(s, SteerOffset);
-        BrakePedal = Wire.Single(s, BrakePedalOffset);
+        Speed = U16(s, SpeedOffset);
+        ThrottlePedal = F32(s, ThrottlePedalOffset);
+        Steer = F32(s, SteerOffset);
+        BrakePedal = F32(s, BrakePedalOffset);
         ClutchPedal = s[ClutchPedalOffset];
-        SelectedGear = Wire.SByte(s, SelectedGearOffset);
-        EngineRpm = Wire.UInt16(s, EngineRpmOffset);
+        SelectedGear = I8(s, SelectedGearOffset);
+        EngineRpm = U16(s, EngineRpmOffset);
         DrsOpen = s[DrsOpenOffset];
         RevLightsPercent = s[RevLightsPercentOffset];
-        RevLightsBits = Wire.UInt16(s, RevLightsBitsOffset);
-        Wire.UInt16s(s, BrakeTemperaturesOffset, BrakeTemperatures);
-        Wire.Bytes(s, TyreSurfaceTemperaturesOffset, TyreSurfaceTemperatures);
-        Wire.Bytes(s, TyreInnerTemperaturesOffset, TyreInnerTemperatures);
-        EngineTemperature = Wire.UInt16(s, EngineTemperatureOffset);
-        Wire.Singles(s, TyrePressuresOffset, TyrePressures);
-        Wire.Bytes(s, SurfaceTypesOffset, SurfaceTypes);
+        RevLightsBits = U16(s, RevLightsBitsOffset);
+        F1Wire.ReadUInt16s(s[BrakeTemperaturesOffset..], BrakeTemperatures);
+        F1Wire.ReadBytes(s[TyreSurfaceTemperaturesOffset..], TyreSurfaceTemperatures);
+        F1Wire.ReadBytes(s[TyreInnerTemperaturesOffset..], TyreInnerTemperatures);
+        EngineTemperature = U16(s, EngineTemperatureOffset);
+        F1Wire.ReadSingles(s[TyrePressuresOffset..], TyrePressures);
+        F1Wire.ReadBytes(s[SurfaceTypesOffset..], SurfaceTypes);
     }
 }
 
@@ -80,7 +81,7 @@ public sealed class TelemetryPacket : IF1Packet
             Cars[i].ReadFrom(d[(CarsOffset + i * CarTelemetryRecord.Size)..]);
         MfdPanelIndex = d[MfdPanelIndexOffset];
         MfdPanelIndexSecondPlayer = d[MfdPanelIndexSecondPlayerOffset];
-        GearSuggestion = Wire.SByte(d, GearSuggestionOffset);
+        GearSuggestion = I8(d, GearSuggestionOffset);
         return true;
     }
 }

@@ -26,7 +26,7 @@ public sealed class DamagePacket : IF1Packet
     }
 }
 
-/// <summary>One car's wear and damage; F1 23 sends the same record.</summary>
+/// <summary>One car's wear and damage; F1 23 and F1 24 send the same record.</summary>
 public struct CarDamageRecord
 {
     public const int Size = Offset.EngineSeized + sizeof(byte);

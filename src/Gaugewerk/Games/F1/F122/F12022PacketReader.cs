@@ -1,10 +1,7 @@
 namespace Gaugewerk.Games.F1.F122;
 
-/// <summary>
-/// F1 22 (packet format 2022): one reusable record per kind read, refilled in place by each accepted datagram.
-/// One thread at a time; records show the newest datagram of their kind.
-/// </summary>
-public sealed class F12022PacketReader : IF1PacketRecords
+/// <summary>F1 22 (packet format 2022) and the records it reads.</summary>
+public sealed class F12022PacketReader : F1PacketReader
 {
     public const ushort Format = 2022;
 
@@ -26,9 +23,9 @@ public sealed class F12022PacketReader : IF1PacketRecords
         (F1PacketId.SessionHistory, SessionHistoryPacket.Size),
     ]);
 
-    public F12022PacketReader() => Gate = new F1DatagramGate(Profile);
-
-    public F1DatagramGate Gate { get; }
+    public F12022PacketReader() : base(Profile)
+    {
+    }
 
     public MotionPacket Motion { get; } = new();
     public SessionPacket Session { get; } = new();
@@ -41,8 +38,7 @@ public sealed class F12022PacketReader : IF1PacketRecords
     public DamagePacket Damage { get; } = new();
     public SessionHistoryPacket SessionHistory { get; } = new();
 
-    /// <summary>The record of a kind this reader reads, null for any other id.</summary>
-    public IF1Packet? RecordOf(F1PacketId kind) => kind switch
+    public override IF1Packet? RecordOf(F1PacketId kind) => kind switch
     {
         F1PacketId.Motion => Motion,
         F1PacketId.Session => Session,
@@ -56,17 +52,4 @@ public sealed class F12022PacketReader : IF1PacketRecords
         F1PacketId.SessionHistory => SessionHistory,
         _ => null,
     };
-
-    /// <summary>
-    /// Checks the datagram with <see cref="Gate"/> and, when accepted, refills the record of its kind. Any other
-    /// verdict leaves every record as it was. Never throws on any bytes.
-    /// </summary>
-    public F1DatagramVerdict Read(ReadOnlySpan<byte> datagram, out F1PacketId kind)
-    {
-        F1DatagramVerdict verdict = Gate.Check(datagram, out byte id);
-        kind = (F1PacketId)id;
-        if (verdict == F1DatagramVerdict.Accepted)
-            RecordOf(kind)!.TryRead(datagram);
-        return verdict;
-    }
 }

@@ -1,6 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using Gaugewerk.Games.F1.Modern;
 using Gaugewerk.Games.F1.ModernSession;
+using static Gaugewerk.Games.Shared.WireFloat;
 
 namespace Gaugewerk.Games.F1.F122;
 
@@ -82,19 +83,11 @@ public sealed class F12022Year : F1ModernYear
         for (int i = 0; i < F1FrameViews.CarSlots; i++)
         {
             FillLap(ref views.Laps[i], in r.Lap.Cars[i]);
-            FillTelemetry(ref views.Telemetry[i], in r.Telemetry.Cars[i]);
+            ModernViews.FillTelemetry(ref views.Telemetry[i], in r.Telemetry.Cars[i]);
             FillStatus(ref views.Status[i], in r.Status.Cars[i]);
-            FillDamage(ref views.Damage[i], in r.Damage.Cars[i]);
+            ModernViews.FillDamage(ref views.Damage[i], in r.Damage.Cars[i]);
             views.OnThrottleDiff[i] = r.Setups.Cars[i].OnThrottleDiff;
-            ref readonly CarMotionRecord m = ref r.Motion.Cars[i];
-            views.Motion[i] = new F1CarMotionView
-            {
-                PositionX = m.PositionX,
-                PositionZ = m.PositionZ,
-                GForceLateral = m.GForceLateral,
-                GForceLongitudinal = m.GForceLongitudinal,
-                GForceVertical = m.GForceVertical,
-            };
+            views.Motion[i] = ModernViews.MotionView(in r.Motion.Cars[i]);
         }
         views.GearSuggestion = r.Telemetry.GearSuggestion;
         views.ActiveCarCount = r.Participants.ActiveCarCount;
@@ -141,26 +134,6 @@ public sealed class F12022Year : F1ModernYear
         v.ResultStatus = c.ResultStatus;
     }
 
-    private static void FillTelemetry(ref F1CarTelemetryView v, in CarTelemetryRecord c)
-    {
-        v.Speed = c.Speed;
-        v.Throttle = c.ThrottlePedal;
-        v.Steer = c.Steer;
-        v.Brake = c.BrakePedal;
-        v.Clutch = c.ClutchPedal;
-        v.Gear = c.SelectedGear;
-        v.EngineRpm = c.EngineRpm;
-        v.DrsOpen = c.DrsOpen == 1;
-        v.RevLightsPercent = c.RevLightsPercent;
-        for (int w = 0; w < WheelOrder.Count; w++)
-        {
-            v.BrakeTemperatures[w] = c.BrakeTemperatures[w];
-            v.TyreInnerTemperatures[w] = c.TyreInnerTemperatures[w];
-            v.TyrePressures[w] = c.TyrePressures[w];
-        }
-        v.EngineTemperature = c.EngineTemperature;
-    }
-
     private static void FillStatus(ref F1CarStatusView v, in CarStatusRecord c)
     {
         v.FuelMixSetting = c.FuelMixSetting;
@@ -179,24 +152,4 @@ public sealed class F12022Year : F1ModernYear
         v.ErsHarvestedMguh = c.ErsHarvestedMguh;
         v.ErsDeployed = c.ErsDeployed;
     }
-
-    private static void FillDamage(ref F1CarDamageView v, in CarDamageRecord d)
-    {
-        for (int w = 0; w < WheelOrder.Count; w++)
-        {
-            v.TyresWear[w] = d.TyresWear[w];
-            v.TyresDamage[w] = d.TyresDamage[w];
-            v.BrakesDamage[w] = d.BrakesDamage[w];
-        }
-        v.FrontLeftWing = d.FrontLeftWingDamagePct;
-        v.FrontRightWing = d.FrontRightWingDamagePct;
-        v.RearWing = d.RearWingDamagePct;
-        v.Floor = d.FloorDamagePct;
-        v.Diffuser = d.DiffuserDamagePct;
-        v.Sidepod = d.SidepodDamagePct;
-        v.GearBox = d.GearBoxDamagePct;
-        v.Engine = d.EngineDamagePct;
-    }
-
-    private static float Finite(float value) => float.IsFinite(value) ? value : 0f;
 }

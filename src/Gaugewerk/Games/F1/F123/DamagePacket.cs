@@ -3,7 +3,7 @@ using CarDamageRecord = Gaugewerk.Games.F1.F122.CarDamageRecord;
 
 namespace Gaugewerk.Games.F1.F123;
 
-/// <summary>Wear and damage of every car; the car record is F1 22's.</summary>
+/// <summary>Wear and damage of every car, as F1 23 and F1 24 send it; the car record is F1 22's.</summary>
 public sealed class DamagePacket : IF1Packet
 {
     public const F1PacketId Kind = F1PacketId.Damage;

@@ -3,11 +3,10 @@ using Gaugewerk.Games.F1.Modern;
 namespace Gaugewerk.Games.F1.F123;
 
 /// <summary>
-/// F1 23 (packet format 2023): one reusable record per kind read, refilled in place by each accepted datagram.
-/// Its header and its motion, event, telemetry, status and lap-history layouts are those F1 24 and F1 25 kept, so
-/// those records are the shared ones. One thread at a time; records show the newest datagram of their kind.
+/// F1 23 (packet format 2023) and the records it reads. Its header and its motion, event, telemetry, status and
+/// lap-history layouts are those F1 24 and F1 25 kept, so those records are the shared ones.
 /// </summary>
-public sealed class F12023PacketReader : IF1PacketRecords
+public sealed class F12023PacketReader : F1PacketReader
 {
     public const ushort Format = 2023;
 
@@ -30,9 +29,9 @@ public sealed class F12023PacketReader : IF1PacketRecords
         (F1PacketId.MotionEx, MotionExPacket.Size),
     ]);
 
-    public F12023PacketReader() => Gate = new F1DatagramGate(Profile);
-
-    public F1DatagramGate Gate { get; }
+    public F12023PacketReader() : base(Profile)
+    {
+    }
 
     public MotionPacket Motion { get; } = new();
     public SessionPacket Session { get; } = new();
@@ -46,8 +45,7 @@ public sealed class F12023PacketReader : IF1PacketRecords
     public SessionHistoryPacket SessionHistory { get; } = new();
     public MotionExPacket MotionEx { get; } = new();
 
-    /// <summary>The record of a kind this reader reads, null for any other id.</summary>
-    public IF1Packet? RecordOf(F1PacketId kind) => kind switch
+    public override IF1Packet? RecordOf(F1PacketId kind) => kind switch
     {
         F1PacketId.Motion => Motion,
         F1PacketId.Session => Session,
@@ -62,17 +60,4 @@ public sealed class F12023PacketReader : IF1PacketRecords
         F1PacketId.MotionEx => MotionEx,
         _ => null,
     };
-
-    /// <summary>
-    /// Checks the datagram with <see cref="Gate"/> and, when accepted, refills the record of its kind. Any other
-    /// verdict leaves every record as it was. Never throws on any bytes.
-    /// </summary>
-    public F1DatagramVerdict Read(ReadOnlySpan<byte> datagram, out F1PacketId kind)
-    {
-        F1DatagramVerdict verdict = Gate.Check(datagram, out byte id);
-        kind = (F1PacketId)id;
-        if (verdict == F1DatagramVerdict.Accepted)
-            RecordOf(kind)!.TryRead(datagram);
-        return verdict;
-    }
 }

@@ -61,24 +61,7 @@ public sealed class F12024Year : F1ModernYear
         ModernViews.FillShared(views, r.Motion, r.Session, r.Lap, r.Telemetry, r.Status, r.Setups, r.SessionHistory);
         views.ActiveCarCount = r.Participants.ActiveCarCount;
         for (int i = 0; i < F1FrameViews.CarSlots; i++)
-        {
-            ref readonly CarDamageRecord d = ref r.Damage.Cars[i];
-            ref F1CarDamageView v = ref views.Damage[i];
-            for (int w = 0; w < WheelOrder.Count; w++)
-            {
-                v.TyresWear[w] = d.TyresWear[w];
-                v.TyresDamage[w] = d.TyresDamage[w];
-                v.BrakesDamage[w] = d.BrakesDamage[w];
-            }
-            v.FrontLeftWing = d.FrontLeftWingDamagePct;
-            v.FrontRightWing = d.FrontRightWingDamagePct;
-            v.RearWing = d.RearWingDamagePct;
-            v.Floor = d.FloorDamagePct;
-            v.Diffuser = d.DiffuserDamagePct;
-            v.Sidepod = d.SidepodDamagePct;
-            v.GearBox = d.GearBoxDamagePct;
-            v.Engine = d.EngineDamagePct;
-        }
+            ModernViews.FillDamage(ref views.Damage[i], in r.Damage.Cars[i]);
         views.WheelSlip = r.MotionEx.WheelSlip;
     }
 

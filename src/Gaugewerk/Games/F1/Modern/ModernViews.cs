@@ -1,8 +1,12 @@
 using Gaugewerk.Games.F1.ModernSession;
+using CarDamageRecord = Gaugewerk.Games.F1.F122.CarDamageRecord;
 
 namespace Gaugewerk.Games.F1.Modern;
 
-/// <summary>Copies the records that F1 24 and F1 25 share into the mapper's views.</summary>
+/// <summary>
+/// Copies the records that F1 24 and F1 25 share into the mapper's views; the per-record fills also serve the
+/// earlier years that send the same record.
+/// </summary>
 public static class ModernViews
 {
     private const float MillisecondsPerSecond = 1000f;
@@ -20,23 +24,29 @@ public static class ModernViews
             FillTelemetry(ref views.Telemetry[i], in telemetry.Cars[i]);
             FillStatus(ref views.Status[i], in status.Cars[i]);
             views.OnThrottleDiff[i] = setups.Cars[i].OnThrottleDiff;
-            ref readonly CarMotionRecord m = ref motion.Cars[i];
-            views.Motion[i] = new F1CarMotionView
-            {
-                PositionX = m.PositionX,
-                PositionZ = m.PositionZ,
-                GForceLateral = m.GForceLateral,
-                GForceLongitudinal = m.GForceLongitudinal,
-                GForceVertical = m.GForceVertical,
-            };
+            views.Motion[i] = MotionView(in motion.Cars[i]);
         }
         views.GearSuggestion = telemetry.GearSuggestion;
+        FillHistory(views, history);
+    }
+
+    internal static void FillHistory(F1FrameViews views, SessionHistoryPacket history)
+    {
         views.HistoryCarIndex = history.CarIndex;
         int best = history.BestLapNumber;
         views.HistoryBestLap = best is >= 1 and <= SessionHistoryPacket.LapSlots
             ? history.Laps[best - 1].LapTimeMs / MillisecondsPerSecond
             : -1f;
     }
+
+    internal static F1CarMotionView MotionView(in CarMotionRecord m) => new()
+    {
+        PositionX = m.PositionX,
+        PositionZ = m.PositionZ,
+        GForceLateral = m.GForceLateral,
+        GForceLongitudinal = m.GForceLongitudinal,
+        GForceVertical = m.GForceVertical,
+    };
 
     /// <summary>Seconds of a time sent as a milliseconds part below one minute and a whole-minutes part.</summary>
     public static float SplitSeconds(ushort milliseconds, byte minutes) =>
@@ -76,7 +86,7 @@ public static class ModernViews
         v.ResultStatus = c.ResultStatus;
     }
 
-    private static void FillTelemetry(ref F1CarTelemetryView v, in CarTelemetryRecord c)
+    internal static void FillTelemetry(ref F1CarTelemetryView v, in CarTelemetryRecord c)
     {
         v.Speed = c.Speed;
         v.Throttle = c.ThrottlePedal;
@@ -96,7 +106,7 @@ public static class ModernViews
         v.EngineTemperature = c.EngineTemperature;
     }
 
-    private static void FillStatus(ref F1CarStatusView v, in CarStatusRecord c)
+    internal static void FillStatus(ref F1CarStatusView v, in CarStatusRecord c)
     {
         v.FuelMixSetting = c.FuelMixSetting;
         v.FrontBrakeBias = c.FrontBrakeBias;
@@ -113,5 +123,23 @@ public static class ModernViews
         v.ErsHarvestedMguk = c.ErsHarvestedMguk;
         v.ErsHarvestedMguh = c.ErsHarvestedMguh;
         v.ErsDeployed = c.ErsDeployed;
+    }
+
+    internal static void FillDamage(ref F1CarDamageView v, in CarDamageRecord d)
+    {
+        for (int w = 0; w < WheelOrder.Count; w++)
+        {
+            v.TyresWear[w] = d.TyresWear[w];
+            v.TyresDamage[w] = d.TyresDamage[w];
+            v.BrakesDamage[w] = d.BrakesDamage[w];
+        }
+        v.FrontLeftWing = d.FrontLeftWingDamagePct;
+        v.FrontRightWing = d.FrontRightWingDamagePct;
+        v.RearWing = d.RearWingDamagePct;
+        v.Floor = d.FloorDamagePct;
+        v.Diffuser = d.DiffuserDamagePct;
+        v.Sidepod = d.SidepodDamagePct;
+        v.GearBox = d.GearBoxDamagePct;
+        v.Engine = d.EngineDamagePct;
     }
 }

@@ -4,6 +4,7 @@ using Gaugewerk.Core.Telemetry;
 using Gaugewerk.Core.Units;
 using Gaugewerk.Dash;
 using Gaugewerk.Games.Shared;
+using static Gaugewerk.Games.Shared.WireFloat;
 
 namespace Gaugewerk.Games.F1.ModernSession;
 
@@ -433,8 +434,6 @@ public sealed class F1ModernMapper
             return true;
         }
     }
-
-    private static float Finite(float value) => float.IsFinite(value) ? value : 0f;
 
     private static float Ratio(float value, float divisor) => divisor != 0f ? Finite(value / divisor) : 0f;
 }

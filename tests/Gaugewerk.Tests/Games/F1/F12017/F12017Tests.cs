@@ -3,6 +3,7 @@ using Gaugewerk.Core.Telemetry;
 using Gaugewerk.Games.F1.F12017;
 using Gaugewerk.Games.F1.F12018.Common;
 using Gaugewerk.Tests.Games.F1.F12018;
+using Gaugewerk.Tests.Games.Shared;
 
 namespace Gaugewerk.Tests.Games.F1.F12017;
 
@@ -33,9 +34,9 @@ public sealed class F12017Tests : IDisposable
         AppSettings.ActiveGame = 0;
     }
 
-    private static LeBytes Packet(int size = 1237) => new LeBytes(size).F32(Time, 10f);
+    private static PacketBuilder Packet(int size = 1237) => new PacketBuilder(size).F32(Time, 10f);
 
-    private ref UpdateData Feed(LeBytes packet)
+    private ref UpdateData Feed(PacketBuilder packet)
     {
         _session.OnDatagram(packet.Bytes, packet.Bytes.Length);
         _session.Tick(ref TelemetryStore.Live);
@@ -159,7 +160,7 @@ public sealed class F12017Tests : IDisposable
     {
         Feed(Packet().F32(EngineRate, 9000f));
 
-        ref UpdateData d = ref Feed(new LeBytes(1236).F32(Time, 10f).F32(EngineRate, 4000f));
+        ref UpdateData d = ref Feed(new PacketBuilder(1236).F32(Time, 10f).F32(EngineRate, 4000f));
 
         Assert.Equal(9000, d.Rpm);
         Assert.Equal(2, _derived.Updates);
@@ -168,7 +169,7 @@ public sealed class F12017Tests : IDisposable
     [Fact]
     public void Best_lap_is_tracked_until_the_track_changes()
     {
-        LeBytes Lap(float last, float track) =>
+        PacketBuilder Lap(float last, float track) =>
             Packet().F32(LastLapTime, last).F32(TrackNumber, track).F32(TotalDistance, 900f).F32(SessionType, 3f);
 
         Assert.Equal(95.2f, Feed(Lap(95.2f, 4f)).lapTimeBest);
@@ -181,7 +182,7 @@ public sealed class F12017Tests : IDisposable
     [Fact]
     public void Sector_changes_set_the_context_sector_times()
     {
-        LeBytes At(float sector) => Packet().F32(Sector, sector).F32(Sector1, 31.2f).F32(Sector2, 28.3f).F32(LastLapTime, 90.5f);
+        PacketBuilder At(float sector) => Packet().F32(Sector, sector).F32(Sector1, 31.2f).F32(Sector2, 28.3f).F32(LastLapTime, 90.5f);
 
         Feed(At(1f));
         Assert.Equal([31.2f, -1f, -1f], _session.Context.SectorTimes!);

@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using Gaugewerk.Core.Telemetry;
 using Gaugewerk.Games.F1.F12018;
+using Gaugewerk.Tests.Games.Shared;
 
 namespace Gaugewerk.Tests.Games.F1.F12018;
 
@@ -14,9 +15,9 @@ public sealed class F12018CaptureTests : IDisposable
 
     private static List<byte[]> Load()
     {
-        string? folder = OldF1Captures.Folder;
+        string? folder = CaptureFiles.F1Folder;
         Skip.If(folder == null, "shared/data is not beside the repository");
-        return OldF1Captures.Datagrams(folder!, 2018);
+        return CaptureFiles.F1Datagrams(folder!, 2018);
     }
 
     [SkippableFact]

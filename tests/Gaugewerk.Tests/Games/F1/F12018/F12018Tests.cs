@@ -2,6 +2,7 @@ using Gaugewerk.Core.Settings;
 using Gaugewerk.Core.Telemetry;
 using Gaugewerk.Games.F1.F12018;
 using Gaugewerk.Games.F1.F12018.Common;
+using Gaugewerk.Tests.Games.Shared;
 
 namespace Gaugewerk.Tests.Games.F1.F12018;
 
@@ -13,21 +14,21 @@ internal static class F12018Bytes
     public const int Buttons = 1081, WheelSlip = 1285;
     public const int Spectating = 36, SpectatorIndex = 37, SafetyCar = 145;
 
-    public static LeBytes Of(int kind, int size, ulong uid = 1, int player = 0) =>
-        LeBytes.Header(size, 2018, 3, 4, 20, kind, uid, player);
+    public static PacketBuilder Of(int kind, int size, ulong uid = 1, int player = 0) =>
+        OldF1Header.Build(size, 2018, 3, 4, 20, kind, uid, player);
 
-    public static LeBytes Motion(ulong uid = 1, int player = 0) => Of(0, 1341, uid, player);
-    public static LeBytes Session(ulong uid = 1, int player = 0) =>
+    public static PacketBuilder Motion(ulong uid = 1, int player = 0) => Of(0, 1341, uid, player);
+    public static PacketBuilder Session(ulong uid = 1, int player = 0) =>
         Of(1, 147, uid, player).I8(H + 2, 31).U8(H + 3, 50).U16(H + 4, 5000).U8(H + 6, 10).U8(H + 7, 3);
-    public static LeBytes Lap(ulong uid = 1, int player = 0) => Of(2, 841, uid, player);
-    public static LeBytes Event(string code, ulong uid = 1) => Of(3, 25, uid).Ascii(H, code);
-    public static LeBytes Participants(ulong uid = 1, int player = 0) => Of(4, 1082, uid, player).U8(H, 20);
-    public static LeBytes Setups(ulong uid = 1, int player = 0) => Of(5, 841, uid, player);
-    public static LeBytes Telemetry(ulong uid = 1, int player = 0) => Of(6, 1085, uid, player);
-    public static LeBytes Status(ulong uid = 1, int player = 0) => Of(7, 1061, uid, player);
+    public static PacketBuilder Lap(ulong uid = 1, int player = 0) => Of(2, 841, uid, player);
+    public static PacketBuilder Event(string code, ulong uid = 1) => Of(3, 25, uid).Text(H, code);
+    public static PacketBuilder Participants(ulong uid = 1, int player = 0) => Of(4, 1082, uid, player).U8(H, 20);
+    public static PacketBuilder Setups(ulong uid = 1, int player = 0) => Of(5, 841, uid, player);
+    public static PacketBuilder Telemetry(ulong uid = 1, int player = 0) => Of(6, 1085, uid, player);
+    public static PacketBuilder Status(ulong uid = 1, int player = 0) => Of(7, 1061, uid, player);
 
     /// <summary>Every car in the slot's position, running.</summary>
-    public static LeBytes WithCars(this LeBytes lap, int count)
+    public static PacketBuilder WithCars(this PacketBuilder lap, int count)
     {
         for (int i = 0; i < count; i++)
             lap.U8(H + i * LapCar + 32, i + 1).U8(H + i * LapCar + 40, 2).U8(H + i * LapCar + 33, 1);
@@ -36,55 +37,20 @@ internal static class F12018Bytes
 }
 
 [Collection("TelemetryStore")]
-public sealed class F12018Tests : IDisposable
+public sealed class F12018Tests : OldF1SessionFixture<F12018TelemetrySession>
 {
     private const int H = F12018Bytes.H;
-    private readonly RecordingDerived _derived = new();
-    private readonly F12018TelemetrySession _session;
-    private readonly List<int> _pageSteps = [];
 
-    public F12018Tests()
+    public F12018Tests() : base(derived => new F12018TelemetrySession(derived))
     {
-        TelemetryStore.ResetForTests();
-        AppSettings.PageButton = 0;
-        PageStepRequest.Handler = _pageSteps.Add;
-        _session = new F12018TelemetrySession(_derived);
     }
 
-    public void Dispose()
-    {
-        TelemetryStore.ResetForTests();
-        AppSettings.PageButton = 0;
-        PageStepRequest.Handler = PageStepRequest.Default;
-    }
-
-    private void Send(params LeBytes[] datagrams)
-    {
-        foreach (LeBytes d in datagrams)
-            _session.OnDatagram(d.Bytes, d.Bytes.Length);
-    }
-
-    private ref UpdateData Tick()
-    {
-        _session.Tick(ref TelemetryStore.Live);
-        return ref TelemetryStore.Live;
-    }
-
-    private static LeBytes[] FullSet(LeBytes? telemetry = null, LeBytes? status = null, LeBytes? lap = null,
-        LeBytes? session = null, LeBytes? motion = null) =>
+    private static PacketBuilder[] FullSet(PacketBuilder? telemetry = null, PacketBuilder? status = null, PacketBuilder? lap = null,
+        PacketBuilder? session = null, PacketBuilder? motion = null) =>
     [
         session ?? F12018Bytes.Session(), telemetry ?? F12018Bytes.Telemetry(), status ?? F12018Bytes.Status(),
         lap ?? F12018Bytes.Lap().WithCars(20), F12018Bytes.Participants(), F12018Bytes.Setups(), motion ?? F12018Bytes.Motion(),
     ];
-
-    /// <summary>The first datagram's session id is new, so the first frame resets; the second maps.</summary>
-    private ref UpdateData Map(params LeBytes[] datagrams)
-    {
-        Send(datagrams);
-        Tick();
-        Send(datagrams);
-        return ref Tick();
-    }
 
     [Theory]
     [InlineData(0, 1341)]
@@ -130,7 +96,7 @@ public sealed class F12018Tests : IDisposable
         TelemetryStore.Live.Rpm = 5;
 
         Assert.Equal(0, Tick().Rpm);
-        Assert.Equal(0, _derived.Updates);
+        Assert.Equal(0, Derived.Updates);
     }
 
     [Fact]
@@ -146,8 +112,8 @@ public sealed class F12018Tests : IDisposable
         Assert.Equal((11000, 3, 12500, "F1_2018", 40), (d.Rpm, d.Gear, d.MaxRPM, d.CarModel, d.RPMLightPercent));
         Assert.Equal(0f, d.Throttle);
         Assert.Null(d.TrackName);
-        Assert.Equal([0], _pageSteps);
-        Assert.Equal(1, _derived.Updates);
+        Assert.Equal([0], PageSteps);
+        Assert.Equal(1, Derived.Updates);
     }
 
     [Fact]
@@ -182,7 +148,7 @@ public sealed class F12018Tests : IDisposable
         Assert.Equal(0.25f, d.PlayerDistanceIntoLap);
         Assert.Equal((1.25f, -2.5f, 0.5f), (d.Gforce_Lat, d.Gforce_Long, d.Gforce_Vert));
         Assert.Equal((2, 50, 31f, "Sakhir"), (d.SessionType, d.TotalLaps, d.AmbientTemperature, d.TrackName));
-        Assert.Equal(5000f, _session.Context.TrackLength);
+        Assert.Equal(5000f, Session.Context.TrackLength);
     }
 
     [Theory]
@@ -193,20 +159,20 @@ public sealed class F12018Tests : IDisposable
     [InlineData("same session", false)]
     public void Resets_only_on_a_new_session_or_its_start_or_end(string why, bool resets)
     {
-        LeBytes datagram = why switch
+        PacketBuilder datagram = why switch
         {
             "new session id" => F12018Bytes.Telemetry(uid: 2).U16(H + 7, 9000),
             "same session" => F12018Bytes.Telemetry().U16(H + 7, 9000),
             _ => F12018Bytes.Event(why),
         };
         Map(FullSet(F12018Bytes.Telemetry().U16(H + 7, 9000)));
-        int resetsBefore = _derived.Resets;
+        int resetsBefore = Derived.Resets;
 
         Send(datagram);
         ref UpdateData d = ref Tick();
 
         Assert.True(resets == (d.Rpm == 0), why);
-        Assert.Equal(resets, _derived.Resets > resetsBefore);
+        Assert.Equal(resets, Derived.Resets > resetsBefore);
     }
 
     [Fact]
@@ -297,13 +263,13 @@ public sealed class F12018Tests : IDisposable
 
         ref UpdateData d = ref Map(FullSet(lap: lap, motion: motion));
 
-        Assert.Equal(18, _session.Context.CarCount);
+        Assert.Equal(18, Session.Context.CarCount);
         Assert.Equal((72, 72), (d.Driver_Place_Size, d.Driver_Coordinates_Size));
         Assert.Equal((1, 0), (d.Driver_InPit![5], d.Driver_InPit[4]));
         Assert.Equal((12f, -30f), (d.Driver_Coordinates_X![7], d.Driver_Coordinates_Y![7]));
         Assert.Equal(PositionArrays.NotRunning, d.Driver_Coordinates_X[19]);
         Assert.Equal(87.25f, d.lapTimeBestSession);
-        Assert.Equal((4, 87.25f), (_session.Context.Cars![3].Position, _session.Context.Cars[3].BestLapTime));
+        Assert.Equal((4, 87.25f), (Session.Context.Cars![3].Position, Session.Context.Cars[3].BestLapTime));
     }
 
     [Fact]
@@ -320,7 +286,7 @@ public sealed class F12018Tests : IDisposable
     public void Page_button_steps_once_per_press()
     {
         AppSettings.PageButton = 3;
-        LeBytes Buttons(uint bits) => F12018Bytes.Telemetry().U32(F12018Bytes.Buttons, bits);
+        PacketBuilder Buttons(uint bits) => F12018Bytes.Telemetry().U32(F12018Bytes.Buttons, bits);
 
         Map(FullSet(Buttons(0b100)));
         Send(Buttons(0b101));
@@ -333,7 +299,7 @@ public sealed class F12018Tests : IDisposable
         Send(Buttons(0b100));
         Tick();
 
-        Assert.Equal([0, 0], _pageSteps);
+        Assert.Equal([0, 0], PageSteps);
     }
 
     [Theory]
@@ -343,7 +309,7 @@ public sealed class F12018Tests : IDisposable
     public void Datagrams_of_another_format_or_size_are_dropped(int format, int size)
     {
         Map(FullSet(F12018Bytes.Telemetry().U16(H + 7, 9000)));
-        var other = LeBytes.Header(size, (ushort)format, 3, 4, 20, 6, 1, 0).U16(H + 7, 1234);
+        var other = OldF1Header.Build(size, (ushort)format, 3, 4, 20, 6, 1, 0).U16(H + 7, 1234);
 
         Send(other);
 
@@ -365,10 +331,10 @@ public sealed class F12018Tests : IDisposable
                 bytes[1] = 0x07;
                 bytes[3] = (byte)random.Next(9);
             }
-            _session.OnDatagram(bytes, bytes.Length);
+            Session.OnDatagram(bytes, bytes.Length);
             if (i % 5 == 0)
                 Tick();
         }
-        _session.Close(ref TelemetryStore.Live);
+        Session.Close(ref TelemetryStore.Live);
     }
 }

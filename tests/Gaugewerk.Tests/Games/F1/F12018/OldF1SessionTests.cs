@@ -4,6 +4,7 @@ using Gaugewerk.Games.F1.F12017;
 using Gaugewerk.Games.F1.F12018;
 using Gaugewerk.Games.F1.F12019;
 using Gaugewerk.Games.Shared;
+using Gaugewerk.Tests.Games.Shared;
 
 namespace Gaugewerk.Tests.Games.F1.F12018;
 
@@ -45,7 +46,7 @@ public sealed class OldF1SessionTests : IDisposable
         var listener = new Thread(() =>
         {
             // The listener reuses one buffer, as the real one does.
-            var buffer = new LeBytes(1289);
+            var buffer = new PacketBuilder(1289);
             buffer.F32(0, 10f);
             for (int k = 1; k <= Count; k++)
             {
@@ -78,7 +79,7 @@ public sealed class OldF1SessionTests : IDisposable
         var derived = new RecordingDerived();
         var y2017 = new F12017TelemetrySession(derived);
         var y2018 = new F12018TelemetrySession(derived);
-        byte[] p2017 = new LeBytes(1237).F32(0, 10f).F32(272, 40f).U8(335, 20).Bytes;
+        byte[] p2017 = new PacketBuilder(1237).F32(0, 10f).F32(272, 40f).U8(335, 20).Bytes;
         byte[][] p2018 =
         [
             F12018Bytes.Session().I8(F12018Bytes.H + 7, 30).Bytes, F12018Bytes.Telemetry().Bytes, F12018Bytes.Status().Bytes,

@@ -3,6 +3,7 @@ using Gaugewerk.Core.Telemetry;
 using Gaugewerk.Games.F1.F12018.Common;
 using Gaugewerk.Games.F1.F12019;
 using Gaugewerk.Tests.Games.F1.F12018;
+using Gaugewerk.Tests.Games.Shared;
 
 namespace Gaugewerk.Tests.Games.F1.F12019;
 
@@ -28,9 +29,9 @@ public sealed class F12019CaptureTests : IDisposable
 
     private static List<byte[]> Load()
     {
-        string? folder = OldF1Captures.Folder;
+        string? folder = CaptureFiles.F1Folder;
         Skip.If(folder == null, "shared/data is not beside the repository");
-        return OldF1Captures.Datagrams(folder!, 2019);
+        return CaptureFiles.F1Datagrams(folder!, 2019);
     }
 
     [SkippableFact]

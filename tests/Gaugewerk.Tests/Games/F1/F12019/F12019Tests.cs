@@ -3,6 +3,7 @@ using Gaugewerk.Core.Telemetry;
 using Gaugewerk.Games.F1.F12018.Common;
 using Gaugewerk.Games.F1.F12019;
 using Gaugewerk.Tests.Games.F1.F12018;
+using Gaugewerk.Tests.Games.Shared;
 
 namespace Gaugewerk.Tests.Games.F1.F12019;
 
@@ -12,75 +13,40 @@ internal static class F12019Bytes
     public const int H = 23;
     public const int TelCar = 66, StatusCar = 56, PartCar = 54, Buttons = 1343;
 
-    public static LeBytes Of(int kind, int size, ulong uid = 1, int player = 0) =>
-        LeBytes.Header(size, 2019, 5, 6, 22, kind, uid, player);
+    public static PacketBuilder Of(int kind, int size, ulong uid = 1, int player = 0) =>
+        OldF1Header.Build(size, 2019, 5, 6, 22, kind, uid, player);
 
-    public static LeBytes Motion() => Of(0, 1343);
-    public static LeBytes Session() => Of(1, 149).U8(H + 3, 50).U16(H + 4, 4000).U8(H + 6, 10).I8(H + 7, 6);
-    public static LeBytes Lap()
+    public static PacketBuilder Motion() => Of(0, 1343);
+    public static PacketBuilder Session() => Of(1, 149).U8(H + 3, 50).U16(H + 4, 4000).U8(H + 6, 10).I8(H + 7, 6);
+    public static PacketBuilder Lap()
     {
-        LeBytes lap = Of(2, 843);
+        PacketBuilder lap = Of(2, 843);
         for (int i = 0; i < 20; i++)
             lap.U8(H + i * 41 + 32, i + 1).U8(H + i * 41 + 40, 2).U8(H + i * 41 + 33, 1);
         return lap;
     }
-    public static LeBytes Event(string code, ulong uid = 1) => Of(3, 27, uid).Ascii(H, code);
-    public static LeBytes Participants(int team = 1) => Of(4, 1104).U8(H, 20).U8(H + 1 + 2, team);
-    public static LeBytes Setups() => Of(5, 843);
-    public static LeBytes Telemetry(ulong uid = 1) => Of(6, 1347, uid);
-    public static LeBytes Status() => Of(7, 1143);
+    public static PacketBuilder Event(string code, ulong uid = 1) => Of(3, 27, uid).Text(H, code);
+    public static PacketBuilder Participants(int team = 1) => Of(4, 1104).U8(H, 20).U8(H + 1 + 2, team);
+    public static PacketBuilder Setups() => Of(5, 843);
+    public static PacketBuilder Telemetry(ulong uid = 1) => Of(6, 1347, uid);
+    public static PacketBuilder Status() => Of(7, 1143);
 }
 
 [Collection("TelemetryStore")]
-public sealed class F12019Tests : IDisposable
+public sealed class F12019Tests : OldF1SessionFixture<F12019TelemetrySession>
 {
     private const int H = F12019Bytes.H;
-    private readonly RecordingDerived _derived = new();
-    private readonly F12019TelemetrySession _session;
-    private readonly List<int> _pageSteps = [];
 
-    public F12019Tests()
+    public F12019Tests() : base(derived => new F12019TelemetrySession(derived))
     {
-        TelemetryStore.ResetForTests();
-        AppSettings.PageButton = 0;
-        PageStepRequest.Handler = _pageSteps.Add;
-        _session = new F12019TelemetrySession(_derived);
     }
 
-    public void Dispose()
-    {
-        TelemetryStore.ResetForTests();
-        AppSettings.PageButton = 0;
-        PageStepRequest.Handler = PageStepRequest.Default;
-    }
-
-    private void Send(params LeBytes[] datagrams)
-    {
-        foreach (LeBytes d in datagrams)
-            _session.OnDatagram(d.Bytes, d.Bytes.Length);
-    }
-
-    private ref UpdateData Tick()
-    {
-        _session.Tick(ref TelemetryStore.Live);
-        return ref TelemetryStore.Live;
-    }
-
-    private static LeBytes[] FullSet(LeBytes? telemetry = null, LeBytes? status = null, LeBytes? session = null,
-        LeBytes? participants = null) =>
+    private static PacketBuilder[] FullSet(PacketBuilder? telemetry = null, PacketBuilder? status = null, PacketBuilder? session = null,
+        PacketBuilder? participants = null) =>
     [
         session ?? F12019Bytes.Session(), telemetry ?? F12019Bytes.Telemetry(), status ?? F12019Bytes.Status(),
         F12019Bytes.Lap(), participants ?? F12019Bytes.Participants(), F12019Bytes.Setups(), F12019Bytes.Motion(),
     ];
-
-    /// <summary>The first datagram's session id is new, so the first frame resets; the second maps.</summary>
-    private ref UpdateData Map(params LeBytes[] datagrams)
-    {
-        Send(datagrams);
-        Tick();
-        Send(datagrams);
-        return ref Tick();
-    }
 
     [Theory]
     [InlineData(0, 1343)]
@@ -115,7 +81,7 @@ public sealed class F12019Tests : IDisposable
 
         Assert.True(telemetry.TryRead(F12019Bytes.Telemetry().F32(25, 0.625f).Bytes));
         Assert.True(ev.TryRead(F12019Bytes.Event("SSTA").Bytes));
-        Assert.True(ev.TryRead(new LeBytes(32).U16(0, 2019).U8(5, 3).Ascii(23, "FTLP").Bytes));
+        Assert.True(ev.TryRead(new PacketBuilder(32).U16(0, 2019).U8(5, 3).Text(23, "FTLP").Bytes));
 
         Assert.Equal(0.625f, telemetry.Cars[0].ThrottlePedal);
         Assert.True(ev.HasCode("FTLP"u8));
@@ -131,13 +97,13 @@ public sealed class F12019Tests : IDisposable
     public void Resets_only_on_a_new_session_or_its_start_or_end(string why, bool resets)
     {
         Map(FullSet(F12019Bytes.Telemetry().U16(H + 16, 9000)));
-        int resetsBefore = _derived.Resets;
+        int resetsBefore = Derived.Resets;
 
         Send(why == "new session id" ? F12019Bytes.Telemetry(uid: 2).U16(H + 16, 9000) : F12019Bytes.Event(why));
         ref UpdateData d = ref Tick();
 
         Assert.True(resets == (d.Rpm == 0), why);
-        Assert.Equal(resets, _derived.Resets > resetsBefore);
+        Assert.Equal(resets, Derived.Resets > resetsBefore);
     }
 
     [Fact]
@@ -152,8 +118,8 @@ public sealed class F12019Tests : IDisposable
         Assert.Equal((10500, 5, 12000, "F1_2019", 70), (d.Rpm, d.Gear, d.MaxRPM, d.CarModel, d.RPMLightPercent));
         Assert.Equal(50f, d.MetersPerSecond, 3);
         Assert.Equal(0f, d.Throttle);
-        Assert.Empty(_pageSteps);
-        Assert.Equal(1, _derived.Updates);
+        Assert.Empty(PageSteps);
+        Assert.Equal(1, Derived.Updates);
     }
 
     [Theory]
@@ -214,7 +180,7 @@ public sealed class F12019Tests : IDisposable
     {
         Map(FullSet(F12019Bytes.Telemetry().U16(H + 16, 9000)));
 
-        Send(LeBytes.Header(1347, 2018, 5, 6, 22, 6, 1, 0).U16(H + 16, 1234));
+        Send(OldF1Header.Build(1347, 2018, 5, 6, 22, 6, 1, 0).U16(H + 16, 1234));
 
         Assert.Equal(9000, Tick().Rpm);
     }
@@ -234,10 +200,10 @@ public sealed class F12019Tests : IDisposable
                 bytes[1] = 0x07;
                 bytes[5] = (byte)random.Next(9);
             }
-            _session.OnDatagram(bytes, bytes.Length);
+            Session.OnDatagram(bytes, bytes.Length);
             if (i % 5 == 0)
                 Tick();
         }
-        _session.Close(ref TelemetryStore.Live);
+        Session.Close(ref TelemetryStore.Live);
     }
 }

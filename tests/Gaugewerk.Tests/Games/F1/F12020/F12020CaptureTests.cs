@@ -1,5 +1,6 @@
 using Gaugewerk.Core.Telemetry;
 using Gaugewerk.Games.F1.F12020;
+using Gaugewerk.Tests.Games.Shared;
 
 namespace Gaugewerk.Tests.Games.F1.F12020;
 
@@ -45,7 +46,7 @@ public sealed class F12020CaptureTests : IDisposable
         List<byte[]>? datagrams = F1Captures.Read(2020);
         Skip.If(datagrams is null, "shared/data is not beside the repository");
 
-        var session = new F12020TelemetrySession(new CountingDerivedStep());
+        var session = new F12020TelemetrySession(new RecordingDerivedValues());
         foreach (byte[] d in datagrams!)
         {
             byte[] one = F1Captures.WithSessionId(d, 42);

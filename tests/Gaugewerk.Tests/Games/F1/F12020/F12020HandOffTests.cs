@@ -2,6 +2,7 @@ using Gaugewerk.Core.Telemetry;
 using Gaugewerk.Games.F1;
 using Gaugewerk.Games.F1.F12020;
 using Gaugewerk.Tests.Games.F1.F12021;
+using Gaugewerk.Tests.Games.Shared;
 
 namespace Gaugewerk.Tests.Games.F1.F12020;
 
@@ -14,7 +15,7 @@ public class F12020HandOffTests
     public void Session_events_of_any_length_that_holds_the_code_reset(int length)
     {
         var stream = new F12020Stream();
-        var session = new F12020TelemetrySession(new CountingDerivedStep());
+        var session = new F12020TelemetrySession(new RecordingDerivedValues());
         UpdateData data = BlankUpdateDataFactory.Create();
         F12020Stream.Send(session, stream.Session(), stream.Telemetry(), stream.Status());
         session.Tick(ref data); // the new session's reset
@@ -43,7 +44,7 @@ public class F12020HandOffTests
     public void Steady_frames_allocate_nothing()
     {
         var s2020 = new F12020Stream();
-        var session2020 = new F12020TelemetrySession(new CountingDerivedStep());
+        var session2020 = new F12020TelemetrySession(new RecordingDerivedValues());
         byte[][] datagrams2020 = new[] { s2020.Session(), s2020.Telemetry(), s2020.Status(), s2020.Lap(),
             s2020.Participants(), s2020.Setups(), s2020.Motion() }.Select(p => p.Bytes).ToArray();
         var s2021 = new F12021Stream();

@@ -5,6 +5,7 @@ using Gaugewerk.Games.F1.F12020;
 using Gaugewerk.Dash;
 using Gaugewerk.Games.Shared;
 using Gaugewerk.Tests.Dash;
+using Gaugewerk.Tests.Games.Shared;
 
 namespace Gaugewerk.Tests.Games.F1.F12020;
 
@@ -13,7 +14,7 @@ public sealed class F12020SessionTests : IDisposable
     private const float Tolerance = 1e-4f;
 
     private readonly F12020Stream _stream = new();
-    private readonly CountingDerivedStep _derived = new();
+    private readonly RecordingDerivedValues _derived = new();
     private readonly F12020TelemetrySession _session;
     private UpdateData _data = BlankUpdateDataFactory.Create();
 

@@ -1,5 +1,7 @@
 using Gaugewerk.Core.Telemetry;
 using Gaugewerk.Games.F1.F12020;
+using Gaugewerk.Games.Shared;
+using Gaugewerk.Tests.Games.Shared;
 
 namespace Gaugewerk.Tests.Games.F1.F12020;
 
@@ -19,11 +21,11 @@ internal sealed class F12020Stream
     public static int MotionCar(int slot) => 24 + slot * 60;
     public static int Participant(int slot) => 25 + slot * 54;
 
-    public F1Packet24Builder Session() =>
+    public PacketBuilder Session() =>
         New(251, 1).I8(25, 31).I8(26, 23).U8(27, 57).U16(28, 4000).U8(30, 10).I8(31, 5).U8(32, 0).U16(33, 1989)
             .U8(40, 255);
 
-    public F1Packet24Builder Telemetry()
+    public PacketBuilder Telemetry()
     {
         int c = TelemetryCar(Player);
         return New(1307, 6).U16(c, 180).F32(c + 2, 0.75f).F32(c + 6, -0.5f).F32(c + 10, 0.25f).U8(c + 14, 40)
@@ -34,7 +36,7 @@ internal sealed class F12020Stream
             .I8(1306, 5);
     }
 
-    public F1Packet24Builder Status()
+    public PacketBuilder Status()
     {
         int c = StatusCar(Player);
         return New(1344, 7).U8(c + 2, 1).U8(c + 3, 58).U8(c + 4, 1).F32(c + 5, 7.5f).F32(c + 9, 82.5f)
@@ -46,7 +48,7 @@ internal sealed class F12020Stream
     }
 
     /// <summary>Cars in slots 0..count-1, slot i at position count - i; the player (19) leads when count is 20.</summary>
-    public F1Packet24Builder Lap(int count = 20)
+    public PacketBuilder Lap(int count = 20)
     {
         var b = New(1190, 2);
         for (int i = 0; i < count; i++)
@@ -59,11 +61,11 @@ internal sealed class F12020Stream
         return b.U16(p + 8, 25039).U16(p + 10, 28179).F32(p + 32, 2000f).F32(p + 40, 1.5f).U8(p + 47, 1);
     }
 
-    public F1Packet24Builder Participants(byte active = 20) => New(1213, 4).U8(24, active);
+    public PacketBuilder Participants(byte active = 20) => New(1213, 4).U8(24, active);
 
-    public F1Packet24Builder Setups() => New(1102, 5).U8(24 + Player * 49 + 2, 70);
+    public PacketBuilder Setups() => New(1102, 5).U8(24 + Player * 49 + 2, 70);
 
-    public F1Packet24Builder Motion()
+    public PacketBuilder Motion()
     {
         var b = New(1464, 0);
         for (int i = 0; i < 22; i++)
@@ -73,21 +75,13 @@ internal sealed class F12020Stream
             .F32(1408, -0.1f).F32(1412, 0.2f).F32(1416, -0.3f).F32(1420, 0.4f);
     }
 
-    public F1Packet24Builder Event(string code) => New(35, 3).Text(24, code);
+    public PacketBuilder Event(string code) => New(35, 3).Text(24, code);
 
     public F1Packet24Builder New(int size, byte id) => new(size, Format, id, SessionUid, HeaderPlayer);
 
-    public static void Send(F12020TelemetrySession session, params F1Packet24Builder[] packets)
+    public static void Send(F12020TelemetrySession session, params PacketBuilder[] packets)
     {
-        foreach (F1Packet24Builder p in packets)
+        foreach (PacketBuilder p in packets)
             session.OnDatagram(p.Bytes, p.Bytes.Length);
     }
-}
-
-/// <summary>Counts the derived-values calls a session makes.</summary>
-internal sealed class CountingDerivedStep : IF1DerivedStep
-{
-    public int Updates, Resets;
-    public void Update(ref UpdateData data, ref GameContext context, int gameId) => Updates++;
-    public void Reset(ref UpdateData data, ref GameContext context) => Resets++;
 }

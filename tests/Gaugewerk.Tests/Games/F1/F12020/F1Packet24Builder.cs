@@ -1,30 +1,18 @@
 using System.Buffers.Binary;
-using System.Text;
+using Gaugewerk.Tests.Games.Shared;
 
 namespace Gaugewerk.Tests.Games.F1;
 
 /// <summary>Writes little-endian values at byte offsets of an F1 2020 or F1 2021 datagram (24-byte header).</summary>
-internal sealed class F1Packet24Builder
+internal sealed class F1Packet24Builder : PacketBuilder
 {
     public const int PlayerCar = 19;
 
-    private readonly byte[] _bytes;
-
     public F1Packet24Builder(int size, ushort format, byte packetId, ulong sessionUid = 7, byte playerCar = PlayerCar)
+        : base(size)
     {
-        _bytes = new byte[size];
         U16(0, format).U8(5, packetId).U64(6, sessionUid).F32(14, 12.5f).U8(22, playerCar).U8(23, 255);
     }
-
-    public byte[] Bytes => _bytes;
-
-    public F1Packet24Builder U8(int offset, byte value) { _bytes[offset] = value; return this; }
-    public F1Packet24Builder I8(int offset, sbyte value) { _bytes[offset] = (byte)value; return this; }
-    public F1Packet24Builder U16(int offset, ushort value) { BinaryPrimitives.WriteUInt16LittleEndian(_bytes.AsSpan(offset), value); return this; }
-    public F1Packet24Builder U32(int offset, uint value) { BinaryPrimitives.WriteUInt32LittleEndian(_bytes.AsSpan(offset), value); return this; }
-    public F1Packet24Builder U64(int offset, ulong value) { BinaryPrimitives.WriteUInt64LittleEndian(_bytes.AsSpan(offset), value); return this; }
-    public F1Packet24Builder F32(int offset, float value) { BinaryPrimitives.WriteSingleLittleEndian(_bytes.AsSpan(offset), value); return this; }
-    public F1Packet24Builder Text(int offset, string value) { Encoding.UTF8.GetBytes(value).CopyTo(_bytes, offset); return this; }
 }
 
 /// <summary>Helpers for the real captures read through <see cref="CaptureFiles"/>.</summary>
@@ -32,7 +20,7 @@ internal static class F1Captures
 {
     /// <summary>The year's datagrams in file order, or null when the shared data folder is not there.</summary>
     public static List<byte[]>? Read(int year) =>
-        CaptureFiles.F1Folder is { } folder ? CaptureFiles.Datagrams(folder, year) : null;
+        CaptureFiles.F1Folder is { } folder ? CaptureFiles.F1Datagrams(folder, year) : null;
 
     /// <summary>The captures come from several sessions; one session id lets them map as one stream.</summary>
     public static byte[] WithSessionId(byte[] datagram, ulong uid)

@@ -3,6 +3,7 @@ using Gaugewerk.Core.Telemetry;
 using Gaugewerk.Games.F1.F12021;
 using Gaugewerk.Games.Shared;
 using Gaugewerk.Tests.Games.F1.F12020;
+using Gaugewerk.Tests.Games.Shared;
 
 namespace Gaugewerk.Tests.Games.F1.F12021;
 
@@ -29,9 +30,9 @@ public sealed class F12021SessionTests : IDisposable
         TelemetryStore.Reset();
     }
 
-    private F1Packet24Builder[] AllBut(params byte[] leftOut)
+    private PacketBuilder[] AllBut(params byte[] leftOut)
     {
-        F1Packet24Builder[] all =
+        PacketBuilder[] all =
         [
             _stream.Session(), _stream.Telemetry(), _stream.Status(), _stream.Lap(), _stream.Participants(),
             _stream.Setups(), _stream.Motion(), _stream.Damage(), _stream.History(F12021Stream.Player, 91_500),

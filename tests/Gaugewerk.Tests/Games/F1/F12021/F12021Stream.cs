@@ -1,4 +1,5 @@
 using Gaugewerk.Games.F1.F12021;
+using Gaugewerk.Tests.Games.Shared;
 
 namespace Gaugewerk.Tests.Games.F1.F12021;
 
@@ -17,11 +18,11 @@ internal sealed class F12021Stream
     public static int Participant(int slot) => 25 + slot * 56;
     public static int HistoryLap(int lapNumber) => 31 + (lapNumber - 1) * 11;
 
-    public F1Packet24Builder Session() =>
+    public PacketBuilder Session() =>
         New(625, 1).I8(25, 30).I8(26, 22).U8(27, 57).U16(28, 5817).U8(30, 12).I8(31, 13).U8(32, 0).U16(33, 2373)
             .U8(40, 255);
 
-    public F1Packet24Builder Telemetry()
+    public PacketBuilder Telemetry()
     {
         int c = TelemetryCar(Player);
         return New(1347, 6).U16(c, 287).F32(c + 2, 1f).U8(c + 14, 20).I8(c + 15, 7).U16(c + 16, 11515).U8(c + 19, 58)
@@ -30,7 +31,7 @@ internal sealed class F12021Stream
             .F32(c + 40, 23.1f).F32(c + 44, 23.1f).F32(c + 48, 22.2f).F32(c + 52, 22.2f).U8(c + 18, 1).I8(1346, 8);
     }
 
-    public F1Packet24Builder Status()
+    public PacketBuilder Status()
     {
         int c = StatusCar(Player);
         return New(1058, 7).U8(c + 2, 2).U8(c + 3, 60).F32(c + 5, 1.5f).F32(c + 9, 110f).U16(c + 17, 13000)
@@ -38,7 +39,7 @@ internal sealed class F12021Stream
             .F32(c + 34, 81_242f).F32(c + 38, 19_027f).F32(c + 42, 2_000_000f);
     }
 
-    public F1Packet24Builder Damage()
+    public PacketBuilder Damage()
     {
         int c = DamageCar(Player);
         return New(882, 10).F32(c, 12.5f).F32(c + 4, 25f).F32(c + 8, 50f).F32(c + 12, 100f)
@@ -48,12 +49,12 @@ internal sealed class F12021Stream
     }
 
     /// <summary>One car's history whose best lap is lap 2.</summary>
-    public F1Packet24Builder History(byte car, uint bestLapMs, byte bestLapNumber = 2) =>
+    public PacketBuilder History(byte car, uint bestLapMs, byte bestLapNumber = 2) =>
         New(1155, 11).U8(24, car).U8(25, 3).U8(27, bestLapNumber).U32(HistoryLap(1), 99_000).U32(HistoryLap(2), bestLapMs)
             .U32(HistoryLap(3), 100_500);
 
     /// <summary>Cars in slots 0..count-1, slot i at position count - i; the player (19) leads when count is 20.</summary>
-    public F1Packet24Builder Lap(int count = 20)
+    public PacketBuilder Lap(int count = 20)
     {
         var b = New(970, 2);
         for (int i = 0; i < count; i++)
@@ -65,7 +66,7 @@ internal sealed class F12021Stream
         return b.U8(LapCar(Player) + 28, 1).U16(LapCar(Player) + 8, 30_100);
     }
 
-    public F1Packet24Builder Participants(byte active = 20)
+    public PacketBuilder Participants(byte active = 20)
     {
         var b = New(1257, 4).U8(24, active);
         for (int i = 0; i < active; i++)
@@ -73,19 +74,19 @@ internal sealed class F12021Stream
         return b;
     }
 
-    public F1Packet24Builder Setups() => New(1102, 5).U8(24 + Player * 49 + 2, 75);
+    public PacketBuilder Setups() => New(1102, 5).U8(24 + Player * 49 + 2, 75);
 
-    public F1Packet24Builder Motion() => New(1464, 0);
+    public PacketBuilder Motion() => New(1464, 0);
 
-    public F1Packet24Builder Event(string code) => New(36, 3).Text(24, code);
+    public PacketBuilder Event(string code) => New(36, 3).Text(24, code);
 
-    public F1Packet24Builder Buttons(uint bits) => Event("BUTN").U32(28, bits);
+    public PacketBuilder Buttons(uint bits) => Event("BUTN").U32(28, bits);
 
     public F1Packet24Builder New(int size, byte id) => new(size, Format, id, SessionUid);
 
-    public static void Send(F12021TelemetrySession session, params F1Packet24Builder[] packets)
+    public static void Send(F12021TelemetrySession session, params PacketBuilder[] packets)
     {
-        foreach (F1Packet24Builder p in packets)
+        foreach (PacketBuilder p in packets)
             session.OnDatagram(p.Bytes, p.Bytes.Length);
     }
 }

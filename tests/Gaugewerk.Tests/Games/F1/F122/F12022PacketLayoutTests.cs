@@ -1,5 +1,6 @@
 using Gaugewerk.Games.F1;
 using Gaugewerk.Games.F1.F122;
+using Gaugewerk.Tests.Games.Shared;
 using Xunit;
 
 namespace Gaugewerk.Tests.Games.F1.F122;
@@ -108,7 +109,7 @@ public class F12022PacketLayoutTests
     public static TheoryData<string> CaseNames => new(s_cases.Keys);
 
     /// <summary>A zeroed F1 22 datagram: the packet id sits one byte earlier than in later years.</summary>
-    internal static F1PacketBuilder Datagram(int size, F1PacketId kind, ushort format = Format)
+    internal static PacketBuilder Datagram(int size, F1PacketId kind, ushort format = Format)
     {
         var builder = new F1PacketBuilder(size, format, 0);
         return size > PacketIdOffset ? builder.Write(PacketIdOffset, Wire.U8, (byte)kind) : builder;

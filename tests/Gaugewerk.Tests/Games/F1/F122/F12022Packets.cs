@@ -1,3 +1,5 @@
+using Gaugewerk.Tests.Games.Shared;
+
 namespace Gaugewerk.Tests.Games.F1.F122;
 
 /// <summary>
@@ -16,19 +18,19 @@ internal sealed class F12022Packets(ulong sessionUid = 77, int playerCar = 3)
 
     public int PlayerCar => playerCar;
 
-    public F1PacketBuilder New(int size, byte id, ushort format = 2022) => new F1PacketBuilder(size, format, 0)
+    public PacketBuilder New(int size, byte id, ushort format = 2022) => new F1PacketBuilder(size, format, 0)
         .Write(5, Wire.U8, id).Write(6, Wire.U64, sessionUid).Write(22, Wire.U8, playerCar);
 
-    public F1PacketBuilder Motion() => New(1464, 0);
-    public F1PacketBuilder Session() => New(632, 1);
-    public F1PacketBuilder Lap() => New(972, 2);
-    public F1PacketBuilder Event(string code, uint details = 0) => New(40, 3).Ascii(24, code).Write(28, Wire.U32, details);
-    public F1PacketBuilder Participants() => New(1257, 4);
-    public F1PacketBuilder Setups() => New(1102, 5);
-    public F1PacketBuilder Telemetry() => New(1347, 6);
-    public F1PacketBuilder Status() => New(1058, 7);
-    public F1PacketBuilder Damage() => New(948, 10);
-    public F1PacketBuilder History() => New(1155, 11);
+    public PacketBuilder Motion() => New(1464, 0);
+    public PacketBuilder Session() => New(632, 1);
+    public PacketBuilder Lap() => New(972, 2);
+    public PacketBuilder Event(string code, uint details = 0) => New(40, 3).Text(24, code).Write(28, Wire.U32, details);
+    public PacketBuilder Participants() => New(1257, 4);
+    public PacketBuilder Setups() => New(1102, 5);
+    public PacketBuilder Telemetry() => New(1347, 6);
+    public PacketBuilder Status() => New(1058, 7);
+    public PacketBuilder Damage() => New(948, 10);
+    public PacketBuilder History() => New(1155, 11);
 
     public static int Car(int slot, int recordSize, int field, int first = Header) => first + slot * recordSize + field;
 
@@ -45,12 +47,12 @@ internal sealed class F12022Packets(ulong sessionUid = 77, int playerCar = 3)
     /// <summary>Lap, participants, setups, history, damage; <paramref name="cars"/> cars at positions 1 on, in slots 0 on.</summary>
     public byte[][] Details(int cars = 1)
     {
-        F1PacketBuilder lap = Lap();
-        F1PacketBuilder participants = Participants().Write(Header, Wire.U8, cars);
+        PacketBuilder lap = Lap();
+        PacketBuilder participants = Participants().Write(Header, Wire.U8, cars);
         for (int i = 0; i < cars; i++)
         {
             lap.Write(Car(i, LapRecord, 24), Wire.U8, i + 1).Write(Car(i, LapRecord, 36), Wire.U8, 2);
-            participants.Ascii(ParticipantName(i), "Driver" + i);
+            participants.Text(ParticipantName(i), "Driver" + i);
         }
         return [lap.Bytes, participants.Bytes, Setups().Bytes, History().Bytes, Damage().Bytes];
     }

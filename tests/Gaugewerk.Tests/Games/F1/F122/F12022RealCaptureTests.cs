@@ -1,5 +1,7 @@
 using Gaugewerk.Games.F1;
 using Gaugewerk.Games.F1.F122;
+using Gaugewerk.Games.Shared;
+using Gaugewerk.Tests.Games.Shared;
 using Xunit;
 
 namespace Gaugewerk.Tests.Games.F1.F122;
@@ -88,9 +90,9 @@ public class F12022RealCaptureTests
         Assert.True(r.Event.HasCode(F1EventCodes.SessionEnded));
 
         Assert.Equal(20, r.Participants.ActiveCarCount);
-        Assert.Equal("VERSTAPPEN", F1Names.Decode(r.Participants.Cars[Player].DriverName));
-        Assert.Equal("P\u00c9REZ", F1Names.Decode(r.Participants.Cars[12].DriverName));
-        Assert.Equal("", F1Names.Decode(r.Participants.Cars[20].DriverName));
+        Assert.Equal("VERSTAPPEN", ZeroPaddedText.Decode(r.Participants.Cars[Player].DriverName));
+        Assert.Equal("P\u00c9REZ", ZeroPaddedText.Decode(r.Participants.Cars[12].DriverName));
+        Assert.Equal("", ZeroPaddedText.Decode(r.Participants.Cars[20].DriverName));
         Assert.Equal(0, r.Participants.Cars[Player].AiControlled);
         Assert.Equal(33, r.Participants.Cars[Player].RaceNumber);
         Assert.Equal(1, r.Participants.Cars[Player].TelemetryPublic);
@@ -167,7 +169,7 @@ public class F12022RealCaptureTests
     {
         string? folder = CaptureFiles.F1Folder;
         Skip.If(folder == null, "shared/data/captures/f1 is not beside the repository");
-        List<byte[]> datagrams = CaptureFiles.Datagrams(folder!, 2022);
+        List<byte[]> datagrams = CaptureFiles.F1Datagrams(folder!, 2022);
         Assert.Equal(17, datagrams.Count);
         return datagrams;
     }

@@ -3,6 +3,7 @@ using Gaugewerk.Core.Telemetry;
 using Gaugewerk.Games.F1.F122;
 using Gaugewerk.Tests.Core.Derived;
 using Xunit;
+using static Gaugewerk.Tests.Games.F1.ModernSessionDriver;
 
 namespace Gaugewerk.Tests.Games.F1.F122;
 
@@ -23,10 +24,7 @@ public sealed class F12022SessionCaptureTests : DerivedScope
         var session = new F12022TelemetrySession(_ => { });
 
         // The capture's chequered-flag session end would rightly clear everything before it.
-        foreach (byte[] d in datagrams.Where(d => !(d[5] == 3 && d.AsSpan(24, 4).SequenceEqual("SEND"u8))))
-            session.OnDatagram(d, d.Length);
-        session.Tick(ref TelemetryStore.Live); // the new session's reset
-        session.Tick(ref TelemetryStore.Live);
+        Replay(session, datagrams.Where(d => !(d[5] == 3 && d.AsSpan(24, 4).SequenceEqual("SEND"u8))));
 
         Assert.Equal(10657, Live.Rpm);
         Assert.Equal(8, Live.Gear);

@@ -1,11 +1,11 @@
-using System.Buffers.Binary;
 using Gaugewerk.Core.Settings;
 using Gaugewerk.Core.Telemetry;
 using Gaugewerk.Games.F1.F122;
 using Gaugewerk.Games.F1.ModernSession;
-using Gaugewerk.Games.Shared;
 using Gaugewerk.Tests.Core.Derived;
+using Gaugewerk.Tests.Games.Shared;
 using Xunit;
+using static Gaugewerk.Tests.Games.F1.ModernSessionDriver;
 
 namespace Gaugewerk.Tests.Games.F1.F122;
 
@@ -24,37 +24,8 @@ public sealed class F12022SessionTests : DerivedScope
         return new F12022TelemetrySession(_log.Add, _pageSteps.Add);
     }
 
-    private static void Feed(F1ModernSession session, params byte[][] datagrams)
-    {
-        // The listener reuses one buffer, longer than any datagram.
-        var buffer = new byte[65536];
-        foreach (byte[] d in datagrams)
-        {
-            d.CopyTo(buffer, 0);
-            session.OnDatagram(buffer, d.Length);
-            Array.Clear(buffer, 0, d.Length);
-        }
-    }
-
-    private static void Tick(F1ModernSession session) => session.Tick(ref TelemetryStore.Live);
-
     private static int Lap(int slot, int field) => F12022Packets.Car(slot, F12022Packets.LapRecord, field);
     private static int Status(int field) => F12022Packets.Car(Me, F12022Packets.StatusRecord, field);
-
-    [Fact]
-    public void Registers_for_its_connect_mode()
-    {
-        try
-        {
-            F12022TelemetrySession.Register();
-            var created = GameSessionRegistry.Create(ConsoleConnectMode.F1_2022_UDP, new GameSessionContext(null, ""));
-            Assert.IsType<F12022TelemetrySession>(created);
-        }
-        finally
-        {
-            GameSessionRegistry.Unregister(ConsoleConnectMode.F1_2022_UDP);
-        }
-    }
 
     [Fact]
     public void Engine_rows_wait_for_session_telemetry_and_status_and_the_rest_for_five_more_kinds()
@@ -175,7 +146,7 @@ public sealed class F12022SessionTests : DerivedScope
         var p = new F12022Packets(playerCar: Me);
         F1ModernSession session = Create();
         byte[][] details = p.Details(cars: 4);
-        F1PacketBuilder lap = p.Lap();
+        PacketBuilder lap = p.Lap();
         details[0].CopyTo(lap.Bytes, 0);
         lap.Write(14, Wire.F32, 287.25) // the lap packet's session time stamps the car records
             .Write(Lap(Me, 0), Wire.U32, 92035).Write(Lap(Me, 8), Wire.U16, 33673).Write(Lap(Me, 10), Wire.U16, 29340)
@@ -269,42 +240,5 @@ public sealed class F12022SessionTests : DerivedScope
 
         Assert.Equal(name, Live.TrackName);
         Assert.Equal("Medium", Live.Compound); // the rest of the frame is mapped
-    }
-
-    [Fact]
-    public void Random_bytes_never_throw_out_of_the_mapper()
-    {
-        byte[] kinds = [0, 1, 2, 3, 4, 5, 6, 7, 10, 11];
-        var profile = new F12022Year();
-        var mapper = new F1ModernMapper(profile, _ => { });
-        var rng = new Random(2022);
-        UpdateData data = BlankUpdateDataFactory.Create();
-        GameContext context = default;
-        GameContextInit.Init(ref context);
-        var buffer = new byte[65536];
-
-        for (int n = 0; n < 20000; n++)
-        {
-            byte id = rng.Next(4) == 0 ? (byte)rng.Next(256) : kinds[rng.Next(kinds.Length)];
-            int size = profile.Packets.SizeOf(id);
-            int length = size > 0 && rng.Next(4) != 0 ? size : rng.Next(0, 1500);
-            rng.NextBytes(buffer.AsSpan(0, length));
-            // Mostly well-formed headers of one session, so the mapping gets past its gates with random bodies.
-            if (length >= F12022Packets.Header && rng.Next(5) != 0)
-            {
-                BinaryPrimitives.WriteUInt16LittleEndian(buffer, 2022);
-                buffer[5] = id;
-                if (rng.Next(50) != 0)
-                    BinaryPrimitives.WriteUInt64LittleEndian(buffer.AsSpan(6), 5);
-                if (rng.Next(10) != 0)
-                    buffer[22] = (byte)rng.Next(22);
-            }
-            mapper.OnDatagram(buffer, length);
-            if (n % 5 == 0)
-                mapper.MapToUpdateData(ref data, ref context);
-        }
-
-        Assert.NotNull(data.Driver_Names); // the per-car pass ran on random bodies
-        Assert.InRange(data.Driver_Place_Size, 0, 88);
     }
 }

@@ -1,5 +1,6 @@
 using Gaugewerk.Games.F1;
 using Gaugewerk.Games.F1.F123;
+using Gaugewerk.Tests.Games.Shared;
 using Xunit;
 
 namespace Gaugewerk.Tests.Games.F1.F123;

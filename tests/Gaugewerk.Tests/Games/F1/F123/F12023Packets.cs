@@ -1,3 +1,5 @@
+using Gaugewerk.Tests.Games.Shared;
+
 namespace Gaugewerk.Tests.Games.F1.F123;
 
 /// <summary>
@@ -13,20 +15,20 @@ internal sealed class F12023Packets(ulong sessionUid = 77, int playerCar = 3)
     public const int MotionRecord = 60;
     public const int ParticipantRecord = 58;
 
-    public F1PacketBuilder New(int size, byte id) => new F1PacketBuilder(size, 2023, id)
+    public PacketBuilder New(int size, byte id) => new F1PacketBuilder(size, 2023, id)
         .Write(7, Wire.U64, sessionUid).Write(27, Wire.U8, playerCar);
 
-    public F1PacketBuilder Motion() => New(1349, 0);
-    public F1PacketBuilder Session() => New(644, 1);
-    public F1PacketBuilder Lap() => New(1131, 2);
-    public F1PacketBuilder Event(string code, uint details = 0) => New(45, 3).Ascii(29, code).Write(33, Wire.U32, details);
-    public F1PacketBuilder Participants() => New(1306, 4);
-    public F1PacketBuilder Setups() => New(1107, 5);
-    public F1PacketBuilder Telemetry() => New(1352, 6);
-    public F1PacketBuilder Status() => New(1239, 7);
-    public F1PacketBuilder Damage() => New(953, 10);
-    public F1PacketBuilder History() => New(1460, 11);
-    public F1PacketBuilder MotionEx() => New(217, 13);
+    public PacketBuilder Motion() => New(1349, 0);
+    public PacketBuilder Session() => New(644, 1);
+    public PacketBuilder Lap() => New(1131, 2);
+    public PacketBuilder Event(string code, uint details = 0) => New(45, 3).Text(29, code).Write(33, Wire.U32, details);
+    public PacketBuilder Participants() => New(1306, 4);
+    public PacketBuilder Setups() => New(1107, 5);
+    public PacketBuilder Telemetry() => New(1352, 6);
+    public PacketBuilder Status() => New(1239, 7);
+    public PacketBuilder Damage() => New(953, 10);
+    public PacketBuilder History() => New(1460, 11);
+    public PacketBuilder MotionEx() => New(217, 13);
 
     public static int Car(int slot, int recordSize, int field, int first = Header) => first + slot * recordSize + field;
 
@@ -46,12 +48,12 @@ internal sealed class F12023Packets(ulong sessionUid = 77, int playerCar = 3)
     /// </summary>
     public byte[][] Details(int cars = 1)
     {
-        F1PacketBuilder lap = Lap();
-        F1PacketBuilder participants = Participants().Write(Header, Wire.U8, cars);
+        PacketBuilder lap = Lap();
+        PacketBuilder participants = Participants().Write(Header, Wire.U8, cars);
         for (int i = 0; i < cars; i++)
         {
             lap.Write(Car(i, LapRecord, 30), Wire.U8, i + 1).Write(Car(i, LapRecord, 43), Wire.U8, 2);
-            participants.Ascii(ParticipantName(i), "Driver" + i);
+            participants.Text(ParticipantName(i), "Driver" + i);
         }
         return [lap.Bytes, participants.Bytes, Setups().Bytes, History().Bytes, Damage().Bytes, MotionEx().Bytes];
     }

@@ -1,5 +1,7 @@
 using Gaugewerk.Games.F1;
 using Gaugewerk.Games.F1.F123;
+using Gaugewerk.Games.Shared;
+using Gaugewerk.Tests.Games.Shared;
 using Xunit;
 
 namespace Gaugewerk.Tests.Games.F1.F123;
@@ -75,9 +77,9 @@ public class F12023RealCaptureTests
 
         Read(r, d[23]);
         Assert.Equal(5, r.Participants.ActiveCarCount);
-        Assert.Equal("z0mt3c", F1Names.Decode(r.Participants.Cars[Player].DriverName));
-        Assert.Equal("Player", F1Names.Decode(r.Participants.Cars[0].DriverName));
-        Assert.Equal("", F1Names.Decode(r.Participants.Cars[5].DriverName));
+        Assert.Equal("z0mt3c", ZeroPaddedText.Decode(r.Participants.Cars[Player].DriverName));
+        Assert.Equal("Player", ZeroPaddedText.Decode(r.Participants.Cars[0].DriverName));
+        Assert.Equal("", ZeroPaddedText.Decode(r.Participants.Cars[5].DriverName));
         Assert.Equal(6, r.Participants.Cars[Player].TeamId);
         Assert.Equal(1, r.Participants.Cars[Player].ShowOnlineNames);
         Assert.Equal(1, r.Participants.Cars[Player].Platform);
@@ -159,7 +161,7 @@ public class F12023RealCaptureTests
     {
         string? folder = CaptureFiles.F1Folder;
         Skip.If(folder == null, "shared/data/captures/f1 is not beside the repository");
-        List<byte[]> datagrams = CaptureFiles.Datagrams(folder!, 2023);
+        List<byte[]> datagrams = CaptureFiles.F1Datagrams(folder!, 2023);
         Assert.Equal(30, datagrams.Count);
         return datagrams;
     }

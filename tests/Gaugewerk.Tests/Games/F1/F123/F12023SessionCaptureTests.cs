@@ -4,6 +4,7 @@ using Gaugewerk.Core.Telemetry;
 using Gaugewerk.Games.F1.F123;
 using Gaugewerk.Tests.Core.Derived;
 using Xunit;
+using static Gaugewerk.Tests.Games.F1.ModernSessionDriver;
 
 namespace Gaugewerk.Tests.Games.F1.F123;
 
@@ -27,10 +28,7 @@ public sealed class F12023SessionCaptureTests : DerivedScope
         var session = new F12023TelemetrySession(_ => { });
 
         // This session's datagrams only; its session end would rightly clear everything before it.
-        foreach (byte[] d in datagrams.Where(d => Uid(d) == Qualifying && !d.AsSpan(29, 4).SequenceEqual("SEND"u8)))
-            session.OnDatagram(d, d.Length);
-        session.Tick(ref TelemetryStore.Live); // the new session's reset
-        session.Tick(ref TelemetryStore.Live);
+        Replay(session, datagrams.Where(d => Uid(d) == Qualifying && !d.AsSpan(29, 4).SequenceEqual("SEND"u8)));
 
         Assert.Equal(9500, Live.Rpm);
         Assert.Equal(3, Live.Gear);

@@ -1,11 +1,11 @@
-using System.Buffers.Binary;
 using Gaugewerk.Core.Settings;
 using Gaugewerk.Core.Telemetry;
 using Gaugewerk.Games.F1.F123;
 using Gaugewerk.Games.F1.ModernSession;
-using Gaugewerk.Games.Shared;
 using Gaugewerk.Tests.Core.Derived;
+using Gaugewerk.Tests.Games.Shared;
 using Xunit;
+using static Gaugewerk.Tests.Games.F1.ModernSessionDriver;
 
 namespace Gaugewerk.Tests.Games.F1.F123;
 
@@ -24,37 +24,8 @@ public sealed class F12023SessionTests : DerivedScope
         return new F12023TelemetrySession(_log.Add, _pageSteps.Add);
     }
 
-    private static void Feed(F1ModernSession session, params byte[][] datagrams)
-    {
-        // The listener reuses one buffer, longer than any datagram.
-        var buffer = new byte[65536];
-        foreach (byte[] d in datagrams)
-        {
-            d.CopyTo(buffer, 0);
-            session.OnDatagram(buffer, d.Length);
-            Array.Clear(buffer, 0, d.Length);
-        }
-    }
-
-    private static void Tick(F1ModernSession session) => session.Tick(ref TelemetryStore.Live);
-
     private static int Lap(int slot, int field) => F12023Packets.Car(slot, F12023Packets.LapRecord, field);
     private static int Status(int field) => F12023Packets.Car(Me, F12023Packets.StatusRecord, field);
-
-    [Fact]
-    public void Registers_for_its_connect_mode()
-    {
-        try
-        {
-            F12023TelemetrySession.Register();
-            var created = GameSessionRegistry.Create(ConsoleConnectMode.F1_2023_UDP, new GameSessionContext(null, ""));
-            Assert.IsType<F12023TelemetrySession>(created);
-        }
-        finally
-        {
-            GameSessionRegistry.Unregister(ConsoleConnectMode.F1_2023_UDP);
-        }
-    }
 
     [Fact]
     public void Without_motion_ex_only_the_engine_rows_are_live()
@@ -155,7 +126,7 @@ public sealed class F12023SessionTests : DerivedScope
         var p = new F12023Packets(playerCar: Me);
         F1ModernSession session = Create();
         byte[][] details = p.Details(cars: 4);
-        F1PacketBuilder lap = p.Lap();
+        PacketBuilder lap = p.Lap();
         details[0].CopyTo(lap.Bytes, 0);
         lap.Write(Lap(Me, 0), Wire.U32, 171000)
             .Write(Lap(Me, 8), Wire.U16, 23456).Write(Lap(Me, 10), Wire.U8, 1)
@@ -186,7 +157,7 @@ public sealed class F12023SessionTests : DerivedScope
         var p = new F12023Packets(playerCar: Me);
         F1ModernSession session = Create();
         byte[][] details = p.Details(cars: 4);
-        F1PacketBuilder lap = p.Lap();
+        PacketBuilder lap = p.Lap();
         details[0].CopyTo(lap.Bytes, 0);
         lap.Write(Lap(Me, 0), Wire.U32, 92035).Write(Lap(Me, 4), Wire.U32, 1500).Write(Lap(Me, 14), Wire.U16, 1234)
             .Write(Lap(Me, 18), Wire.F32, 2500).Write(Lap(Me, 31), Wire.U8, 5);
@@ -295,42 +266,5 @@ public sealed class F12023SessionTests : DerivedScope
         Tick(session);
 
         Assert.Equal(name, Live.TrackName);
-    }
-
-    [Fact]
-    public void Random_bytes_never_throw_out_of_the_mapper()
-    {
-        byte[] kinds = [0, 1, 2, 3, 4, 5, 6, 7, 10, 11, 13];
-        var profile = new F12023Year();
-        var mapper = new F1ModernMapper(profile, _ => { });
-        var rng = new Random(2023);
-        UpdateData data = BlankUpdateDataFactory.Create();
-        GameContext context = default;
-        GameContextInit.Init(ref context);
-        var buffer = new byte[65536];
-
-        for (int n = 0; n < 20000; n++)
-        {
-            byte id = rng.Next(4) == 0 ? (byte)rng.Next(256) : kinds[rng.Next(kinds.Length)];
-            int size = profile.Packets.SizeOf(id);
-            int length = size > 0 && rng.Next(4) != 0 ? size : rng.Next(0, 1500);
-            rng.NextBytes(buffer.AsSpan(0, length));
-            // Mostly well-formed headers of one session, so the mapping gets past its gates with random bodies.
-            if (length >= F12023Packets.Header && rng.Next(5) != 0)
-            {
-                BinaryPrimitives.WriteUInt16LittleEndian(buffer, 2023);
-                buffer[6] = id;
-                if (rng.Next(50) != 0)
-                    BinaryPrimitives.WriteUInt64LittleEndian(buffer.AsSpan(7), 5);
-                if (rng.Next(10) != 0)
-                    buffer[27] = (byte)rng.Next(22);
-            }
-            mapper.OnDatagram(buffer, length);
-            if (n % 5 == 0)
-                mapper.MapToUpdateData(ref data, ref context);
-        }
-
-        Assert.NotNull(data.Driver_Names); // the per-car pass ran on random bodies
-        Assert.InRange(data.Driver_Place_Size, 0, 88);
     }
 }

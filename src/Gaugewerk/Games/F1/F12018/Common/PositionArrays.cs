@@ -1,4 +1,5 @@
 using Gaugewerk.Core.Telemetry;
+using Gaugewerk.Games.Shared;
 
 namespace Gaugewerk.Games.F1.F12018.Common;
 
@@ -58,8 +59,8 @@ public sealed class PositionArrays
         CompletedLaps[i] = completedLaps;
         Place[i] = position;
         InPit[i] = inPit ? 1 : 0;
-        X[i] = WireValues.Finite(x);
-        Y[i] = WireValues.Finite(y);
+        X[i] = WireFloat.Finite(x);
+        Y[i] = WireFloat.Finite(y);
         if (!_filled[i])
         {
             _filled[i] = true;

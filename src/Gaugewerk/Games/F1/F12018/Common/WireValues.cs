@@ -1,11 +1,10 @@
+using static Gaugewerk.Games.Shared.WireFloat;
+
 namespace Gaugewerk.Games.F1.F12018.Common;
 
 /// <summary>Network numbers made safe to show.</summary>
 public static class WireValues
 {
-    /// <summary>Network floats that are not finite count as 0, so one bad value cannot poison a gauge.</summary>
-    public static float Finite(float value) => float.IsFinite(value) ? value : 0f;
-
     /// <summary>A whole number sent as a float: truncated, 0 when not finite, held within int.</summary>
     public static int Whole(float value)
     {

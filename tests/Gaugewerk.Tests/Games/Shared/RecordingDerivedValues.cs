@@ -1,7 +1,7 @@
 using Gaugewerk.Core.Telemetry;
-using Gaugewerk.Games.ProjectCars;
+using Gaugewerk.Games.Shared;
 
-namespace Gaugewerk.Tests.Games.ProjectCars;
+namespace Gaugewerk.Tests.Games.Shared;
 
 /// <summary>Counts the derived-values calls a session makes.</summary>
 internal sealed class RecordingDerivedValues : IDerivedValuesStep
@@ -21,17 +21,4 @@ internal sealed class RecordingDerivedValues : IDerivedValuesStep
     }
 
     public void Reset(ref UpdateData data, ref GameContext context) => Resets++;
-}
-
-/// <summary>Counts the page steps of the sessions while it lives, in place of the page controller.</summary>
-internal sealed class PageSteps : IDisposable
-{
-    private readonly List<int> _steps = [];
-    private readonly Action<int> _previous = ProjectCarsPageButton.PageStep;
-
-    public PageSteps() => ProjectCarsPageButton.PageStep = _steps.Add;
-
-    public IReadOnlyList<int> Steps => _steps;
-
-    public void Dispose() => ProjectCarsPageButton.PageStep = _previous;
 }
