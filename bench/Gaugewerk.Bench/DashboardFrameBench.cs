@@ -8,7 +8,7 @@ using Gaugewerk.Engine.Rendering;
 using Gaugewerk.Engine.Scene;
 using Gaugewerk.Engine.Time;
 using Gaugewerk.Host;
-using Gaugewerk.Widgets.Text;
+using Gaugewerk.Widgets;
 using SkiaSharp;
 
 namespace Gaugewerk.Bench;
@@ -31,8 +31,7 @@ public class DashboardFrameBench
     public void Setup()
     {
         FontRegistration.RegisterAll();
-        FrameworkTemplates.RegisterAll();
-        TextWidgetTemplates.RegisterAll();
+        WidgetFamilies.RegisterAll();
         _loop = new EngineLoop().MakeCurrent();
         _ = new InputSystem(_loop);
         _loop.Scenes.Register("DashboardEditor", s => DashSceneBuilder.Build(s));

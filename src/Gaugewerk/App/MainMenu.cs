@@ -17,11 +17,11 @@ public sealed class MainMenu : Component
     internal static bool BackPressed() => InputSystem.Current.BackPressed;
 }
 
-/// <summary>In every other scene the back key returns to the main menu.</summary>
+/// <summary>In every other scene the back key returns to the main menu, once no menu is left open.</summary>
 public sealed class DefaultSceneNavigator : Component
 {
     protected override void Update()
     {
-        if (MainMenu.BackPressed()) Main.RequestMainMenu();
+        if (MainMenu.BackPressed() && MenuCloser.OpenMenuCount < 1) Main.RequestMainMenu();
     }
 }

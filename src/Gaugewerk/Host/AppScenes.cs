@@ -24,12 +24,7 @@ public static class AppScenes
             scene.CreateObject("MainMenu").AddComponent<MainMenu>();
             scene.CreateObject("HomeScreen").AddComponent<HomeScreen>();
         });
-        FrameworkTemplates.RegisterAll();
-        Gaugewerk.Widgets.Text.TextWidgetTemplates.RegisterAll();
-        Gaugewerk.Widgets.Laps.LapTimeTemplates.RegisterAll();
-        Gaugewerk.Widgets.Fuel.FuelTemplates.RegisterAll();
-        Gaugewerk.Widgets.Gear.GearTemplates.RegisterAll();
-        Gaugewerk.Widgets.Positions.PositionTemplates.RegisterAll();
+        Gaugewerk.Widgets.WidgetFamilies.RegisterAll();
         engine.Scenes.Register(Main.DashboardEditorScene, scene => DashSceneBuilder.Build(scene));
         return main;
     }

@@ -56,6 +56,7 @@ public sealed class MainWindow : Window
         Views.Add(Main.MainMenuScene, MainMenu);
         Overlay.Children.Add(_busy);
         Library.LibraryViews.Install(this);
+        Dash.DashViews.Install(this);
         Overlay.Children.Add(_toast);
 
         Frames = new FrameLoop(Engine, Canvas, DrawFrame);

@@ -8,6 +8,7 @@ using Gaugewerk.Engine.Scene;
 using Gaugewerk.Engine.Time;
 using Gaugewerk.Host;
 using Gaugewerk.Layout.Persistence;
+using Gaugewerk.Widgets;
 using Gaugewerk.Widgets.Text;
 
 namespace Gaugewerk.Library.Generator;
@@ -66,8 +67,7 @@ public static class BuiltInLayoutGenerator
     {
         // The same fonts and templates the app uses.
         FontRegistration.RegisterAll();
-        FrameworkTemplates.RegisterAll();
-        TextWidgetTemplates.RegisterAll();
+        WidgetFamilies.RegisterAll();
         EngineLoop loop = new EngineLoop().MakeCurrent();
         loop.Scenes.Register(Main.DashboardEditorScene, s => DashSceneBuilder.Build(s));
         Scene scene = loop.Scenes.LoadAdditive(Main.DashboardEditorScene);

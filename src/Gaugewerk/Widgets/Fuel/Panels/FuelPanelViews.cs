@@ -1,0 +1,78 @@
+using Avalonia;
+using Avalonia.Controls;
+using Avalonia.Layout;
+using Gaugewerk.Engine.Scene;
+using Gaugewerk.Widgets.Text.Panels;
+
+namespace Gaugewerk.Widgets.Fuel.Panels;
+
+/// <summary>
+/// Views of the fuel panels. Build one after the panel object has been opened (its controls are then filled from
+/// the widget); the rows write into the panel, which the panel reads back when it closes.
+/// </summary>
+public static class FuelPanelViews
+{
+    /// <summary>A column of rows for every fuel panel on the object; none when it carries none of them.</summary>
+    public static Control? Build(SceneObject panelObject)
+    {
+        var rows = new StackPanel { Spacing = 4, Margin = new Thickness(16) };
+        foreach (Component panel in panelObject.Components) AddRows(rows.Children, panel);
+        return rows.Children.Count == 0 ? null : rows;
+    }
+
+    private static void AddRows(Controls rows, Component panel)
+    {
+        switch (panel)
+        {
+            case FuelUpdaterEdit p:
+                rows.Add(PanelRows.Toggle("Low fuel warning", p.LowFuelWarning, v => p.LowFuelWarning = v));
+                rows.Add(PanelRows.ColourSwatch("Warning colour", p.LowFuelColour));
+                rows.Add(PanelRows.Dropdown("Decimals", p.Precision));
+                rows.Add(PanelRows.Toggle("Automatic decimals", p.AutoDecimals, v => p.AutoDecimals = v));
+                rows.Add(PanelRows.UnitDropdown("Unit", p.Unit));
+                break;
+            case FuelLapsEdit p:
+                rows.Add(PanelRows.Toggle("Show delta", p.ShowDelta, v => p.ShowDelta = v));
+                rows.Add(PanelRows.Dropdown("Decimals", p.Precision));
+                break;
+            case FuelLapAverageEdit p:
+                rows.Add(PanelRows.Dropdown("Decimals", p.Precision));
+                rows.Add(PanelRows.UnitDropdown("Unit", p.Unit));
+                break;
+            case FuelLastLapEdit p:
+                rows.Add(PanelRows.Dropdown("Decimals", p.Precision));
+                rows.Add(PanelRows.UnitDropdown("Unit", p.Unit));
+                break;
+            case FuelTimeEdit p:
+                rows.Add(PanelRows.Toggle("Show delta", p.ShowDelta, v => p.ShowDelta = v));
+                break;
+            case FuelToFinishEdit p:
+                rows.Add(PanelRows.Dropdown("Decimals", p.Precision));
+                rows.Add(NumberField("Reserve laps", p.ReserveLaps, v => p.ReserveLaps = v));
+                rows.Add(PanelRows.UnitDropdown("Unit", p.Unit));
+                break;
+            case FuelRangeEdit p:
+                rows.Add(PanelRows.UnitDropdown("Distance unit", p.Unit));
+                break;
+            case FuelAverageConsumptionEdit p:
+                rows.Add(PanelRows.UnitDropdown("Unit", p.Unit));
+                break;
+        }
+    }
+
+    /// <summary>A plain number field; every change of its text reaches the panel, which reads it when it closes.</summary>
+    private static Control NumberField(string caption, string text, Action<string> changed)
+    {
+        var field = new TextBox { Text = text, MinWidth = 120, VerticalAlignment = VerticalAlignment.Center };
+        field.PropertyChanged += (_, e) =>
+        {
+            if (e.Property == TextBox.TextProperty) changed(field.Text ?? "");
+        };
+        var grid = new Grid { ColumnDefinitions = new ColumnDefinitions("*,Auto"), MinHeight = PanelRows.RowHeight };
+        var label = new TextBlock { Text = caption, VerticalAlignment = VerticalAlignment.Center, Margin = new Thickness(0, 0, 16, 0) };
+        Grid.SetColumn(field, 1);
+        grid.Children.Add(label);
+        grid.Children.Add(field);
+        return grid;
+    }
+}

@@ -1,0 +1,76 @@
+using Avalonia;
+using Avalonia.Controls;
+using Avalonia.Layout;
+using Gaugewerk.Engine.Scene;
+using Gaugewerk.Widgets.Text.Panels;
+
+namespace Gaugewerk.Widgets.Positions.Panels;
+
+/// <summary>
+/// Views of the intervals, position and lap panels. Build one after the panel object has been opened (its
+/// controls are then filled from the widget); the rows write into the panel, which reads them back on closing.
+/// </summary>
+public static class PositionPanelViews
+{
+    /// <summary>A column of rows for every panel of this family on the object; none when it carries none of them.</summary>
+    public static Control? Build(SceneObject panelObject)
+    {
+        var rows = new StackPanel { Spacing = 4, Margin = new Thickness(16) };
+        foreach (Component panel in panelObject.Components) AddRows(rows, panel);
+        return rows.Children.Count == 0 ? null : rows;
+    }
+
+    private static void AddRows(StackPanel rows, Component panel)
+    {
+        switch (panel)
+        {
+            case IntervalsEdit p: AddIntervalsRows(rows, p); break;
+            case PositionEdit p: rows.Children.Add(PanelRows.Toggle("Show total", p.ShowTotal, v => p.ShowTotal = v)); break;
+            case LapEdit p: rows.Children.Add(PanelRows.Toggle("Show total", p.ShowTotal, v => p.ShowTotal = v)); break;
+        }
+    }
+
+    private static void AddIntervalsRows(StackPanel rows, IntervalsEdit panel)
+    {
+        rows.Children.Add(NumberField("Cars each side", panel.CarsEachSide));
+        rows.Children.Add(PanelRows.Toggle("Show own car", panel.ShowOwnCar, v => panel.ShowOwnCar = v));
+        rows.Children.Add(PanelRows.Dropdown("Decimals", panel.Precision));
+        rows.Children.Add(PanelRows.Toggle("Colour gaps", panel.UseColours, v => panel.UseColours = v));
+        rows.Children.Add(PanelRows.ColourSwatch("Own car", panel.OwnColour));
+        rows.Children.Add(PanelRows.ColourSwatch("Cars ahead", panel.AheadColour));
+        rows.Children.Add(PanelRows.ColourSwatch("Cars behind", panel.BehindColour));
+        rows.Children.Add(PanelRows.Toggle("Show names", panel.ShowNames, v => panel.ShowNames = v));
+        rows.Children.Add(NumberField("Name length", panel.NameLength));
+        rows.Children.Add(PanelRows.Dropdown("Name format", panel.NameFormat));
+        rows.Children.Add(PanelRows.Toggle("Upper case", panel.UpperCase, v => panel.UpperCase = v));
+    }
+
+    /// <summary>A whole-number field: the typed text is taken when the field loses focus or Enter is pressed.</summary>
+    public static Control NumberField(string caption, IntegerInput input)
+    {
+        var field = new TextBox { Text = input.Text, MinWidth = 120 };
+        // Every change reaches the input, so closing the panel mid-edit still takes what was typed.
+        field.PropertyChanged += (_, e) =>
+        {
+            if (e.Property == TextBox.TextProperty) input.Text = field.Text ?? "";
+        };
+        void EndEdit()
+        {
+            input.OnEndEdit(field.Text ?? "");
+            field.Text = input.Text;
+        }
+        field.LostFocus += (_, _) => EndEdit();
+        field.KeyDown += (_, e) =>
+        {
+            if (e.Key == Avalonia.Input.Key.Enter) EndEdit();
+        };
+
+        var grid = new Grid { ColumnDefinitions = new ColumnDefinitions("*,Auto"), MinHeight = PanelRows.RowHeight };
+        var label = new TextBlock { Text = caption, VerticalAlignment = VerticalAlignment.Center, Margin = new Thickness(0, 0, 16, 0) };
+        field.VerticalAlignment = VerticalAlignment.Center;
+        Grid.SetColumn(field, 1);
+        grid.Children.Add(label);
+        grid.Children.Add(field);
+        return grid;
+    }
+}

@@ -1,0 +1,143 @@
+using Avalonia;
+using Avalonia.Controls;
+using Avalonia.Headless;
+using Avalonia.Headless.XUnit;
+using Avalonia.Input;
+using Avalonia.Threading;
+using Gaugewerk.App;
+using Gaugewerk.App.Screens;
+using Gaugewerk.App.Sources;
+using Gaugewerk.Core.Settings;
+using Gaugewerk.Dash;
+using Gaugewerk.Editor;
+using Gaugewerk.Host;
+using Gaugewerk.Host.Dash;
+using Gaugewerk.Layout.Persistence;
+using Gaugewerk.Tests.Dash;
+
+namespace Gaugewerk.Tests.Host.Dash;
+
+public sealed class DashViewsFlowTests : IDisposable
+{
+    public DashViewsFlowTests()
+    {
+        ConnectionManager.Disconnect();
+        DashFixture.ResetStatics();
+        SaveLoadLayout.ResetForTests();
+        AppSettings.AutoConnect = false;
+        AppSettings.Save(false);
+        AppSettings.ResetToDefaults();
+        AppSettings.AutoConnect = false;
+    }
+
+    public void Dispose()
+    {
+        ConnectionManager.Disconnect();
+        DashFixture.ResetStatics();
+        SaveLoadLayout.ResetForTests();
+        if (File.Exists(AppSettings.SettingsPath)) File.Delete(AppSettings.SettingsPath);
+    }
+
+    private static (MainWindow, DashViews) OpenNewLayout()
+    {
+        var window = new MainWindow();
+        window.Show();
+        window.Frames.Tick();
+        window.Frames.Tick();
+        NewLayoutButton.OnNewLayoutButton();
+        window.Frames.Tick();
+        Dispatcher.UIThread.RunJobs();
+        Assert.True(window.Engine.Scenes.IsLoaded(Main.DashboardEditorScene));
+        DashViews views = window.Overlay.Children.OfType<DashViews>().Single();
+        Assert.True(views.PagesButton.IsEffectivelyVisible);
+        return (window, views);
+    }
+
+    private static void Click(Window window, Control control)
+    {
+        Dispatcher.UIThread.RunJobs();
+        Point centre = control.TranslatePoint(new Point(control.Bounds.Width / 2, control.Bounds.Height / 2), window)
+            ?? throw new InvalidOperationException("not on screen");
+        window.MouseDown(centre, MouseButton.Left);
+        window.MouseUp(centre, MouseButton.Left);
+        Dispatcher.UIThread.RunJobs();
+    }
+
+    private static void PressBack(MainWindow window)
+    {
+        Dispatcher.UIThread.RunJobs();
+        window.KeyPressQwerty(PhysicalKey.Escape, RawInputModifiers.None);
+        window.KeyReleaseQwerty(PhysicalKey.Escape, RawInputModifiers.None);
+        window.Frames.Tick();
+        Dispatcher.UIThread.RunJobs();
+    }
+
+    [AvaloniaFact]
+    public void The_page_panel_adds_a_page_and_its_settings_make_it_an_alert_page()
+    {
+        (MainWindow window, DashViews views) = OpenNewLayout();
+        PagePanelView pages = views.Pages;
+        int before = PageController.PageList.Count;
+
+        Click(window, views.PagesButton);
+        Assert.True(pages.IsOpen);
+        Click(window, pages.NewPageButton);
+        Assert.Equal((before + 1).ToString(), pages.PageLabel);
+        Assert.True(pages.SettingsButton.IsEnabled);
+
+        Click(window, pages.SettingsButton);
+        PageSettingsView settings = pages.Settings;
+        Assert.True(settings.IsOpen);
+        Assert.True(settings.PageNumberBox.IsEnabled);
+        Assert.False(settings.AlertTypeBox.IsEnabled);
+        settings.AlertSwitch.IsChecked = true;
+        settings.AlertTypeBox.SelectedIndex = ((IList<string>)settings.AlertTypeBox.ItemsSource!).IndexOf("Lap");
+        Assert.True(settings.TimeShownBox.IsEnabled);
+        Assert.False(settings.ThresholdBox.IsEnabled);
+        settings.TimeShownBox.Text = "3.5";
+
+        Click(window, settings.CloseButton);
+        Assert.False(settings.IsOpen);
+        Assert.True(pages.IsOpen);
+        PageEntry page = PageController.PageList[^1];
+        Assert.True(page.IsAlertPage);
+        Assert.Equal(AlertType.Lap, page.Alert!.AlertType);
+        Assert.Equal(3.5f, page.Alert.DisplaySeconds);
+
+        Click(window, pages.CloseButton);
+        Assert.False(pages.IsOpen);
+        Assert.Equal(0, MenuCloser.OpenMenuCount);
+        Assert.Equal(before + 1, PageController.PageList.Count);
+        Assert.True(window.Engine.Scenes.IsLoaded(Main.DashboardEditorScene));
+
+        // Leaving the dashboard hides the corner buttons.
+        PressBack(window);
+        window.Frames.Tick();
+        Assert.False(window.Engine.Scenes.IsLoaded(Main.DashboardEditorScene));
+        Assert.False(views.PagesButton.IsEffectivelyVisible);
+        window.Close();
+    }
+
+    [AvaloniaFact]
+    public void The_layout_settings_change_the_font_and_the_low_fuel_level_on_close()
+    {
+        (MainWindow window, DashViews views) = OpenNewLayout();
+        LayoutSettingsView layout = views.Layout;
+        Click(window, views.LayoutButton);
+        Assert.True(layout.IsOpen);
+        Assert.Equal("Arial", layout.FontBox.SelectedItem);
+        Assert.Equal("5.00%", layout.LowFuelBox.Text);
+        Assert.Equal("None", layout.CarModelText.Text);
+
+        layout.FontBox.SelectedIndex = ((IList<string>)layout.FontBox.ItemsSource!).IndexOf("SEG7");
+        Assert.Equal("SEG7", UpdateTextData.GlobalFont);
+        layout.LowFuelBox.Text = "12";
+        // The level applies when the menu closes, typed text included.
+        Assert.Equal(0.05f, DashboardSettings.LowFuelWarning);
+        Click(window, layout.CloseButton);
+
+        Assert.False(layout.IsOpen);
+        Assert.Equal(0.12f, DashboardSettings.LowFuelWarning);
+        window.Close();
+    }
+}
