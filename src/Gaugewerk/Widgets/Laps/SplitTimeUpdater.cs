@@ -43,14 +43,14 @@ public sealed class SplitTimeUpdater : UpdateTextData
 
     public int LastSession { get; private set; } = -1;
 
+    public bool ForceRefresh { get; private set; }
+
     protected override void OnEnable()
     {
         base.OnEnable();
         // Another page may have been shown over the last split; write it again.
         ForceRefresh = true;
     }
-
-    public bool ForceRefresh { get; private set; }
 
     protected override void Update()
     {
