@@ -1,0 +1,95 @@
+using Avalonia;
+using Avalonia.Controls;
+using Avalonia.Input;
+using Avalonia.Layout;
+using Gaugewerk.Engine.Scene;
+using Gaugewerk.Widgets.Text.Panels;
+
+namespace Gaugewerk.Widgets.Laps.Panels;
+
+/// <summary>
+/// Views of the lap, delta and clock panels. Build one after the panel object has been opened; the rows write
+/// into the panel's controls, which the panel reads back when it closes.
+/// </summary>
+public static class LapTimePanelViews
+{
+    /// <summary>A column of rows for every panel of this family on the object; none when it carries none of them.</summary>
+    public static Control? Build(SceneObject panelObject)
+    {
+        var rows = new StackPanel { Spacing = 4, Margin = new Thickness(16) };
+        foreach (Component panel in panelObject.Components) AddRows(rows.Children, panel);
+        return rows.Children.Count == 0 ? null : rows;
+    }
+
+    private static void AddRows(Controls rows, Component panel)
+    {
+        switch (panel)
+        {
+            case BasePrecisionEdit p:
+                rows.Add(PanelRows.Dropdown("Decimals", p.Precision));
+                break;
+            case LapTimeEdit p:
+                rows.Add(PanelRows.Dropdown("Decimals", p.Precision));
+                rows.Add(NumberField("Hold last lap (s)", p.HoldSeconds));
+                rows.Add(PanelRows.Toggle("Colour invalid laps", p.ColourInvalid, v => p.ColourInvalid = v));
+                rows.Add(PanelRows.ColourSwatch("Invalid colour", p.InvalidColour));
+                break;
+            case SplitTimeEdit p:
+                rows.Add(PanelRows.Dropdown("Compare with", p.SplitType));
+                rows.Add(PanelRows.Toggle("Clear after a while", p.AutoClear, v => p.AutoClear = v));
+                rows.Add(PanelRows.Toggle("Use colours", p.UseColours, v => p.UseColours = v));
+                rows.Add(PanelRows.ColourSwatch("Faster", p.FasterColour));
+                rows.Add(PanelRows.ColourSwatch("Slower", p.SlowerColour));
+                break;
+            case DeltaEdit p:
+                rows.Add(PanelRows.Dropdown("Decimals", p.Precision));
+                rows.Add(PanelRows.Toggle("Limit to 99.99", p.Clamp, v => p.Clamp = v));
+                rows.Add(PanelRows.Toggle("Use colours", p.UseColours, v => p.UseColours = v));
+                rows.Add(PanelRows.ColourSwatch("Faster", p.FasterColour));
+                rows.Add(PanelRows.ColourSwatch("Slower", p.SlowerColour));
+                break;
+            case DeltaBarEdit p:
+                rows.Add(NumberField("Thickness", p.Thickness));
+                rows.Add(NumberField("Range (s)", p.Range));
+                rows.Add(PanelRows.ColourSwatch("Gain", p.GainColour));
+                rows.Add(PanelRows.ColourSwatch("Loss", p.LossColour));
+                rows.Add(PanelRows.Toggle("Segmented", p.Segmented, v => p.Segmented = v));
+                rows.Add(NumberField("Segments", p.SegmentCount));
+                break;
+            case ClockEdit p:
+                rows.Add(PanelRows.Toggle("24-hour clock", p.Use24Hour, v => p.Use24Hour = v));
+                break;
+            case GameTimeEdit p:
+                rows.Add(PanelRows.Toggle("Show day", p.ShowDay, v => p.ShowDay = v));
+                break;
+            case ClockSpanEdit p:
+                rows.Add(PanelRows.Toggle("24-hour clock", p.Use24Hour, v => p.Use24Hour = v));
+                rows.Add(PanelRows.Toggle("Remaining time", p.RemainingTime, v => p.RemainingTime = v));
+                break;
+        }
+    }
+
+    /// <summary>A number field: the typed text is taken when the field loses focus or Enter is pressed.</summary>
+    internal static Control NumberField(string caption, NumberInput input)
+    {
+        var field = new TextBox { Text = input.Text, MinWidth = 120 };
+        void EndEdit()
+        {
+            input.OnEndEdit(field.Text ?? "");
+            field.Text = input.Text;
+        }
+        field.LostFocus += (_, _) => EndEdit();
+        field.KeyDown += (_, e) =>
+        {
+            if (e.Key == Key.Enter) EndEdit();
+        };
+
+        var grid = new Grid { ColumnDefinitions = new ColumnDefinitions("*,Auto"), MinHeight = PanelRows.RowHeight };
+        var label = new TextBlock { Text = caption, VerticalAlignment = VerticalAlignment.Center, Margin = new Thickness(0, 0, 16, 0) };
+        field.VerticalAlignment = VerticalAlignment.Center;
+        Grid.SetColumn(field, 1);
+        grid.Children.Add(label);
+        grid.Children.Add(field);
+        return grid;
+    }
+}
