@@ -20,6 +20,7 @@ public sealed class FrameLoop : IDisposable
     private readonly Stopwatch _watch = new();
     private readonly SKPictureRecorder _recorder = new();
     private TimeSpan _last;
+    private bool _disposed;
 
     public FrameLoop(EngineLoop engine, DashboardCanvas canvas, Action<SKCanvas, SKSizeI> draw)
     {
@@ -42,6 +43,8 @@ public sealed class FrameLoop : IDisposable
     /// <summary>One frame: update, then record. Public so headless tests can step frames.</summary>
     public void Tick()
     {
+        // A tick already queued when the window closed must not touch the disposed recorder.
+        if (_disposed) return;
         // Each window's frame runs and draws on its own engine, whichever loop the thread used last.
         _engine.MakeCurrent();
         TimeSpan now = _watch.Elapsed;
@@ -57,6 +60,8 @@ public sealed class FrameLoop : IDisposable
 
     public void Dispose()
     {
+        if (_disposed) return;
+        _disposed = true;
         _timer.Stop();
         _recorder.Dispose();
     }
