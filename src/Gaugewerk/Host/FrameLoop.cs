@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Avalonia.Threading;
+using Gaugewerk.Engine;
 using Gaugewerk.Engine.Time;
 using SkiaSharp;
 
@@ -21,6 +22,7 @@ public sealed class FrameLoop : IDisposable
     private readonly SKPictureRecorder _recorder = new();
     private TimeSpan _last;
     private bool _disposed;
+    private string? _lastDrawFailure;
 
     public FrameLoop(EngineLoop engine, DashboardCanvas canvas, Action<SKCanvas, SKSizeI> draw)
     {
@@ -54,7 +56,16 @@ public sealed class FrameLoop : IDisposable
 
         var size = new SKSizeI(Math.Max(1, (int)_canvas.Bounds.Width), Math.Max(1, (int)_canvas.Bounds.Height));
         SKCanvas canvas = _recorder.BeginRecording(new SKRect(0, 0, size.Width, size.Height));
-        _draw(canvas, size);
+        try
+        {
+            _draw(canvas, size);
+        }
+        catch (Exception ex)
+        {
+            // The timer's tick has no caller to catch for it: a failing draw must cost one frame, not the app.
+            if (_lastDrawFailure != ex.Message) EngineLog.Exception(ex);
+            _lastDrawFailure = ex.Message;
+        }
         _canvas.Present(_recorder.EndRecording());
     }
 

@@ -33,10 +33,14 @@ public static class BuiltInLayoutGenerator
     [
         new("Default", 1, [],
         [
-            Caption(1, -4.5f, 3.2f, "SPEED"), Value("Speed", 1, -4.5f, 1.2f, 3f),
-            Caption(1, 4.5f, 3.2f, "RPM"), Value("RPM", 1, 4.5f, 1.2f, 3f),
-            Caption(1, -4.5f, -1.6f, "WATER"), Value("WaterTemp", 1, -4.5f, -2.8f, 1.5f),
-            Caption(1, 4.5f, -1.6f, "OIL"), Value("OilTemp", 1, 4.5f, -2.8f, 1.5f),
+            Caption(1, -5.5f, 3.4f, "SPEED"), Value("Speed", 1, -5.5f, 1.8f, 2.4f),
+            Caption(1, 0f, 3.4f, "GEAR"), Value("Gear", 1, 0f, 1.4f, 3.4f),
+            Caption(1, 5.5f, 3.4f, "RPM"), Value("RPM", 1, 5.5f, 1.8f, 2.4f),
+            Caption(1, -5.5f, -0.6f, "LAP"), Value("LapTime", 1, -5.5f, -1.6f, 1.3f),
+            Caption(1, 0f, -0.6f, "LAST"), Value("LastLap", 1, 0f, -1.6f, 1.3f),
+            Caption(1, 5.5f, -0.6f, "BEST"), Value("BestLap", 1, 5.5f, -1.6f, 1.3f),
+            Caption(1, -3f, -2.9f, "FUEL"), Value("Fuel", 1, -3f, -3.9f, 1.3f),
+            Caption(1, 3f, -2.9f, "FUEL LAPS"), Value("FuelLaps", 1, 3f, -3.9f, 1.3f),
         ]),
         new("R3EPages", 3, [(AlertType.TC, 2f)],
         [
