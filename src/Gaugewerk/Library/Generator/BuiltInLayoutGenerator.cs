@@ -33,14 +33,14 @@ public static class BuiltInLayoutGenerator
     [
         new("Default", 1, [],
         [
-            Caption(1, -5.5f, 3.4f, "SPEED"), Value("Speed", 1, -5.5f, 1.8f, 2.4f),
-            Caption(1, 0f, 3.4f, "GEAR"), Value("Gear", 1, 0f, 1.4f, 3.4f),
-            Caption(1, 5.5f, 3.4f, "RPM"), Value("RPM", 1, 5.5f, 1.8f, 2.4f),
-            Caption(1, -5.5f, -0.6f, "LAP"), Value("LapTime", 1, -5.5f, -1.6f, 1.3f),
-            Caption(1, 0f, -0.6f, "LAST"), Value("LastLap", 1, 0f, -1.6f, 1.3f),
-            Caption(1, 5.5f, -0.6f, "BEST"), Value("BestLap", 1, 5.5f, -1.6f, 1.3f),
-            Caption(1, -3f, -2.9f, "FUEL"), Value("Fuel", 1, -3f, -3.9f, 1.3f),
-            Caption(1, 3f, -2.9f, "FUEL LAPS"), Value("FuelLaps", 1, 3f, -3.9f, 1.3f),
+            Caption(1, -5.2f, 3.3f, "SPEED"), Value("Speed", 1, -5.2f, 2.0f, 2.2f),
+            Caption(1, 0f, 3.3f, "GEAR"), Value("Gear", 1, 0f, 1.7f, 3.0f),
+            Caption(1, 5.2f, 3.3f, "RPM"), Value("RPM", 1, 5.2f, 2.0f, 2.2f),
+            Caption(1, -5.2f, 0.2f, "LAP"), Value("LapTime", 1, -5.2f, -0.7f, 1.1f),
+            Caption(1, 0f, 0.2f, "LAST"), Value("LastLap", 1, 0f, -0.7f, 1.1f),
+            Caption(1, 5.2f, 0.2f, "BEST"), Value("BestLap", 1, 5.2f, -0.7f, 1.1f),
+            Caption(1, -3f, -1.8f, "FUEL"), Value("Fuel", 1, -3f, -2.7f, 1.1f),
+            Caption(1, 3f, -1.8f, "FUEL LAPS"), Value("FuelLaps", 1, 3f, -2.7f, 1.1f),
         ]),
         new("R3EPages", 3, [(AlertType.TC, 2f)],
         [
