@@ -2,6 +2,7 @@ using System.Reflection;
 using Gaugewerk.Core.Settings;
 using Gaugewerk.Core.Telemetry;
 using Xunit;
+using static Gaugewerk.Tests.AllocationProbe;
 
 namespace Gaugewerk.Tests.Core.Telemetry;
 
@@ -175,17 +176,13 @@ public sealed class TelemetryStoreTests : IDisposable
         TelemetryStore.Live.CarModel = "F1_2018";
         TelemetryStore.Live.Fill_Types = "Wheat;Barley";
         float sum = 0;
-        for (int round = 0; round < 2; round++)
-        {
-            // The first round warms up the methods and the fill-type split.
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            sum += TelemetryStore.GetRpm() + TelemetryStore.GetCarModel().Length + TelemetryStore.GetDriver_Place()!.Length
-                + (int)TelemetryStore.GetFlag() + TelemetryStore.ErsModeText().Length
-                + TelemetryStore.FillTypeName(2).Length + TelemetryStore.FillRatio(1);
-            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-            if (round == 1)
-                Assert.Equal(0, allocated);
-        }
+        void Read() => sum += TelemetryStore.GetRpm() + TelemetryStore.GetCarModel().Length + TelemetryStore.GetDriver_Place()!.Length
+            + (int)TelemetryStore.GetFlag() + TelemetryStore.ErsModeText().Length
+            + TelemetryStore.FillTypeName(2).Length + TelemetryStore.FillRatio(1);
+        // The first read warms up the methods and the fill-type split.
+        Read();
+
+        Assert.Equal(0, LeastAllocated(Read));
         Assert.True(sum > 0);
     }
 

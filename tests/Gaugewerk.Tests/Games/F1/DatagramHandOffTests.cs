@@ -3,6 +3,7 @@ using Gaugewerk.Games.F1.F124;
 using Gaugewerk.Games.F1.F125;
 using Gaugewerk.Tests.Games.Shared;
 using Xunit;
+using static Gaugewerk.Tests.AllocationProbe;
 
 namespace Gaugewerk.Tests.Games.F1;
 
@@ -162,11 +163,11 @@ public class DatagramHandOffTests
         }
         Round();
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100; i++)
-            Round();
-
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.Equal(0, LeastAllocated(() =>
+        {
+            for (int i = 0; i < 100; i++)
+                Round();
+        }));
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using Gaugewerk.Games.Forza;
 using Gaugewerk.Tests.Games.Shared;
+using static Gaugewerk.Tests.AllocationProbe;
 
 namespace Gaugewerk.Tests.Games.Forza;
 
@@ -117,13 +118,14 @@ public class ForzaPacketReaderTests
         ForzaPacketReader.TryRead(extended, packet);
         ForzaPacketReader.TryRead(horizon, packet);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100; i++)
+        Assert.Equal(0, LeastAllocated(() =>
         {
-            ForzaPacketReader.TryRead(extended, packet);
-            ForzaPacketReader.TryRead(horizon, packet);
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (int i = 0; i < 100; i++)
+            {
+                ForzaPacketReader.TryRead(extended, packet);
+                ForzaPacketReader.TryRead(horizon, packet);
+            }
+        }));
     }
 
     [SkippableFact]

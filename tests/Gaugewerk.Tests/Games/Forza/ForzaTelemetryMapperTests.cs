@@ -2,6 +2,7 @@ using System.Reflection;
 using Gaugewerk.Core.Telemetry;
 using Gaugewerk.Games.Forza;
 using Gaugewerk.Tests.Games.Shared;
+using static Gaugewerk.Tests.AllocationProbe;
 
 namespace Gaugewerk.Tests.Games.Forza;
 
@@ -177,13 +178,14 @@ public class ForzaTelemetryMapperTests
         mapper.OnDatagram(d, d.Length);
         mapper.MapToUpdateData(ref data, ref context);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100; i++)
+        Assert.Equal(0, LeastAllocated(() =>
         {
-            mapper.OnDatagram(d, d.Length);
-            mapper.MapToUpdateData(ref data, ref context);
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (int i = 0; i < 100; i++)
+            {
+                mapper.OnDatagram(d, d.Length);
+                mapper.MapToUpdateData(ref data, ref context);
+            }
+        }));
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using Gaugewerk.Games.ProjectCars;
 using Gaugewerk.Games.Shared;
 using Gaugewerk.Tests.Games.Shared;
+using static Gaugewerk.Tests.AllocationProbe;
 
 namespace Gaugewerk.Tests.Games.ProjectCars;
 
@@ -211,13 +212,14 @@ public class ProjectCarsPacketReaderTests
         ProjectCarsPacketReader.TryRead(telemetryBytes, telemetry);
         ProjectCarsPacketReader.TryRead(stringsBytes, strings);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100; i++)
+        Assert.Equal(0, LeastAllocated(() =>
         {
-            ProjectCarsPacketReader.TryRead(telemetryBytes, telemetry);
-            ProjectCarsPacketReader.TryRead(stringsBytes, strings);
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (int i = 0; i < 100; i++)
+            {
+                ProjectCarsPacketReader.TryRead(telemetryBytes, telemetry);
+                ProjectCarsPacketReader.TryRead(stringsBytes, strings);
+            }
+        }));
     }
 
     [Fact]

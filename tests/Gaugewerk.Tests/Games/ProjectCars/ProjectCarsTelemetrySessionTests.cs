@@ -3,6 +3,7 @@ using Gaugewerk.Core.Settings;
 using Gaugewerk.Core.Telemetry;
 using Gaugewerk.Games.ProjectCars;
 using Gaugewerk.Tests.Games.Shared;
+using static Gaugewerk.Tests.AllocationProbe;
 
 namespace Gaugewerk.Tests.Games.ProjectCars;
 
@@ -390,14 +391,15 @@ public sealed class ProjectCarsTelemetrySessionTests : IDisposable
         _session.OnDatagram(strings, strings.Length);
         Feed(b);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100; i++)
+        Assert.Equal(0, LeastAllocated(() =>
         {
-            _session.OnDatagram(strings, strings.Length);
-            _session.OnDatagram(telemetry, telemetry.Length);
-            _session.Tick(ref _data);
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (int i = 0; i < 100; i++)
+            {
+                _session.OnDatagram(strings, strings.Length);
+                _session.OnDatagram(telemetry, telemetry.Length);
+                _session.Tick(ref _data);
+            }
+        }));
     }
 
     [Fact]

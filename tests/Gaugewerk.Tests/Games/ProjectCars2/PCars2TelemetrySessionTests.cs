@@ -4,6 +4,7 @@ using Gaugewerk.Core.Telemetry;
 using Gaugewerk.Games.ProjectCars2;
 using Gaugewerk.Tests.Games.ProjectCars;
 using Gaugewerk.Tests.Games.Shared;
+using static Gaugewerk.Tests.AllocationProbe;
 
 namespace Gaugewerk.Tests.Games.ProjectCars2;
 
@@ -412,14 +413,15 @@ public sealed class PCars2TelemetrySessionTests : IDisposable
         ];
         Feed(all);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100; i++)
+        Assert.Equal(0, LeastAllocated(() =>
         {
-            foreach (PacketBuilder b in all)
-                _session.OnDatagram(b.Bytes, b.Bytes.Length);
-            _session.Tick(ref _data);
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (int i = 0; i < 100; i++)
+            {
+                foreach (PacketBuilder b in all)
+                    _session.OnDatagram(b.Bytes, b.Bytes.Length);
+                _session.Tick(ref _data);
+            }
+        }));
         Assert.StartsWith("Ana;Kim;", _data.Driver_Names);
     }
 

@@ -1,6 +1,7 @@
 using Gaugewerk.Games.ProjectCars;
 using Gaugewerk.Games.ProjectCars2;
 using Gaugewerk.Tests.Games.Shared;
+using static Gaugewerk.Tests.AllocationProbe;
 
 namespace Gaugewerk.Tests.Games.ProjectCars2;
 
@@ -287,14 +288,15 @@ public class ProjectCars2PacketReaderTests
         ProjectCars2PacketReader.TryRead(timingsBytes, timings);
         ProjectCars2PacketReader.TryRead(namesBytes, names);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100; i++)
+        Assert.Equal(0, LeastAllocated(() =>
         {
-            ProjectCars2PacketReader.TryRead(telemetryBytes, telemetry);
-            ProjectCars2PacketReader.TryRead(timingsBytes, timings);
-            ProjectCars2PacketReader.TryRead(namesBytes, names);
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (int i = 0; i < 100; i++)
+            {
+                ProjectCars2PacketReader.TryRead(telemetryBytes, telemetry);
+                ProjectCars2PacketReader.TryRead(timingsBytes, timings);
+                ProjectCars2PacketReader.TryRead(namesBytes, names);
+            }
+        }));
     }
 
     [Fact]

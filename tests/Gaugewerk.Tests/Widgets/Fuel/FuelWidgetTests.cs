@@ -5,6 +5,7 @@ using Gaugewerk.Engine.Rendering;
 using Gaugewerk.Engine.Scene;
 using Gaugewerk.Tests.Widgets.Text;
 using Gaugewerk.Widgets.Fuel;
+using static Gaugewerk.Tests.AllocationProbe;
 
 namespace Gaugewerk.Tests.Widgets.Fuel;
 
@@ -284,9 +285,7 @@ public class FuelWidgetTests
     private static long AllocatedOverFrames(FuelWidgetDash kit)
     {
         kit.Dash.Frames(3);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        kit.Dash.Frames(5);
-        return GC.GetAllocatedBytesForCurrentThread() - before;
+        return LeastAllocated(() => kit.Dash.Frames(5));
     }
 }
 

@@ -1,5 +1,6 @@
 using Gaugewerk.Tests.Widgets.Text;
 using Gaugewerk.Widgets.Laps;
+using static Gaugewerk.Tests.AllocationProbe;
 
 namespace Gaugewerk.Tests.Widgets.Laps;
 
@@ -29,8 +30,6 @@ public class LapAllocationTests
                     "SessionTimeLeft=1200|SessionType=2|AppSettings.ActiveGame=23");
         kit.Frames(60);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        kit.Frames(20);
-        return GC.GetAllocatedBytesForCurrentThread() - before;
+        return LeastAllocated(() => kit.Frames(20));
     }
 }

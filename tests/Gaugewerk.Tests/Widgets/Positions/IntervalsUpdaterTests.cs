@@ -4,6 +4,7 @@ using Gaugewerk.Engine.Rendering;
 using Gaugewerk.Engine.Scene;
 using Gaugewerk.Tests.Widgets.Text;
 using Gaugewerk.Widgets.Positions;
+using static Gaugewerk.Tests.AllocationProbe;
 
 namespace Gaugewerk.Tests.Widgets.Positions;
 
@@ -204,9 +205,7 @@ public class IntervalsUpdaterTests
             typeof(IntervalsUpdater).GetMethod("Update", BindingFlags.Instance | BindingFlags.NonPublic)!);
         update();
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 20; i++) update();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, LeastAllocated(() => { for (int i = 0; i < 20; i++) update(); }));
     }
 
     private static IntervalsUpdater Intervals(SceneObject widget) =>

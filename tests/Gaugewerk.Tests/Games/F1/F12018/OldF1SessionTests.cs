@@ -5,6 +5,7 @@ using Gaugewerk.Games.F1.F12018;
 using Gaugewerk.Games.F1.F12019;
 using Gaugewerk.Games.Shared;
 using Gaugewerk.Tests.Games.Shared;
+using static Gaugewerk.Tests.AllocationProbe;
 
 namespace Gaugewerk.Tests.Games.F1.F12018;
 
@@ -98,10 +99,10 @@ public sealed class OldF1SessionTests : IDisposable
             Frame();
         Assert.Equal("Track 30", TelemetryStore.Live.TrackName);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 50; i++)
-            Frame();
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, LeastAllocated(() =>
+        {
+            for (int i = 0; i < 50; i++)
+                Frame();
+        }));
     }
 }

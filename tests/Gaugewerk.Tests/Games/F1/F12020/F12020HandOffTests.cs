@@ -3,6 +3,7 @@ using Gaugewerk.Games.F1;
 using Gaugewerk.Games.F1.F12020;
 using Gaugewerk.Tests.Games.F1.F12021;
 using Gaugewerk.Tests.Games.Shared;
+using static Gaugewerk.Tests.AllocationProbe;
 
 namespace Gaugewerk.Tests.Games.F1.F12020;
 
@@ -71,8 +72,6 @@ public class F12020HandOffTests
 
         Frames(3);
         Assert.Equal("F1_2021", data.CarModel);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Frames(50);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, LeastAllocated(() => Frames(50)));
     }
 }
