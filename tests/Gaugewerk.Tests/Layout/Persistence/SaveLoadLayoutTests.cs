@@ -23,7 +23,7 @@ public class SaveLoadLayoutTests
         public Dashboard()
         {
             Fixture = new DashFixture();
-            Gaugewerk.Widgets.Text.TextWidgetTemplates.RegisterAll();
+            Gaugewerk.Widgets.WidgetFamilies.RegisterAll();
             _popup = Fixture.Loop.Scenes.BaseScene.CreateObject("PopupMessage").AddComponent<PopupMessage>();
             Loader = Fixture.Scene.CreateObject("SaveLoadLayout").AddComponent<SaveLoadLayout>();
             Gaugewerk.Editor.EditMenuController.PageCamera!.SetViewport(1280, 720);
@@ -265,7 +265,7 @@ public class SaveLoadLayoutTests
         Assert.Equal("Loaded: Default", dash.Toast);
         Assert.Equal(0, LayoutCatalogue.SelectedIndex);
         int widgets = dash.Widgets.Count;
-        Assert.Equal(8, widgets);
+        Assert.Equal(16, widgets);
 
         dash.Loader.Save();
         Assert.Equal(1, asked);
