@@ -37,6 +37,7 @@ public class DashboardFrameBench
         _loop.Scenes.Register("DashboardEditor", s => DashSceneBuilder.Build(s));
         _loop.Scenes.LoadAdditive("DashboardEditor");
         DashScene.Pages!.AddPages(DashScene.DashRoot, 1);
+        DashScene.Pages.ShowFirstPage();
         SceneObject page = PageController.PageList[0].Page;
         for (int i = 0; i < 100; i++)
         {
