@@ -17,7 +17,7 @@ using Gaugewerk.Games.ProjectCars;
 using Gaugewerk.Games.ProjectCars2;
 using Gaugewerk.Games.Shared;
 using Gaugewerk.Engine.Assets;
-using Gaugewerk.Layout.Container;
+using Gaugewerk.Core.Container;
 
 namespace Gaugewerk.App;
 

@@ -3,6 +3,7 @@ using Gaugewerk.App;
 using Gaugewerk.Core.Telemetry;
 using Gaugewerk.Editor;
 using Gaugewerk.Engine.Scene;
+using Gaugewerk.Engine.Time;
 
 namespace Gaugewerk.Dash;
 

@@ -3,7 +3,7 @@ using Gaugewerk.Core.Telemetry;
 using Gaugewerk.Core.Util;
 using Gaugewerk.Engine.Rendering;
 using Gaugewerk.Engine.Scene;
-using Gaugewerk.Layout.Container;
+using Gaugewerk.Core.Container;
 using Gaugewerk.Layout.Persistence;
 
 namespace Gaugewerk.Dash;

@@ -8,6 +8,7 @@ using Gaugewerk.Core.Settings;
 using Gaugewerk.Core.Telemetry;
 using LiteNetLib;
 using LiteNetLib.Utils;
+using Gaugewerk.Core.Util;
 
 namespace Gaugewerk.App.Companion;
 

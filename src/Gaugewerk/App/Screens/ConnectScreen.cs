@@ -4,6 +4,7 @@ using Gaugewerk.App.Udp;
 using Gaugewerk.Core.Logging;
 using Gaugewerk.Core.Settings;
 using Gaugewerk.Core.Units;
+using Gaugewerk.Core.Util;
 
 namespace Gaugewerk.App.Screens;
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Net;
 using Gaugewerk.App.Udp;
 using Gaugewerk.Core.Settings;
+using Gaugewerk.Core.Util;
 using Gaugewerk.Games.Shared;
 
 namespace Gaugewerk.App.Screens;

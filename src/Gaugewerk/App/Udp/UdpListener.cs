@@ -3,6 +3,7 @@ using System.Net.NetworkInformation;
 using System.Net.Sockets;
 using Gaugewerk.Core.Logging;
 using Gaugewerk.Core.Settings;
+using Gaugewerk.Core.Util;
 using Gaugewerk.Games.Shared;
 
 namespace Gaugewerk.App.Udp;

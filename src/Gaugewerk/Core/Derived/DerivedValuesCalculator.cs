@@ -1,5 +1,4 @@
 using Gaugewerk.Core.Telemetry;
-using Gaugewerk.Games.Shared;
 
 namespace Gaugewerk.Core.Derived;
 

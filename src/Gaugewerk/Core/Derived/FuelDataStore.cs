@@ -3,7 +3,7 @@ using System.Text;
 using Gaugewerk.Core.Logging;
 using Gaugewerk.Core.Util;
 using Gaugewerk.Engine.Storage;
-using Gaugewerk.Layout.Container;
+using Gaugewerk.Core.Container;
 
 namespace Gaugewerk.Core.Derived;
 

@@ -1,5 +1,5 @@
 using Gaugewerk.Core.Logging;
-using Gaugewerk.Layout.Container;
+using Gaugewerk.Core.Container;
 
 namespace Gaugewerk.Core.Derived;
 

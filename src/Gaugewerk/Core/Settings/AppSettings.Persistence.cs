@@ -2,7 +2,7 @@ using Gaugewerk.Core.Logging;
 using Gaugewerk.Core.Units;
 using Gaugewerk.Engine.Rendering;
 using Gaugewerk.Engine.Storage;
-using Gaugewerk.Layout.Container;
+using Gaugewerk.Core.Container;
 
 namespace Gaugewerk.Core.Settings;
 

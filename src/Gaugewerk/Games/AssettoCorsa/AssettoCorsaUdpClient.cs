@@ -3,6 +3,7 @@ using Gaugewerk.App.Udp;
 using Gaugewerk.Core.Logging;
 using Gaugewerk.Core.Telemetry;
 using static Gaugewerk.Games.AssettoCorsa.AssettoCorsaPacketReader;
+using Gaugewerk.Core.Util;
 using Gaugewerk.Games.Shared;
 
 namespace Gaugewerk.Games.AssettoCorsa;

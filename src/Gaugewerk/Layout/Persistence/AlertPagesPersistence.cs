@@ -1,6 +1,6 @@
 using System.Globalization;
 using Gaugewerk.Dash;
-using Gaugewerk.Layout.Container;
+using Gaugewerk.Core.Container;
 
 namespace Gaugewerk.Layout.Persistence;
 

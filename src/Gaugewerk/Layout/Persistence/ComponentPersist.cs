@@ -1,7 +1,7 @@
 using System.Collections.Frozen;
 using Gaugewerk.Engine;
 using Gaugewerk.Engine.Scene;
-using Gaugewerk.Layout.Container;
+using Gaugewerk.Core.Container;
 
 namespace Gaugewerk.Layout.Persistence;
 

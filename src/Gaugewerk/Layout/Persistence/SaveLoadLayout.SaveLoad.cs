@@ -10,7 +10,7 @@ using Gaugewerk.Engine.Assets;
 using Gaugewerk.Engine.Input;
 using Gaugewerk.Engine.Rendering;
 using Gaugewerk.Engine.Scene;
-using Gaugewerk.Layout.Container;
+using Gaugewerk.Core.Container;
 using Gaugewerk.Layout.Images;
 using Gaugewerk.Layout.Records;
 using Gaugewerk.Library;

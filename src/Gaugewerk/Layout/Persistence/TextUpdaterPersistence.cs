@@ -4,7 +4,7 @@ using Gaugewerk.Engine;
 using Gaugewerk.Engine.Assets;
 using Gaugewerk.Engine.Rendering;
 using Gaugewerk.Engine.Scene;
-using Gaugewerk.Layout.Container;
+using Gaugewerk.Core.Container;
 using Gaugewerk.Layout.Records;
 
 namespace Gaugewerk.Layout.Persistence;

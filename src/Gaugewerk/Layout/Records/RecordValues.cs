@@ -1,4 +1,4 @@
-using Gaugewerk.Layout.Container;
+using Gaugewerk.Core.Container;
 using Gaugewerk.Layout.Persistence;
 
 namespace Gaugewerk.Layout.Records;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Gaugewerk.Engine.Scene;
-using Gaugewerk.Layout.Container;
+using Gaugewerk.Core.Container;
 
 namespace Gaugewerk.Layout.Records;
 

@@ -1,4 +1,4 @@
-using Gaugewerk.Layout.Container;
+using Gaugewerk.Core.Container;
 using Gaugewerk.Widgets.Bars;
 using Gaugewerk.Widgets.Dials;
 

@@ -1,5 +1,5 @@
 using Gaugewerk.Engine.Scene;
-using Gaugewerk.Layout.Container;
+using Gaugewerk.Core.Container;
 using Gaugewerk.Widgets.Bars;
 using Gaugewerk.Widgets.Text;
 

@@ -1,7 +1,7 @@
 using Gaugewerk.Engine.Assets;
 using Gaugewerk.Engine.Rendering;
 using Gaugewerk.Engine.Scene;
-using Gaugewerk.Layout.Container;
+using Gaugewerk.Core.Container;
 
 namespace Gaugewerk.Layout.Records;
 

@@ -1,6 +1,6 @@
 using Gaugewerk.Dash;
 using Gaugewerk.Engine.Scene;
-using Gaugewerk.Layout.Container;
+using Gaugewerk.Core.Container;
 
 namespace Gaugewerk.Layout.Records;
 

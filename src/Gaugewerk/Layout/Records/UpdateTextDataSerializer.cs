@@ -1,5 +1,5 @@
 using Gaugewerk.Dash;
-using Gaugewerk.Layout.Container;
+using Gaugewerk.Core.Container;
 
 namespace Gaugewerk.Layout.Records;
 

@@ -1,5 +1,5 @@
 using Gaugewerk.Core.Derived;
-using Gaugewerk.Layout.Container;
+using Gaugewerk.Core.Container;
 
 namespace Gaugewerk.Tests.Core.Derived;
 

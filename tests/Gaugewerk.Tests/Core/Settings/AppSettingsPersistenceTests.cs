@@ -2,7 +2,7 @@ using Gaugewerk.Core.Settings;
 using Gaugewerk.Core.Units;
 using Gaugewerk.Engine.Rendering;
 using Gaugewerk.Engine.Storage;
-using Gaugewerk.Layout.Container;
+using Gaugewerk.Core.Container;
 using Xunit;
 
 namespace Gaugewerk.Tests.Core.Settings;

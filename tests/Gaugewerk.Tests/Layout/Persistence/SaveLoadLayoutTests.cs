@@ -5,7 +5,7 @@ using Gaugewerk.Dash.Templates;
 using Gaugewerk.Engine;
 using Gaugewerk.Engine.Rendering;
 using Gaugewerk.Engine.Scene;
-using Gaugewerk.Layout.Container;
+using Gaugewerk.Core.Container;
 using Gaugewerk.Layout.Persistence;
 using Gaugewerk.Library;
 using Gaugewerk.Tests.Dash;

@@ -2,7 +2,7 @@ using System.Buffers.Binary;
 using System.Numerics;
 using Gaugewerk.Dash;
 using Gaugewerk.Engine.Scene;
-using Gaugewerk.Layout.Container;
+using Gaugewerk.Core.Container;
 using Gaugewerk.Layout.Records;
 
 namespace Gaugewerk.Tests.Layout.Records;

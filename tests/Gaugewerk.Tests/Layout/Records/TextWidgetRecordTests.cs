@@ -2,7 +2,7 @@ using Gaugewerk.Core.Units;
 using Gaugewerk.Dash;
 using Gaugewerk.Dash.Templates;
 using Gaugewerk.Engine.Scene;
-using Gaugewerk.Layout.Container;
+using Gaugewerk.Core.Container;
 using Gaugewerk.Layout.Records;
 using Gaugewerk.Widgets.Text;
 

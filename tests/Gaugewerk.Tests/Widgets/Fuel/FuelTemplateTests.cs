@@ -3,7 +3,7 @@ using Gaugewerk.Dash.Templates;
 using Gaugewerk.Editor;
 using Gaugewerk.Engine.Input;
 using Gaugewerk.Engine.Scene;
-using Gaugewerk.Layout.Container;
+using Gaugewerk.Core.Container;
 using Gaugewerk.Layout.Persistence;
 using Gaugewerk.Layout.Records;
 using Gaugewerk.Tests.Dash;

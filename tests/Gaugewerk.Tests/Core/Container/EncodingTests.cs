@@ -1,6 +1,6 @@
 using System.Numerics;
 using Gaugewerk.Engine.Rendering;
-using Gaugewerk.Layout.Container;
+using Gaugewerk.Core.Container;
 using Xunit;
 using static Gaugewerk.Tests.Layout.Container.TestRecords;
 

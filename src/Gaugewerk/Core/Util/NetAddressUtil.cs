@@ -3,7 +3,7 @@ using System.Net;
 using System.Net.NetworkInformation;
 using System.Net.Sockets;
 
-namespace Gaugewerk.App.Udp;
+namespace Gaugewerk.Core.Util;
 
 /// <summary>Checks of the addresses and ports the user types, and host lookup for the Assetto Corsa client.</summary>
 public static class NetAddressUtil

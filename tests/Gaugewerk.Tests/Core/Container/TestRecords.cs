@@ -1,5 +1,5 @@
 using System.Numerics;
-using Gaugewerk.Layout.Container;
+using Gaugewerk.Core.Container;
 
 namespace Gaugewerk.Tests.Layout.Container;
 

@@ -1,6 +1,6 @@
 using Gaugewerk.Core.Util;
 
-namespace Gaugewerk.Layout.Container;
+namespace Gaugewerk.Core.Container;
 
 /// <summary>Reads the per-game defaults files, which are tagged save-data files.</summary>
 public sealed class DefaultsFileReader : IDefaultsFileReader

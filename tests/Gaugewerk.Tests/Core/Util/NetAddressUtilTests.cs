@@ -1,8 +1,8 @@
 using System.Net;
-using Gaugewerk.App.Udp;
+using Gaugewerk.Core.Util;
 using Xunit;
 
-namespace Gaugewerk.Tests.App.Udp;
+namespace Gaugewerk.Tests.Core.Util;
 
 public class NetAddressUtilTests
 {

@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 
-namespace Gaugewerk.Layout.Container;
+namespace Gaugewerk.Core.Container;
 
 /// <summary>Enumeration values as the int32 numbers files store, without boxing for int-sized enums.</summary>
 internal static class EnumNumber

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Gaugewerk.Engine.Rendering;
 
-namespace Gaugewerk.Layout.Container;
+namespace Gaugewerk.Core.Container;
 
 /// <summary>
 /// Reads tagged values from a whole file or buffer. Every record is checked when the reader opens, so a malformed

@@ -2,7 +2,7 @@ using System.Numerics;
 using Gaugewerk.Core.Util;
 using Gaugewerk.Engine.Rendering;
 
-namespace Gaugewerk.Layout.Container;
+namespace Gaugewerk.Core.Container;
 
 /// <summary>
 /// Collects tagged values for one file and stores them on <see cref="Commit"/>. Opened with <see cref="Open"/>,

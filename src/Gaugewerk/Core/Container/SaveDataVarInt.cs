@@ -1,4 +1,4 @@
-namespace Gaugewerk.Layout.Container;
+namespace Gaugewerk.Core.Container;
 
 /// <summary>The 7-bit variable-length count in front of every text.</summary>
 public static class SaveDataVarInt

@@ -1,8 +1,8 @@
 using Gaugewerk.Core.Telemetry;
-using Gaugewerk.Games.Shared;
+using Gaugewerk.Core.Derived;
 using Xunit;
 
-namespace Gaugewerk.Tests.Games.Shared;
+namespace Gaugewerk.Tests.Core.Derived;
 
 public class SectorSplitCalculatorTests
 {

@@ -1,6 +1,6 @@
 using Gaugewerk.Core.Telemetry;
 
-namespace Gaugewerk.Games.Shared;
+namespace Gaugewerk.Core.Derived;
 
 /// <summary>
 /// Turns the sector times a mapper leaves in the <see cref="GameContext"/> into the three split values of the

@@ -1,4 +1,4 @@
-namespace Gaugewerk.Layout.Container;
+namespace Gaugewerk.Core.Container;
 
 /// <summary>Bad bytes in a save-data file or buffer; <see cref="Offset"/> is where reading stopped.</summary>
 public sealed class SaveDataFormatException : FormatException

@@ -2,7 +2,7 @@ using System.Collections.Concurrent;
 using System.Numerics;
 using Gaugewerk.Engine.Rendering;
 
-namespace Gaugewerk.Layout.Container;
+namespace Gaugewerk.Core.Container;
 
 /// <summary>
 /// The registry of stored types, keyed by stored name. The built-in value types are always present;

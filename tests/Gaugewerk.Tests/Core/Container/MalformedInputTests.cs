@@ -1,4 +1,4 @@
-using Gaugewerk.Layout.Container;
+using Gaugewerk.Core.Container;
 using Xunit;
 using static Gaugewerk.Tests.Layout.Container.TestRecords;
 

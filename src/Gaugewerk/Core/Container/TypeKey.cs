@@ -1,4 +1,4 @@
-namespace Gaugewerk.Layout.Container;
+namespace Gaugewerk.Core.Container;
 
 /// <summary>The 32-bit key stored before every value: SuperFastHash over the UTF-16 code units of a type's stored name.</summary>
 public static class TypeKey

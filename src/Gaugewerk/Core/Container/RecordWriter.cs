@@ -4,7 +4,7 @@ using System.Runtime.CompilerServices;
 using System.Text;
 using Gaugewerk.Engine.Rendering;
 
-namespace Gaugewerk.Layout.Container;
+namespace Gaugewerk.Core.Container;
 
 /// <summary>Appends little-endian values to a growing buffer; record serializers write their fields through it.</summary>
 public sealed class RecordWriter

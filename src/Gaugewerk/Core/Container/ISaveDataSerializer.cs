@@ -1,4 +1,4 @@
-namespace Gaugewerk.Layout.Container;
+namespace Gaugewerk.Core.Container;
 
 /// <summary>
 /// Writes and reads one stored type. <see cref="StoredName"/> feeds the type key in files and must never follow

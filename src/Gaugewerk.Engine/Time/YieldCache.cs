@@ -1,6 +1,5 @@
-using Gaugewerk.Engine.Time;
 
-namespace Gaugewerk.App;
+namespace Gaugewerk.Engine.Time;
 
 /// <summary>Shared wait objects, so routines that wait every frame create none.</summary>
 public static class YieldCache

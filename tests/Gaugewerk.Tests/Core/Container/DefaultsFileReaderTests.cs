@@ -1,5 +1,5 @@
 using Gaugewerk.Core.Util;
-using Gaugewerk.Layout.Container;
+using Gaugewerk.Core.Container;
 
 namespace Gaugewerk.Tests.Layout.Container;
 

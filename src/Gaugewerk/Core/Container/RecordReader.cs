@@ -4,7 +4,7 @@ using System.Numerics;
 using System.Text;
 using Gaugewerk.Engine.Rendering;
 
-namespace Gaugewerk.Layout.Container;
+namespace Gaugewerk.Core.Container;
 
 /// <summary>
 /// Reads values in sequence from one record's bytes. It never reads past the record, and every length or count
