@@ -1,5 +1,4 @@
 using System.Collections;
-using Gaugewerk.App;
 using Gaugewerk.Core.Formatting;
 using Gaugewerk.Core.Telemetry;
 using Gaugewerk.Dash;
