@@ -43,7 +43,7 @@ public sealed class GearUpdaterEdit : EditPanel<GearUpdater>
         ShiftAlarm = widget.ShiftAlarm;
         UseGearbox = widget.UseGearbox;
         DropdownHelper.FillWithEnumNames<GearboxType>(Gearbox, sorted: false);
-        PanelDropdowns.SelectByText(Gearbox, widget.GearboxType.ToString());
+        DropdownHelper.SelectByText(Gearbox, widget.GearboxType.ToString());
         Gearbox.Interactable = UseGearbox;
         ShowGearbox(widget.GearboxType);
     }

@@ -35,7 +35,7 @@ public class FuelPanelTests
         panel.LowFuelColour = Color.Yellow;
         panel.Precision.Value = 2;
         panel.AutoDecimals = false;
-        PanelDropdowns.SelectByText(panel.Unit, "kg");
+        DropdownHelper.SelectByText(panel.Unit, "kg");
         panel.SceneObject.SetActive(false);
         kit.Frame();
 
@@ -88,7 +88,7 @@ public class FuelPanelTests
         };
         Assert.Equal("2", precision.SelectedText);
         precision.Value = 3;
-        PanelDropdowns.SelectByText(unit, "Gallon_US");
+        DropdownHelper.SelectByText(unit, "Gallon_US");
         panel.SceneObject.SetActive(false);
         kit.Frame();
 
@@ -131,12 +131,12 @@ public class FuelPanelTests
         consumption.FuelUnit.FuelUnitsInt = (int)FuelUnits.Gallon_US;
 
         var rangePanel = (FuelRangeEdit)FuelWidgetDash.OpenPanel<FuelRangeUpdater>(rangeWidget);
-        PanelDropdowns.SelectByText(rangePanel.Unit, "Miles");
+        DropdownHelper.SelectByText(rangePanel.Unit, "Miles");
         rangePanel.SceneObject.SetActive(false);
         var consumptionPanel = (FuelAverageConsumptionEdit)FuelWidgetDash.OpenPanel<FuelAverageConsumptionUpdater>(consumptionWidget);
         Assert.Equal(["Default", "Liter", "Gallon_US", "kg"], consumptionPanel.Unit.Options);
         Assert.Equal("Gallon_US", consumptionPanel.Unit.SelectedText);
-        PanelDropdowns.SelectByText(consumptionPanel.Unit, "Default");
+        DropdownHelper.SelectByText(consumptionPanel.Unit, "Default");
         consumptionPanel.SceneObject.SetActive(false);
 
         Assert.Equal(DistanceUnits.Miles, range.DistanceUnit.DistanceUnits);

@@ -1,5 +1,6 @@
 using Avalonia.Controls;
 using Avalonia.Headless.XUnit;
+using Gaugewerk.Core.Units;
 using Gaugewerk.Dash;
 using Gaugewerk.Editor;
 using Gaugewerk.Engine.Rendering;
@@ -59,13 +60,13 @@ public class GearPanelTests
         Assert.All(panel.GearNames, f => Assert.True(f.Interactable));
         Assert.Equal(["R1", "R2", "R3", "R4", "1", "2"], Fields(panel)[..6]);
 
-        PanelDropdowns.SelectByText(panel.Gearbox, "Auto");
+        DropdownHelper.SelectByText(panel.Gearbox, "Auto");
         panel.OnGearboxTypeChanged();
         Assert.Equal("R1", gear.GearLabels.LabelFor(-1));
         Assert.Equal("A18", Fields(panel)[21]);
         Assert.All(panel.GearNames, f => Assert.False(f.Interactable));
 
-        PanelDropdowns.SelectByText(panel.Gearbox, "Custom");
+        DropdownHelper.SelectByText(panel.Gearbox, "Custom");
         panel.OnGearboxTypeChanged();
         Assert.All(panel.GearNames, f => Assert.True(f.Interactable));
 
@@ -112,7 +113,7 @@ public class GearPanelTests
         using var kit = new GearDash();
         (SceneObject widget, GearUpdater gear, _) = kit.Add<GearUpdater>("Gear");
         GearUpdaterEdit panel = Open(widget);
-        PanelDropdowns.SelectByText(panel.Gearbox, "Crawler");
+        DropdownHelper.SelectByText(panel.Gearbox, "Crawler");
         panel.OnGearboxTypeChanged();
 
         panel.SceneObject.SetActive(false);

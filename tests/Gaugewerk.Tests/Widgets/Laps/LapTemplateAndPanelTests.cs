@@ -1,3 +1,4 @@
+using Gaugewerk.Core.Units;
 using Gaugewerk.Dash;
 using Gaugewerk.Dash.Templates;
 using Gaugewerk.Editor;
@@ -188,7 +189,7 @@ public class LapPanelTests
         Assert.Equal("SessionBest", panel.SplitType.SelectedText);
         Assert.True(panel.AutoClear);
 
-        PanelDropdowns.SelectByText(panel.SplitType, "OptimalSectors");
+        DropdownHelper.SelectByText(panel.SplitType, "OptimalSectors");
         panel.AutoClear = false;
         panel.UseColours = false;
         panel.SlowerColour = Color.Blue;

@@ -1,3 +1,4 @@
+using Gaugewerk.Core.Units;
 using Gaugewerk.Dash;
 using Gaugewerk.Dash.Templates;
 using Gaugewerk.Editor;
@@ -41,7 +42,7 @@ public class IntervalsPanelTests
         panel.CarsEachSide.Text = "7";
         panel.NameLength.Text = "12";
         panel.Precision.Value = 0;
-        PanelDropdowns.SelectByText(panel.NameFormat, "Initial");
+        DropdownHelper.SelectByText(panel.NameFormat, "Initial");
         panel.OwnColour = Color.Blue;
         panel.AheadColour = Color.Yellow;
         panel.BehindColour = Color.Gray;

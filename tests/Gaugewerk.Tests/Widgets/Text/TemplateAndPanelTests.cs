@@ -1,3 +1,4 @@
+using Gaugewerk.Core.Units;
 using Gaugewerk.Dash;
 using Gaugewerk.Dash.Templates;
 using Gaugewerk.Editor;
@@ -81,10 +82,10 @@ public class TextPanelTests
         Assert.Equal("4", panel.Slot.SelectedText);
         Assert.False(panel.Slot.Interactable);
 
-        PanelDropdowns.SelectByText(panel.Selection, "Index");
+        DropdownHelper.SelectByText(panel.Selection, "Index");
         panel.OnSelectionChanged();
         Assert.True(panel.Slot.Interactable);
-        PanelDropdowns.SelectByText(panel.Slot, "7");
+        DropdownHelper.SelectByText(panel.Slot, "7");
         panel.SceneObject.SetActive(false);
 
         Assert.Equal(ToolSelection.Index, tool.Selection);

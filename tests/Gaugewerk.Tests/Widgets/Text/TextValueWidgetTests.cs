@@ -236,7 +236,7 @@ public class TextValueWidgetTests
         Assert.Equal(["Default", "kPa", "bar", "psi"], edit.Unit.Options);
         Assert.Equal("Default", edit.Unit.SelectedText);
 
-        PanelDropdowns.SelectByText(edit.Unit, "psi");
+        DropdownHelper.SelectByText(edit.Unit, "psi");
         panel.SceneObject.SetActive(false);
         AppSettings.PressureUnit = PressureUnits.bar;
         kit.Frame();
@@ -245,7 +245,7 @@ public class TextValueWidgetTests
 
         panel.SceneObject.SetActive(true);
         Assert.Equal("psi", edit.Unit.SelectedText);
-        PanelDropdowns.SelectByText(edit.Unit, "Default");
+        DropdownHelper.SelectByText(edit.Unit, "Default");
         panel.SceneObject.SetActive(false);
         Assert.Equal(-1, pressure.PressureUnit.PressureUnitsInt);
         kit.Frame();

@@ -14,7 +14,7 @@ public static class PrecisionDropdown
 
     public static void Fill(DropdownState dropdown, int precision)
     {
-        PanelDropdowns.SetOptions(dropdown, Options);
+        DropdownHelper.SetOptions(dropdown, Options);
         dropdown.Value = Math.Clamp(precision, 0, Options.Count - 1);
     }
 
@@ -26,8 +26,8 @@ public static class UnitDropdown
 {
     public static void Fill<TUnit>(DropdownState dropdown, UnitSelector<TUnit> selector) where TUnit : struct, Enum
     {
-        PanelDropdowns.SetOptions(dropdown, selector.UnitOptions);
-        PanelDropdowns.SelectByText(dropdown, selector.ToString());
+        DropdownHelper.SetOptions(dropdown, selector.UnitOptions);
+        DropdownHelper.SelectByText(dropdown, selector.ToString());
     }
 
     // "Default" names no unit, so it gives -1 and the widget follows the app's unit again.
@@ -177,11 +177,11 @@ public sealed class FuelRangeEdit : UnitEditPanel<FuelRangeUpdater, DistanceUnit
 /// <summary>The consumption's unit. Its options are fixed when the panel is made; opening only selects the current one.</summary>
 public sealed class FuelAverageConsumptionEdit : EditPanel<FuelAverageConsumptionUpdater>
 {
-    public FuelAverageConsumptionEdit() => PanelDropdowns.SetOptions(Unit, new FuelUnitSelector().UnitOptions);
+    public FuelAverageConsumptionEdit() => DropdownHelper.SetOptions(Unit, new FuelUnitSelector().UnitOptions);
 
     public DropdownState Unit { get; } = new();
 
-    protected override void Fill(FuelAverageConsumptionUpdater widget) => PanelDropdowns.SelectByText(Unit, widget.FuelUnit.ToString());
+    protected override void Fill(FuelAverageConsumptionUpdater widget) => DropdownHelper.SelectByText(Unit, widget.FuelUnit.ToString());
 
     protected override void WriteBack(FuelAverageConsumptionUpdater widget) => UnitDropdown.Read(Unit, widget.FuelUnit);
 }

@@ -55,8 +55,8 @@ public static class PrecisionDropdown
 
     public static void Fill(DropdownState dropdown, int precision)
     {
-        PanelDropdowns.FillRange(dropdown, 1, Options);
-        dropdown.Value = PanelDropdowns.IndexOfNumber(precision, Options);
+        DropdownHelper.FillRange(dropdown, 1, Options);
+        DropdownHelper.SelectByText(dropdown, precision.ToString(CultureInfo.InvariantCulture));
     }
 
     public static int Read(DropdownState dropdown) => dropdown.Value + 1;
@@ -122,7 +122,7 @@ public sealed class SplitTimeEdit : EditPanel<SplitTimeUpdater>
         FasterColour = widget.FasterColour;
         SlowerColour = widget.SlowerColour;
         DropdownHelper.FillWithEnumNames<SplitType>(SplitType, sorted: false);
-        PanelDropdowns.SelectByText(SplitType, widget.SplitType.ToString());
+        DropdownHelper.SelectByText(SplitType, widget.SplitType.ToString());
     }
 
     protected override void WriteBack(SplitTimeUpdater widget)

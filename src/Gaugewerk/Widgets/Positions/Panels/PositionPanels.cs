@@ -41,14 +41,14 @@ public sealed class IntervalsEdit : EditPanel<IntervalsUpdater>
         ShowNames = widget.ShowNames;
         UpperCase = widget.UpperCase;
         CarsEachSide.SetValue(widget.CarsEachSide);
-        PanelDropdowns.FillRange(Precision, 1, PrecisionOptions);
+        DropdownHelper.FillRange(Precision, 1, PrecisionOptions);
         Precision.Value = Math.Clamp(widget.Precision - 1, 0, PrecisionOptions - 1);
         OwnColour = widget.OwnCarColour;
         AheadColour = widget.AheadColour;
         BehindColour = widget.BehindColour;
         NameLength.SetValue(widget.NameLength);
         DropdownHelper.FillWithEnumNames<DriverNameFormat>(NameFormat, sorted: false);
-        PanelDropdowns.SelectByText(NameFormat, widget.NameFormat.ToString());
+        DropdownHelper.SelectByText(NameFormat, widget.NameFormat.ToString());
     }
 
     protected override void WriteBack(IntervalsUpdater widget)

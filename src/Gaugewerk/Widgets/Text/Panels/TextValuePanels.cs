@@ -1,3 +1,4 @@
+using System.Globalization;
 using Gaugewerk.Core.Units;
 using Gaugewerk.Dash;
 using Gaugewerk.Editor;
@@ -19,8 +20,8 @@ public abstract class UnitEditPanel<TWidget, TUnit> : EditPanel<TWidget>
     protected override void Fill(TWidget widget)
     {
         UnitSelector<TUnit> selector = SelectorOf(widget);
-        PanelDropdowns.SetOptions(Unit, selector.UnitOptions);
-        PanelDropdowns.SelectByText(Unit, selector.ToString());
+        DropdownHelper.SetOptions(Unit, selector.UnitOptions);
+        DropdownHelper.SelectByText(Unit, selector.ToString());
     }
 
     // "Default" names no unit, so it gives -1 and the widget follows the app's unit again.
@@ -136,8 +137,8 @@ public sealed class FillBaseEdit : EditPanel<FillBase>
 
     protected override void Fill(FillBase widget)
     {
-        PanelDropdowns.FillRange(Slot, 1, FillBase.SlotCount);
-        Slot.Value = PanelDropdowns.IndexOfNumber(widget.Slot, FillBase.SlotCount);
+        DropdownHelper.FillRange(Slot, 1, FillBase.SlotCount);
+        DropdownHelper.SelectByText(Slot, widget.Slot.ToString(CultureInfo.InvariantCulture));
     }
 
     protected override void WriteBack(FillBase widget) => widget.Slot = Slot.Value + 1;
@@ -162,9 +163,9 @@ public sealed class ToolBaseEdit : EditPanel<ToolBase>
     protected override void Fill(ToolBase widget)
     {
         DropdownHelper.FillWithEnumNames<ToolSelection>(Selection, sorted: false);
-        PanelDropdowns.SelectByText(Selection, widget.Selection.ToString());
-        PanelDropdowns.FillRange(Slot, 1, ToolBase.SlotCount);
-        Slot.Value = PanelDropdowns.IndexOfNumber(widget.Slot, ToolBase.SlotCount);
+        DropdownHelper.SelectByText(Selection, widget.Selection.ToString());
+        DropdownHelper.FillRange(Slot, 1, ToolBase.SlotCount);
+        DropdownHelper.SelectByText(Slot, widget.Slot.ToString(CultureInfo.InvariantCulture));
         OnSelectionChanged();
     }
 
