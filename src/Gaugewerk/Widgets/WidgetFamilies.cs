@@ -1,8 +1,9 @@
-using Gaugewerk.Dash.Templates;
-
 namespace Gaugewerk.Widgets;
 
-/// <summary>Registers the templates of every widget family, for the app and for the layout generator alike.</summary>
+/// <summary>
+/// Registers every widget family (its classes under their stored names, its records and its templates), for the
+/// app and for the layout generator alike. A new family adds its folder and one line here.
+/// </summary>
 public static class WidgetFamilies
 {
     public static void RegisterAll()

@@ -8,6 +8,7 @@ using Gaugewerk.Engine.Scene;
 using Gaugewerk.Engine.Time;
 using Gaugewerk.Host;
 using Gaugewerk.Layout.Persistence;
+using Gaugewerk.Widgets;
 using EngineScene = Gaugewerk.Engine.Scene.Scene;
 
 namespace Gaugewerk.Tests.Dash;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Gaugewerk.Dash;
 using Gaugewerk.Dash.Templates;
 using Gaugewerk.Engine.Scene;
+using Gaugewerk.Widgets;
 using SkiaSharp;
 
 namespace Gaugewerk.Tests.Dash;

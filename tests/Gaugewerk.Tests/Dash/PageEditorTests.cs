@@ -2,6 +2,7 @@ using Gaugewerk.Core.Settings;
 using Gaugewerk.Dash;
 using Gaugewerk.Dash.Templates;
 using Gaugewerk.Editor;
+using Gaugewerk.Widgets;
 
 namespace Gaugewerk.Tests.Dash;
 

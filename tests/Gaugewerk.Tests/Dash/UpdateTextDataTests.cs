@@ -6,6 +6,7 @@ using Gaugewerk.Engine.Assets;
 using Gaugewerk.Engine.Rendering;
 using Gaugewerk.Engine.Scene;
 using Gaugewerk.Host;
+using Gaugewerk.Widgets;
 using SkiaSharp;
 
 namespace Gaugewerk.Tests.Dash;

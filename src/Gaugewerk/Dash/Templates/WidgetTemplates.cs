@@ -1,6 +1,4 @@
-using Gaugewerk.Engine.Input;
 using Gaugewerk.Engine.Scene;
-using Gaugewerk.Layout.Persistence;
 
 namespace Gaugewerk.Dash.Templates;
 
@@ -12,6 +10,9 @@ public static class WidgetTemplates
 {
     /// <summary>Templates are addressed as resources under this folder.</summary>
     public const string ResourcePrefix = "Widgets/";
+
+    /// <summary>The tag of every widget root.</summary>
+    public const string WidgetTag = "Widget";
 
     private static readonly Dictionary<string, Func<SceneObject>> s_builders = new(StringComparer.Ordinal);
     private static readonly object s_lock = new();
@@ -41,26 +42,13 @@ public static class WidgetTemplates
         if (build == null) return null;
         SceneObject widget = build();
         widget.Name = templateName;
-        widget.Tag = WidgetPersistence.WidgetTag;
+        widget.Tag = WidgetTag;
         return widget;
     }
 
     /// <summary>By resource path ("Widgets/" + name); any other path resolves to nothing.</summary>
     public static SceneObject? BuildResource(string resourcePath) =>
         resourcePath.StartsWith(ResourcePrefix, StringComparison.Ordinal) ? Build(resourcePath[ResourcePrefix.Length..]) : null;
-
-    /// <summary>
-    /// The root every template starts from: a touch box, the editor's details and the record frame. The details
-    /// component is handed back for the template to fill in.
-    /// </summary>
-    public static SceneObject NewWidgetRoot(string name, out WidgetDetails details)
-    {
-        var root = new SceneObject(name) { Tag = WidgetPersistence.WidgetTag };
-        root.AddComponent<BoxCollider2D>();
-        details = root.AddComponent<WidgetDetails>();
-        root.AddComponent<WidgetPersistence>();
-        return root;
-    }
 
     internal static void Unregister(string templateName)
     {

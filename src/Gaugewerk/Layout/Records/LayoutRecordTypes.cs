@@ -3,7 +3,10 @@ using Gaugewerk.Core.Container;
 
 namespace Gaugewerk.Layout.Records;
 
-/// <summary>Registers the layout's record serializers with the container once, each under its explicit stored name.</summary>
+/// <summary>
+/// Registers the layout's own record serializers with the container once, each under its explicit stored name.
+/// The widget families register theirs with their templates.
+/// </summary>
 public static class LayoutRecordTypes
 {
     private static readonly object s_lock = new();
@@ -22,12 +25,6 @@ public static class LayoutRecordTypes
             SaveDataTypes.Register(OldTextLabelSerializer.Instance);
             SaveDataTypes.Register(CurveSerializer.Instance);
             SaveDataTypes.Register(CurveKeySerializer.Instance);
-            TextWidgetRecords.RegisterAll();
-            SolidBarRecords.RegisterAll();
-            LapTimeWidgetRecords.RegisterAll();
-            FuelWidgetRecords.RegisterAll();
-            GearWidgetRecords.RegisterAll();
-            PositionWidgetRecords.RegisterAll();
             s_registered = true;
         }
     }

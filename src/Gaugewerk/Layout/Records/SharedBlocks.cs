@@ -1,6 +1,4 @@
 using Gaugewerk.Core.Container;
-using Gaugewerk.Widgets.Bars;
-using Gaugewerk.Widgets.Dials;
 
 namespace Gaugewerk.Layout.Records;
 
@@ -25,10 +23,6 @@ public static class SolidBarBaseSerializer
         writer.WriteColor(bar.OutlineColour);
         writer.WriteSingle(bar.OutlineWidth);
     }
-
-    public static void WriteBlock(SolidBarBase bar, RecordWriter writer) => WriteBlock(new SolidBarFields(bar), writer);
-
-    public static void ReadBlock(ref RecordReader reader, SolidBarBase bar) => ReadBlock(ref reader, new SolidBarFields(bar));
 
     public static void ReadBlock(ref RecordReader reader, ISolidBarFields bar)
     {
@@ -63,10 +57,6 @@ public static class InputBarBaseSerializer
         SolidBarBaseSerializer.WriteBlock(bar, writer);
         writer.WriteBool(bar.ShowExtra);
     }
-
-    public static void WriteBlock(InputBarBase bar, RecordWriter writer) => WriteBlock(new InputBarFields(bar), writer);
-
-    public static void ReadBlock(ref RecordReader reader, InputBarBase bar) => ReadBlock(ref reader, new InputBarFields(bar));
 
     public static void ReadBlock(ref RecordReader reader, IInputBarFields bar)
     {
@@ -121,10 +111,6 @@ public static class BaseGaugeSerializer
             writer.WriteColor(band.Colour);
         }
     }
-
-    public static void WriteBlock(BaseGauge gauge, RecordWriter writer) => WriteBlock(new GaugeFields(gauge), writer);
-
-    public static void ReadBlock(ref RecordReader reader, BaseGauge gauge) => ReadBlock(ref reader, new GaugeFields(gauge));
 
     public static void ReadBlock(ref RecordReader reader, IGaugeFields gauge)
     {

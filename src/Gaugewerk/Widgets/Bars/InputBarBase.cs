@@ -4,7 +4,7 @@ using Gaugewerk.Engine.Scene;
 namespace Gaugewerk.Widgets.Bars;
 
 /// <summary>A solid bar for a driver input (0 .. 1), with an optional extra object; full while editing.</summary>
-public class InputBarBase : SolidBarBase
+public partial class InputBarBase : SolidBarBase
 {
     public SceneObject? ExtraObject { get; set; }
 

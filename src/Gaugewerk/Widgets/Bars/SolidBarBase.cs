@@ -11,7 +11,7 @@ namespace Gaugewerk.Widgets.Bars;
 /// segments, over an optional slightly larger background quad. Subclasses hand their value to <see cref="SetFill"/>
 /// or <see cref="SetFillCentred"/> once per frame.
 /// </summary>
-public class SolidBarBase : Component
+public partial class SolidBarBase : Component
 {
     public enum SegmentRounding
     {

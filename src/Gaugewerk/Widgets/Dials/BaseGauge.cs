@@ -8,7 +8,7 @@ namespace Gaugewerk.Widgets.Dials;
 /// Base of the round dial widgets: holds the look of face, caption, ticks, needle, arc bar and coloured ranges
 /// and applies it to the template's parts. Each gauge builds its own number scale.
 /// </summary>
-public abstract class BaseGauge : Component
+public abstract partial class BaseGauge : Component
 {
     public const int RangeCount = 3;
 

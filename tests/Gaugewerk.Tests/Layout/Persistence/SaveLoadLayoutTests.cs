@@ -10,6 +10,7 @@ using Gaugewerk.Layout.Persistence;
 using Gaugewerk.Library;
 using Gaugewerk.Tests.Dash;
 using Gaugewerk.Tests.Library;
+using Gaugewerk.Widgets;
 
 namespace Gaugewerk.Tests.Layout.Persistence;
 

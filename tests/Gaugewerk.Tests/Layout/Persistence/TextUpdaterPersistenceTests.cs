@@ -12,6 +12,7 @@ using Gaugewerk.Layout.Persistence;
 using Gaugewerk.Layout.Records;
 using Gaugewerk.Tests.Layout.Container;
 using Gaugewerk.Widgets.Text;
+using Gaugewerk.Widgets;
 
 namespace Gaugewerk.Tests.Layout.Persistence;
 

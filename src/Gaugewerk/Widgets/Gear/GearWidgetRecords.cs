@@ -1,15 +1,17 @@
+using Gaugewerk.Layout.Records;
 using Gaugewerk.Widgets.Bars;
-using Gaugewerk.Widgets.Gear;
 
-namespace Gaugewerk.Layout.Records;
+namespace Gaugewerk.Widgets.Gear;
 
-/// <summary>Binds the gear text and shift alarm widget classes to their stored names and records.</summary>
+/// <summary>The gear family's classes under their stored names, with their records.</summary>
 internal static class GearWidgetRecords
 {
-    public static void RegisterAll()
+    public static void RegisterAll() => StoredClasses.Once(Register);
+
+    private static void Register()
     {
-        LayoutRecordTypes.RegisterText<GearUpdater>("GearUpdater", Export, Import);
-        LayoutRecordTypes.RegisterText<SuggestedGearUpdater>("SuggestedGearUpdater");
+        StoredClasses.Text<GearUpdater>("GearUpdater", Export, Import);
+        StoredClasses.Text<SuggestedGearUpdater>("SuggestedGearUpdater");
     }
 
     private static void Export(GearUpdater gear, TextRecordFields fields)

@@ -1,20 +1,22 @@
-using Gaugewerk.Widgets.Positions;
+using Gaugewerk.Layout.Records;
 
-namespace Gaugewerk.Layout.Records;
+namespace Gaugewerk.Widgets.Positions;
 
-/// <summary>Binds the intervals, positions and the lap counter widget classes to their stored names and records.</summary>
+/// <summary>The intervals, positions and lap counter classes under their stored names, with their records.</summary>
 internal static class PositionWidgetRecords
 {
-    public static void RegisterAll()
+    public static void RegisterAll() => StoredClasses.Once(Register);
+
+    private static void Register()
     {
         ShowTotal<PositionUpdater>("PositionUpdater");
         ShowTotal<ClassPositionUpdater>("ClassPositionUpdater");
         ShowTotal<LapUpdater>("LapUpdater");
-        LayoutRecordTypes.RegisterText<IntervalsUpdater>("IntervalsUpdater", Export, Import);
+        StoredClasses.Text<IntervalsUpdater>("IntervalsUpdater", Export, Import);
     }
 
     private static void ShowTotal<T>(string storedName) where T : CountWithTotalWidget, new() =>
-        LayoutRecordTypes.RegisterText<T>(storedName, (w, f) => f.ShowTotal = w.ShowTotal, (f, w) => w.ShowTotal = f.ShowTotal);
+        StoredClasses.Text<T>(storedName, (w, f) => f.ShowTotal = w.ShowTotal, (f, w) => w.ShowTotal = f.ShowTotal);
 
     private static void Export(IntervalsUpdater w, TextRecordFields f)
     {

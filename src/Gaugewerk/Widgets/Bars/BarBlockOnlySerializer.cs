@@ -1,9 +1,8 @@
 using Gaugewerk.Engine.Scene;
 using Gaugewerk.Core.Container;
-using Gaugewerk.Widgets.Bars;
-using Gaugewerk.Widgets.Text;
+using Gaugewerk.Layout.Records;
 
-namespace Gaugewerk.Layout.Records;
+namespace Gaugewerk.Widgets.Bars;
 
 /// <summary>The record of a solid bar that keeps nothing but the bar block.</summary>
 public sealed class BarBlockOnlySerializer<T>(string storedName) : ISaveDataSerializer<T> where T : SolidBarBase, new()
@@ -20,17 +19,4 @@ public sealed class BarBlockOnlySerializer<T>(string storedName) : ISaveDataSeri
     }
 
     public void ReadInto(ref RecordReader reader, T target) => SolidBarBaseSerializer.ReadBlock(ref reader, target);
-}
-
-/// <summary>Binds the solid bar classes to their stored names, which files keep whatever the classes are called.</summary>
-internal static class SolidBarRecords
-{
-    public static void RegisterAll()
-    {
-        BlockOnly<BatteryAllocationUpdater>("BatteryAllocationUpdater");
-        BlockOnly<BatteryHarvestedUpdater>("BatteryHarvestedUpdater");
-    }
-
-    private static void BlockOnly<T>(string storedName) where T : SolidBarBase, new() =>
-        SaveDataTypes.Register(new BarBlockOnlySerializer<T>(storedName));
 }

@@ -1,16 +1,18 @@
 using Gaugewerk.Engine.Scene;
 using Gaugewerk.Core.Container;
+using Gaugewerk.Layout.Records;
 using Gaugewerk.Widgets.Bars;
-using Gaugewerk.Widgets.Laps;
 
-namespace Gaugewerk.Layout.Records;
+namespace Gaugewerk.Widgets.Laps;
 
-/// <summary>Binds the lap times, splits, deltas, clocks and session times widget classes to their stored names and records.</summary>
+/// <summary>The lap times, splits, deltas, clocks and session times classes under their stored names, with their records.</summary>
 internal static class LapTimeWidgetRecords
 {
-    public static void RegisterAll()
+    public static void RegisterAll() => StoredClasses.Once(Register);
+
+    private static void Register()
     {
-        LayoutRecordTypes.RegisterText<LapTimeUpdater>("LapTimeUpdater",
+        StoredClasses.Text<LapTimeUpdater>("LapTimeUpdater",
             (w, f) =>
             {
                 f.Precision = w.Precision;
@@ -30,7 +32,7 @@ internal static class LapTimeWidgetRecords
         Precision<BestLapSessionUpdater>("BestLapSessionUpdater");
         Precision<PredictedLapTimeUpdater>("PredictedLapTimeUpdater");
 
-        LayoutRecordTypes.RegisterText<SplitTimeUpdater>("SplitTimeUpdater",
+        StoredClasses.Text<SplitTimeUpdater>("SplitTimeUpdater",
             (w, f) =>
             {
                 f.AutoClear = w.AutoClear;
@@ -49,7 +51,7 @@ internal static class LapTimeWidgetRecords
                 w.SlowerColour = f.SlowerColour;
                 w.SplitType = (SplitType)f.SplitType;
             });
-        LayoutRecordTypes.RegisterText<DeltaUpdater>("DeltaUpdater",
+        StoredClasses.Text<DeltaUpdater>("DeltaUpdater",
             (w, f) =>
             {
                 f.UseColours = w.UseColours;
@@ -67,23 +69,23 @@ internal static class LapTimeWidgetRecords
                 w.SlowerColour = f.SlowerColour;
             });
 
-        LayoutRecordTypes.RegisterText<ClockUpdater>("ClockUpdater", (w, f) => f.Use24Hour = w.Use24Hour, (f, w) => w.Use24Hour = f.Use24Hour);
-        LayoutRecordTypes.RegisterText<GameTimeUpdater>("GameTimeUpdater",
+        StoredClasses.Text<ClockUpdater>("ClockUpdater", (w, f) => f.Use24Hour = w.Use24Hour, (f, w) => w.Use24Hour = f.Use24Hour);
+        StoredClasses.Text<GameTimeUpdater>("GameTimeUpdater",
             (w, f) => { f.Use24Hour = w.Use24Hour; f.ShowDay = w.ShowDay; },
             (f, w) => { w.Use24Hour = f.Use24Hour; w.ShowDay = f.ShowDay; });
         ClockSpan<NextRestStopUpdater>("NextRestStopUpdater");
         ClockSpan<DeliveryTimeUpdater>("DeliveryTimeUpdater");
-        LayoutRecordTypes.RegisterText<SessionTimeUpdater>("SessionTimeUpdater");
-        LayoutRecordTypes.RegisterText<SessionUpdater>("SessionUpdater");
+        StoredClasses.Text<SessionTimeUpdater>("SessionTimeUpdater");
+        StoredClasses.Text<SessionUpdater>("SessionUpdater");
 
-        SaveDataTypes.Register(DeltaBarSerializer.Instance);
+        StoredClasses.Record(DeltaBarSerializer.Instance);
     }
 
     private static void Precision<T>(string storedName) where T : BasePrecisionTime, new() =>
-        LayoutRecordTypes.RegisterText<T>(storedName, (w, f) => f.Precision = w.Precision, (f, w) => w.Precision = f.Precision);
+        StoredClasses.Text<T>(storedName, (w, f) => f.Precision = w.Precision, (f, w) => w.Precision = f.Precision);
 
     private static void ClockSpan<T>(string storedName) where T : ClockSpanBase, new() =>
-        LayoutRecordTypes.RegisterText<T>(storedName,
+        StoredClasses.Text<T>(storedName,
             (w, f) => { f.Use24Hour = w.Use24Hour; f.ShowClockTime = w.ShowClockTime; },
             (f, w) => { w.Use24Hour = f.Use24Hour; w.ShowClockTime = f.ShowClockTime; });
 }
