@@ -13,7 +13,6 @@ namespace Gaugewerk.Widgets.Fuel;
 /// </summary>
 public static class FuelTemplates
 {
-    /// <summary>Name of the element that carries the value and the widget component.</summary>
     public const string ValueElement = TemplateKit.ValueElement;
 
     /// <summary>Name of the fuel delta's caption element.</summary>

@@ -15,7 +15,6 @@ namespace Gaugewerk.Widgets.Laps;
 /// </summary>
 public static class LapTimeTemplates
 {
-    /// <summary>Name of the element that carries the text and the widget component.</summary>
     public const string ValueElement = TemplateKit.ValueElement;
 
     /// <summary>Names inside the delta bar: the element with the widget component and its two halves.</summary>

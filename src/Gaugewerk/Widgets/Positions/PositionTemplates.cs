@@ -14,7 +14,6 @@ namespace Gaugewerk.Widgets.Positions;
 /// </summary>
 public static class PositionTemplates
 {
-    /// <summary>Name of the element that carries the text and the widget component.</summary>
     public const string ValueElement = TemplateKit.ValueElement;
 
     private const float TableFontSize = 0.5f;

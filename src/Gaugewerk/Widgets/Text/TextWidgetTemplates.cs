@@ -14,7 +14,6 @@ namespace Gaugewerk.Widgets.Text;
 /// </summary>
 public static class TextWidgetTemplates
 {
-    /// <summary>Name of the element that carries the text and the widget component.</summary>
     public const string ValueElement = TemplateKit.ValueElement;
 
     /// <summary>Name of the flag panel's element and of its label object.</summary>

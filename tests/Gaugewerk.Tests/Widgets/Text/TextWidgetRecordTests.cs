@@ -4,9 +4,11 @@ using Gaugewerk.Dash.Templates;
 using Gaugewerk.Engine.Scene;
 using Gaugewerk.Core.Container;
 using Gaugewerk.Layout.Records;
+using Gaugewerk.Tests.Layout;
+using Gaugewerk.Tests.Layout.Records;
 using Gaugewerk.Widgets.Text;
 
-namespace Gaugewerk.Tests.Layout.Records;
+namespace Gaugewerk.Tests.Widgets.Text;
 
 /// <summary>The text widgets' own classes, stored under their names with their own settings.</summary>
 [Collection(LayoutFileCollection.Name)]
