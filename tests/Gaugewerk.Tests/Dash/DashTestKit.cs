@@ -6,8 +6,8 @@ using Gaugewerk.Dash.Templates;
 using Gaugewerk.Editor;
 using Gaugewerk.Engine.Scene;
 using Gaugewerk.Engine.Time;
-using Gaugewerk.Host;
 using Gaugewerk.Layout.Persistence;
+using Gaugewerk.Layout.Records;
 using EngineScene = Gaugewerk.Engine.Scene.Scene;
 
 namespace Gaugewerk.Tests.Dash;
@@ -22,6 +22,9 @@ internal sealed class DashFixture : IDisposable
         ResetStatics();
         FontRegistration.RegisterAll();
         FrameworkTemplates.RegisterAll();
+        LayoutRecordTypes.EnsureRegistered();
+        DashboardSettings.LayoutFile = SaveLoadLayout.OpenFile;
+        DashScene.LayoutOpen = static () => !string.IsNullOrEmpty(SaveLoadLayout.LayoutName);
         Loop = new EngineLoop().MakeCurrent();
         Loop.Scenes.Register(SceneName, s => Dash = DashSceneBuilder.Build(s));
         Scene = Loop.Scenes.LoadAdditive(SceneName);
