@@ -1,5 +1,5 @@
-using Gaugewerk.Core.Settings;
 using Gaugewerk.Core.Container;
+using Gaugewerk.Core.Settings;
 using Gaugewerk.Dash;
 using Gaugewerk.Engine.Assets;
 using Gaugewerk.Layout.Catalogue;
