@@ -7,7 +7,6 @@ using Gaugewerk.Engine.Input;
 using Gaugewerk.Engine.Rendering;
 using Gaugewerk.Engine.Scene;
 using Gaugewerk.Engine.Time;
-using Gaugewerk.Host;
 using Gaugewerk.Widgets;
 using SkiaSharp;
 

@@ -3,7 +3,7 @@ using BenchmarkDotNet.Attributes;
 using Gaugewerk.Engine.Rendering;
 using Gaugewerk.Engine.Scene;
 using Gaugewerk.Engine.Time;
-using Gaugewerk.Host;
+using Gaugewerk.Dash;
 using SkiaSharp;
 
 namespace Gaugewerk.Bench;

@@ -25,11 +25,6 @@ public sealed partial class LayeringTests
     // "file (relative to src/Gaugewerk) -> folder it may still reach against the order"; empty when the order holds.
     private static readonly HashSet<string> s_allowed =
     [
-        "Dash/AlertController.cs -> App",
-        "Dash/DashSceneBuilder.cs -> App",
-        "Dash/DashScene.cs -> Layout",
-        "Dash/DashSceneBuilder.cs -> Layout",
-        "Dash/DashboardSettings.cs -> Layout",
         "Games/AssettoCorsa/AssettoCorsaTelemetrySession.cs -> App",
         "Games/AssettoCorsa/AssettoCorsaUdpClient.cs -> App",
         "Games/AssettoCorsa/IAssettoCorsaListener.cs -> App",
@@ -37,12 +32,6 @@ public sealed partial class LayeringTests
         "Games/F1/F12020/F12020TelemetryMapper.cs -> Dash",
         "Games/F1/ModernSession/F1ModernMapper.cs -> Dash",
         "Games/ProjectCars/ProjectCarsPageButton.cs -> Dash",
-        "Layout/Persistence/SaveLoadLayout.SaveLoad.cs -> App",
-        "Layout/Persistence/SaveLoadLayout.Files.cs -> Library",
-        "Layout/Persistence/SaveLoadLayout.SaveLoad.cs -> Library",
-        "Library/Generator/BuiltInLayoutGenerator.cs -> App",
-        "Library/Generator/BuiltInLayoutGenerator.cs -> Host",
-        "Library/LayoutLibrary.cs -> App",
     ];
 
     [GeneratedRegex(@"^\s*namespace\s+[\w.]+\s*;?", RegexOptions.Multiline)]

@@ -2,6 +2,7 @@ using Gaugewerk.App.Sources;
 using Gaugewerk.App.Udp;
 using Gaugewerk.Core.Settings;
 using Gaugewerk.Core.Util;
+using Gaugewerk.Dash;
 using Gaugewerk.Games.AssettoCorsa;
 using Gaugewerk.Games.F1.F12017;
 using Gaugewerk.Games.F1.F12018;
@@ -18,11 +19,13 @@ using Gaugewerk.Games.ProjectCars2;
 using Gaugewerk.Games.Shared;
 using Gaugewerk.Engine.Assets;
 using Gaugewerk.Core.Container;
+using Gaugewerk.Layout.Persistence;
 
 namespace Gaugewerk.App;
 
 /// <summary>
-/// Connects the app's parts at start-up: telemetry sources, game sessions and the shell's look-ups.
+/// Connects the app's parts at start-up: telemetry sources, game sessions, the shell's look-ups and the hooks
+/// through which the dashboard and the layout loader reach the shell.
 /// Safe to call again; every call puts the same wiring back.
 /// </summary>
 public static class AppServices
@@ -48,5 +51,9 @@ public static class AppServices
         Resources.AddAssembly(typeof(AppServices).Assembly);
         DefaultsHelper.FileReader = new DefaultsFileReader();
         DefaultsHelper.ResourceLookup = static name => Resources.LoadBytes(name);
+        AlertController.RoutineHost = static () => Main.Instance;
+        DashSceneBuilder.AddSceneNavigator = static navigator => navigator.AddComponent<DefaultSceneNavigator>();
+        DashboardSettings.LayoutFile = SaveLoadLayout.OpenFile;
+        SaveLoadLayout.Notify = static text => PopupMessage.Show(text, SaveLoadLayout.NoticeFade, SaveLoadLayout.NoticeShown);
     }
 }

@@ -5,6 +5,7 @@ using Gaugewerk.App.Sources;
 using Gaugewerk.Core.Logging;
 using Gaugewerk.Core.Settings;
 using Gaugewerk.Core.Telemetry;
+using Gaugewerk.Dash;
 using Gaugewerk.Engine;
 using Gaugewerk.Engine.Scene;
 using Gaugewerk.Engine.Storage;
@@ -20,7 +21,6 @@ public sealed class Main : Component
 {
     public const int QueueCapacity = 100;
     public const string MainMenuScene = "MainMenu";
-    public const string DashboardEditorScene = "DashboardEditor";
 
     private static readonly object s_queueLock = new();
     private static readonly Queue<Action> s_queue = new(QueueCapacity);
@@ -99,7 +99,7 @@ public sealed class Main : Component
         {
             s_mainMenuRequested = false;
             StartRoutine(LoadSceneAdditive(MainMenuScene, false));
-            if (Scenes.IsLoaded(DashboardEditorScene)) StartRoutine(UnloadScene(DashboardEditorScene));
+            if (Scenes.IsLoaded(DashScene.SceneName)) StartRoutine(UnloadScene(DashScene.SceneName));
         }
 
         Action? action;

@@ -1,5 +1,5 @@
 using System.Collections;
-using Gaugewerk.App;
+using Gaugewerk.Core.Derived;
 using Gaugewerk.Core.Telemetry;
 using Gaugewerk.Editor;
 using Gaugewerk.Engine.Scene;
@@ -56,7 +56,7 @@ public sealed class AlertController : Component
         };
         s_checks[(int)AlertType.FuelLaps] = static e =>
         {
-            float laps = LapsOfFuelLeft();
+            float laps = FuelCalculator.LapsOfFuel();
             if (laps > 0) e.ShowIfBelow(laps);
             else e.Hide();
         };
@@ -76,17 +76,13 @@ public sealed class AlertController : Component
 
     public AlertController() => _startHideRoutine = StartHideRoutine;
 
+    /// <summary>The app object that runs routines across scene changes, or none while it is not running; the app sets it.</summary>
+    public static Func<Component?>? RoutineHost { get; set; }
+
     public static bool UsesTimeShown(AlertType type) =>
         type is not (AlertType.PitLimiter or AlertType.Fuel or AlertType.FuelLaps);
 
     public static bool UsesThreshold(AlertType type) => type is AlertType.Fuel or AlertType.FuelLaps;
-
-    /// <summary>Laps the fuel in the tank lasts at the average use per lap; 0 while that is unknown.</summary>
-    public static float LapsOfFuelLeft()
-    {
-        float perLap = TelemetryStore.GetLitresPerLap();
-        return perLap > 0 ? TelemetryStore.GetFuel() / perLap : 0f;
-    }
 
     /// <summary>
     /// The alert of a page, or none for a type outside the table. <paramref name="value"/> is the time shown, or the
@@ -138,10 +134,10 @@ public sealed class AlertController : Component
     }
 
     // Started here and now rather than through the main-thread queue: the queue drops what does not fit, and a
-    // dropped start would leave the page up for good. The routine lives on Main so that it outlives page changes.
+    // dropped start would leave the page up for good. The routine lives on the app object so that it outlives page changes.
     private void StartHideRoutine(AlertEntry entry)
     {
-        Component host = Main.Instance is { IsActiveAndEnabled: true } main ? main : this;
+        Component host = RoutineHost?.Invoke() is { IsActiveAndEnabled: true } app ? app : this;
         host.StartRoutine(HideAfter(entry));
     }
 }

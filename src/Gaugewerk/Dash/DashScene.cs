@@ -2,7 +2,6 @@ using Gaugewerk.Engine.Rendering;
 using Gaugewerk.Engine.Scene;
 using Gaugewerk.Engine.Time;
 using Gaugewerk.Editor;
-using Gaugewerk.Layout.Persistence;
 
 namespace Gaugewerk.Dash;
 
@@ -12,6 +11,8 @@ namespace Gaugewerk.Dash;
 /// </summary>
 public sealed class DashScene : Component
 {
+    /// <summary>The scene that holds the dashboard and its editor, loaded over the base scene.</summary>
+    public const string SceneName = "DashboardEditor";
     public const string RootName = "Root";
     public const string ClipboardName = "CopyPaste";
     public const float FastBlinkSeconds = 0.2f;
@@ -49,6 +50,9 @@ public sealed class DashScene : Component
 
     /// <summary>Opens the previous (true) or next (false) layout of the layout list; wired by the layout library.</summary>
     public static Action<bool>? StepLayout { get; set; }
+
+    /// <summary>A layout is open (it has a name); wired by the layout library.</summary>
+    public static Func<bool> LayoutOpen { get; set; } = static () => false;
 
     protected override void Awake()
     {
@@ -99,7 +103,7 @@ public sealed class DashScene : Component
     /// <summary>0 next, 1 previous; ignored while the editor is open, before the layout has loaded or during a switch.</summary>
     public static void SwitchLayout(int direction)
     {
-        if (string.IsNullOrEmpty(SaveLoadLayout.LayoutName) || ClearPending) return;
+        if (!LayoutOpen() || ClearPending) return;
         if (EditMenuController.EditMode || !EditMenuController.LayoutLoaded) return;
         SwitchBackwards = direction != 0;
         BeginLayoutClear(true);
@@ -172,6 +176,7 @@ public sealed class DashScene : Component
         LoadAfterClear = true;
         SwitchBackwards = false;
         StepLayout = null;
+        LayoutOpen = static () => false;
         s_widgetColourMaterial = null;
     }
 }

@@ -1,10 +1,8 @@
 using System.Numerics;
-using Gaugewerk.App;
 using Gaugewerk.Editor;
 using Gaugewerk.Engine.Input;
 using Gaugewerk.Engine.Rendering;
 using Gaugewerk.Engine.Scene;
-using Gaugewerk.Layout.Records;
 
 namespace Gaugewerk.Dash;
 
@@ -13,9 +11,11 @@ public static class DashSceneBuilder
 {
     public const string CameraName = "PageCamera";
 
+    /// <summary>Gives the scene's navigator object its back-key behaviour; the app sets it.</summary>
+    public static Action<SceneObject>? AddSceneNavigator { get; set; }
+
     public static DashScene Build(Scene scene)
     {
-        LayoutRecordTypes.EnsureRegistered();
         SceneObject cameraObject = scene.CreateObject(CameraName);
         cameraObject.Transform.LocalPosition = new Vector3(0, 0, -10);
         var camera = cameraObject.AddComponent<Camera>();
@@ -37,7 +37,7 @@ public static class DashSceneBuilder
 
         scene.CreateObject("EditMenuController").AddComponent<EditMenuController>();
         // Until the editor takes the back key over, it leads back to the main menu.
-        scene.CreateObject("SceneNavigator").AddComponent<DefaultSceneNavigator>();
+        AddSceneNavigator?.Invoke(scene.CreateObject("SceneNavigator"));
 
         var dash = new DashScene { RootObject = root, ClipboardHolder = clipboard, PageCamera = camera };
         scene.CreateObject(nameof(DashScene)).AddComponent(dash);

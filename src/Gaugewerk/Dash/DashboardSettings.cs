@@ -4,7 +4,6 @@ using Gaugewerk.Core.Util;
 using Gaugewerk.Engine.Rendering;
 using Gaugewerk.Engine.Scene;
 using Gaugewerk.Core.Container;
-using Gaugewerk.Layout.Persistence;
 
 namespace Gaugewerk.Dash;
 
@@ -21,6 +20,19 @@ public interface ILayoutStyleFollower
 public interface IShiftPointFollower
 {
     void RefreshShiftPoint();
+}
+
+/// <summary>The layout file the loader is writing or reading, for the records it leaves to others.</summary>
+public interface IOpenLayoutFile
+{
+    /// <summary>The writer of the save that is running; throws at any other time.</summary>
+    SaveDataWriter Writer { get; }
+
+    /// <summary>The reader of the load that is running; throws at any other time.</summary>
+    SaveDataReader Reader { get; }
+
+    /// <summary>"GlobalFileVersion" of the file being read.</summary>
+    int FileVersion { get; }
 }
 
 /// <summary>
@@ -50,6 +62,9 @@ public sealed class DashboardSettings : Component
     /// <summary>Symbolic name of a game number, for the per-car defaults; wired by the app.</summary>
     public static Func<int, string> GameSymbolicName { get; set; } = static _ => "";
 
+    /// <summary>The file the layout-wide records go into and come from; wired by the app.</summary>
+    public static IOpenLayoutFile? LayoutFile { get; set; }
+
     // ---- menu ----
 
     public IReadOnlyList<string> FontOptions { get; private set; } = Array.Empty<string>();
@@ -69,7 +84,7 @@ public sealed class DashboardSettings : Component
 
     public static void SaveDashboardSettings()
     {
-        SaveDataWriter writer = WidgetPersistence.RequireWriter();
+        SaveDataWriter writer = OpenFile().Writer;
         writer.WriteText("GlobalFont", UpdateTextData.GlobalFont);
         writer.WriteColor("TextColour", UpdateTextData.GlobalTextColour);
         writer.WriteSingle("RPMShiftPoint", ShiftPoint);
@@ -79,8 +94,9 @@ public sealed class DashboardSettings : Component
 
     public static void LoadDashboardSettings()
     {
-        SaveDataReader reader = WidgetPersistence.RequireReader();
-        if (SaveLoadLayout.FileVersion < FirstVersionWithFontName)
+        IOpenLayoutFile file = OpenFile();
+        SaveDataReader reader = file.Reader;
+        if (file.FileVersion < FirstVersionWithFontName)
             UpdateTextData.GlobalFont = UpdateTextData.FontKeyForLegacyIndex(reader.HasTag("Font") ? reader.ReadInt32("Font") : 0);
         else if (reader.HasTag("GlobalFont"))
             UpdateTextData.GlobalFont = reader.ReadText("GlobalFont");
@@ -97,6 +113,8 @@ public sealed class DashboardSettings : Component
         LoadDefaultShiftRpm();
         LowFuelWarning = reader.HasTag("LowFuelWarning") ? reader.ReadSingle("LowFuelWarning") : DefaultLowFuelWarning;
     }
+
+    private static IOpenLayoutFile OpenFile() => LayoutFile ?? throw new InvalidOperationException("No layout file is wired.");
 
     /// <summary>The layout's shift point (or the default), then the car's own when the game's defaults know the car.</summary>
     public static void LoadDefaultShiftRpm()

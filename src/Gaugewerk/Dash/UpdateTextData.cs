@@ -6,8 +6,11 @@ using Gaugewerk.Engine.Scene;
 
 namespace Gaugewerk.Dash;
 
-/// <summary>One row of the text widgets' font table: the key users see and layouts store, the font asset, the old number.</summary>
-public readonly record struct FontEntry(string Key, string AssetName, int LegacyIndex);
+/// <summary>
+/// One row of the text widgets' font table: the key users see and layouts store, the font asset, the old number,
+/// and the embedded font file that serves the asset.
+/// </summary>
+public readonly record struct FontEntry(string Key, string AssetName, int LegacyIndex, string Resource);
 
 /// <summary>
 /// Base of every widget that shows a value as text: owns the widget's label and settles its font and colour
@@ -29,20 +32,20 @@ public class UpdateTextData : Component
 
     public static IReadOnlyList<FontEntry> FontTable { get; } = new FontEntry[]
     {
-        new("Arial", "arial SDF", 0),
-        new("Arial_B", "arialbd SDF", -1),
-        new("Digital", "BD-Digital SDF", 1),
-        new("Quartz", "quartz SDF", 2),
-        new("SEG7", "DSEG7Classic-Regular SDF", 3),
-        new("SEG7_B", "DSEG7Classic-Bold SDF", 4),
-        new("SEG7_BI", "DSEG7Classic-BoldItalic SDF", -1),
-        new("SEG14", "DSEG14Classic-Regular SDF", 5),
-        new("SEG14_B", "DSEG14Classic-Bold SDF", 6),
-        new("SEG14_BI", "DSEG14Classic-BoldItalic SDF", -1),
-        new("Serene", "serene SDF", 7),
-        new("SuiGeneris", "SUIGENER SDF", 8),
-        new("Gillsans", "Gillsans SDF", 9),
-        new("Impact Label", "Impact Label Reversed SDF", -1),
+        new("Arial", "arial SDF", 0, "Fonts/LiberationSans-Regular.ttf"),
+        new("Arial_B", "arialbd SDF", -1, "Fonts/LiberationSans-Bold.ttf"),
+        new("Digital", "BD-Digital SDF", 1, "Fonts/DSEG7Modern-Regular.ttf"),
+        new("Quartz", "quartz SDF", 2, "Fonts/DSEG7ClassicMini-Regular.ttf"),
+        new("SEG7", "DSEG7Classic-Regular SDF", 3, "Fonts/DSEG7Classic-Regular.ttf"),
+        new("SEG7_B", "DSEG7Classic-Bold SDF", 4, "Fonts/DSEG7Classic-Bold.ttf"),
+        new("SEG7_BI", "DSEG7Classic-BoldItalic SDF", -1, "Fonts/DSEG7Classic-BoldItalic.ttf"),
+        new("SEG14", "DSEG14Classic-Regular SDF", 5, "Fonts/DSEG14Classic-Regular.ttf"),
+        new("SEG14_B", "DSEG14Classic-Bold SDF", 6, "Fonts/DSEG14Classic-Bold.ttf"),
+        new("SEG14_BI", "DSEG14Classic-BoldItalic SDF", -1, "Fonts/DSEG14Classic-BoldItalic.ttf"),
+        new("Serene", "serene SDF", 7, "Fonts/Play-Regular.ttf"),
+        new("SuiGeneris", "SUIGENER SDF", 8, "Fonts/FerriteCoreDX-Regular.otf"),
+        new("Gillsans", "Gillsans SDF", 9, "Fonts/GilliusADF-Regular.otf"),
+        new("Impact Label", "Impact Label Reversed SDF", -1, "Fonts/BebasNeue-Regular.otf"),
     };
 
     /// <summary>The layout-wide font key.</summary>

@@ -3,6 +3,7 @@ using Gaugewerk.App.Screens;
 using Gaugewerk.Dash;
 using Gaugewerk.Dash.Templates;
 using Gaugewerk.Engine.Scene;
+using Gaugewerk.Layout.Records;
 using Gaugewerk.Engine.Time;
 
 namespace Gaugewerk.Host;
@@ -25,7 +26,11 @@ public static class AppScenes
             scene.CreateObject("HomeScreen").AddComponent<HomeScreen>();
         });
         Gaugewerk.Widgets.WidgetFamilies.RegisterAll();
-        engine.Scenes.Register(Main.DashboardEditorScene, scene => DashSceneBuilder.Build(scene));
+        engine.Scenes.Register(DashScene.SceneName, scene =>
+        {
+            LayoutRecordTypes.EnsureRegistered();
+            DashSceneBuilder.Build(scene);
+        });
         return main;
     }
 }

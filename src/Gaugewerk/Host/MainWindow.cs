@@ -3,6 +3,7 @@ using Avalonia.Input;
 using Avalonia.Threading;
 using Gaugewerk.App;
 using Gaugewerk.App.Screens;
+using Gaugewerk.Dash;
 using Gaugewerk.Editor;
 using Gaugewerk.Engine.Rendering;
 using Gaugewerk.Engine.Scene;

@@ -1,11 +1,11 @@
-using Gaugewerk.App;
 using Gaugewerk.Dash;
 using Gaugewerk.Engine.Scene;
+using Gaugewerk.Layout.Catalogue;
 using Gaugewerk.Layout.Persistence;
 
 namespace Gaugewerk.Library;
 
-/// <summary>Puts the layout loader into every dashboard scene and lets the dashboard step through the catalogue.</summary>
+/// <summary>Puts the layout loader into every dashboard scene and lets the dashboard see and step through the catalogue.</summary>
 public static class LayoutLibrary
 {
     public const string LoaderObjectName = "SaveLoadLayout";
@@ -13,12 +13,13 @@ public static class LayoutLibrary
     public static void Install(SceneManager scenes)
     {
         DashScene.StepLayout = LayoutCatalogue.Step;
+        DashScene.LayoutOpen = static () => !string.IsNullOrEmpty(SaveLoadLayout.LayoutName);
         scenes.SceneLoaded -= OnSceneLoaded;
         scenes.SceneLoaded += OnSceneLoaded;
     }
 
     private static void OnSceneLoaded(Scene scene)
     {
-        if (scene.Name == Main.DashboardEditorScene) scene.CreateObject(LoaderObjectName).AddComponent<SaveLoadLayout>();
+        if (scene.Name == DashScene.SceneName) scene.CreateObject(LoaderObjectName).AddComponent<SaveLoadLayout>();
     }
 }

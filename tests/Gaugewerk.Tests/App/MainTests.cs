@@ -2,6 +2,7 @@ using Gaugewerk.App;
 using Gaugewerk.App.Sources;
 using Gaugewerk.Core.Logging;
 using Gaugewerk.Core.Settings;
+using Gaugewerk.Dash;
 using Gaugewerk.Engine.Time;
 
 namespace Gaugewerk.Tests.App;
@@ -113,13 +114,13 @@ public sealed class MainTests : IDisposable
     public void A_main_menu_request_loads_the_menu_and_unloads_the_editor_on_the_next_tick()
     {
         _loop.Scenes.Register(Main.MainMenuScene, s => s.CreateObject("menu"));
-        _loop.Scenes.Register(Main.DashboardEditorScene, s => s.CreateObject("dash"));
-        _loop.Scenes.LoadAdditive(Main.DashboardEditorScene);
+        _loop.Scenes.Register(DashScene.SceneName, s => s.CreateObject("dash"));
+        _loop.Scenes.LoadAdditive(DashScene.SceneName);
         Main.RequestMainMenu();
-        Assert.True(_loop.Scenes.IsLoaded(Main.DashboardEditorScene));
+        Assert.True(_loop.Scenes.IsLoaded(DashScene.SceneName));
         _main.FrameTick(0.033f);
         Assert.True(_loop.Scenes.IsLoaded(Main.MainMenuScene));
-        Assert.False(_loop.Scenes.IsLoaded(Main.DashboardEditorScene));
+        Assert.False(_loop.Scenes.IsLoaded(DashScene.SceneName));
         Assert.False(Main.MainMenuRequested);
     }
 }

@@ -6,8 +6,8 @@ using Gaugewerk.Dash.Templates;
 using Gaugewerk.Editor;
 using Gaugewerk.Engine.Scene;
 using Gaugewerk.Engine.Time;
-using Gaugewerk.Host;
 using Gaugewerk.Layout.Persistence;
+using Gaugewerk.Layout.Records;
 using Gaugewerk.Widgets;
 using EngineScene = Gaugewerk.Engine.Scene.Scene;
 
@@ -23,6 +23,9 @@ internal sealed class DashFixture : IDisposable
         ResetStatics();
         FontRegistration.RegisterAll();
         FrameworkTemplates.RegisterAll();
+        LayoutRecordTypes.EnsureRegistered();
+        DashboardSettings.LayoutFile = SaveLoadLayout.OpenFile;
+        DashScene.LayoutOpen = static () => !string.IsNullOrEmpty(SaveLoadLayout.LayoutName);
         Loop = new EngineLoop().MakeCurrent();
         Loop.Scenes.Register(SceneName, s => Dash = DashSceneBuilder.Build(s));
         Scene = Loop.Scenes.LoadAdditive(SceneName);

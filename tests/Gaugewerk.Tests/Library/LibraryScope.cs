@@ -1,6 +1,6 @@
 using Gaugewerk.Engine.Storage;
+using Gaugewerk.Layout.Catalogue;
 using Gaugewerk.Layout.Persistence;
-using Gaugewerk.Library;
 using Gaugewerk.Tests.Dash;
 
 namespace Gaugewerk.Tests.Library;

@@ -8,9 +8,8 @@ using Gaugewerk.Engine.Assets;
 using Gaugewerk.Engine.Scene;
 using Gaugewerk.Engine.Storage;
 using Gaugewerk.Engine.Time;
+using Gaugewerk.Layout.Catalogue;
 using Gaugewerk.Layout.Persistence;
-
-using Gaugewerk.Library;
 
 namespace Gaugewerk.App.Screens;
 
@@ -31,7 +30,7 @@ public interface IContextEnvironment
     /// <summary>Opens the car's favourite layout when the game's favourites name one; false otherwise.</summary>
     bool LoadFavorite(int game, string carModel);
 
-    bool LayoutExists(string name, int type);
+    bool LayoutExists(string name, LayoutKind kind);
 
     /// <summary>Replaces the content scene (main menu or dashboard) by a fresh dashboard scene.</summary>
     void ReloadDashboardScene();
@@ -79,33 +78,33 @@ public sealed class ContextController : Component
     }
 
     /// <summary>Opens the layout in the dashboard scene; a missing layout is logged and the selection kept.</summary>
-    public static void LoadLayout(string name, int type)
+    public static void LoadLayout(string name, LayoutKind kind)
     {
         IContextEnvironment env = Environment;
-        string keptSelected = LayoutSelection.SelectedLayoutName;
+        string keptSelected = LayoutCatalogue.SelectedFolderName;
         string keptCurrent = SaveLoadLayout.LayoutName;
-        int keptType = LayoutSelection.SelectedLayoutType;
-        if (env.DashReady && keptCurrent == name && keptType == type) return;
+        LayoutKind keptKind = LayoutCatalogue.SelectedKind;
+        if (env.DashReady && keptCurrent == name && keptKind == kind) return;
 
         SaveLoadLayout.LayoutName = name;
-        LayoutSelection.SelectedLayoutType = type;
-        LayoutSelection.SelectedLayoutName = name;
-        if (env.LayoutExists(name, type))
+        LayoutCatalogue.SelectedKind = kind;
+        LayoutCatalogue.SelectedFolderName = name;
+        if (env.LayoutExists(name, kind))
         {
             env.ReloadDashboardScene();
             return;
         }
         Logger.Log("AutoLoad dashboard \"" + name + "\" failed.");
-        LayoutSelection.SelectedLayoutName = keptSelected;
+        LayoutCatalogue.SelectedFolderName = keptSelected;
         SaveLoadLayout.LayoutName = keptCurrent;
-        LayoutSelection.SelectedLayoutType = keptType;
+        LayoutCatalogue.SelectedKind = keptKind;
     }
 
     /// <summary>Called by the favourites' set-as-default button.</summary>
     public static void RememberDefault()
     {
         AppSettings.DefaultDash = SaveLoadLayout.LayoutName;
-        AppSettings.DefaultLayoutType = LayoutSelection.SelectedLayoutType;
+        AppSettings.DefaultLayoutType = LayoutCatalogue.SelectedKind;
     }
 }
 
@@ -123,15 +122,15 @@ public sealed class AppContextEnvironment : IContextEnvironment
     // Favourites are not kept yet, so no car has one.
     public bool LoadFavorite(int game, string carModel) => false;
 
-    public bool LayoutExists(string name, int type)
+    public bool LayoutExists(string name, LayoutKind kind)
     {
-        switch (type)
+        switch (kind)
         {
-            case LayoutSelection.BuiltInLayout:
+            case LayoutKind.BuiltIn:
                 return Resources.Exists(LayoutCatalogue.BuiltInResourcePath(name));
-            case LayoutSelection.UserLayout:
-            case LayoutSelection.CommunityLayout:
-                string root = type == LayoutSelection.UserLayout ? LayoutCatalogue.UserLayoutsFolder : LayoutCatalogue.CommunityLayoutsFolder;
+            case LayoutKind.User:
+            case LayoutKind.Community:
+                string root = kind == LayoutKind.User ? LayoutCatalogue.UserLayoutsFolder : LayoutCatalogue.CommunityLayoutsFolder;
                 string? folder = PathHelper.SafeChildPath(root, name);
                 return folder != null && Directory.Exists(folder);
             default:
@@ -143,8 +142,8 @@ public sealed class AppContextEnvironment : IContextEnvironment
     {
         if (!EngineLoop.TryGetCurrent(out EngineLoop? loop)) return;
         loop!.Scenes.Unload(Main.MainMenuScene);
-        loop.Scenes.Unload(Main.DashboardEditorScene);
-        loop.Scenes.LoadAdditive(Main.DashboardEditorScene);
+        loop.Scenes.Unload(DashScene.SceneName);
+        loop.Scenes.LoadAdditive(DashScene.SceneName);
     }
 
     public void LoadDefaultShiftRpm() => DashboardSettings.LoadDefaultShiftRpm();

@@ -1,4 +1,7 @@
+using Gaugewerk.Core.Settings;
+using Gaugewerk.Dash;
 using Gaugewerk.Engine.Time;
+using Gaugewerk.Layout.Catalogue;
 using Gaugewerk.Layout.Persistence;
 
 namespace Gaugewerk.App.Screens;
@@ -7,14 +10,14 @@ namespace Gaugewerk.App.Screens;
 public static class LoadButton
 {
     /// <summary>The Load button is usable only while a layout is selected.</summary>
-    public static bool Interactable => LayoutSelection.SelectedLayoutName.Length > 0;
+    public static bool Interactable => LayoutCatalogue.SelectedFolderName.Length > 0;
 
     /// <summary>Leaves the main menu for the dashboard scene; the selection stays for the scene to load.</summary>
     public static void OpenEditor()
     {
         if (!EngineLoop.TryGetCurrent(out EngineLoop? loop)) return;
         loop!.Scenes.Unload(Main.MainMenuScene);
-        if (!loop.Scenes.IsLoaded(Main.DashboardEditorScene)) loop.Scenes.LoadAdditive(Main.DashboardEditorScene);
+        if (!loop.Scenes.IsLoaded(DashScene.SceneName)) loop.Scenes.LoadAdditive(DashScene.SceneName);
     }
 
     /// <summary>Bound to the Load button.</summary>
@@ -26,8 +29,8 @@ public static class NewLayoutButton
 {
     public static void OnNewLayoutButton()
     {
-        LayoutSelection.SelectedLayoutType = LayoutSelection.NoLayout;
-        LayoutSelection.SelectedLayoutName = "";
+        LayoutCatalogue.SelectedKind = LayoutKind.None;
+        LayoutCatalogue.SelectedFolderName = "";
         SaveLoadLayout.LayoutName = "";
         LoadButton.OpenEditor();
     }

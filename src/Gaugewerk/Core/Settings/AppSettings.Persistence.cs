@@ -31,7 +31,8 @@ public static partial class AppSettings
         Value("ErrorLogging", false, () => ErrorLogEnabled, v => ErrorLogEnabled = v),
         Value("LoadDefaultDash", false, () => LoadDefaultDash, v => LoadDefaultDash = v),
         Value("DefaultDash", "Default", () => DefaultDash, v => DefaultDash = v),
-        Value("DefautLayoutType", 1, () => DefaultLayoutType, v => DefaultLayoutType = v),
+        // Stored as a plain number, not as an enumeration.
+        Value("DefautLayoutType", 1, () => (int)DefaultLayoutType, v => DefaultLayoutType = (LayoutKind)v),
         Value("F12018_GPad_NextPage", 0, () => PageButton, v => PageButton = v),
         Value("F12018_GPad_Index", 0, () => GamepadButtonIndex, v => GamepadButtonIndex = v),
         Value("UDP_Console", 0, () => ConsoleType, v => ConsoleType = v),

@@ -29,7 +29,7 @@ public static partial class AppSettings
     public static bool ErrorLogEnabled;
     public static bool LoadDefaultDash;
     public static string DefaultDash = "Default";
-    public static int DefaultLayoutType = 1;
+    public static LayoutKind DefaultLayoutType = LayoutKind.BuiltIn;
     public static int PageButton;
     public static int GamepadButtonIndex;
     public static int ConsoleType;

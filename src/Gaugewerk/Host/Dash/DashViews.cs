@@ -2,6 +2,7 @@ using Avalonia;
 using Avalonia.Controls;
 using Avalonia.Layout;
 using Gaugewerk.App;
+using Gaugewerk.Dash;
 using Gaugewerk.Engine.Scene;
 
 namespace Gaugewerk.Host.Dash;
@@ -52,13 +53,13 @@ public sealed class DashViews : Panel
         SceneManager scenes = window.Engine.Scenes;
         scenes.SceneLoaded += s =>
         {
-            if (s.Name == Main.DashboardEditorScene) views.Attach(s);
+            if (s.Name == DashScene.SceneName) views.Attach(s);
         };
         scenes.SceneUnloaded += s =>
         {
-            if (s.Name == Main.DashboardEditorScene) views.Detach();
+            if (s.Name == DashScene.SceneName) views.Detach();
         };
-        if (scenes.GetLoaded(Main.DashboardEditorScene) is { } loaded) views.Attach(loaded);
+        if (scenes.GetLoaded(DashScene.SceneName) is { } loaded) views.Attach(loaded);
         return views;
     }
 

@@ -6,7 +6,9 @@ using Avalonia.Media;
 using Avalonia.Media.Imaging;
 using Gaugewerk.App;
 using Gaugewerk.App.Screens;
+using Gaugewerk.Dash;
 using Gaugewerk.Engine.Scene;
+using Gaugewerk.Layout.Catalogue;
 using Gaugewerk.Layout.Persistence;
 using Gaugewerk.Library;
 
@@ -41,7 +43,7 @@ public static class LibraryViews
                 layouts.IsVisible = loaded;
                 if (!loaded) builtIns.IsVisible = false;
             }
-            else if (scene.Name == Main.DashboardEditorScene)
+            else if (scene.Name == DashScene.SceneName)
             {
                 save.IsVisible = loaded;
                 if (!loaded) saveDialog.IsVisible = false;
@@ -50,7 +52,7 @@ public static class LibraryViews
         scenes.SceneLoaded += s => Follow(s, true);
         scenes.SceneUnloaded += s => Follow(s, false);
         layouts.IsVisible = scenes.IsLoaded(Main.MainMenuScene);
-        save.IsVisible = scenes.IsLoaded(Main.DashboardEditorScene);
+        save.IsVisible = scenes.IsLoaded(DashScene.SceneName);
     }
 
     private static Button CornerButton(string text, Action click)

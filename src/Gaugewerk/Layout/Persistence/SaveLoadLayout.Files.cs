@@ -1,5 +1,8 @@
+using Gaugewerk.Core.Container;
+using Gaugewerk.Core.Settings;
+using Gaugewerk.Dash;
 using Gaugewerk.Engine.Assets;
-using Gaugewerk.Library;
+using Gaugewerk.Layout.Catalogue;
 
 namespace Gaugewerk.Layout.Persistence;
 
@@ -26,6 +29,9 @@ public sealed partial class SaveLoadLayout
 
     /// <summary>The file (or resource path) last read or written.</summary>
     public static string? FilePath { get; set; }
+
+    /// <summary>The file the running save or load has open, as the layout-wide settings read and write it.</summary>
+    public static IOpenLayoutFile OpenFile { get; } = new OpenLayoutFile();
 
     /// <summary>The component of the running dashboard scene.</summary>
     public static SaveLoadLayout? Instance { get; private set; }
@@ -73,6 +79,15 @@ public sealed partial class SaveLoadLayout
 
     private static bool FileExists(string? path, bool builtIn) =>
         !string.IsNullOrEmpty(path) && (builtIn ? Resources.Exists(path) : File.Exists(path));
+
+    private sealed class OpenLayoutFile : IOpenLayoutFile
+    {
+        public SaveDataWriter Writer => WidgetPersistence.RequireWriter();
+
+        public SaveDataReader Reader => WidgetPersistence.RequireReader();
+
+        public int FileVersion => SaveLoadLayout.FileVersion;
+    }
 
     internal static void ResetForTests()
     {

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Gaugewerk.App;
 using Gaugewerk.Core.Logging;
 using Gaugewerk.Core.Settings;
 using Gaugewerk.Core.Telemetry;
@@ -11,9 +10,9 @@ using Gaugewerk.Engine.Input;
 using Gaugewerk.Engine.Rendering;
 using Gaugewerk.Engine.Scene;
 using Gaugewerk.Core.Container;
+using Gaugewerk.Layout.Catalogue;
 using Gaugewerk.Layout.Images;
 using Gaugewerk.Layout.Records;
-using Gaugewerk.Library;
 
 namespace Gaugewerk.Layout.Persistence;
 
@@ -24,6 +23,9 @@ namespace Gaugewerk.Layout.Persistence;
 public sealed partial class SaveLoadLayout
 {
     private static readonly List<SceneObject> s_clear = new();
+
+    /// <summary>Shows a short notice (loaded, saved, failed) to the user; the app sets it.</summary>
+    public static Action<string>? Notify { get; set; }
 
     /// <summary>Asks the user for a name; the dialog's OK sets <see cref="LayoutName"/> and saves again.</summary>
     public static Action? ShowSaveNameDialog { get; set; }
@@ -92,7 +94,7 @@ public sealed partial class SaveLoadLayout
         if (!FileExists(path, builtIn))
         {
             Logger.Log("Layout file not found: " + path);
-            PopupMessage.Show("Layout not found: " + shownName, NoticeFade, NoticeShown);
+            Notify?.Invoke("Layout not found: " + shownName);
             return;
         }
 
@@ -113,7 +115,7 @@ public sealed partial class SaveLoadLayout
             ClearDashboard(root);
             FailedFilePath = path;
             Logger.Log("Layout \"" + path + "\" could not be loaded: " + ex.Message);
-            PopupMessage.Show("Failed to load: " + shownName, NoticeFade, NoticeShown);
+            Notify?.Invoke("Failed to load: " + shownName);
             return;
         }
         finally
@@ -124,7 +126,7 @@ public sealed partial class SaveLoadLayout
         FailedFilePath = null;
         LayoutCatalogue.SelectByName(LayoutName);
         AfterLoad();
-        PopupMessage.Show("Loaded: " + shownName, NoticeFade, NoticeShown);
+        Notify?.Invoke("Loaded: " + shownName);
     }
 
     private static void ReadLayout(SaveDataReader reader, SceneObject root, bool builtIn)
@@ -230,7 +232,7 @@ public sealed partial class SaveLoadLayout
             path = LayoutCatalogue.UserLayoutFilePath(LayoutName);
             if (path.Length == 0)
             {
-                PopupMessage.Show("Cannot save as: " + LayoutName, NoticeFade, NoticeShown);
+                Notify?.Invoke("Cannot save as: " + LayoutName);
                 return;
             }
             LayoutCatalogue.SelectedKind = LayoutKind.User;
@@ -238,7 +240,7 @@ public sealed partial class SaveLoadLayout
 
         if (FailedFilePath != null && string.Equals(Path.GetFullPath(path), Path.GetFullPath(FailedFilePath), StringComparison.Ordinal))
         {
-            PopupMessage.Show("Not saved: the layout failed to load", NoticeFade, NoticeShown);
+            Notify?.Invoke("Not saved: the layout failed to load");
             return;
         }
 
@@ -252,7 +254,7 @@ public sealed partial class SaveLoadLayout
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or SaveDataFormatException)
         {
             Logger.Log("Layout \"" + path + "\" could not be saved: " + ex.Message);
-            PopupMessage.Show("Save failed: " + ex.Message, NoticeFade, NoticeShown);
+            Notify?.Invoke("Save failed: " + ex.Message);
             return;
         }
         finally
@@ -265,7 +267,7 @@ public sealed partial class SaveLoadLayout
         CopyImagesForSaveAs(path, widgets);
 
         LayoutCatalogue.SelectByName(LayoutName);
-        PopupMessage.Show("Saved File: " + (AuthorBuiltIn ? BuiltInName : LayoutName), NoticeFade, NoticeShown);
+        Notify?.Invoke("Saved File: " + (AuthorBuiltIn ? BuiltInName : LayoutName));
     }
 
     private static List<SceneObject> WriteLayout(string path, SceneObject root)

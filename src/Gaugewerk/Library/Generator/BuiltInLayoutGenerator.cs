@@ -1,12 +1,12 @@
 using System.Numerics;
-using Gaugewerk.App;
+using Gaugewerk.Core.Settings;
 using Gaugewerk.Dash;
 using Gaugewerk.Dash.Templates;
 using Gaugewerk.Editor;
 using Gaugewerk.Engine.Rendering;
 using Gaugewerk.Engine.Scene;
 using Gaugewerk.Engine.Time;
-using Gaugewerk.Host;
+using Gaugewerk.Layout.Catalogue;
 using Gaugewerk.Layout.Persistence;
 using Gaugewerk.Widgets;
 using Gaugewerk.Widgets.Text;
@@ -69,12 +69,13 @@ public static class BuiltInLayoutGenerator
     /// <summary>Builds one layout on its own engine loop and saves it as a built-in into the folder.</summary>
     public static void Generate(LayoutPlan layout, string resourcesFolder)
     {
-        // The same fonts and templates the app uses.
+        // The same fonts, templates and layout file the app uses.
         FontRegistration.RegisterAll();
         WidgetFamilies.RegisterAll();
+        DashboardSettings.LayoutFile = SaveLoadLayout.OpenFile;
         EngineLoop loop = new EngineLoop().MakeCurrent();
-        loop.Scenes.Register(Main.DashboardEditorScene, s => DashSceneBuilder.Build(s));
-        Scene scene = loop.Scenes.LoadAdditive(Main.DashboardEditorScene);
+        loop.Scenes.Register(DashScene.SceneName, s => DashSceneBuilder.Build(s));
+        Scene scene = loop.Scenes.LoadAdditive(DashScene.SceneName);
         try
         {
             EditMenuController.EditMode = false;
@@ -113,7 +114,7 @@ public static class BuiltInLayoutGenerator
         }
         finally
         {
-            loop.Scenes.Unload(Main.DashboardEditorScene);
+            loop.Scenes.Unload(DashScene.SceneName);
             EngineLoop.ClearCurrent();
         }
     }

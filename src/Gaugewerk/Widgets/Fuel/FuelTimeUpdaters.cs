@@ -1,3 +1,4 @@
+using Gaugewerk.Core.Derived;
 using Gaugewerk.Core.Formatting;
 using Gaugewerk.Core.Telemetry;
 using Gaugewerk.Dash;

@@ -1,5 +1,6 @@
 using Gaugewerk.App.Screens;
 using Gaugewerk.Core.Settings;
+using Gaugewerk.Layout.Catalogue;
 using Gaugewerk.Layout.Persistence;
 
 namespace Gaugewerk.Tests.App.Screens;
@@ -16,7 +17,7 @@ public sealed class ContextControllerTests : IDisposable
         SaveLoadLayout.LayoutName = "";
         AppSettings.LoadDefaultDash = true;
         AppSettings.DefaultDash = "Endurance";
-        AppSettings.DefaultLayoutType = LayoutSelection.UserLayout;
+        AppSettings.DefaultLayoutType = LayoutKind.User;
     }
 
     public void Dispose()
@@ -41,11 +42,11 @@ public sealed class ContextControllerTests : IDisposable
         public bool LoadFavorite(int game, string carModel)
         {
             if (!Favourites.TryGetValue(game + "/" + carModel, out string? layout)) return false;
-            ContextController.LoadLayout(layout, LayoutSelection.UserLayout);
+            ContextController.LoadLayout(layout, LayoutKind.User);
             return true;
         }
 
-        public bool LayoutExists(string name, int type) => Existing.Contains(name + "/" + type);
+        public bool LayoutExists(string name, LayoutKind kind) => Existing.Contains(name + "/" + (int)kind);
         public void ReloadDashboardScene() => Calls.Add("reload " + SaveLoadLayout.LayoutName);
         public void LoadDefaultShiftRpm() => Calls.Add("car shift point");
         public void ApplyLayoutShiftRpm() => Calls.Add("layout shift point");
@@ -77,7 +78,7 @@ public sealed class ContextControllerTests : IDisposable
         _controller.Check();
 
         Assert.Equal(["reload Endurance", "car shift point"], _env.Calls);
-        Assert.Equal(("Endurance", LayoutSelection.UserLayout), (LayoutSelection.SelectedLayoutName, LayoutSelection.SelectedLayoutType));
+        Assert.Equal(("Endurance", LayoutKind.User), (LayoutCatalogue.SelectedFolderName, LayoutCatalogue.SelectedKind));
     }
 
     [Fact]
@@ -94,15 +95,15 @@ public sealed class ContextControllerTests : IDisposable
     [Fact]
     public void A_missing_default_is_logged_and_the_selection_kept()
     {
-        LayoutSelection.SelectedLayoutName = "Rally";
-        LayoutSelection.SelectedLayoutType = LayoutSelection.BuiltInLayout;
+        LayoutCatalogue.SelectedFolderName = "Rally";
+        LayoutCatalogue.SelectedKind = LayoutKind.BuiltIn;
         _env.ActiveGame = 24;
         _env.Car = "GT3";
         _controller.Check();
 
         Assert.Equal(["AutoLoad dashboard \"Endurance\" failed."], ScreenTestState.LogLines());
-        Assert.Equal(("Rally", LayoutSelection.BuiltInLayout, ""),
-            (LayoutSelection.SelectedLayoutName, LayoutSelection.SelectedLayoutType, SaveLoadLayout.LayoutName));
+        Assert.Equal(("Rally", LayoutKind.BuiltIn, ""),
+            (LayoutCatalogue.SelectedFolderName, LayoutCatalogue.SelectedKind, SaveLoadLayout.LayoutName));
         Assert.Equal(["car shift point"], _env.Calls);
     }
 
@@ -127,13 +128,13 @@ public sealed class ContextControllerTests : IDisposable
     public void The_layout_already_open_and_loaded_is_not_reloaded()
     {
         SaveLoadLayout.LayoutName = "Endurance";
-        LayoutSelection.SelectedLayoutType = LayoutSelection.UserLayout;
+        LayoutCatalogue.SelectedKind = LayoutKind.User;
         _env.DashReady = true;
         _env.Existing.Add("Endurance/2");
 
-        ContextController.LoadLayout("Endurance", LayoutSelection.UserLayout);
+        ContextController.LoadLayout("Endurance", LayoutKind.User);
         Assert.Empty(_env.Calls);
-        ContextController.LoadLayout("Endurance", LayoutSelection.BuiltInLayout);
+        ContextController.LoadLayout("Endurance", LayoutKind.BuiltIn);
         Assert.Empty(_env.Calls);
         Assert.Single(ScreenTestState.LogLines());
     }

@@ -5,6 +5,7 @@ using Gaugewerk.Core.Logging;
 using Gaugewerk.Core.Settings;
 using Gaugewerk.Core.Telemetry;
 using Gaugewerk.Engine.Time;
+using Gaugewerk.Layout.Catalogue;
 using LiteNetLib.Utils;
 
 namespace Gaugewerk.Tests.App.Screens;
@@ -68,7 +69,8 @@ internal sealed class ScreenTestState : IDisposable
         ConnectionManager.Disconnect();
         AppSettings.ResetToDefaults();
         Logger.ResetForTests();
-        LayoutSelection.ResetForTests();
+        LayoutCatalogue.SelectedFolderName = "";
+        LayoutCatalogue.SelectedKind = LayoutKind.None;
         ConnectionManager.GameUdpFactory = Console;
         ConnectionManager.CompanionFactory = Pc;
         if (File.Exists(AppSettings.SettingsPath)) File.Delete(AppSettings.SettingsPath);
@@ -92,6 +94,7 @@ internal sealed class ScreenTestState : IDisposable
         ConnectionManager.Disconnect();
         AppServices.Install();
         AppSettings.ResetToDefaults();
-        LayoutSelection.ResetForTests();
+        LayoutCatalogue.SelectedFolderName = "";
+        LayoutCatalogue.SelectedKind = LayoutKind.None;
     }
 }

@@ -80,7 +80,7 @@ public sealed class AppSettingsPersistenceTests : IDisposable
         AppSettings.ErrorLogEnabled = true;
         AppSettings.LoadDefaultDash = true;
         AppSettings.DefaultDash = "Kurbel Ä";
-        AppSettings.DefaultLayoutType = 2;
+        AppSettings.DefaultLayoutType = LayoutKind.User;
         AppSettings.PageButton = 15;
         AppSettings.GamepadButtonIndex = 7;
         AppSettings.ConsoleType = 1;
@@ -115,7 +115,7 @@ public sealed class AppSettingsPersistenceTests : IDisposable
                 WeightUnits.short_tons, PowerUnits.hp, TorqueUnits.ftlb),
             (AppSettings.SpeedUnit, AppSettings.DistanceUnit, AppSettings.TemperatureUnit, AppSettings.PressureUnit,
                 AppSettings.FuelUnit, AppSettings.WeightUnit, AppSettings.PowerUnit, AppSettings.TorqueUnit));
-        Assert.Equal((false, true, true, "Kurbel Ä", 2, 15, 7, 1),
+        Assert.Equal((false, true, true, "Kurbel Ä", LayoutKind.User, 15, 7, 1),
             (AppSettings.FullLogEnabled, AppSettings.ErrorLogEnabled, AppSettings.LoadDefaultDash, AppSettings.DefaultDash,
                 AppSettings.DefaultLayoutType, AppSettings.PageButton, AppSettings.GamepadButtonIndex, AppSettings.ConsoleType));
         Assert.Equal(("10.0.0.1", 5606, "10.0.0.2", 9996, "10.0.0.3", 65000),

@@ -47,7 +47,7 @@ public sealed class DashViewsFlowTests : IDisposable
         NewLayoutButton.OnNewLayoutButton();
         window.Frames.Tick();
         Dispatcher.UIThread.RunJobs();
-        Assert.True(window.Engine.Scenes.IsLoaded(Main.DashboardEditorScene));
+        Assert.True(window.Engine.Scenes.IsLoaded(DashScene.SceneName));
         DashViews views = window.Overlay.Children.OfType<DashViews>().Single();
         Assert.True(views.PagesButton.IsEffectivelyVisible);
         return (window, views);
@@ -108,12 +108,12 @@ public sealed class DashViewsFlowTests : IDisposable
         Assert.False(pages.IsOpen);
         Assert.Equal(0, MenuCloser.OpenMenuCount);
         Assert.Equal(before + 1, PageController.PageList.Count);
-        Assert.True(window.Engine.Scenes.IsLoaded(Main.DashboardEditorScene));
+        Assert.True(window.Engine.Scenes.IsLoaded(DashScene.SceneName));
 
         // Leaving the dashboard hides the corner buttons.
         PressBack(window);
         window.Frames.Tick();
-        Assert.False(window.Engine.Scenes.IsLoaded(Main.DashboardEditorScene));
+        Assert.False(window.Engine.Scenes.IsLoaded(DashScene.SceneName));
         Assert.False(views.PagesButton.IsEffectivelyVisible);
         window.Close();
     }

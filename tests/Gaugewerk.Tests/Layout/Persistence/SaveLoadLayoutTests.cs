@@ -1,13 +1,14 @@
 using System.Numerics;
 using Gaugewerk.App;
+using Gaugewerk.Core.Settings;
 using Gaugewerk.Dash;
 using Gaugewerk.Dash.Templates;
 using Gaugewerk.Engine;
 using Gaugewerk.Engine.Rendering;
 using Gaugewerk.Engine.Scene;
 using Gaugewerk.Core.Container;
+using Gaugewerk.Layout.Catalogue;
 using Gaugewerk.Layout.Persistence;
-using Gaugewerk.Library;
 using Gaugewerk.Tests.Dash;
 using Gaugewerk.Tests.Library;
 using Gaugewerk.Widgets;
@@ -26,6 +27,7 @@ public class SaveLoadLayoutTests
             Fixture = new DashFixture();
             Gaugewerk.Widgets.WidgetFamilies.RegisterAll();
             _popup = Fixture.Loop.Scenes.BaseScene.CreateObject("PopupMessage").AddComponent<PopupMessage>();
+            SaveLoadLayout.Notify = static text => PopupMessage.Show(text, SaveLoadLayout.NoticeFade, SaveLoadLayout.NoticeShown);
             Loader = Fixture.Scene.CreateObject("SaveLoadLayout").AddComponent<SaveLoadLayout>();
             Gaugewerk.Editor.EditMenuController.PageCamera!.SetViewport(1280, 720);
         }

@@ -6,7 +6,6 @@ using Gaugewerk.Dash;
 using Gaugewerk.Engine;
 using Gaugewerk.Engine.Rendering;
 using Gaugewerk.Engine.Scene;
-using Gaugewerk.Host;
 using Gaugewerk.Core.Container;
 using Gaugewerk.Layout.Persistence;
 using Gaugewerk.Layout.Records;

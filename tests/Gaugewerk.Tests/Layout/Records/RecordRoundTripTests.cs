@@ -2,7 +2,6 @@ using System.Numerics;
 using Gaugewerk.Dash;
 using Gaugewerk.Engine.Rendering;
 using Gaugewerk.Engine.Scene;
-using Gaugewerk.Host;
 using Gaugewerk.Core.Container;
 using Gaugewerk.Layout.Records;
 using Gaugewerk.Widgets.Bars;

@@ -5,7 +5,6 @@ using Gaugewerk.Dash;
 using Gaugewerk.Engine;
 using Gaugewerk.Engine.Rendering;
 using Gaugewerk.Engine.Scene;
-using Gaugewerk.Host;
 using Gaugewerk.Layout.Tables;
 
 namespace Gaugewerk.Tests.Layout.Tables;

@@ -1,3 +1,4 @@
+using Gaugewerk.Core.Derived;
 using Gaugewerk.Core.Telemetry;
 using Gaugewerk.Dash;
 using Gaugewerk.Editor;

@@ -1,21 +1,13 @@
 using System.Globalization;
 using Gaugewerk.Core.Derived;
 using Gaugewerk.Core.Logging;
+using Gaugewerk.Core.Settings;
 using Gaugewerk.Core.Util;
 using Gaugewerk.Engine.Assets;
 using Gaugewerk.Engine.Storage;
 using Gaugewerk.Layout.Persistence;
 
-namespace Gaugewerk.Library;
-
-/// <summary>Where a layout comes from; the number is what the settings and favourites files store.</summary>
-public enum LayoutKind
-{
-    None = 0,
-    BuiltIn = 1,
-    User = 2,
-    Community = 3,
-}
+namespace Gaugewerk.Layout.Catalogue;
 
 /// <summary>One row of a layout list; the cell that shows it listens to its selected flag.</summary>
 public class LayoutCellData

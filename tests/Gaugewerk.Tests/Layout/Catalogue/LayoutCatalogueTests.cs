@@ -1,8 +1,10 @@
 using Gaugewerk.Core.Derived;
+using Gaugewerk.Core.Settings;
+using Gaugewerk.Layout.Catalogue;
 using Gaugewerk.Layout.Persistence;
-using Gaugewerk.Library;
+using Gaugewerk.Tests.Library;
 
-namespace Gaugewerk.Tests.Library;
+namespace Gaugewerk.Tests.Layout.Catalogue;
 
 public class LayoutCatalogueTests
 {

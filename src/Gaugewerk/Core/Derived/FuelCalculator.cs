@@ -1,6 +1,6 @@
 using Gaugewerk.Core.Telemetry;
 
-namespace Gaugewerk.Widgets.Fuel;
+namespace Gaugewerk.Core.Derived;
 
 /// <summary>
 /// Laps and time out of the tank level and the per-lap figures of the live record. A per-lap figure of 0 or less

@@ -1,8 +1,8 @@
+using Gaugewerk.Dash;
 using Gaugewerk.Engine.Assets;
-using Gaugewerk.Host;
 using SkiaSharp;
 
-namespace Gaugewerk.Tests.Host;
+namespace Gaugewerk.Tests.Dash;
 
 public class FontRegistrationTests
 {
@@ -40,8 +40,8 @@ public class FontRegistrationTests
     {
         FontRegistration.RegisterAll();
 
-        Assert.Equal(14, FontRegistration.Table.Count);
-        Assert.Equal(14, FontRegistration.Table.Select(r => r.AssetName).Distinct().Count());
-        foreach ((_, string resource) in FontRegistration.Table) Assert.True(Resources.Exists(resource), resource);
+        Assert.Equal(14, UpdateTextData.FontTable.Count);
+        Assert.Equal(14, UpdateTextData.FontTable.Select(r => r.AssetName).Distinct().Count());
+        foreach (FontEntry font in UpdateTextData.FontTable) Assert.True(Resources.Exists(font.Resource), font.Resource);
     }
 }
