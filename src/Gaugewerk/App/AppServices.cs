@@ -2,6 +2,7 @@ using Gaugewerk.App.Sources;
 using Gaugewerk.App.Udp;
 using Gaugewerk.Core.Settings;
 using Gaugewerk.Core.Util;
+using Gaugewerk.Dash;
 using Gaugewerk.Games.AssettoCorsa;
 using Gaugewerk.Games.F1.F12017;
 using Gaugewerk.Games.F1.F12018;
@@ -32,6 +33,8 @@ public static class AppServices
         ConnectionManager.GameUdpFactory = new GameUdpTelemetrySourceFactory();
         ConnectionManager.IsValidIpAndPort = static (address, port) => NetAddressUtil.IsValidIpAndPort(address, port);
         Main.LocalIp = UdpListener.GetLocalIp;
+        // The games' page buttons turn the dashboard's pages.
+        PageStepHook.Handler = PageController.RequestPageStep;
         GameSessionRegistry.Register(ConsoleConnectMode.FORZA_UDP, static _ => new ForzaTelemetryPipeline());
         AssettoCorsaTelemetrySession.Register();
         F12017TelemetrySession.Register();
