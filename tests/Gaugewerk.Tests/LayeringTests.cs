@@ -25,13 +25,6 @@ public sealed partial class LayeringTests
     // "file (relative to src/Gaugewerk) -> folder it may still reach against the order"; empty when the order holds.
     private static readonly HashSet<string> s_allowed =
     [
-        "Games/AssettoCorsa/AssettoCorsaTelemetrySession.cs -> App",
-        "Games/AssettoCorsa/AssettoCorsaUdpClient.cs -> App",
-        "Games/AssettoCorsa/IAssettoCorsaListener.cs -> App",
-        "Games/F1/F12018/Common/PageButton.cs -> Dash",
-        "Games/F1/F12020/F12020TelemetryMapper.cs -> Dash",
-        "Games/F1/ModernSession/F1ModernMapper.cs -> Dash",
-        "Games/ProjectCars/ProjectCarsPageButton.cs -> Dash",
     ];
 
     [GeneratedRegex(@"^\s*namespace\s+[\w.]+\s*;?", RegexOptions.Multiline)]

@@ -35,6 +35,8 @@ public static class AppServices
         ConnectionManager.GameUdpFactory = new GameUdpTelemetrySourceFactory();
         ConnectionManager.IsValidIpAndPort = static (address, port) => NetAddressUtil.IsValidIpAndPort(address, port);
         Main.LocalIp = UdpListener.GetLocalIp;
+        // The games' page buttons turn the dashboard's pages.
+        PageStepHook.Handler = PageController.RequestPageStep;
         GameSessionRegistry.Register(ConsoleConnectMode.FORZA_UDP, static _ => new ForzaTelemetryPipeline());
         AssettoCorsaTelemetrySession.Register();
         F12017TelemetrySession.Register();

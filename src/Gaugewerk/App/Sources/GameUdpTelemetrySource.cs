@@ -60,6 +60,7 @@ public sealed class GameUdpReceiver
     private UdpListener? _listener;
     private GameSession? _session;
     private ConsoleConnectMode _mode;
+    private FailureLog _failures = new("Game session: ");
 
     public UdpListener? Listener => _listener;
 
@@ -72,6 +73,7 @@ public sealed class GameUdpReceiver
         _mode = AppSettings.ConsoleConnectMode;
         GameMode? mode = GameMode.Find(_mode);
         if (mode == null) return; // 10 and 11 from old settings files are not connect modes
+        _failures = new FailureLog(_mode + " session: ");
 
         Main.SetActiveGame(mode.GameNumber, false);
         int listenPort = mode.ListenPort(port);
@@ -93,11 +95,21 @@ public sealed class GameUdpReceiver
         _listener.Start();
     }
 
-    /// <summary>Once per frame; a failing session tick passes to the frame tick, which reports it.</summary>
+    /// <summary>
+    /// Once per frame. A session's failing step is logged (each distinct failure once) and ends only that step,
+    /// so a session that throws every frame never stops the rest of the frame tick.
+    /// </summary>
     public void Update()
     {
         if (_listener == null || _session == null) return;
-        _session.Tick(ref TelemetryStore.Live);
+        try
+        {
+            _session.Tick(ref TelemetryStore.Live);
+        }
+        catch (Exception e)
+        {
+            _failures.Report(e);
+        }
     }
 
     public void Stop()

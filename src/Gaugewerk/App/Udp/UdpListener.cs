@@ -12,9 +12,9 @@ namespace Gaugewerk.App.Udp;
 /// Receives a game's datagrams on one port on its own "UDPListener" thread, hands each to <see cref="OnDatagram"/>,
 /// copies it to the forwarding targets of <see cref="AppSettings"/> and keeps the game sending with a one-byte
 /// keep-alive to the sender. Each listener owns its thread and run flag, so an old listener still winding down
-/// never disturbs a new one.
+/// never disturbs a new one. It is also the socket a game's handshake sends and receives through (<see cref="IGameSocket"/>).
 /// </summary>
-public sealed class UdpListener : IDisposable
+public sealed class UdpListener : IGameSocket, IDisposable
 {
     public const string ThreadName = "UDPListener";
     public const byte KeepAliveByte = 0x41;

@@ -1,8 +1,12 @@
 using System.Buffers.Binary;
+using Gaugewerk.Games.Shared;
 
 namespace Gaugewerk.Games.AssettoCorsa;
 
-/// <summary>Little-endian, packed records of the game's remote-telemetry protocol, read and written over spans.</summary>
+/// <summary>
+/// Little-endian, packed records of the game's remote-telemetry protocol: the handshake's request and answer as
+/// packed records through <see cref="PacketReaderUtil"/>, the car information over spans.
+/// </summary>
 public static class AssettoCorsaPacketReader
 {
     public const int RequestSize = 12;
@@ -12,17 +16,7 @@ public static class AssettoCorsaPacketReader
     public const int ClientIdentifier = 3;
     public const int ProtocolVersion = 1;
 
-    private const int NameUnits = 50;
-    private const int NameBytes = NameUnits * 2;
     private const int WheelArrayBytes = 4 * 4;
-
-    // Handshake answer
-    private const int CarNameOffset = 0;
-    private const int DriverNameOffset = CarNameOffset + NameBytes;
-    private const int ResponseIdentifierOffset = DriverNameOffset + NameBytes;
-    private const int ResponseVersionOffset = ResponseIdentifierOffset + 4;
-    private const int TrackNameOffset = ResponseVersionOffset + 4;
-    private const int TrackConfigOffset = TrackNameOffset + NameBytes;
 
     // Car information
     private const int IdentifierOffset = 0;
@@ -94,38 +88,20 @@ public static class AssettoCorsaPacketReader
             response = default;
             return false;
         }
+        PacketReaderUtil.TryFromBytes(datagram, out HandshakeAnswer answer);
         response = new HandshakeResponse(
-            Utf16Name(datagram.Slice(CarNameOffset, NameBytes)),
-            Utf16Name(datagram.Slice(DriverNameOffset, NameBytes)),
-            I(datagram, ResponseIdentifierOffset),
-            I(datagram, ResponseVersionOffset),
-            Utf16Name(datagram.Slice(TrackNameOffset, NameBytes)),
-            Utf16Name(datagram.Slice(TrackConfigOffset, NameBytes)));
+            HandshakeName.Text(answer.CarName),
+            HandshakeName.Text(answer.DriverName),
+            answer.Identifier,
+            answer.Version,
+            HandshakeName.Text(answer.TrackName),
+            HandshakeName.Text(answer.TrackConfig));
         return true;
     }
 
-    /// <summary>Writes the 12-byte request for <paramref name="operation"/> into the start of <paramref name="destination"/>.</summary>
-    public static void WriteRequest(Span<byte> destination, HandshakeOperation operation)
-    {
-        BinaryPrimitives.WriteInt32LittleEndian(destination, ClientIdentifier);
-        BinaryPrimitives.WriteInt32LittleEndian(destination[4..], ProtocolVersion);
-        BinaryPrimitives.WriteInt32LittleEndian(destination[8..], (int)operation);
-    }
-
-    // The game pads its names with zero units; anything after the first one is not text.
-    private static string Utf16Name(ReadOnlySpan<byte> bytes)
-    {
-        Span<char> text = stackalloc char[NameUnits];
-        int length = 0;
-        for (; length < NameUnits; length++)
-        {
-            char c = (char)BinaryPrimitives.ReadUInt16LittleEndian(bytes[(length * 2)..]);
-            if (c == '\0')
-                break;
-            text[length] = c;
-        }
-        return new string(text[..length]);
-    }
+    /// <summary>The 12-byte request for <paramref name="operation"/>.</summary>
+    public static byte[] Request(HandshakeOperation operation) =>
+        PacketReaderUtil.ToBytes(new HandshakeRequest(ClientIdentifier, ProtocolVersion, (int)operation));
 
     private static float F(ReadOnlySpan<byte> b, int offset) => BinaryPrimitives.ReadSingleLittleEndian(b[offset..]);
 

@@ -1,4 +1,3 @@
-using Gaugewerk.App.Udp;
 using Gaugewerk.Core.Settings;
 using Gaugewerk.Core.Telemetry;
 using Gaugewerk.Games.Shared;
@@ -14,10 +13,10 @@ public sealed class AssettoCorsaTelemetrySession : GameSession
     private readonly AssettoCorsaUdpClient _client;
 
     /// <exception cref="InvalidOperationException">"Could not resolve host".</exception>
-    public AssettoCorsaTelemetrySession(IAssettoCorsaListener listener, string gameAddress,
+    public AssettoCorsaTelemetrySession(IGameSocket socket, string gameAddress,
         int handshakePort = AssettoCorsaUdpClient.DefaultHandshakePort, TimeProvider? clock = null)
     {
-        _client = new AssettoCorsaUdpClient(listener, gameAddress, handshakePort, clock);
+        _client = new AssettoCorsaUdpClient(socket, gameAddress, handshakePort, clock);
         _client.StartHandshakeThread();
     }
 
@@ -26,7 +25,8 @@ public sealed class AssettoCorsaTelemetrySession : GameSession
     /// <summary>Makes the direct-game receiver create this session for <see cref="ConsoleConnectMode.AC_UDP"/>.</summary>
     public static void Register() =>
         GameSessionRegistry.Register(ConsoleConnectMode.AC_UDP, context => new AssettoCorsaTelemetrySession(
-            AsHandshakeListener(context.Listener), context.GameAddress));
+            context.Socket ?? throw new InvalidOperationException("Assetto Corsa needs the session's running UDP listener"),
+            context.GameAddress));
 
     public override void OnDatagram(byte[] buffer, int length) => _client.OnDatagram(buffer, length);
 
@@ -38,11 +38,4 @@ public sealed class AssettoCorsaTelemetrySession : GameSession
 
     /// <summary>Dismisses the game; the live record is left as it is.</summary>
     public override void Close(ref UpdateData data) => _client.Dismiss();
-
-    private static IAssettoCorsaListener AsHandshakeListener(object? listener) => listener switch
-    {
-        IAssettoCorsaListener own => own,
-        UdpListener udp => new UdpListenerHandshakeAdapter(udp),
-        _ => throw new InvalidOperationException("Assetto Corsa needs the session's running UDP listener"),
-    };
 }

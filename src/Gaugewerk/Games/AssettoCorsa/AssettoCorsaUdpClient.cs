@@ -1,5 +1,4 @@
 using System.Net;
-using Gaugewerk.App.Udp;
 using Gaugewerk.Core.Logging;
 using Gaugewerk.Core.Telemetry;
 using static Gaugewerk.Games.AssettoCorsa.AssettoCorsaPacketReader;
@@ -33,7 +32,7 @@ public sealed class AssettoCorsaUdpClient : IDisposable
     // Larger than the answer, so a longer datagram cannot pass as one by being cut to size.
     private const int AnswerBufferSize = 512;
 
-    private readonly IAssettoCorsaListener _listener;
+    private readonly IGameSocket _listener;
     private readonly IPAddress _gameAddress;
     private readonly string _gameAddressText;
     private readonly int _handshakePort;
@@ -69,7 +68,7 @@ public sealed class AssettoCorsaUdpClient : IDisposable
     /// <param name="handshakePort">The game's remote-telemetry port.</param>
     /// <param name="clock">Monotonic clock for the data time-out; the system's when null.</param>
     /// <exception cref="InvalidOperationException">"Could not resolve host".</exception>
-    public AssettoCorsaUdpClient(IAssettoCorsaListener listener, string gameAddress,
+    public AssettoCorsaUdpClient(IGameSocket listener, string gameAddress,
         int handshakePort = DefaultHandshakePort, TimeProvider? clock = null)
     {
         _listener = listener ?? throw new ArgumentNullException(nameof(listener));
@@ -291,9 +290,7 @@ public sealed class AssettoCorsaUdpClient : IDisposable
 
     private void Send(HandshakeOperation operation)
     {
-        Span<byte> request = stackalloc byte[RequestSize];
-        WriteRequest(request, operation);
-        _listener.SendTo(_gameAddressText, _handshakePort, request);
+        _listener.SendTo(_gameAddressText, _handshakePort, Request(operation));
     }
 
     private void LogFailureOnce(string text)

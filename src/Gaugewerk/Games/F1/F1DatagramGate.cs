@@ -5,7 +5,7 @@ namespace Gaugewerk.Games.F1;
 /// <summary>What the gate made of one datagram.</summary>
 public enum F1DatagramVerdict
 {
-    /// <summary>The selected year's format and exactly its kind's size: parse it.</summary>
+    /// <summary>The selected year's format at its kind's size (at least that size for a variable kind): parse it.</summary>
     Accepted,
     /// <summary>A kind this app does not read; not a fault.</summary>
     NotRead,
@@ -13,17 +13,24 @@ public enum F1DatagramVerdict
     TooShort,
     /// <summary>The packet format field names another year.</summary>
     WrongFormat,
-    /// <summary>A known kind whose length is not its size: a layout this app does not know.</summary>
+    /// <summary>A known kind whose length is not its size (or, for a variable kind, shorter): a layout this app does not know.</summary>
     WrongSize,
 }
 
-/// <summary>A year's packet format, where its header keeps the packet id and session id, and the size of every kind read.</summary>
+/// <summary>
+/// A year's packet format, where its header keeps the packet id and session id, and the size of every kind read.
+/// A fixed kind is read only at exactly its size. A variable kind (the 2018–2020 events, whose details vary in
+/// length with their code) is read at any length from its size on and kept cut or zero-padded to its kept size.
+/// </summary>
 public sealed class F1PacketProfile
 {
     private readonly int[] _sizes = new int[256];
+    private readonly int[] _keptSizes = new int[256];
+    private readonly bool[] _variable = new bool[256];
 
     public F1PacketProfile(string gameName, ushort format, int headerSize, int packetIdOffset, int sessionUidOffset,
-        ReadOnlySpan<(F1PacketId Id, int Size)> kinds)
+        ReadOnlySpan<(F1PacketId Id, int Size)> kinds,
+        ReadOnlySpan<(F1PacketId Id, int MinSize, int KeptSize)> variableKinds = default)
     {
         GameName = gameName;
         Format = format;
@@ -31,7 +38,16 @@ public sealed class F1PacketProfile
         PacketIdOffset = packetIdOffset;
         SessionUidOffset = sessionUidOffset;
         foreach ((F1PacketId id, int size) in kinds)
+        {
             _sizes[(byte)id] = size;
+            _keptSizes[(byte)id] = size;
+        }
+        foreach ((F1PacketId id, int minSize, int keptSize) in variableKinds)
+        {
+            _sizes[(byte)id] = minSize;
+            _keptSizes[(byte)id] = Math.Max(minSize, keptSize);
+            _variable[(byte)id] = true;
+        }
     }
 
     /// <summary>As the user knows it, for the drop notice.</summary>
@@ -43,14 +59,20 @@ public sealed class F1PacketProfile
     /// <summary>Of the uint64 session id.</summary>
     public int SessionUidOffset { get; }
 
-    /// <summary>The kind's datagram size, 0 for a kind that is not read.</summary>
+    /// <summary>The kind's datagram size (the least size of a variable kind), 0 for a kind that is not read.</summary>
     public int SizeOf(byte packetId) => _sizes[packetId];
+
+    /// <summary>The bytes kept of a datagram of the kind: its size, or a variable kind's kept size.</summary>
+    public int KeptSizeOf(byte packetId) => _keptSizes[packetId];
+
+    /// <summary>Whether the kind is read at any length from its size on.</summary>
+    public bool IsVariable(byte packetId) => _variable[packetId];
 }
 
 /// <summary>
 /// First look at every F1 datagram of 2018 and later (all begin with the uint16 packet format): only the selected
 /// year's format at exactly its kind's size is parsed, because any other length is a layout we do not know and
-/// reading it would show garbage. Safe to call from the listener thread.
+/// reading it would show garbage; a variable kind needs at least its size. Safe to call from the listener thread.
 /// </summary>
 public sealed class F1DatagramGate
 {
@@ -74,7 +96,8 @@ public sealed class F1DatagramGate
         int size = Profile.SizeOf(packetId);
         if (size == 0)
             return F1DatagramVerdict.NotRead;
-        return datagram.Length == size ? F1DatagramVerdict.Accepted : F1DatagramVerdict.WrongSize;
+        bool fits = Profile.IsVariable(packetId) ? datagram.Length >= size : datagram.Length == size;
+        return fits ? F1DatagramVerdict.Accepted : F1DatagramVerdict.WrongSize;
     }
 
     /// <summary>

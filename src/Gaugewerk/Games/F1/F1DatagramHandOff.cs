@@ -33,7 +33,7 @@ public sealed class F1DatagramHandOff
         _log = log ?? (text => Logger.LogFromAnyThread(text));
         for (int id = 0; id < _slots.Length; id++)
         {
-            int size = profile.SizeOf((byte)id);
+            int size = profile.KeptSizeOf((byte)id);
             if (size > 0)
                 _slots[id] = new Slot(size);
         }
@@ -42,9 +42,10 @@ public sealed class F1DatagramHandOff
     public F1PacketProfile Profile => _gate.Profile;
 
     /// <summary>
-    /// Listener thread. Keeps a copy of an accepted datagram; a new session id (the first non-zero one included)
-    /// or a session start or end event asks for a reset; a button event replaces <see cref="ButtonBits"/>.
-    /// The first datagram dropped for its format or size is reported once to the log.
+    /// Listener thread. Keeps a copy of an accepted datagram (a variable kind's cut or zero-padded to its kept
+    /// size); a new session id (the first non-zero one included) or a session start or end event asks for a reset;
+    /// a button event replaces <see cref="ButtonBits"/>. The first datagram dropped for its format or size is
+    /// reported once to the log.
     /// </summary>
     public F1DatagramVerdict Offer(ReadOnlySpan<byte> datagram)
     {
@@ -74,9 +75,11 @@ public sealed class F1DatagramHandOff
             NoteEvent(datagram[profile.HeaderSize..]);
 
         Slot slot = _slots[id]!;
+        int kept = Math.Min(datagram.Length, slot.Bytes.Length);
         lock (slot)
         {
-            datagram.CopyTo(slot.Bytes);
+            datagram[..kept].CopyTo(slot.Bytes);
+            slot.Bytes.AsSpan(kept).Clear();
             slot.Generation = _generation;
             slot.Fresh = true;
         }
@@ -104,7 +107,7 @@ public sealed class F1DatagramHandOff
     /// from before a reset the main thread has taken is discarded; one from after a reset it has not taken yet
     /// waits for the next call, so it is mapped only after that reset.
     /// </summary>
-    public void PullFresh(IF1PacketRecords records)
+    public void PullFresh(F1PacketReader records)
     {
         for (int id = 0; id < _slots.Length; id++)
         {
@@ -121,6 +124,9 @@ public sealed class F1DatagramHandOff
 
     /// <summary>Main thread.</summary>
     public void ClearReceived(F1PacketId kind) => _received[(byte)kind] = false;
+
+    /// <summary>Main thread: every kind's flag.</summary>
+    public void ClearReceived() => Array.Clear(_received);
 
     private bool TryCopyOut(Slot slot)
     {
@@ -145,7 +151,13 @@ public sealed class F1DatagramHandOff
         if (code.SequenceEqual(F1EventCodes.SessionStarted) || code.SequenceEqual(F1EventCodes.SessionEnded))
             RequestReset();
         else if (code.SequenceEqual(F1EventCodes.ButtonStatus))
-            Volatile.Write(ref _buttonBits, BinaryPrimitives.ReadUInt32LittleEndian(body[EventCodeLength..]));
+        {
+            // An event shorter than its details reads as zero-padded, as its kept copy does.
+            Span<byte> bits = stackalloc byte[sizeof(uint)];
+            ReadOnlySpan<byte> details = body[EventCodeLength..];
+            details[..Math.Min(details.Length, bits.Length)].CopyTo(bits);
+            Volatile.Write(ref _buttonBits, BinaryPrimitives.ReadUInt32LittleEndian(bits));
+        }
     }
 
     private void RequestReset() => Interlocked.Increment(ref _generation);

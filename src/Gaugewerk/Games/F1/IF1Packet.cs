@@ -9,10 +9,3 @@ public interface IF1Packet
     /// </summary>
     bool TryRead(ReadOnlySpan<byte> datagram);
 }
-
-/// <summary>A year's set of kept packet records, one per kind it reads.</summary>
-public interface IF1PacketRecords
-{
-    /// <summary>The record of a kind this year reads, null for any other id.</summary>
-    IF1Packet? RecordOf(F1PacketId kind);
-}

@@ -1,3 +1,5 @@
+using Gaugewerk.Games.Shared;
+
 namespace Gaugewerk.Games.ProjectCars;
 
 /// <summary>

@@ -1,4 +1,4 @@
-using Gaugewerk.Dash;
+using Gaugewerk.Games.Shared;
 
 namespace Gaugewerk.Games.ProjectCars;
 
@@ -9,9 +9,6 @@ namespace Gaugewerk.Games.ProjectCars;
 public static class ProjectCarsPageButton
 {
     public const int NextPage = 0;
-
-    /// <summary>Where a page step goes, on the main thread; tests count steps here instead.</summary>
-    internal static Action<int> PageStep { get; set; } = PageController.RequestPageStep;
 
     /// <param name="pageButton">The page-button setting: 1-11, 14, 15 name a button; 0, 12, 13 none.</param>
     public static bool IsPressed(int pageButton, uint joyPad, byte dPad) => pageButton switch
@@ -46,6 +43,6 @@ public static class ProjectCarsPageButton
         if (latch)
             return;
         latch = true;
-        PageStep(NextPage);
+        PageStepHook.Request(NextPage);
     }
 }

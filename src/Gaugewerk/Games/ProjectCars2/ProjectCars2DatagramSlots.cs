@@ -1,4 +1,4 @@
-using Gaugewerk.Games.ProjectCars;
+using Gaugewerk.Games.Shared;
 
 namespace Gaugewerk.Games.ProjectCars2;
 

@@ -2,8 +2,11 @@ using Gaugewerk.Core.Settings;
 
 namespace Gaugewerk.Games.Shared;
 
-/// <summary>What a session may need when it is created (only Assetto Corsa uses them).</summary>
-public sealed record GameSessionContext(object? Listener, string GameAddress);
+/// <summary>
+/// What a session may need when it is created (only Assetto Corsa uses them): the running listener's socket,
+/// when the receiver starts the listener first, and the game's address.
+/// </summary>
+public sealed record GameSessionContext(IGameSocket? Socket, string GameAddress);
 
 /// <summary>Session constructors by connect mode; each game protocol registers its own.</summary>
 public static class GameSessionRegistry

@@ -2,6 +2,7 @@ using System.Net;
 using System.Net.Sockets;
 using Gaugewerk.App;
 using Gaugewerk.App.Sources;
+using Gaugewerk.Core.Logging;
 using Gaugewerk.Core.Settings;
 using Gaugewerk.Core.Telemetry;
 using Gaugewerk.Engine.Time;
@@ -100,6 +101,66 @@ public sealed class GameUdpReceiverTests : IDisposable
             source.Stop();
         }
         Assert.False(source.IsConnected());
+    }
+
+    [Fact]
+    public void A_session_that_throws_every_frame_stops_neither_the_queue_nor_the_back_key()
+    {
+        string failure = "frame step failed " + Guid.NewGuid();
+        _savedFactories.Add((ConsoleConnectMode.F1_2017_UDP, GameSessionRegistry.FactoryFor(ConsoleConnectMode.F1_2017_UDP)));
+        GameSessionRegistry.Register(ConsoleConnectMode.F1_2017_UDP, _ => new ThrowingSession(failure));
+        AppSettings.ConsoleConnectMode = ConsoleConnectMode.F1_2017_UDP;
+        TelemetrySourceFactory? savedFactory = ConnectionManager.GameUdpFactory;
+        string savedPort = AppSettings.Port;
+        Main.ClearQueueForTests();
+        var main = new Main { Enabled = false };
+        EngineLoop.Current.Scenes.BaseScene.CreateObject("Main").AddComponent(main);
+        EngineLoop.Current.Scenes.Register(Main.MainMenuScene, s => s.CreateObject("menu"));
+        try
+        {
+            ConnectionManager.GameUdpFactory = new GameUdpTelemetrySourceFactory();
+            AppSettings.Port = "";
+            ConnectionManager.Connect();
+            Assert.True(ConnectionManager.IsConnected());
+
+            int ran = 0;
+            for (int frame = 0; frame < 3; frame++)
+            {
+                Main.RunOnMainThread(() => ran++);
+                Main.RequestMainMenu(); // what the back key asks for
+                main.FrameTick(0.033f);
+                Assert.False(Main.MainMenuRequested);
+            }
+            Logger.DrainWorkerQueue();
+
+            Assert.Equal(3, ran);
+            Assert.True(EngineLoop.Current.Scenes.IsLoaded(Main.MainMenuScene));
+            Assert.Equal(1, CountOf(Logger.MemoryLog, failure));
+        }
+        finally
+        {
+            ConnectionManager.Disconnect();
+            ConnectionManager.GameUdpFactory = savedFactory;
+            AppSettings.Port = savedPort;
+            Main.ClearQueueForTests();
+        }
+    }
+
+    private static int CountOf(string text, string part)
+    {
+        int count = 0;
+        for (int at = text.IndexOf(part, StringComparison.Ordinal); at >= 0; at = text.IndexOf(part, at + part.Length, StringComparison.Ordinal))
+            count++;
+        return count;
+    }
+
+    private sealed class ThrowingSession(string message) : GameSession
+    {
+        public override void OnDatagram(byte[] buffer, int length) { }
+
+        public override void Tick(ref UpdateData data) => throw new InvalidOperationException(message);
+
+        public override void Close(ref UpdateData data) { }
     }
 
     private sealed class FakeSession : GameSession

@@ -29,7 +29,7 @@ internal static class Bounded
 /// A listener on 127.0.0.1 port 0 that knows who sent each datagram. It runs no loop of its own: a test hands
 /// datagrams to the session with <see cref="Pump"/>, as the receive loop would.
 /// </summary>
-internal sealed class LoopbackListener : IAssettoCorsaListener, IDisposable
+internal sealed class LoopbackListener : IGameSocket, IDisposable
 {
     private readonly Socket _socket = new(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp);
     private readonly byte[] _pumpBuffer = new byte[NetworkConstants.MaxDatagramSize];

@@ -197,7 +197,7 @@ public sealed class AssettoCorsaHandshakeTests : IDisposable
     {
         using var udp = new UdpListener(0, "", forwarding: false, keepAlive: false);
         udp.Start();
-        var session = new AssettoCorsaTelemetrySession(new UdpListenerHandshakeAdapter(udp), "127.0.0.1", _game.Port, _clock);
+        var session = new AssettoCorsaTelemetrySession(udp, "127.0.0.1", _game.Port, _clock);
         _session = session;
         udp.OnDatagram = session.OnDatagram;
         Assert.True(udp.Paused);

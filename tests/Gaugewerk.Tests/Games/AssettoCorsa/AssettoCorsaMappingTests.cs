@@ -118,8 +118,7 @@ public sealed class AssettoCorsaMappingTests
     [Fact]
     public void Request_is_three_little_endian_ints()
     {
-        var bytes = new byte[12];
-        AssettoCorsaPacketReader.WriteRequest(bytes, HandshakeOperation.Dismiss);
+        byte[] bytes = AssettoCorsaPacketReader.Request(HandshakeOperation.Dismiss);
         Assert.Equal(new byte[] { 3, 0, 0, 0, 1, 0, 0, 0, 3, 0, 0, 0 }, bytes);
     }
 }

@@ -31,8 +31,8 @@ public class DatagramGateTests
     {
         byte[] datagram = new F1PacketBuilder(length, (ushort)format, (byte)packetId).Bytes;
         F1DatagramVerdict verdict = selected == 2025
-            ? new F12025PacketReader().Read(datagram, out _)
-            : new F12024PacketReader().Read(datagram, out _);
+            ? new F12025PacketReader().Offer(datagram, out _)
+            : new F12024PacketReader().Offer(datagram, out _);
         Assert.Equal(expected, verdict);
     }
 
@@ -40,13 +40,13 @@ public class DatagramGateTests
     public void A_dropped_datagram_leaves_the_kept_record_as_it_was()
     {
         var reader = new F12025PacketReader();
-        reader.Read(new F1PacketBuilder(1285, 2025, 2).Write(346, Wire.U8, 7).Bytes, out _);
+        reader.Offer(new F1PacketBuilder(1285, 2025, 2).Write(346, Wire.U8, 7).Bytes, out _);
 
         byte[] longer = new F1PacketBuilder(1286, 2025, 2).Write(346, Wire.U8, 9).Bytes;
         byte[] otherYear = new F1PacketBuilder(1285, 2024, 2).Write(346, Wire.U8, 9).Bytes;
 
-        Assert.Equal(F1DatagramVerdict.WrongSize, reader.Read(longer, out _));
-        Assert.Equal(F1DatagramVerdict.WrongFormat, reader.Read(otherYear, out _));
+        Assert.Equal(F1DatagramVerdict.WrongSize, reader.Offer(longer, out _));
+        Assert.Equal(F1DatagramVerdict.WrongFormat, reader.Offer(otherYear, out _));
         Assert.Equal(7, reader.Lap.Cars[5].CarPosition);
     }
 
@@ -63,14 +63,14 @@ public class DatagramGateTests
     [Fact]
     public void Only_the_first_drop_gives_a_notice_naming_what_came_and_what_is_selected()
     {
-        var reader = new F12025PacketReader();
+        var gate = new F1DatagramGate(F12025PacketReader.Profile);
         byte[] f124Participants = new F1PacketBuilder(1350, 2024, 4).Bytes;
         byte[] accepted = new F1PacketBuilder(45, 2025, 3).Bytes;
 
-        Assert.Null(reader.Gate.TakeDropNotice(accepted, reader.Read(accepted, out _)));
-        Assert.Null(reader.Gate.TakeDropNotice(new F1PacketBuilder(231, 2025, 12).Bytes, F1DatagramVerdict.NotRead));
-        string? first = reader.Gate.TakeDropNotice(f124Participants, reader.Read(f124Participants, out _));
-        string? second = reader.Gate.TakeDropNotice(f124Participants, reader.Read(f124Participants, out _));
+        Assert.Null(gate.TakeDropNotice(accepted, gate.Check(accepted, out _)));
+        Assert.Null(gate.TakeDropNotice(new F1PacketBuilder(231, 2025, 12).Bytes, F1DatagramVerdict.NotRead));
+        string? first = gate.TakeDropNotice(f124Participants, gate.Check(f124Participants, out _));
+        string? second = gate.TakeDropNotice(f124Participants, gate.Check(f124Participants, out _));
 
         Assert.Equal("Ignoring F1 datagram of packet format 2024, 1350 bytes: F1 25 is selected (packet format 2025).", first);
         Assert.Null(second);
@@ -82,6 +82,7 @@ public class DatagramGateTests
         var random = new Random(2025);
         var r25 = new F12025PacketReader();
         var r24 = new F12024PacketReader();
+        var gate25 = new F1DatagramGate(F12025PacketReader.Profile);
         int[] sizes = [1349, 753, 1285, 45, 1284, 1350, 1133, 1352, 1239, 1041, 953, 1460, 273, 237];
         byte[] buffer = new byte[2048];
         int accepted25 = 0, accepted24 = 0;
@@ -97,12 +98,12 @@ public class DatagramGateTests
                 buffer[6] = (byte)random.Next(15);
             }
             ReadOnlySpan<byte> datagram = buffer.AsSpan(0, length);
-            if (r25.Read(datagram, out _) == F1DatagramVerdict.Accepted)
+            if (r25.Offer(datagram, out _) == F1DatagramVerdict.Accepted)
                 accepted25++;
             buffer[0] = 0xE8;
-            if (r24.Read(buffer.AsSpan(0, length), out _) == F1DatagramVerdict.Accepted)
+            if (r24.Offer(buffer.AsSpan(0, length), out _) == F1DatagramVerdict.Accepted)
                 accepted24++;
-            r25.Gate.TakeDropNotice(datagram, F1DatagramVerdict.WrongSize);
+            gate25.TakeDropNotice(datagram, F1DatagramVerdict.WrongSize);
         }
         Assert.True(accepted25 > 100 && accepted24 > 100);
     }

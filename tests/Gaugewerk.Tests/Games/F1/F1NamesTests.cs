@@ -25,8 +25,8 @@ public class F1NamesTests
         string name48 = new string('B', 47) + "Y";
         var r25 = new F12025PacketReader();
         var r24 = new F12024PacketReader();
-        r25.Read(new F1PacketBuilder(1284, 2025, 4).Text(30 + 3 * 57 + 7, name32).Bytes, out _);
-        r24.Read(new F1PacketBuilder(1350, 2024, 4).Text(30 + 3 * 60 + 7, name48).Bytes, out _);
+        r25.Offer(new F1PacketBuilder(1284, 2025, 4).Text(30 + 3 * 57 + 7, name32).Bytes, out _);
+        r24.Offer(new F1PacketBuilder(1350, 2024, 4).Text(30 + 3 * 60 + 7, name48).Bytes, out _);
 
         Assert.Equal(name32, ZeroPaddedText.Decode(r25.Participants.Cars[3].DriverName));
         Assert.Equal(name48, ZeroPaddedText.Decode(r24.Participants.Cars[3].DriverName));

@@ -146,8 +146,8 @@ public class PacketLayoutTests
         var readers = new Readers(new F12025PacketReader(), new F12024PacketReader());
 
         F1DatagramVerdict verdict = c.Format == Y25
-            ? readers.Y25.Read(datagram, out F1PacketId kind)
-            : readers.Y24.Read(datagram, out kind);
+            ? readers.Y25.Offer(datagram, out F1PacketId kind)
+            : readers.Y24.Offer(datagram, out kind);
 
         Assert.Equal(F1DatagramVerdict.Accepted, verdict);
         Assert.Equal(c.Kind, kind);
@@ -162,7 +162,7 @@ public class PacketLayoutTests
         uid.CopyTo(datagram, 7);
         var reader = new F12025PacketReader();
 
-        reader.Read(datagram, out _);
+        reader.Offer(datagram, out _);
 
         Assert.Equal(0x8102030405060708UL, reader.Event.Header.SessionUid);
     }

@@ -22,7 +22,7 @@ public class RealCaptureTests
     {
         string? folder = CaptureFiles.F1Folder;
         Skip.If(folder == null, "shared/data/captures/f1 is not beside the repository");
-        F1DatagramGate gate = year == 2025 ? new F12025PacketReader().Gate : new F12024PacketReader().Gate;
+        var gate = new F1DatagramGate(year == 2025 ? F12025PacketReader.Profile : F12024PacketReader.Profile);
 
         List<byte[]> datagrams = CaptureFiles.F1Datagrams(folder!, year);
 
@@ -42,7 +42,7 @@ public class RealCaptureTests
         List<byte[]> d = CaptureFiles.F1Datagrams(folder!, 2025);
         var r = new F12025PacketReader();
         foreach (byte[] datagram in d)
-            r.Read(datagram, out _);
+            r.Offer(datagram, out _);
 
         // An online race watched as a spectator: no player car, the spectated car is slot 2.
         Assert.Equal(4340488702485922946UL, r.Motion.Header.SessionUid);
@@ -221,5 +221,5 @@ public class RealCaptureTests
     }
 
     private static void Read(F12024PacketReader reader, byte[] datagram) =>
-        Assert.Equal(F1DatagramVerdict.Accepted, reader.Read(datagram, out _));
+        Assert.Equal(F1DatagramVerdict.Accepted, reader.Offer(datagram, out _));
 }

@@ -1,4 +1,5 @@
 using Gaugewerk.Games.ProjectCars;
+using Gaugewerk.Games.Shared;
 using Gaugewerk.Tests.Games.Shared;
 
 namespace Gaugewerk.Tests.Games.ProjectCars;

@@ -2,6 +2,7 @@ using Gaugewerk.Core.Derived;
 using Gaugewerk.Core.Settings;
 using Gaugewerk.Core.Telemetry;
 using Gaugewerk.Games.ProjectCars;
+using Gaugewerk.Games.Shared;
 
 namespace Gaugewerk.Tests.Games.ProjectCars;
 
@@ -9,13 +10,13 @@ namespace Gaugewerk.Tests.Games.ProjectCars;
 internal sealed class PageSteps : IDisposable
 {
     private readonly List<int> _steps = [];
-    private readonly Action<int> _previous = ProjectCarsPageButton.PageStep;
+    private readonly Action<int> _previous = PageStepHook.Handler;
 
-    public PageSteps() => ProjectCarsPageButton.PageStep = _steps.Add;
+    public PageSteps() => PageStepHook.Handler = _steps.Add;
 
     public IReadOnlyList<int> Steps => _steps;
 
-    public void Dispose() => ProjectCarsPageButton.PageStep = _previous;
+    public void Dispose() => PageStepHook.Handler = _previous;
 }
 
 /// <summary>The process-wide state a Project CARS session reads or writes, back to its start for each test.</summary>

@@ -1,5 +1,6 @@
 using Gaugewerk.Games.ProjectCars;
 using Gaugewerk.Games.ProjectCars2;
+using Gaugewerk.Games.Shared;
 using Gaugewerk.Tests.Games.Shared;
 
 namespace Gaugewerk.Tests.Games.ProjectCars2;

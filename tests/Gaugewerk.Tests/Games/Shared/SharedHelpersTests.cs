@@ -17,55 +17,6 @@ public class SharedHelpersTests
         Assert.Equal(expected, F1SectorIndex.CompletedSectorIndex(sector));
 
     [Fact]
-    public void Span_reader_reads_little_endian_values_in_order()
-    {
-        byte[] bytes =
-        [
-            0xFE, 0xFF, 0x34, 0x12, 0xFE, 0xFF, 0x78, 0x56, 0x34, 0x12, 0x00, 0x00, 0x80, 0x3F,
-            0x01, 0x02, 0x03, 0x04, 0x05, 0x06, 0x07, 0x08, 0x00, 0x00, 0x00, 0x00, 0x00, 0x00, 0xF0, 0xBF,
-        ];
-        var r = new SpanReader(bytes);
-        Assert.Equal(0xFE, r.ReadByte());
-        Assert.Equal(-1, r.ReadSByte());
-        Assert.Equal(0x1234, r.ReadUInt16());
-        Assert.Equal(-2, r.ReadInt16());
-        Assert.Equal(0x12345678u, r.ReadUInt32());
-        Assert.Equal(1.0f, r.ReadSingle());
-        Assert.Equal(0x0807060504030201UL, r.ReadUInt64());
-        Assert.Equal(-1.0, r.ReadDouble());
-        Assert.Equal(0, r.Remaining);
-    }
-
-    [Fact]
-    public void Short_span_try_reads_fail_and_consume_nothing()
-    {
-        var r = new SpanReader([0x01, 0x02, 0x03]);
-        r.Skip(1);
-        Assert.False(r.TryReadUInt32(out uint u));
-        Assert.Equal(0u, u);
-        Assert.False(r.TryReadDouble(out _));
-        Assert.False(r.TrySkip(3));
-        Assert.False(r.TryReadBytes(-1, out _));
-        Assert.Equal(1, r.Position);
-        Assert.True(r.TryReadInt16(out short s));
-        Assert.Equal(0x0302, s);
-        Assert.False(r.TryReadByte(out _));
-        Assert.Equal(3, r.Position);
-    }
-
-    [Fact]
-    public void Short_span_plain_read_throws_with_the_offset()
-    {
-        var ex = Assert.Throws<InvalidOperationException>(() =>
-        {
-            var r = new SpanReader([0x01, 0x02]);
-            r.ReadByte();
-            r.ReadInt32();
-        });
-        Assert.Contains("offset 1", ex.Message);
-    }
-
-    [Fact]
     public void Load_hides_what_a_longer_datagram_left_behind()
     {
         var buffer = new byte[NetworkConstants.MaxDatagramSize];

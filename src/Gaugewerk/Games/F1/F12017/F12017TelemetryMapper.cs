@@ -15,12 +15,11 @@ public sealed class F12017TelemetryMapper
 {
     private const float KgPerLitre = 0.75f;
     private const float NoBestLap = float.MaxValue;
-    private const int Kind = 0;
 
-    private readonly DatagramMailbox _mailbox = new([F12017Packet.Size]);
-    private readonly byte[][] _taken = [new byte[F12017Packet.Size]];
-    private readonly int[] _takenLength = new int[1];
-    private readonly bool[] _fresh = new bool[1];
+    // One kind and no format header: the newest datagram in one slot, as Project CARS keeps each of its kinds.
+    private readonly DatagramSlot _slot = new(F12017Packet.Size);
+    private readonly byte[] _taken = new byte[F12017Packet.Size];
+    private int _takenVersion;
     private readonly F12017Packet _packet = new();
     private readonly PositionArrays _positions = new(F12017Packet.CarSlots);
     private readonly TrackNameTable _tracks = F12017TrackNames.CreateTable();
@@ -47,14 +46,14 @@ public sealed class F12017TelemetryMapper
                     $"Ignoring F1 datagram of {length} bytes: F1 2017 is selected ({F12017Packet.Size} bytes or more).");
             return;
         }
-        _mailbox.Put(Kind, buffer.AsSpan(0, F12017Packet.Size));
+        _slot.Store(buffer.AsSpan(0, F12017Packet.Size));
     }
 
     /// <summary>Main thread. False when there is nothing to show (no datagram yet, or the game is not running a session).</summary>
     public bool MapToUpdateData(ref UpdateData data, ref GameContext context)
     {
-        if (_mailbox.TryTake(_taken, _takenLength, _fresh) && _fresh[Kind])
-            _hasPacket = _packet.TryRead(_taken[Kind].AsSpan(0, _takenLength[Kind]));
+        if (_slot.TryCopyNewer(ref _takenVersion, _taken, out int length))
+            _hasPacket = _packet.TryRead(_taken.AsSpan(0, length));
         if (!_hasPacket)
             return false;
         F12017Packet p = _packet;

@@ -1,6 +1,5 @@
 using Gaugewerk.Core.Settings;
 using Gaugewerk.Core.Telemetry;
-using Gaugewerk.Games.F1.F12018.Common;
 using Gaugewerk.Games.Shared;
 using Gaugewerk.Platform;
 
@@ -12,7 +11,6 @@ public sealed class F12017TelemetrySession : GameSession
     private readonly F12017TelemetryMapper _mapper;
     private GameContext _context;
     private readonly IDerivedValuesStep _derived;
-    private readonly FailureLog _failures = new("F1 2017: ");
 
     // These years have no track-map recorder.
     public F12017TelemetrySession() : this(new CalculatorDerivedValues())
@@ -37,23 +35,17 @@ public sealed class F12017TelemetrySession : GameSession
 
     public override void OnDatagram(byte[] buffer, int length) => _mapper.OnDatagram(buffer, length);
 
+    /// <summary>A failure here ends the frame's step; the receiver logs it once.</summary>
     public override void Tick(ref UpdateData data)
     {
-        try
+        if (_mapper.MapToUpdateData(ref data, ref _context))
         {
-            if (_mapper.MapToUpdateData(ref data, ref _context))
-            {
-                _derived.Update(ref data, ref _context, AppSettings.ActiveGame);
-                return;
-            }
-            TelemetryStore.Reset();
-            data = TelemetryStore.Live;
-            _derived.Reset(ref data, ref _context);
+            _derived.Update(ref data, ref _context, AppSettings.ActiveGame);
+            return;
         }
-        catch (Exception e)
-        {
-            _failures.Report(e);
-        }
+        TelemetryStore.Reset();
+        data = TelemetryStore.Live;
+        _derived.Reset(ref data, ref _context);
     }
 
     public override void Close(ref UpdateData data)

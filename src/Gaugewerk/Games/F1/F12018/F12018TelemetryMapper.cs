@@ -1,7 +1,7 @@
-using Gaugewerk.Core.Logging;
 using Gaugewerk.Core.Settings;
 using Gaugewerk.Core.Telemetry;
 using Gaugewerk.Games.F1.F12018.Common;
+using Gaugewerk.Games.Shared;
 using static Gaugewerk.Games.F1.F12018.Common.WireValues;
 using static Gaugewerk.Games.Shared.WireFloat;
 
@@ -17,27 +17,12 @@ public sealed class F12018TelemetryMapper : IOldF1Mapper
     private const float KphToMps = 0.277778f;
     private const float PsiToKpa = 6.8947573f;
     private const float ErsStoreJoules = 4_000_000f;
-    private const int KindCount = StatusPacket.Kind + 1;
 
     public delegate void ResetCallback(ref UpdateData record, ref GameContext context);
 
     private readonly ResetCallback _reset;
-    private readonly FormatGate _gate = F12018Format.CreateGate();
-    private readonly DatagramMailbox _mailbox;
-    private ulong _lastSessionUid; // listener thread only
-
-    private readonly byte[][] _taken = new byte[KindCount][];
-    private readonly int[] _takenLength = new int[KindCount];
-    private readonly bool[] _fresh = new bool[KindCount];
-    private readonly bool[] _received = new bool[KindCount];
-
-    private readonly MotionPacket _motion = new();
-    private readonly SessionPacket _session = new();
-    private readonly LapPacket _lap = new();
-    private readonly ParticipantsPacket _participants = new();
-    private readonly SetupsPacket _setups = new();
-    private readonly TelemetryPacket _telemetry = new();
-    private readonly StatusPacket _status = new();
+    private readonly F12018PacketReader _reader = new();
+    private readonly F1DatagramHandOff _handOff = new(F12018PacketReader.Profile);
 
     private readonly PositionArrays _positions = new(F12018Format.CarSlots);
     private readonly TrackNameTable _tracks = F12018TrackNames.CreateTable();
@@ -45,65 +30,25 @@ public sealed class F12018TelemetryMapper : IOldF1Mapper
     private readonly FailureLog _failures = new("F1 2018 mapping: ");
     private int _lastSectorSeen = -1;
 
-    public F12018TelemetryMapper(ResetCallback reset)
-    {
-        _reset = reset;
-        Span<int> capacities = stackalloc int[KindCount];
-        capacities[MotionPacket.Kind] = MotionPacket.Size;
-        capacities[SessionPacket.Kind] = SessionPacket.Size;
-        capacities[LapPacket.Kind] = LapPacket.Size;
-        capacities[ParticipantsPacket.Kind] = ParticipantsPacket.Size;
-        capacities[SetupsPacket.Kind] = SetupsPacket.Size;
-        capacities[TelemetryPacket.Kind] = TelemetryPacket.Size;
-        capacities[StatusPacket.Kind] = StatusPacket.Size;
-        _mailbox = new DatagramMailbox(capacities);
-        for (int kind = 0; kind < KindCount; kind++)
-            _taken[kind] = new byte[capacities[kind]];
-    }
+    public F12018TelemetryMapper(ResetCallback reset) => _reset = reset;
 
     public F1PageButtonLatch PageButton => _pageButton;
 
-    /// <summary>Listener thread. Datagrams of another format or of a length we do not know are dropped.</summary>
+    /// <summary>
+    /// Listener thread. Datagrams of another format or of a length we do not know are dropped; a new session id
+    /// or a session start or end event asks for a reset (the other events come many times within one session).
+    /// </summary>
     public void OnDatagram(byte[] buffer, int length)
     {
         if (length < 2)
             return;
-        DispatchPacket(buffer.AsSpan(0, Math.Min(length, buffer.Length)));
+        _handOff.Offer(buffer.AsSpan(0, Math.Min(length, buffer.Length)));
     }
-
-    /// <summary>Listener thread.</summary>
-    public void DispatchPacket(ReadOnlySpan<byte> datagram)
-    {
-        GateVerdict verdict = _gate.Check(datagram, out byte kind);
-        if (verdict is not (GateVerdict.Accepted or GateVerdict.NotRead))
-        {
-            string? notice = _gate.TakeDropNotice(datagram, verdict);
-            if (notice != null)
-                Logger.LogFromAnyThread(notice);
-            return;
-        }
-        if (!PacketHeader.TryRead(datagram, out PacketHeader header))
-            return;
-        bool newSession = header.SessionUid != _lastSessionUid;
-        _lastSessionUid = header.SessionUid;
-
-        if (verdict == GateVerdict.NotRead || kind == F12018Format.EventKind)
-        {
-            // Only a session start or end resets; the other events come many times within one session.
-            if (newSession || (kind == F12018Format.EventKind && IsSessionBoundary(datagram[PacketHeader.Size..])))
-                _mailbox.RequestReset();
-            return;
-        }
-        _mailbox.Put(kind, datagram, newSession);
-    }
-
-    private static bool IsSessionBoundary(ReadOnlySpan<byte> code) =>
-        code.StartsWith(F1EventCodes.SessionStarted) || code.StartsWith(F1EventCodes.SessionEnded);
 
     /// <summary>Forgets every kept packet and restarts the derived values; the page-button latch stays.</summary>
     public void ResetSession(ref UpdateData data, ref GameContext context)
     {
-        Array.Clear(_received);
+        _handOff.ClearReceived();
         _reset(ref data, ref context);
     }
 
@@ -121,48 +66,26 @@ public sealed class F12018TelemetryMapper : IOldF1Mapper
         }
     }
 
-    private void TakeSnapshot()
-    {
-        for (int kind = 0; kind < KindCount; kind++)
-        {
-            if (!_fresh[kind])
-                continue;
-            ReadOnlySpan<byte> bytes = _taken[kind].AsSpan(0, _takenLength[kind]);
-            bool read = kind switch
-            {
-                MotionPacket.Kind => _motion.TryRead(bytes),
-                SessionPacket.Kind => _session.TryRead(bytes),
-                LapPacket.Kind => _lap.TryRead(bytes),
-                ParticipantsPacket.Kind => _participants.TryRead(bytes),
-                SetupsPacket.Kind => _setups.TryRead(bytes),
-                TelemetryPacket.Kind => _telemetry.TryRead(bytes),
-                StatusPacket.Kind => _status.TryRead(bytes),
-                _ => false,
-            };
-            _received[kind] |= read;
-        }
-    }
-
     private bool Map(ref UpdateData data, ref GameContext context)
     {
-        if (!_mailbox.TryTake(_taken, _takenLength, _fresh))
+        if (_handOff.TakeResetRequest())
         {
             ResetSession(ref data, ref context);
             return false;
         }
-        TakeSnapshot();
-        if (!(_received[SessionPacket.Kind] && _received[TelemetryPacket.Kind] && _received[StatusPacket.Kind]))
+        _handOff.PullFresh(_reader);
+        if (!(Received(F1PacketId.Session) && Received(F1PacketId.Telemetry) && Received(F1PacketId.Status)))
             return false;
 
-        int player = _telemetry.Header.PlayerCarIndex;
+        int player = _reader.Telemetry.Header.PlayerCarIndex;
         bool playerKnown = player < F12018Format.CarSlots;
         // While spectating the game may send no player index at all; the spectated car is the one to show.
-        int shown = _session.IsSpectating == 1 || !playerKnown ? _session.SpectatorCarIndex : player;
+        int shown = _reader.Session.IsSpectating == 1 || !playerKnown ? _reader.Session.SpectatorCarIndex : player;
         if (shown >= F12018Format.CarSlots)
             return false;
 
-        ref readonly CarTelemetryRecord telemetry = ref _telemetry.Cars[shown];
-        ref readonly CarStatusRecord status = ref _status.Cars[shown];
+        ref readonly CarTelemetryRecord telemetry = ref _reader.Telemetry.Cars[shown];
+        ref readonly CarStatusRecord status = ref _reader.Status.Cars[shown];
         data.Rpm = telemetry.EngineRpm;
         data.MetersPerSecond = telemetry.Speed * KphToMps;
         data.Gear = telemetry.SelectedGear;
@@ -172,21 +95,21 @@ public sealed class F12018TelemetryMapper : IOldF1Mapper
 
         CheckPageButton();
 
-        if (!(_received[LapPacket.Kind] && _received[ParticipantsPacket.Kind] && _received[SetupsPacket.Kind]))
+        if (!(Received(F1PacketId.Lap) && Received(F1PacketId.Participants) && Received(F1PacketId.Setups)))
             return true;
 
-        SessionPacket session = _session;
+        SessionPacket session = _reader.Session;
         data.AmbientTemperature = session.AirTemp;
         data.TrackTemperature = session.TrackTemp;
         context.TrackLength = session.TrackLength;
         data.TotalLaps = LapMapping.MapSessionKind(ref data, session.SessionKind, session.SessionLaps);
         data.SessionTimeLeft = session.TimeLeft;
 
-        ref readonly CarLapRecord lap = ref _lap.Cars[shown];
+        ref readonly CarLapRecord lap = ref _reader.Lap.Cars[shown];
         LapMapping.MapLap(ref data, ref context, in lap, ref _lastSectorSeen);
 
-        data.NumberOfCars = _participants.ActiveCarCount;
-        data.Differential = _setups.Cars[shown].OnThrottleDiff;
+        data.NumberOfCars = _reader.Participants.ActiveCarCount;
+        data.Differential = _reader.Setups.Cars[shown].OnThrottleDiff;
 
         data.Clutch = telemetry.ClutchPedal / 100f;
         data.Steering = telemetry.Steer / 100f;
@@ -216,10 +139,10 @@ public sealed class F12018TelemetryMapper : IOldF1Mapper
         if (playerKnown)
         {
             // Wheel slip is sent for the player's own car only.
-            data.TyreSlip_FL = Math.Abs(Finite(_motion.WheelSlip[WheelOrder.FrontLeft]));
-            data.TyreSlip_FR = Math.Abs(Finite(_motion.WheelSlip[WheelOrder.FrontRight]));
-            data.TyreSlip_RL = Math.Abs(Finite(_motion.WheelSlip[WheelOrder.RearLeft]));
-            data.TyreSlip_RR = Math.Abs(Finite(_motion.WheelSlip[WheelOrder.RearRight]));
+            data.TyreSlip_FL = Math.Abs(Finite(_reader.Motion.WheelSlip[WheelOrder.FrontLeft]));
+            data.TyreSlip_FR = Math.Abs(Finite(_reader.Motion.WheelSlip[WheelOrder.FrontRight]));
+            data.TyreSlip_RL = Math.Abs(Finite(_reader.Motion.WheelSlip[WheelOrder.RearLeft]));
+            data.TyreSlip_RR = Math.Abs(Finite(_reader.Motion.WheelSlip[WheelOrder.RearRight]));
         }
 
         data.PitLimiterOn = status.PitLimiterStatus == 1;
@@ -256,13 +179,13 @@ public sealed class F12018TelemetryMapper : IOldF1Mapper
 
         if (playerKnown)
         {
-            ref readonly CarMotionRecord motion = ref _motion.Cars[player];
+            ref readonly CarMotionRecord motion = ref _reader.Motion.Cars[player];
             data.Gforce_Lat = Finite(motion.GForceLateral);
             data.Gforce_Long = Finite(motion.GForceLongitudinal);
             data.Gforce_Vert = Finite(motion.GForceVertical);
         }
 
-        LapMapping.MapCars(ref data, ref context, _positions, _lap.Cars, _motion.Cars, _lap.Header.SessionTime,
+        LapMapping.MapCars(ref data, ref context, _positions, _reader.Lap.Cars, _reader.Motion.Cars, _reader.Lap.Header.SessionTime,
             session.TrackLength);
 
         data.TrackName = _tracks.Name(session.TrackId);
@@ -289,10 +212,12 @@ public sealed class F12018TelemetryMapper : IOldF1Mapper
         return true;
     }
 
+    private bool Received(F1PacketId kind) => _handOff.IsReceived(kind);
+
     /// <summary>One page step per press of the page button chosen in the settings.</summary>
     public void CheckPageButton()
     {
-        if (_pageButton.Check(AppSettings.PageButton, _telemetry.ButtonStatus))
-            PageStepRequest.Request(0);
+        if (_pageButton.Check(AppSettings.PageButton, _reader.Telemetry.ButtonStatus))
+            PageStepHook.Request(0);
     }
 }

@@ -16,7 +16,7 @@ public sealed class F12018TelemetrySession : OldF1Session
     {
     }
 
-    private F12018TelemetrySession(F12018TelemetryMapper mapper, IDerivedValuesStep derived) : base(mapper, derived, "F1 2018") =>
+    private F12018TelemetrySession(F12018TelemetryMapper mapper, IDerivedValuesStep derived) : base(mapper, derived) =>
         Mapper = mapper;
 
     public F12018TelemetryMapper Mapper { get; }

@@ -4,7 +4,7 @@ using Gaugewerk.Games.F1.F12018.Common;
 namespace Gaugewerk.Games.F1.F12018;
 
 /// <summary>Lap times, positions, pit and result status of every car.</summary>
-public sealed class LapPacket
+public sealed class LapPacket : IF1Packet
 {
     public const byte Kind = 2;
     public const int Size = Offset.Cars + F12018Format.CarSlots * CarLapRecord.Size;

@@ -4,7 +4,7 @@ using Gaugewerk.Games.F1.F12018.Common;
 namespace Gaugewerk.Games.F1.F12018;
 
 /// <summary>Motion of every car and the extra motion of the player's car.</summary>
-public sealed class MotionPacket
+public sealed class MotionPacket : IF1Packet
 {
     public const byte Kind = 0;
     public const int Size = Offset.FrontWheelsAngle + sizeof(float);

@@ -4,7 +4,7 @@ using Gaugewerk.Games.F1.F12018.Common;
 namespace Gaugewerk.Games.F1.F12018;
 
 /// <summary>Active car count, driver and team of every car.</summary>
-public sealed class ParticipantsPacket
+public sealed class ParticipantsPacket : IF1Packet
 {
     public const byte Kind = 4;
     public const int Size = Offset.Cars + F12018Format.CarSlots * ParticipantRecord.Size;

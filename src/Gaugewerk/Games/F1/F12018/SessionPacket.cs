@@ -4,7 +4,7 @@ using Gaugewerk.Games.F1.F12018.Common;
 namespace Gaugewerk.Games.F1.F12018;
 
 /// <summary>Track, session kind, weather, marshal zones and safety car.</summary>
-public sealed class SessionPacket
+public sealed class SessionPacket : IF1Packet
 {
     public const byte Kind = 1;
     public const int Size = Offset.NetworkGame + sizeof(byte);

@@ -4,7 +4,7 @@ using Gaugewerk.Games.F1.F12018.Common;
 namespace Gaugewerk.Games.F1.F12018;
 
 /// <summary>Car setups of every car.</summary>
-public sealed class SetupsPacket
+public sealed class SetupsPacket : IF1Packet
 {
     public const byte Kind = 5;
     public const int Size = Offset.Cars + F12018Format.CarSlots * CarSetupRecord.Size;

@@ -4,7 +4,7 @@ using Gaugewerk.Games.F1.F12018.Common;
 namespace Gaugewerk.Games.F1.F12018;
 
 /// <summary>Speed, inputs, gear, revs and temperatures of every car, and the pressed buttons.</summary>
-public sealed class TelemetryPacket
+public sealed class TelemetryPacket : IF1Packet
 {
     public const byte Kind = 6;
     public const int Size = Offset.ButtonStatus + sizeof(uint);

@@ -4,7 +4,7 @@ using Gaugewerk.Games.F1.F12018.Common;
 namespace Gaugewerk.Games.F1.F12019;
 
 /// <summary>A four-letter event code; the detail bytes after it vary with the code and are not read.</summary>
-public sealed class EventPacket
+public sealed class EventPacket : IF1Packet
 {
     public const byte Kind = 3;
     public const int Size = Offset.EventCode + Bytes4.Length;

@@ -16,7 +16,7 @@ public sealed class F12019TelemetrySession : OldF1Session
     {
     }
 
-    private F12019TelemetrySession(F12019TelemetryMapper mapper, IDerivedValuesStep derived) : base(mapper, derived, "F1 2019") =>
+    private F12019TelemetrySession(F12019TelemetryMapper mapper, IDerivedValuesStep derived) : base(mapper, derived) =>
         Mapper = mapper;
 
     public F12019TelemetryMapper Mapper { get; }

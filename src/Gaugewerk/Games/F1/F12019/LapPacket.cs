@@ -5,7 +5,7 @@ using CarLapRecord = Gaugewerk.Games.F1.F12018.CarLapRecord;
 namespace Gaugewerk.Games.F1.F12019;
 
 /// <summary>Lap times, positions, pit and result status of every car.</summary>
-public sealed class LapPacket
+public sealed class LapPacket : IF1Packet
 {
     public const byte Kind = 2;
     public const int Size = Offset.Cars + F12019Format.CarSlots * CarLapRecord.Size;

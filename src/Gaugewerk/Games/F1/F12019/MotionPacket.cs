@@ -5,7 +5,7 @@ using CarMotionRecord = Gaugewerk.Games.F1.F12018.CarMotionRecord;
 namespace Gaugewerk.Games.F1.F12019;
 
 /// <summary>Motion of every car and the extra motion of the player's car.</summary>
-public sealed class MotionPacket
+public sealed class MotionPacket : IF1Packet
 {
     public const byte Kind = 0;
     public const int Size = Offset.FrontWheelsAngle + sizeof(float);

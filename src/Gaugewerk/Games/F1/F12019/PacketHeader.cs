@@ -19,6 +19,7 @@ public struct PacketHeader
     public byte PlayerCarIndex; // the player's slot in every 20-car array
 
     public const int PacketIdOffset = Offset.PacketId;
+    public const int SessionUidOffset = Offset.SessionUid;
 
     /// <summary>Reads the header from the start of a datagram; false when it is shorter than a header.</summary>
     public static bool TryRead(ReadOnlySpan<byte> datagram, out PacketHeader header)

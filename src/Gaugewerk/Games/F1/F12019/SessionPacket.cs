@@ -5,7 +5,7 @@ using MarshalZoneRecord = Gaugewerk.Games.F1.F12018.MarshalZoneRecord;
 namespace Gaugewerk.Games.F1.F12019;
 
 /// <summary>Track, session kind, formula, weather, marshal zones and safety car.</summary>
-public sealed class SessionPacket
+public sealed class SessionPacket : IF1Packet
 {
     public const byte Kind = 1;
     public const int Size = Offset.NetworkGame + sizeof(byte);

@@ -5,7 +5,7 @@ using CarSetupRecord = Gaugewerk.Games.F1.F12018.CarSetupRecord;
 namespace Gaugewerk.Games.F1.F12019;
 
 /// <summary>Car setups of every car.</summary>
-public sealed class SetupsPacket
+public sealed class SetupsPacket : IF1Packet
 {
     public const byte Kind = 5;
     public const int Size = Offset.Cars + F12019Format.CarSlots * CarSetupRecord.Size;

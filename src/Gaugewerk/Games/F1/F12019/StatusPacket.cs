@@ -4,7 +4,7 @@ using Gaugewerk.Games.F1.F12018.Common;
 namespace Gaugewerk.Games.F1.F12019;
 
 /// <summary>Fuel, tyres, damage, flags and energy store of every car.</summary>
-public sealed class StatusPacket
+public sealed class StatusPacket : IF1Packet
 {
     public const byte Kind = 7;
     public const int Size = Offset.Cars + F12019Format.CarSlots * CarStatusRecord.Size;

@@ -1,6 +1,5 @@
 using Gaugewerk.Core.Settings;
 using Gaugewerk.Core.Telemetry;
-using Gaugewerk.Dash;
 using Gaugewerk.Games.Shared;
 
 namespace Gaugewerk.Games.F1.F12020;
@@ -19,8 +18,6 @@ public sealed class F12020TelemetryMapper
 
     private readonly F1DatagramHandOff _handOff = new(F12020PacketReader.Profile);
     private readonly F12020PacketReader _reader = new();
-    // Listener thread only.
-    private readonly byte[] _eventScratch = new byte[F12020PacketReader.HandedEventSize];
     private readonly F1CarTable _cars = new();
     private readonly F1PageButtonLatch _pageButton = new();
     private readonly F1ResetCallback _reset;
@@ -41,7 +38,7 @@ public sealed class F12020TelemetryMapper
         if (length <= 1)
             return;
         ReadOnlySpan<byte> datagram = buffer.AsSpan(0, Math.Clamp(length, 0, buffer.Length));
-        _handOff.Offer(F12020PacketReader.AsHandedEvent(datagram, _eventScratch));
+        _handOff.Offer(datagram);
     }
 
     /// <summary>
@@ -112,7 +109,7 @@ public sealed class F12020TelemetryMapper
     public void CheckPageButton()
     {
         if (_pageButton.Check(AppSettings.PageButton, _reader.Telemetry.ButtonStatus))
-            PageController.RequestPageStep(0);
+            PageStepHook.Request(0);
     }
 
     private bool Received(F1PacketId kind) => _handOff.IsReceived(kind);

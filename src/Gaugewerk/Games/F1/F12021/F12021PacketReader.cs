@@ -6,7 +6,7 @@ namespace Gaugewerk.Games.F1.F12021;
 /// F1 2021 (packet format 2021): one reusable record per kind, refilled in place by each datagram read. Motion
 /// and setups keep F1 2020's layouts. One thread at a time.
 /// </summary>
-public sealed class F12021PacketReader : IF1PacketRecords
+public sealed class F12021PacketReader : F1PacketReader
 {
     public const ushort Format = 2021;
 
@@ -25,9 +25,10 @@ public sealed class F12021PacketReader : IF1PacketRecords
         (F1PacketId.SessionHistory, SessionHistoryPacket.Size),
     ]);
 
-    private readonly F1DatagramGate _gate = new(Profile);
+    public F12021PacketReader() : base(Profile)
+    {
+    }
 
-    public PacketHeader Header;
     public readonly MotionPacket Motion = new();
     public readonly SessionPacket Session = new();
     public readonly LapPacket Lap = new();
@@ -39,7 +40,7 @@ public sealed class F12021PacketReader : IF1PacketRecords
     public readonly DamagePacket Damage = new();
     public readonly SessionHistoryPacket SessionHistory = new();
 
-    public IF1Packet? RecordOf(F1PacketId kind) => kind switch
+    public override IF1Packet? RecordOf(F1PacketId kind) => kind switch
     {
         F1PacketId.Motion => Motion,
         F1PacketId.Session => Session,
@@ -53,18 +54,4 @@ public sealed class F12021PacketReader : IF1PacketRecords
         F1PacketId.SessionHistory => SessionHistory,
         _ => null,
     };
-
-    /// <summary>
-    /// Reads a datagram into its kind's record and returns the packet id, or -1 (records untouched) for a
-    /// datagram that is not F1 2021, not a kind read here, or not the kind's size.
-    /// </summary>
-    public int Read(ReadOnlySpan<byte> datagram)
-    {
-        if (_gate.Check(datagram, out byte id) != F1DatagramVerdict.Accepted)
-            return -1;
-        if (RecordOf((F1PacketId)id) is not { } record || !record.TryRead(datagram))
-            return -1;
-        Header.TryRead(datagram);
-        return id;
-    }
 }

@@ -33,8 +33,7 @@ public sealed class F12021Year : F1ModernYear
     private readonly F12021PacketReader _records = new();
     private float _lapDistance;
 
-    public override F1PacketProfile Packets => F12021PacketReader.Profile;
-    public override IF1PacketRecords Records => _records;
+    public override F1PacketReader Records => _records;
     public override string CarModel => "F1_2021";
     public override int NameLength => Bytes48.Length;
     public override ReadOnlySpan<F1PacketId> DetailKinds => s_detailKinds;

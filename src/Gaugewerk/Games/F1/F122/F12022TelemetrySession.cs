@@ -12,7 +12,7 @@ public sealed class F12022TelemetrySession : F1ModernSession
     }
 
     /// <param name="log">Where the first dropped datagram is reported; the worker log queue by default.</param>
-    /// <param name="pageStep">Turns a page (0 next); the dashboard's page controller by default.</param>
+    /// <param name="pageStep">Turns a page (0 next); the app's page-step hook by default.</param>
     public F12022TelemetrySession(Action<string>? log, Action<int>? pageStep = null) : base(new F12022Year(), log, pageStep)
     {
     }

@@ -31,8 +31,7 @@ public sealed class F12022Year : F1ModernYear
     private readonly F12022PacketReader _records = new();
     private float _contextLapDistance;
 
-    public override F1PacketProfile Packets => F12022PacketReader.Profile;
-    public override IF1PacketRecords Records => _records;
+    public override F1PacketReader Records => _records;
     public override string CarModel => "F1_2022";
     public override int NameLength => Bytes48.Length;
     public override ReadOnlySpan<F1PacketId> DetailKinds => s_detailKinds;

@@ -28,8 +28,7 @@ public sealed class F12023Year : F1ModernYear
     private readonly F12023PacketReader _records = new();
     private float _contextLapDistance;
 
-    public override F1PacketProfile Packets => F12023PacketReader.Profile;
-    public override IF1PacketRecords Records => _records;
+    public override F1PacketReader Records => _records;
     public override string CarModel => "F1_2023";
     public override int NameLength => Bytes48.Length;
     public override ReadOnlySpan<F1PacketId> DetailKinds => s_detailKinds;

@@ -25,8 +25,7 @@ public sealed class F12024Year : F1ModernYear
 
     private readonly F12024PacketReader _records = new();
 
-    public override F1PacketProfile Packets => F12024PacketReader.Profile;
-    public override IF1PacketRecords Records => _records;
+    public override F1PacketReader Records => _records;
     public override string CarModel => "F1_2024";
     public override int NameLength => Bytes48.Length;
     public override ReadOnlySpan<F1PacketId> DetailKinds => s_detailKinds;

@@ -25,8 +25,7 @@ public sealed class F12025Year : F1ModernYear
 
     private readonly F12025PacketReader _records = new();
 
-    public override F1PacketProfile Packets => F12025PacketReader.Profile;
-    public override IF1PacketRecords Records => _records;
+    public override F1PacketReader Records => _records;
     public override string CarModel => "F1_2025";
     public override int NameLength => Bytes32.Length;
     public override ReadOnlySpan<F1PacketId> DetailKinds => s_detailKinds;

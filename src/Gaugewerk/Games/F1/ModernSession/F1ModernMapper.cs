@@ -2,7 +2,6 @@ using System.Text;
 using Gaugewerk.Core.Settings;
 using Gaugewerk.Core.Telemetry;
 using Gaugewerk.Core.Units;
-using Gaugewerk.Dash;
 using Gaugewerk.Games.Shared;
 using static Gaugewerk.Games.Shared.WireFloat;
 
@@ -68,11 +67,11 @@ public sealed class F1ModernMapper
     private string _unknownTrackName = string.Empty;
 
     /// <param name="log">Where the first dropped datagram is reported; the worker log queue by default.</param>
-    /// <param name="pageStep">Turns a page (0 next); the dashboard's page controller by default.</param>
+    /// <param name="pageStep">Turns a page (0 next); the app's <see cref="PageStepHook"/> by default.</param>
     public F1ModernMapper(F1ModernYear year, Action<string>? log = null, Action<int>? pageStep = null)
     {
         _year = year;
-        _pageStep = pageStep ?? PageController.RequestPageStep;
+        _pageStep = pageStep ?? PageStepHook.Request;
         _handOff = new F1DatagramHandOff(year.Packets, log);
         _records = new ArrivalRecords(year.Records);
         _nameCache = new F1NameCache(Slots, year.NameLength);
@@ -416,14 +415,14 @@ public sealed class F1ModernMapper
     }
 
     /// <summary>The year's records as the hand-off fills them, noting each history datagram read into them.</summary>
-    private sealed class ArrivalRecords(IF1PacketRecords records) : IF1PacketRecords, IF1Packet
+    private sealed class ArrivalRecords(F1PacketReader records) : F1PacketReader(records.KindTable), IF1Packet
     {
         private readonly IF1Packet? _history = records.RecordOf(F1PacketId.SessionHistory);
 
         /// <summary>A history datagram was read since the best-lap table last took one.</summary>
         public bool HistoryArrived;
 
-        public IF1Packet? RecordOf(F1PacketId kind) =>
+        public override IF1Packet? RecordOf(F1PacketId kind) =>
             kind == F1PacketId.SessionHistory && _history != null ? this : records.RecordOf(kind);
 
         public bool TryRead(ReadOnlySpan<byte> datagram)

@@ -1,5 +1,4 @@
 using Gaugewerk.Core.Derived;
-using Gaugewerk.Core.Logging;
 using Gaugewerk.Core.Settings;
 using Gaugewerk.Core.Telemetry;
 using Gaugewerk.Games.Shared;
@@ -17,10 +16,9 @@ public abstract class F1ModernSession : GameSession
     private readonly DerivedValuesCalculator _derived = new();
     private readonly TrackMapWidgetRecorder _trackMap = new();
     private GameContext _context;
-    private string? _lastFailure;
 
     /// <param name="log">Where the first dropped datagram is reported; the worker log queue by default.</param>
-    /// <param name="pageStep">Turns a page (0 next); the dashboard's page controller by default.</param>
+    /// <param name="pageStep">Turns a page (0 next); the app's page-step hook by default.</param>
     protected F1ModernSession(F1ModernYear year, Action<string>? log, Action<int>? pageStep)
     {
         _mapper = new F1ModernMapper(year, log, pageStep);
@@ -38,24 +36,10 @@ public abstract class F1ModernSession : GameSession
 
     public override void OnDatagram(byte[] buffer, int length) => _mapper.OnDatagram(buffer, length);
 
+    /// <summary>A failure here ends the frame's step; the receiver logs it once.</summary>
     public override void Tick(ref UpdateData data)
     {
-        bool mapped;
-        try
-        {
-            mapped = _mapper.MapToUpdateData(ref data, ref _context);
-        }
-        catch (Exception e)
-        {
-            // One bad frame must not stop the dashboard; say it once, not 30 times a second.
-            if (e.Message != _lastFailure)
-            {
-                _lastFailure = e.Message;
-                Logger.Log("F1 mapping failed: " + e.Message);
-            }
-            return;
-        }
-        if (mapped)
+        if (_mapper.MapToUpdateData(ref data, ref _context))
         {
             _derived.Update(ref data, ref _context, AppSettings.ActiveGame, _trackMap);
             return;

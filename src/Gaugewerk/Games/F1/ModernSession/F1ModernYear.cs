@@ -9,11 +9,11 @@ namespace Gaugewerk.Games.F1.ModernSession;
 /// </summary>
 public abstract class F1ModernYear
 {
-    /// <summary>The year's format and the size of every kind it reads.</summary>
-    public abstract F1PacketProfile Packets { get; }
+    /// <summary>The year's format and the size of every kind it reads: its reader's kind table.</summary>
+    public F1PacketProfile Packets => Records.KindTable;
 
     /// <summary>The year's reusable records, refilled on the main thread from the kept datagrams.</summary>
-    public abstract IF1PacketRecords Records { get; }
+    public abstract F1PacketReader Records { get; }
 
     /// <summary>Shown as the live record's car model; favourite layouts key on it.</summary>
     public abstract string CarModel { get; }

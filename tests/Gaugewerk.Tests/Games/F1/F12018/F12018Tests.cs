@@ -151,6 +151,16 @@ public sealed class F12018Tests : OldF1SessionFixture<F12018TelemetrySession>
         Assert.Equal(5000f, Session.Context.TrackLength);
     }
 
+    [Fact]
+    public void The_new_sessions_datagrams_that_arrive_with_its_reset_are_mapped_after_it() // D47
+    {
+        Send(FullSet(F12018Bytes.Telemetry().U16(H + 7, 9000)));
+        Tick(); // the new session's reset
+        ref UpdateData d = ref Tick();
+
+        Assert.Equal(9000, d.Rpm);
+    }
+
     [Theory]
     [InlineData("new session id", true)]
     [InlineData("SSTA", true)]

@@ -1,3 +1,4 @@
+using Gaugewerk.Games.Shared;
 using Gaugewerk.Core.Settings;
 using Gaugewerk.Core.Telemetry;
 using Gaugewerk.Games.F1.F12018.Common;
@@ -37,9 +38,12 @@ public abstract class OldF1SessionFixture<TSession> : IDisposable where TSession
     {
         TelemetryStore.ResetForTests();
         AppSettings.PageButton = 0;
-        PageStepRequest.Handler = PageSteps.Add;
+        _previousPageStep = PageStepHook.Handler;
+        PageStepHook.Handler = PageSteps.Add;
         Session = create(Derived);
     }
+
+    private readonly Action<int> _previousPageStep;
 
     private protected RecordingDerived Derived { get; } = new();
     private protected List<int> PageSteps { get; } = [];
@@ -49,7 +53,7 @@ public abstract class OldF1SessionFixture<TSession> : IDisposable where TSession
     {
         TelemetryStore.ResetForTests();
         AppSettings.PageButton = 0;
-        PageStepRequest.Handler = PageStepRequest.Default;
+        PageStepHook.Handler = _previousPageStep;
     }
 
     private protected void Send(params PacketBuilder[] datagrams)

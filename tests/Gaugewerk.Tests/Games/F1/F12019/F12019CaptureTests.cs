@@ -1,3 +1,4 @@
+using Gaugewerk.Games.Shared;
 using Gaugewerk.Core.Settings;
 using Gaugewerk.Core.Telemetry;
 using Gaugewerk.Games.F1.F12018.Common;
@@ -13,18 +14,20 @@ public sealed class F12019CaptureTests : IDisposable
 {
     private const int Player = 19;
     private readonly List<int> _pageSteps = [];
+    private readonly Action<int> _previousPageStep;
 
     public F12019CaptureTests()
     {
         TelemetryStore.ResetForTests();
-        PageStepRequest.Handler = _pageSteps.Add;
+        _previousPageStep = PageStepHook.Handler;
+        PageStepHook.Handler = _pageSteps.Add;
     }
 
     public void Dispose()
     {
         TelemetryStore.ResetForTests();
         AppSettings.PageButton = 0;
-        PageStepRequest.Handler = PageStepRequest.Default;
+        PageStepHook.Handler = _previousPageStep;
     }
 
     private static List<byte[]> Load()

@@ -88,6 +88,16 @@ public sealed class F12019Tests : OldF1SessionFixture<F12019TelemetrySession>
         Assert.False(new EventPacket().TryRead(F12019Bytes.Event("SSTA").Bytes.AsSpan(0, 26)));
     }
 
+    [Fact]
+    public void The_new_sessions_datagrams_that_arrive_with_its_reset_are_mapped_after_it() // D47
+    {
+        Send(FullSet(F12019Bytes.Telemetry().U16(H + 16, 9000)));
+        Tick(); // the new session's reset
+        ref UpdateData d = ref Tick();
+
+        Assert.Equal(9000, d.Rpm);
+    }
+
     [Theory]
     [InlineData("new session id", true)]
     [InlineData("SSTA", true)]

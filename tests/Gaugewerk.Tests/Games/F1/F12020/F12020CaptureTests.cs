@@ -16,7 +16,7 @@ public sealed class F12020CaptureTests : IDisposable
         Skip.If(datagrams is null, "shared/data is not beside the repository");
 
         var reader = new F12020PacketReader();
-        var kinds = datagrams!.Select(d => reader.Read(d)).ToList();
+        var kinds = datagrams!.Select(d => reader.OfferId(d)).ToList();
         // The final classification (8) is not read; every other datagram is.
         Assert.Equal(new[] { -1, 5, 6, 2, 0, 7, 6, 4, 1 }, kinds);
 
@@ -35,7 +35,7 @@ public sealed class F12020CaptureTests : IDisposable
 
         // The capture holds two telemetry datagrams; the first one's values are gone from the reused record.
         var first = new F12020PacketReader();
-        Assert.Equal(6, first.Read(datagrams[2]));
+        Assert.Equal(6, first.OfferId(datagrams[2]));
         Assert.Equal((3781, 794, 85), (first.Telemetry.Cars[0].EngineRpm, first.Telemetry.Cars[0].BrakeTemperatures[0],
             first.Telemetry.Cars[0].TyreInnerTemperatures[0]));
     }

@@ -37,8 +37,7 @@ public class F12020HandOffTests
     {
         var handOff = new F1DatagramHandOff(F12020PacketReader.Profile, _ => { });
         byte[] datagram = new F1Packet24Builder(length, 2020, 3).Bytes;
-        var scratch = new byte[F12020PacketReader.HandedEventSize];
-        Assert.Equal(verdict, handOff.Offer(F12020PacketReader.AsHandedEvent(datagram, scratch)));
+        Assert.Equal(verdict, handOff.Offer(datagram));
     }
 
     [Fact]

@@ -18,11 +18,11 @@ public class F12020PacketTests
     public void Every_kind_reads_exactly_its_size_and_nothing_else(byte id, int size)
     {
         var reader = new F12020PacketReader();
-        Assert.Equal(id, reader.Read(new F1Packet24Builder(size, Format, id).Bytes));
-        Assert.Equal(-1, reader.Read(new F1Packet24Builder(size - 1, Format, id).Bytes));
+        Assert.Equal(id, reader.OfferId(new F1Packet24Builder(size, Format, id).Bytes));
+        Assert.Equal(-1, reader.OfferId(new F1Packet24Builder(size - 1, Format, id).Bytes));
         // Only the old event packet comes in several lengths.
-        Assert.Equal(id == 3 ? id : -1, reader.Read(new F1Packet24Builder(size + 1, Format, id).Bytes));
-        Assert.Equal(-1, reader.Read(new F1Packet24Builder(size, 2021, id).Bytes));
+        Assert.Equal(id == 3 ? id : -1, reader.OfferId(new F1Packet24Builder(size + 1, Format, id).Bytes));
+        Assert.Equal(-1, reader.OfferId(new F1Packet24Builder(size, 2021, id).Bytes));
     }
 
     [Fact]
@@ -163,7 +163,7 @@ public class F12020PacketTests
                     bytes[5] = id;
                     bytes.AsSpan(6, 8).Fill(1);
                 }
-                reader.Read(bytes);
+                reader.OfferId(bytes);
                 session.OnDatagram(bytes, length);
                 session.Tick(ref data);
             }

@@ -205,14 +205,24 @@ public sealed class F12020SessionTests : IDisposable
         dash.Pages.AddPages(dash.Root, 4);
         dash.Pages.ShowFirstPage();
         AppSettings.PageButton = 3;
-        F12020Stream.Send(_session, _stream.Session(), _stream.Status());
-
-        foreach (uint buttons in new uint[] { 0b100, 0b100, 0b110, 0, 0b100, 0b011 })
+        Action<int> previous = PageStepHook.Handler;
+        // As the app wires it at start-up.
+        PageStepHook.Handler = PageController.RequestPageStep;
+        try
         {
-            F12020Stream.Send(_session, _stream.Telemetry().U32(1300, buttons));
-            _session.Tick(ref _data);
+            F12020Stream.Send(_session, _stream.Session(), _stream.Status());
+
+            foreach (uint buttons in new uint[] { 0b100, 0b100, 0b110, 0, 0b100, 0b011 })
+            {
+                F12020Stream.Send(_session, _stream.Telemetry().U32(1300, buttons));
+                _session.Tick(ref _data);
+            }
+            Assert.Equal(3, PageController.CurrentPageNumber);
         }
-        Assert.Equal(3, PageController.CurrentPageNumber);
+        finally
+        {
+            PageStepHook.Handler = previous;
+        }
     }
 
     [Fact]

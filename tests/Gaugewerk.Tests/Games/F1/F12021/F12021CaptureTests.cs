@@ -21,7 +21,7 @@ public sealed class F12021CaptureTests : IDisposable
         Skip.If(datagrams is null, "shared/data is not beside the repository");
 
         var reader = new F12021PacketReader();
-        Assert.Equal(new[] { 5, 3, 3, 0, 7, 6, 4, 2, 1 }, datagrams!.Select(d => reader.Read(d)).ToList());
+        Assert.Equal(new[] { 5, 3, 3, 0, 7, 6, 4, 2, 1 }, datagrams!.Select(d => reader.OfferId(d)).ToList());
 
         Assert.Equal((8, 8, 75, 75), (reader.Setups.Cars[19].FrontWing, reader.Setups.Cars[19].RearWing,
             reader.Setups.Cars[19].OnThrottleDiff, reader.Setups.Cars[19].OffThrottleDiff));

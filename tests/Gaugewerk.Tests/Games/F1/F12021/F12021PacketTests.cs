@@ -20,10 +20,10 @@ public class F12021PacketTests
     public void Every_kind_reads_exactly_its_size_and_nothing_else(byte id, int size)
     {
         var reader = new F12021PacketReader();
-        Assert.Equal(id, reader.Read(new F1Packet24Builder(size, Format, id).Bytes));
-        Assert.Equal(-1, reader.Read(new F1Packet24Builder(size - 1, Format, id).Bytes));
-        Assert.Equal(-1, reader.Read(new F1Packet24Builder(size + 1, Format, id).Bytes));
-        Assert.Equal(-1, reader.Read(new F1Packet24Builder(size, 2020, id).Bytes));
+        Assert.Equal(id, reader.OfferId(new F1Packet24Builder(size, Format, id).Bytes));
+        Assert.Equal(-1, reader.OfferId(new F1Packet24Builder(size - 1, Format, id).Bytes));
+        Assert.Equal(-1, reader.OfferId(new F1Packet24Builder(size + 1, Format, id).Bytes));
+        Assert.Equal(-1, reader.OfferId(new F1Packet24Builder(size, 2020, id).Bytes));
     }
 
     [Theory]
@@ -31,7 +31,7 @@ public class F12021PacketTests
     [InlineData(9)]
     [InlineData(12)]
     public void Final_classification_lobby_and_later_kinds_are_not_read(byte id) =>
-        Assert.Equal(-1, new F12021PacketReader().Read(new F1Packet24Builder(1000, Format, id).Bytes));
+        Assert.Equal(-1, new F12021PacketReader().OfferId(new F1Packet24Builder(1000, Format, id).Bytes));
 
     [Fact]
     public void Button_details_sit_at_the_start_of_the_event_details()

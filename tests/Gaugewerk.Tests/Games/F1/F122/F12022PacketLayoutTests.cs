@@ -123,7 +123,7 @@ public class F12022PacketLayoutTests
         byte[] datagram = Datagram(c.Size, c.Kind).Write(c.Offset, c.Type, c.Value).Bytes;
         var reader = new F12022PacketReader();
 
-        Assert.Equal(F1DatagramVerdict.Accepted, reader.Read(datagram, out F1PacketId kind));
+        Assert.Equal(F1DatagramVerdict.Accepted, reader.Offer(datagram, out F1PacketId kind));
         Assert.Equal(c.Kind, kind);
         Assert.Equal(c.Type == Wire.F32 ? (float)c.Value : c.Value, c.Read(reader));
     }
@@ -137,7 +137,7 @@ public class F12022PacketLayoutTests
         datagram[4] = 1;
         var reader = new F12022PacketReader();
 
-        reader.Read(datagram, out _);
+        reader.Offer(datagram, out _);
 
         Assert.Equal(0x8102030405060708UL, reader.Event.Header.SessionUid);
         Assert.Equal(1, reader.Event.Header.PacketVersion);
@@ -175,21 +175,21 @@ public class F12022PacketLayoutTests
     public void Only_format_2022_at_its_kind_size_is_accepted(int format, int packetId, int length, F1DatagramVerdict expected)
     {
         byte[] datagram = Datagram(length, (F1PacketId)packetId, (ushort)format).Bytes;
-        Assert.Equal(expected, new F12022PacketReader().Read(datagram, out _));
+        Assert.Equal(expected, new F12022PacketReader().Offer(datagram, out _));
     }
 
     [Fact]
     public void A_dropped_datagram_leaves_the_kept_record_as_it_was()
     {
         var reader = new F12022PacketReader();
-        reader.Read(Datagram(972, F1PacketId.Lap).Write(263, Wire.U8, 7).Bytes, out _);
+        reader.Offer(Datagram(972, F1PacketId.Lap).Write(263, Wire.U8, 7).Bytes, out _);
 
         // An F1 23 lap datagram under F1 22: the format differs, and so would the layout.
         byte[] otherYear = new F1PacketBuilder(1131, 2023, (byte)F1PacketId.Lap).Write(263, Wire.U8, 9).Bytes;
         byte[] longer = Datagram(973, F1PacketId.Lap).Write(263, Wire.U8, 9).Bytes;
 
-        Assert.Equal(F1DatagramVerdict.WrongFormat, reader.Read(otherYear, out _));
-        Assert.Equal(F1DatagramVerdict.WrongSize, reader.Read(longer, out _));
+        Assert.Equal(F1DatagramVerdict.WrongFormat, reader.Offer(otherYear, out _));
+        Assert.Equal(F1DatagramVerdict.WrongSize, reader.Offer(longer, out _));
         Assert.Equal(7, reader.Lap.Cars[5].CarPosition);
     }
 
@@ -212,7 +212,7 @@ public class F12022PacketLayoutTests
                 buffer[1] = 0x07;
                 buffer[PacketIdOffset] = (byte)random.Next(14);
             }
-            if (reader.Read(buffer.AsSpan(0, length), out _) == F1DatagramVerdict.Accepted)
+            if (reader.Offer(buffer.AsSpan(0, length), out _) == F1DatagramVerdict.Accepted)
                 accepted++;
         }
         Assert.True(accepted > 100);

@@ -20,7 +20,7 @@ public class F12022RealCaptureTests
     public void Every_real_datagram_of_a_read_kind_has_exactly_its_size()
     {
         List<byte[]> datagrams = Datagrams();
-        var gate = new F12022PacketReader().Gate;
+        var gate = new F1DatagramGate(F12022PacketReader.Profile);
 
         foreach (byte[] datagram in datagrams)
         {
@@ -35,7 +35,7 @@ public class F12022RealCaptureTests
         List<byte[]> d = Datagrams();
         var r = new F12022PacketReader();
         foreach (byte[] datagram in d)
-            r.Read(datagram, out _);
+            r.Offer(datagram, out _);
 
         Assert.Equal(6365301523285371004UL, r.Lap.Header.SessionUid);
         Assert.Equal(287.27313232421875f, r.Lap.Header.SessionTime);
@@ -158,7 +158,7 @@ public class F12022RealCaptureTests
         List<byte[]> d = Datagrams();
         var r = new F12022PacketReader();
 
-        Assert.Equal(F1DatagramVerdict.Accepted, r.Read(d[8], out _));
+        Assert.Equal(F1DatagramVerdict.Accepted, r.Offer(d[8], out _));
 
         Assert.True(r.Event.HasCode(F1EventCodes.ButtonStatus));
         Assert.Equal(0u, r.Event.Buttons.ButtonStatus);

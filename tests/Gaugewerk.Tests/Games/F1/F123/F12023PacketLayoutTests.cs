@@ -104,7 +104,7 @@ public class F12023PacketLayoutTests
         byte[] datagram = new F1PacketBuilder(c.Size, Format, (byte)c.Kind).Write(c.Offset, c.Type, c.Value).Bytes;
         var reader = new F12023PacketReader();
 
-        Assert.Equal(F1DatagramVerdict.Accepted, reader.Read(datagram, out F1PacketId kind));
+        Assert.Equal(F1DatagramVerdict.Accepted, reader.Offer(datagram, out F1PacketId kind));
         Assert.Equal(c.Kind, kind);
         Assert.Equal(c.Type == Wire.F32 ? (float)c.Value : c.Value, c.Read(reader));
     }
@@ -141,17 +141,17 @@ public class F12023PacketLayoutTests
     public void Only_format_2023_at_its_kind_size_is_accepted(int format, int packetId, int length, F1DatagramVerdict expected)
     {
         byte[] datagram = new F1PacketBuilder(length, (ushort)format, (byte)packetId).Bytes;
-        Assert.Equal(expected, new F12023PacketReader().Read(datagram, out _));
+        Assert.Equal(expected, new F12023PacketReader().Offer(datagram, out _));
     }
 
     [Fact]
     public void A_dropped_datagram_leaves_the_kept_record_as_it_was()
     {
         var reader = new F12023PacketReader();
-        reader.Read(new F1PacketBuilder(1131, Format, 2).Write(309, Wire.U8, 7).Bytes, out _);
+        reader.Offer(new F1PacketBuilder(1131, Format, 2).Write(309, Wire.U8, 7).Bytes, out _);
 
-        Assert.Equal(F1DatagramVerdict.WrongFormat, reader.Read(new F1PacketBuilder(1131, 2024, 2).Write(309, Wire.U8, 9).Bytes, out _));
-        Assert.Equal(F1DatagramVerdict.WrongSize, reader.Read(new F1PacketBuilder(1130, Format, 2).Write(309, Wire.U8, 9).Bytes, out _));
+        Assert.Equal(F1DatagramVerdict.WrongFormat, reader.Offer(new F1PacketBuilder(1131, 2024, 2).Write(309, Wire.U8, 9).Bytes, out _));
+        Assert.Equal(F1DatagramVerdict.WrongSize, reader.Offer(new F1PacketBuilder(1130, Format, 2).Write(309, Wire.U8, 9).Bytes, out _));
         Assert.Equal(7, reader.Lap.Cars[5].CarPosition);
     }
 
@@ -174,7 +174,7 @@ public class F12023PacketLayoutTests
                 buffer[1] = 0x07;
                 buffer[6] = (byte)random.Next(15);
             }
-            if (reader.Read(buffer.AsSpan(0, length), out _) == F1DatagramVerdict.Accepted)
+            if (reader.Offer(buffer.AsSpan(0, length), out _) == F1DatagramVerdict.Accepted)
                 accepted++;
         }
         Assert.True(accepted > 100);

@@ -21,7 +21,7 @@ public class F12023RealCaptureTests
     public void Every_real_datagram_of_a_read_kind_has_exactly_its_size()
     {
         List<byte[]> datagrams = Datagrams();
-        var gate = new F12023PacketReader().Gate;
+        var gate = new F1DatagramGate(F12023PacketReader.Profile);
 
         foreach (byte[] datagram in datagrams)
         {
@@ -155,7 +155,7 @@ public class F12023RealCaptureTests
     }
 
     private static void Read(F12023PacketReader reader, byte[] datagram) =>
-        Assert.Equal(F1DatagramVerdict.Accepted, reader.Read(datagram, out _));
+        Assert.Equal(F1DatagramVerdict.Accepted, reader.Offer(datagram, out _));
 
     internal static List<byte[]> Datagrams()
     {

@@ -25,12 +25,10 @@ public abstract class OldF1Session : GameSession
 {
     private readonly IOldF1Mapper _mapper;
     private readonly IDerivedValuesStep _derived;
-    private readonly FailureLog _failures;
     private GameContext _context;
 
-    protected OldF1Session(IOldF1Mapper mapper, IDerivedValuesStep derived, string gameName)
+    protected OldF1Session(IOldF1Mapper mapper, IDerivedValuesStep derived)
     {
-        _failures = new FailureLog(gameName + ": ");
         _derived = derived;
         _mapper = mapper;
         _context = default;
@@ -42,23 +40,17 @@ public abstract class OldF1Session : GameSession
 
     public override void OnDatagram(byte[] buffer, int length) => _mapper.OnDatagram(buffer, length);
 
+    /// <summary>A failure here ends the frame's step; the receiver logs it once.</summary>
     public override void Tick(ref UpdateData data)
     {
-        try
+        if (_mapper.MapToUpdateData(ref data, ref _context))
         {
-            if (_mapper.MapToUpdateData(ref data, ref _context))
-            {
-                _derived.Update(ref data, ref _context, AppSettings.ActiveGame);
-                return;
-            }
-            TelemetryStore.Reset();
-            data = TelemetryStore.Live;
-            _derived.Reset(ref data, ref _context);
+            _derived.Update(ref data, ref _context, AppSettings.ActiveGame);
+            return;
         }
-        catch (Exception e)
-        {
-            _failures.Report(e);
-        }
+        TelemetryStore.Reset();
+        data = TelemetryStore.Live;
+        _derived.Reset(ref data, ref _context);
     }
 
     public override void Close(ref UpdateData data)

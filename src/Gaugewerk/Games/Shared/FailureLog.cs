@@ -1,6 +1,6 @@
 using Gaugewerk.Core.Logging;
 
-namespace Gaugewerk.Games.F1.F12018.Common;
+namespace Gaugewerk.Games.Shared;
 
 /// <summary>Logs each distinct failure of a frame step once, so a bad datagram repeated 60 times a second is one line.</summary>
 public sealed class FailureLog

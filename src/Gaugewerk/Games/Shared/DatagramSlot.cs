@@ -1,4 +1,4 @@
-namespace Gaugewerk.Games.ProjectCars;
+namespace Gaugewerk.Games.Shared;
 
 /// <summary>
 /// The newest datagram of one kind, handed from the listener thread to the main thread. Both sides copy under

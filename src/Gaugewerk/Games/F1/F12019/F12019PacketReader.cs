@@ -1,0 +1,49 @@
+namespace Gaugewerk.Games.F1.F12019;
+
+/// <summary>
+/// F1 2019 (packet format 2019): one reusable record per kind, refilled in place from each accepted datagram.
+/// Events are read for their code alone; the details after it vary in length with the code. One thread at a time.
+/// </summary>
+public sealed class F12019PacketReader : F1PacketReader
+{
+    public static readonly F1PacketProfile Profile = new("F1 2019", F12019Format.Format, PacketHeader.Size,
+        PacketHeader.PacketIdOffset, PacketHeader.SessionUidOffset,
+    [
+        (F1PacketId.Motion, MotionPacket.Size),
+        (F1PacketId.Session, SessionPacket.Size),
+        (F1PacketId.Lap, LapPacket.Size),
+        (F1PacketId.Participants, ParticipantsPacket.Size),
+        (F1PacketId.Setups, SetupsPacket.Size),
+        (F1PacketId.Telemetry, TelemetryPacket.Size),
+        (F1PacketId.Status, StatusPacket.Size),
+    ],
+    [
+        (F1PacketId.Event, EventPacket.Size, EventPacket.Size),
+    ]);
+
+    public F12019PacketReader() : base(Profile)
+    {
+    }
+
+    public readonly MotionPacket Motion = new();
+    public readonly SessionPacket Session = new();
+    public readonly LapPacket Lap = new();
+    public readonly EventPacket Event = new();
+    public readonly ParticipantsPacket Participants = new();
+    public readonly SetupsPacket Setups = new();
+    public readonly TelemetryPacket Telemetry = new();
+    public readonly StatusPacket Status = new();
+
+    public override IF1Packet? RecordOf(F1PacketId kind) => kind switch
+    {
+        F1PacketId.Motion => Motion,
+        F1PacketId.Session => Session,
+        F1PacketId.Lap => Lap,
+        F1PacketId.Event => Event,
+        F1PacketId.Participants => Participants,
+        F1PacketId.Setups => Setups,
+        F1PacketId.Telemetry => Telemetry,
+        F1PacketId.Status => Status,
+        _ => null,
+    };
+}
