@@ -1,9 +1,9 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
+using Gaugewerk.Dash;
 using Gaugewerk.Engine.Rendering;
 using Gaugewerk.Engine.Scene;
 using Gaugewerk.Engine.Time;
-using Gaugewerk.Dash;
 using SkiaSharp;
 
 namespace Gaugewerk.Bench;

@@ -1,8 +1,10 @@
 using Gaugewerk.App.Sources;
 using Gaugewerk.App.Udp;
+using Gaugewerk.Core.Container;
 using Gaugewerk.Core.Settings;
 using Gaugewerk.Core.Util;
 using Gaugewerk.Dash;
+using Gaugewerk.Engine.Assets;
 using Gaugewerk.Games.AssettoCorsa;
 using Gaugewerk.Games.F1.F12017;
 using Gaugewerk.Games.F1.F12018;
@@ -17,8 +19,6 @@ using Gaugewerk.Games.Forza;
 using Gaugewerk.Games.ProjectCars;
 using Gaugewerk.Games.ProjectCars2;
 using Gaugewerk.Games.Shared;
-using Gaugewerk.Engine.Assets;
-using Gaugewerk.Core.Container;
 using Gaugewerk.Layout.Persistence;
 
 namespace Gaugewerk.App;

@@ -1,5 +1,5 @@
-using Gaugewerk.Editor;
 using Gaugewerk.Dash;
+using Gaugewerk.Editor;
 using Gaugewerk.Engine.Scene;
 
 namespace Gaugewerk.App;

@@ -1,7 +1,7 @@
+using Gaugewerk.Editor;
 using Gaugewerk.Engine.Rendering;
 using Gaugewerk.Engine.Scene;
 using Gaugewerk.Engine.Time;
-using Gaugewerk.Editor;
 
 namespace Gaugewerk.Dash;
 

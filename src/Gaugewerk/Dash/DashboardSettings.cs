@@ -1,9 +1,9 @@
+using Gaugewerk.Core.Container;
 using Gaugewerk.Core.Settings;
 using Gaugewerk.Core.Telemetry;
 using Gaugewerk.Core.Util;
 using Gaugewerk.Engine.Rendering;
 using Gaugewerk.Engine.Scene;
-using Gaugewerk.Core.Container;
 
 namespace Gaugewerk.Dash;
 

@@ -3,8 +3,8 @@ using Gaugewerk.App.Screens;
 using Gaugewerk.Dash;
 using Gaugewerk.Dash.Templates;
 using Gaugewerk.Engine.Scene;
-using Gaugewerk.Layout.Records;
 using Gaugewerk.Engine.Time;
+using Gaugewerk.Layout.Records;
 
 namespace Gaugewerk.Host;
 

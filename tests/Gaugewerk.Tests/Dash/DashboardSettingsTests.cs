@@ -1,7 +1,7 @@
+using Gaugewerk.Core.Container;
 using Gaugewerk.Core.Telemetry;
 using Gaugewerk.Dash;
 using Gaugewerk.Engine.Rendering;
-using Gaugewerk.Core.Container;
 using Gaugewerk.Layout.Persistence;
 
 namespace Gaugewerk.Tests.Dash;

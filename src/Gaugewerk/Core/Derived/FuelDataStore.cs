@@ -1,9 +1,9 @@
 using System.Buffers.Binary;
 using System.Text;
+using Gaugewerk.Core.Container;
 using Gaugewerk.Core.Logging;
 using Gaugewerk.Core.Util;
 using Gaugewerk.Engine.Storage;
-using Gaugewerk.Core.Container;
 
 namespace Gaugewerk.Core.Derived;
 

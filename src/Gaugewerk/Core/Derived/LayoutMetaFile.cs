@@ -1,5 +1,5 @@
-using Gaugewerk.Core.Logging;
 using Gaugewerk.Core.Container;
+using Gaugewerk.Core.Logging;
 
 namespace Gaugewerk.Core.Derived;
 

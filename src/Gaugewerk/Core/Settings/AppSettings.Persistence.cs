@@ -1,8 +1,8 @@
+using Gaugewerk.Core.Container;
 using Gaugewerk.Core.Logging;
 using Gaugewerk.Core.Units;
 using Gaugewerk.Engine.Rendering;
 using Gaugewerk.Engine.Storage;
-using Gaugewerk.Core.Container;
 
 namespace Gaugewerk.Core.Settings;
 

@@ -1,6 +1,6 @@
 using System.Globalization;
-using Gaugewerk.Dash;
 using Gaugewerk.Core.Container;
+using Gaugewerk.Dash;
 
 namespace Gaugewerk.Layout.Persistence;
 

@@ -1,7 +1,7 @@
 using System.Collections.Frozen;
+using Gaugewerk.Core.Container;
 using Gaugewerk.Engine;
 using Gaugewerk.Engine.Scene;
-using Gaugewerk.Core.Container;
 
 namespace Gaugewerk.Layout.Persistence;
 

@@ -1,6 +1,6 @@
+using Gaugewerk.Core.Container;
 using Gaugewerk.Dash;
 using Gaugewerk.Engine.Scene;
-using Gaugewerk.Core.Container;
 using Gaugewerk.Layout.Records;
 
 namespace Gaugewerk.Layout.Persistence;

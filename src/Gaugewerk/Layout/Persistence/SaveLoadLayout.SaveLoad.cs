@@ -1,4 +1,5 @@
 using System.Globalization;
+using Gaugewerk.Core.Container;
 using Gaugewerk.Core.Logging;
 using Gaugewerk.Core.Settings;
 using Gaugewerk.Core.Telemetry;
@@ -9,7 +10,6 @@ using Gaugewerk.Engine.Assets;
 using Gaugewerk.Engine.Input;
 using Gaugewerk.Engine.Rendering;
 using Gaugewerk.Engine.Scene;
-using Gaugewerk.Core.Container;
 using Gaugewerk.Layout.Catalogue;
 using Gaugewerk.Layout.Images;
 using Gaugewerk.Layout.Records;

@@ -1,10 +1,10 @@
+using Gaugewerk.Core.Container;
 using Gaugewerk.Core.Logging;
 using Gaugewerk.Dash;
 using Gaugewerk.Engine;
 using Gaugewerk.Engine.Assets;
 using Gaugewerk.Engine.Rendering;
 using Gaugewerk.Engine.Scene;
-using Gaugewerk.Core.Container;
 using Gaugewerk.Layout.Records;
 
 namespace Gaugewerk.Layout.Persistence;

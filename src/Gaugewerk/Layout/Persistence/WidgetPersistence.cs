@@ -1,6 +1,7 @@
-using Gaugewerk.Dash;
-using Gaugewerk.Engine.Scene;
 using Gaugewerk.Core.Container;
+using Gaugewerk.Dash;
+using Gaugewerk.Dash.Templates;
+using Gaugewerk.Engine.Scene;
 using Gaugewerk.Layout.Records;
 
 namespace Gaugewerk.Layout.Persistence;
@@ -11,7 +12,7 @@ namespace Gaugewerk.Layout.Persistence;
 /// </summary>
 public sealed class WidgetPersistence : Component
 {
-    public const string WidgetTag = "Widget";
+    public const string WidgetTag = WidgetTemplates.WidgetTag;
     public const string CloneSuffix = "(Clone)";
     public const int FirstVersionWithParent = 6;
 

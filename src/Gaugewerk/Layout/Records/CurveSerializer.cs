@@ -1,5 +1,5 @@
-using Gaugewerk.Engine.Rendering;
 using Gaugewerk.Core.Container;
+using Gaugewerk.Engine.Rendering;
 
 namespace Gaugewerk.Layout.Records;
 

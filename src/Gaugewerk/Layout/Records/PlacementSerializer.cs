@@ -1,5 +1,5 @@
-using Gaugewerk.Engine.Scene;
 using Gaugewerk.Core.Container;
+using Gaugewerk.Engine.Scene;
 
 namespace Gaugewerk.Layout.Records;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Gaugewerk.Engine.Scene;
 using Gaugewerk.Core.Container;
+using Gaugewerk.Engine.Scene;
 
 namespace Gaugewerk.Layout.Records;
 

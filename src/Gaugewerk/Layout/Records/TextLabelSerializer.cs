@@ -1,7 +1,7 @@
+using Gaugewerk.Core.Container;
 using Gaugewerk.Engine.Assets;
 using Gaugewerk.Engine.Rendering;
 using Gaugewerk.Engine.Scene;
-using Gaugewerk.Core.Container;
 
 namespace Gaugewerk.Layout.Records;
 

@@ -1,5 +1,5 @@
-using Gaugewerk.Dash;
 using Gaugewerk.Core.Container;
+using Gaugewerk.Dash;
 
 namespace Gaugewerk.Layout.Records;
 

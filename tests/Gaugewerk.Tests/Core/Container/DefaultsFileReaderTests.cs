@@ -1,5 +1,5 @@
-using Gaugewerk.Core.Util;
 using Gaugewerk.Core.Container;
+using Gaugewerk.Core.Util;
 
 namespace Gaugewerk.Tests.Layout.Container;
 

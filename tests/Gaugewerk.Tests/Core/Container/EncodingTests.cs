@@ -1,6 +1,6 @@
 using System.Numerics;
-using Gaugewerk.Engine.Rendering;
 using Gaugewerk.Core.Container;
+using Gaugewerk.Engine.Rendering;
 using Xunit;
 using static Gaugewerk.Tests.Layout.Container.TestRecords;
 

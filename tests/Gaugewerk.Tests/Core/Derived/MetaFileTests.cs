@@ -1,5 +1,5 @@
-using Gaugewerk.Core.Derived;
 using Gaugewerk.Core.Container;
+using Gaugewerk.Core.Derived;
 
 namespace Gaugewerk.Tests.Core.Derived;
 

@@ -1,5 +1,5 @@
-using Gaugewerk.Core.Telemetry;
 using Gaugewerk.Core.Derived;
+using Gaugewerk.Core.Telemetry;
 using Xunit;
 
 namespace Gaugewerk.Tests.Core.Derived;

@@ -1,8 +1,8 @@
+using Gaugewerk.Core.Container;
 using Gaugewerk.Core.Settings;
 using Gaugewerk.Core.Units;
 using Gaugewerk.Engine.Rendering;
 using Gaugewerk.Engine.Storage;
-using Gaugewerk.Core.Container;
 using Xunit;
 
 namespace Gaugewerk.Tests.Core.Settings;

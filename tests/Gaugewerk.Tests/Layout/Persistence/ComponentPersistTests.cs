@@ -1,8 +1,8 @@
+using Gaugewerk.Core.Container;
 using Gaugewerk.Dash.Templates;
 using Gaugewerk.Engine;
 using Gaugewerk.Engine.Rendering;
 using Gaugewerk.Engine.Scene;
-using Gaugewerk.Core.Container;
 using Gaugewerk.Layout.Persistence;
 using Gaugewerk.Layout.Records;
 using Gaugewerk.Tests.Layout.Container;

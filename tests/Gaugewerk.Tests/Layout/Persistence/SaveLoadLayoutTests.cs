@@ -1,12 +1,12 @@
 using System.Numerics;
 using Gaugewerk.App;
+using Gaugewerk.Core.Container;
 using Gaugewerk.Core.Settings;
 using Gaugewerk.Dash;
 using Gaugewerk.Dash.Templates;
 using Gaugewerk.Engine;
 using Gaugewerk.Engine.Rendering;
 using Gaugewerk.Engine.Scene;
-using Gaugewerk.Core.Container;
 using Gaugewerk.Layout.Catalogue;
 using Gaugewerk.Layout.Persistence;
 using Gaugewerk.Tests.Dash;

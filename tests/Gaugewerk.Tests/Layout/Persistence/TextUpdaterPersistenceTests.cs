@@ -1,17 +1,17 @@
 using System.Numerics;
+using Gaugewerk.Core.Container;
 using Gaugewerk.Core.Logging;
 using Gaugewerk.Core.Units;
-using Gaugewerk.Dash.Templates;
 using Gaugewerk.Dash;
+using Gaugewerk.Dash.Templates;
 using Gaugewerk.Engine;
 using Gaugewerk.Engine.Rendering;
 using Gaugewerk.Engine.Scene;
-using Gaugewerk.Core.Container;
 using Gaugewerk.Layout.Persistence;
 using Gaugewerk.Layout.Records;
 using Gaugewerk.Tests.Layout.Container;
-using Gaugewerk.Widgets.Text;
 using Gaugewerk.Widgets;
+using Gaugewerk.Widgets.Text;
 
 namespace Gaugewerk.Tests.Layout.Persistence;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
+using Gaugewerk.Core.Container;
 using Gaugewerk.Dash;
 using Gaugewerk.Dash.Templates;
 using Gaugewerk.Engine.Scene;
-using Gaugewerk.Core.Container;
 using Gaugewerk.Layout.Persistence;
 using Gaugewerk.Tests.Dash;
 

@@ -1,6 +1,6 @@
+using Gaugewerk.Core.Container;
 using Gaugewerk.Dash;
 using Gaugewerk.Engine.Rendering;
-using Gaugewerk.Core.Container;
 using Gaugewerk.Layout.Records;
 using static Gaugewerk.Dash.UpdateTextData;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
+using Gaugewerk.Core.Container;
 using Gaugewerk.Dash;
 using Gaugewerk.Engine.Rendering;
 using Gaugewerk.Engine.Scene;
-using Gaugewerk.Core.Container;
 using Gaugewerk.Layout.Records;
 using Gaugewerk.Widgets.Bars;
 using Gaugewerk.Widgets.Dials;

@@ -1,8 +1,8 @@
 using System.Buffers.Binary;
 using System.Numerics;
+using Gaugewerk.Core.Container;
 using Gaugewerk.Dash;
 using Gaugewerk.Engine.Scene;
-using Gaugewerk.Core.Container;
 using Gaugewerk.Layout.Records;
 
 namespace Gaugewerk.Tests.Layout.Records;

@@ -1,7 +1,7 @@
+using Gaugewerk.Core.Container;
+using Gaugewerk.Dash;
 using Gaugewerk.Engine.Rendering;
 using Gaugewerk.Engine.Scene;
-using Gaugewerk.Dash;
-using Gaugewerk.Core.Container;
 using Gaugewerk.Layout.Persistence;
 using Gaugewerk.Layout.Records;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Gaugewerk.Editor;
 using Gaugewerk.Core.Telemetry;
+using Gaugewerk.Editor;
 using Gaugewerk.Engine.Rendering;
 using Gaugewerk.Engine.Scene;
 using Gaugewerk.Widgets.Bars;

@@ -1,9 +1,9 @@
+using Gaugewerk.Core.Container;
 using Gaugewerk.Dash;
 using Gaugewerk.Dash.Templates;
 using Gaugewerk.Editor;
 using Gaugewerk.Engine.Input;
 using Gaugewerk.Engine.Scene;
-using Gaugewerk.Core.Container;
 using Gaugewerk.Layout.Persistence;
 using Gaugewerk.Layout.Records;
 using Gaugewerk.Tests.Dash;

@@ -1,8 +1,8 @@
+using Gaugewerk.Core.Container;
 using Gaugewerk.Dash;
 using Gaugewerk.Dash.Templates;
 using Gaugewerk.Engine.Rendering;
 using Gaugewerk.Engine.Scene;
-using Gaugewerk.Core.Container;
 using Gaugewerk.Layout.Records;
 using Gaugewerk.Tests.Layout;
 using Gaugewerk.Tests.Layout.Records;

@@ -1,10 +1,10 @@
+using Gaugewerk.Core.Container;
 using Gaugewerk.Core.Units;
 using Gaugewerk.Dash;
 using Gaugewerk.Dash.Templates;
 using Gaugewerk.Editor;
 using Gaugewerk.Engine.Rendering;
 using Gaugewerk.Engine.Scene;
-using Gaugewerk.Core.Container;
 using Gaugewerk.Layout.Records;
 using Gaugewerk.Tests.Layout;
 using Gaugewerk.Widgets.Positions;

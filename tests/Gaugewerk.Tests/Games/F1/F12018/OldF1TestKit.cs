@@ -1,7 +1,7 @@
-using Gaugewerk.Games.Shared;
 using Gaugewerk.Core.Settings;
 using Gaugewerk.Core.Telemetry;
 using Gaugewerk.Games.F1.F12018.Common;
+using Gaugewerk.Games.Shared;
 using Gaugewerk.Tests.Games.Shared;
 
 namespace Gaugewerk.Tests.Games.F1.F12018;

@@ -1,8 +1,8 @@
-using Gaugewerk.Games.Shared;
 using Gaugewerk.Core.Settings;
 using Gaugewerk.Core.Telemetry;
 using Gaugewerk.Games.F1.F12018.Common;
 using Gaugewerk.Games.F1.F12019;
+using Gaugewerk.Games.Shared;
 using Gaugewerk.Tests.Games.F1.F12018;
 using Gaugewerk.Tests.Games.Shared;
 

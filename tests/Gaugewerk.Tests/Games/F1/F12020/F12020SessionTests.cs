@@ -1,8 +1,8 @@
 using Gaugewerk.Core.Logging;
 using Gaugewerk.Core.Settings;
 using Gaugewerk.Core.Telemetry;
-using Gaugewerk.Games.F1.F12020;
 using Gaugewerk.Dash;
+using Gaugewerk.Games.F1.F12020;
 using Gaugewerk.Games.Shared;
 using Gaugewerk.Tests.Dash;
 using Gaugewerk.Tests.Games.Shared;
