@@ -26,7 +26,6 @@ public sealed partial class LayeringTests
     private static readonly HashSet<string> s_allowed =
     [
         "Dash/AlertController.cs -> App",
-        "Dash/DashSceneBuilder.cs -> App",
         "Dash/DashScene.cs -> Layout",
         "Dash/DashSceneBuilder.cs -> Layout",
         "Dash/DashboardSettings.cs -> Layout",

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Gaugewerk.App;
 using Gaugewerk.Editor;
 using Gaugewerk.Engine.Input;
 using Gaugewerk.Engine.Rendering;
@@ -36,8 +35,6 @@ public static class DashSceneBuilder
         AddEdgeZone(scene, "EdgeZoneRight", AreaPageNavigation.EdgeSide.Right);
 
         scene.CreateObject("EditMenuController").AddComponent<EditMenuController>();
-        // Until the editor takes the back key over, it leads back to the main menu.
-        scene.CreateObject("SceneNavigator").AddComponent<DefaultSceneNavigator>();
 
         var dash = new DashScene { RootObject = root, ClipboardHolder = clipboard, PageCamera = camera };
         scene.CreateObject(nameof(DashScene)).AddComponent(dash);

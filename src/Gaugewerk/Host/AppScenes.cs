@@ -1,4 +1,5 @@
 using Gaugewerk.App;
+using Gaugewerk.App.Editor;
 using Gaugewerk.App.Screens;
 using Gaugewerk.Dash;
 using Gaugewerk.Dash.Templates;
@@ -25,7 +26,12 @@ public static class AppScenes
             scene.CreateObject("HomeScreen").AddComponent<HomeScreen>();
         });
         Gaugewerk.Widgets.WidgetFamilies.RegisterAll();
-        engine.Scenes.Register(Main.DashboardEditorScene, scene => DashSceneBuilder.Build(scene));
+        DashboardEditor.Install();
+        engine.Scenes.Register(Main.DashboardEditorScene, scene =>
+        {
+            DashSceneBuilder.Build(scene);
+            DashboardEditor.AddTo(scene);
+        });
         return main;
     }
 }
