@@ -1,3 +1,5 @@
+using Gaugewerk.Engine.Time;
+
 namespace Gaugewerk.Editor;
 
 /// <summary>
@@ -10,6 +12,7 @@ public sealed class MenuCloser
 
     private readonly Action _hide;
     private readonly Action? _destroy;
+    private long _openedInFrame = -1;
 
     /// <param name="hide">Hides the menu.</param>
     /// <param name="destroy">When given, closing removes the menu for good instead of hiding it.</param>
@@ -36,6 +39,7 @@ public sealed class MenuCloser
     public void OnEnable()
     {
         if (IsOpen) return;
+        _openedInFrame = CurrentFrame();
         s_open.Add(this);
         SetFullScreenSelection?.Invoke(false);
     }
@@ -55,11 +59,18 @@ public sealed class MenuCloser
         OnDisable();
     }
 
-    /// <summary>The back key went down this frame: closes the top menu only.</summary>
+    /// <summary>
+    /// The back key went down this frame: closes the top menu only, unless that menu was opened by this very key
+    /// (the editor's leave prompt), which then stays.
+    /// </summary>
     public static void BackKeyDown()
     {
-        if (s_open.Count > 0) s_open[^1].CloseMenu();
+        if (s_open.Count == 0) return;
+        MenuCloser top = s_open[^1];
+        if (top._openedInFrame < 0 || top._openedInFrame != CurrentFrame()) top.CloseMenu();
     }
+
+    private static long CurrentFrame() => EngineLoop.TryGetCurrent(out EngineLoop? loop) ? loop!.Clock.FrameCount : -1;
 
     internal static void ResetForTests() => s_open.Clear();
 }
