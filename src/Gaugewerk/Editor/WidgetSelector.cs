@@ -49,12 +49,7 @@ public sealed class WidgetSelector : Component
         return widget.AddComponent<WidgetSelector>();
     }
 
-    public static void SelectObject(SceneObject widget) => widget.GetComponent<WidgetSelector>()?.Select();
-
     public static void ClearVisited() => s_visited.Clear();
-
-    public static void AlignSelectedCollider(int alignment) =>
-        EditMenuController.SelectedWidget?.GetComponent<WidgetSelector>()?.AlignCollider(alignment);
 
     protected override void OnEnable()
     {
