@@ -68,4 +68,10 @@ public abstract class Renderer : Component
         // A copied widget must not keep drawing with (and changing) the original's own material.
         if (_ownsMaterial && _material != null) _material = new Material(_material);
     }
+
+    internal override void MapClonedParts(Component original, Dictionary<object, object> map)
+    {
+        if (original is Renderer r && r._material != null && _material != null && !ReferenceEquals(r._material, _material))
+            map[r._material] = _material;
+    }
 }

@@ -53,6 +53,9 @@ public abstract class Component
     /// </summary>
     protected internal virtual void OnCloned(Component original) { }
 
+    /// <summary>After cloning: records the parts this copy made its own (original part → copy's part).</summary>
+    internal virtual void MapClonedParts(Component original, Dictionary<object, object> map) { }
+
     public T? GetComponent<T>() where T : class => _sceneObject?.GetComponent<T>();
 
     public T GetOrAddComponent<T>() where T : Component, new() => SceneObject.GetOrAddComponent<T>();

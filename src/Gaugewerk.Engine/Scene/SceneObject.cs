@@ -253,8 +253,10 @@ public sealed class SceneObject
     {
         if (IsDestroyed) return;
         for (int i = _children.Count - 1; i >= 0; i--) _children[i].DestroyNow();
-        foreach (Component c in _components)
+        // A copy: an OnDestroy or OnDisable may add or remove components of this object.
+        foreach (Component c in _components.ToArray())
         {
+            if (c.IsDestroyed) continue;
             if (c.EnabledCalled) { c.EnabledCalled = false; c.OnDisable(); }
             c.IsDestroyed = true;
             if (c.Awoken) c.OnDestroy();
@@ -271,13 +273,19 @@ public sealed class SceneObject
     /// <summary>Deep copy of the subtree named original name + "(Clone)", under the given parent.</summary>
     public static SceneObject Instantiate(SceneObject original, SceneObject? parent = null, bool worldPositionStays = false)
     {
-        SceneObject copy = CloneTree(original, parent);
+        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        var clones = new List<Component>();
+        SceneObject copy = CloneTree(original, parent, map, clones);
+        // Every component is copied before any reference is turned, so links to later siblings resolve too.
+        foreach (Component clone in clones) CloneRemap.Apply(clone, map);
         copy.Name = original.Name + "(Clone)";
         if (parent == null) original.Scene?.Add(copy);
+        foreach (Component clone in clones)
+            if (!clone.IsDestroyed) clone.SceneObject.RefreshComponent(clone);
         return copy;
     }
 
-    private static SceneObject CloneTree(SceneObject source, SceneObject? parent)
+    private static SceneObject CloneTree(SceneObject source, SceneObject? parent, Dictionary<object, object> map, List<Component> clones)
     {
         var copy = new SceneObject(source.Name) { Tag = source.Tag, _activeSelf = source._activeSelf };
         copy.Transform.CopyFrom(source.Transform);
@@ -286,15 +294,18 @@ public sealed class SceneObject
             copy._parent = parent;
             parent._children.Add(copy);
         }
-        // Children first so that a cloned component's Awake can find its cloned children.
-        foreach (SceneObject child in source._children) CloneTree(child, copy);
+        map[source] = copy;
+        map[source.Transform] = copy.Transform;
+        foreach (SceneObject child in source._children) CloneTree(child, copy, map, clones);
         foreach (Component c in source._components)
         {
             if (c.IsDestroyed) continue;
             Component cc = c.CloneFor(copy);
             copy._components.Add(cc);
+            map[c] = cc;
+            CloneRemap.MapOwnedParts(c, cc, map);
+            clones.Add(cc);
         }
-        foreach (Component cc in copy._components) copy.RefreshComponent(cc);
         return copy;
     }
 

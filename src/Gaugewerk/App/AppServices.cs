@@ -54,7 +54,6 @@ public static class AppServices
         DefaultsHelper.FileReader = new DefaultsFileReader();
         DefaultsHelper.ResourceLookup = static name => Resources.LoadBytes(name);
         AlertController.RoutineHost = static () => Main.Instance;
-        DashSceneBuilder.AddSceneNavigator = static navigator => navigator.AddComponent<DefaultSceneNavigator>();
         DashboardSettings.LayoutFile = SaveLoadLayout.OpenFile;
         SaveLoadLayout.Notify = static text => PopupMessage.Show(text, SaveLoadLayout.NoticeFade, SaveLoadLayout.NoticeShown);
     }

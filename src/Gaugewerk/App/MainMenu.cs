@@ -11,7 +11,7 @@ public sealed class MainMenu : Component
 
     protected override void Update()
     {
-        if (BackPressed() && MenuCloser.OpenMenuCount < 1) Main.Instance?.Quit();
+        if (BackPressed() && MenuCloser.OpenCount < 1) Main.Instance?.Quit();
     }
 
     internal static bool BackPressed() => DashInputHelper.BackPressed;
@@ -22,6 +22,6 @@ public sealed class DefaultSceneNavigator : Component
 {
     protected override void Update()
     {
-        if (MainMenu.BackPressed() && MenuCloser.OpenMenuCount < 1) Main.RequestMainMenu();
+        if (MainMenu.BackPressed() && MenuCloser.OpenCount < 1) Main.RequestMainMenu();
     }
 }

@@ -23,10 +23,11 @@ public sealed class AreaPageNavigation : Component
 
     private readonly GestureHandler _onTap;
     private GestureTarget? _target;
-    private (float Height, int PixelWidth, int PixelHeight, bool Edit, float Zoom, int Percent) _laidOutFor;
+    private (EdgeSide Side, float Height, int PixelWidth, int PixelHeight, bool Edit, float Zoom, int Percent) _laidOutFor;
 
     public AreaPageNavigation() => _onTap = OnTap;
 
+    /// <summary>Usually set after the component was added and laid out once; the layout follows it.</summary>
     public EdgeSide Side { get; set; }
 
     /// <summary>The camera whose view the zone follows; the page camera when not set.</summary>
@@ -59,7 +60,7 @@ public sealed class AreaPageNavigation : Component
         Collider.Enabled = AppSettings.PageNavigation == PageNavigation.Edge_Tap;
         Camera? camera = ViewCamera ?? EditMenuController.PageCamera;
         if (camera == null || camera.PixelHeight <= 0) return;
-        var key = (camera.HalfHeight, camera.PixelWidth, camera.PixelHeight, EditMenuController.EditMode,
+        var key = (Side, camera.HalfHeight, camera.PixelWidth, camera.PixelHeight, EditMenuController.EditMode,
             EditMenuController.Zoom, AppSettings.PageNavEdgePercent);
         if (key == _laidOutFor) return;
         _laidOutFor = key;

@@ -11,9 +11,6 @@ public static class DashSceneBuilder
 {
     public const string CameraName = "PageCamera";
 
-    /// <summary>Gives the scene's navigator object its back-key behaviour; the app sets it.</summary>
-    public static Action<SceneObject>? AddSceneNavigator { get; set; }
-
     public static DashScene Build(Scene scene)
     {
         SceneObject cameraObject = scene.CreateObject(CameraName);
@@ -36,8 +33,6 @@ public static class DashSceneBuilder
         AddEdgeZone(scene, "EdgeZoneRight", AreaPageNavigation.EdgeSide.Right);
 
         scene.CreateObject("EditMenuController").AddComponent<EditMenuController>();
-        // Until the editor takes the back key over, it leads back to the main menu.
-        AddSceneNavigator?.Invoke(scene.CreateObject("SceneNavigator"));
 
         var dash = new DashScene { RootObject = root, ClipboardHolder = clipboard, PageCamera = camera };
         scene.CreateObject(nameof(DashScene)).AddComponent(dash);

@@ -48,8 +48,16 @@ public sealed class FullScreenSelection : Component
     {
         if (AppSettings.PageNavigation == PageNavigation.Screen_Tap && !EditMenuController.EditMode)
             DashScene.Pages?.StepPage(0);
-        if (EditMenuController.EditMode && EditMenuController.SelectedWidget != null && MenuCloser.OpenMenuCount < 1)
+        if (!EditMenuController.EditMode || EditMenuController.SelectedWidget is not { } selected || MenuCloser.OpenCount > 0) return;
+        if (selected.GetComponent<WidgetSelector>() is { Selected: true } selector)
+        {
+            selector.Deselect();
+            WidgetSelector.ClearVisited();
+        }
+        else
+        {
             EditMenuController.ClearSelection();
+        }
     }
 
     internal void OnLongPress(in Gesture gesture)

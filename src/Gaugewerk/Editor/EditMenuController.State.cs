@@ -13,7 +13,7 @@ public sealed partial class EditMenuController : Component
 
     public static EditMenuController? Instance { get; private set; }
 
-    /// <summary>While on, widgets show their fixed samples instead of telemetry.</summary>
+    /// <summary>While on, widgets show their fixed samples instead of telemetry. Set by the editor alone.</summary>
     public static bool EditMode { get; set; }
 
     /// <summary>The selected widget's root object, the dashboard root, or none.</summary>
@@ -31,20 +31,8 @@ public sealed partial class EditMenuController : Component
     /// <summary>The orthographic camera that shows the pages.</summary>
     public static Camera? PageCamera { get; set; }
 
-    /// <summary>Selected widget := none.</summary>
-    public static void ClearSelection() => SelectedWidget = null;
-
-    /// <summary>Deselects the current widget before page actions.</summary>
-    public static void DeselectCurrent() => ClearSelection();
-
-    protected override void Awake() => Instance = this;
-
-    protected override void OnDestroy()
-    {
-        if (Instance != this) return;
-        Instance = null;
-        LayoutLoaded = false;
-    }
+    /// <summary>The dashboard around the editor; set by the app at start-up.</summary>
+    public static IEditorDashboard? Dashboard { get; set; }
 
     internal static void ResetForTests()
     {
@@ -55,5 +43,7 @@ public sealed partial class EditMenuController : Component
         PageCamera = null;
         Zoom = DefaultZoom;
         ViewSizeFactor = 1f / DefaultZoom;
+        ResetSession();
+        WidgetSelector.ClearVisited();
     }
 }

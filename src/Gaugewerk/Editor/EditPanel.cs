@@ -25,6 +25,8 @@ public abstract class EditPanel<TWidget> : Component where TWidget : Component
         if (widget == null || widget.IsDestroyed) return;
         WriteBack(widget);
         Apply(widget);
+        // A panel cannot tell whether the user changed anything; leaving then asks rather than loses it.
+        EditMenuController.MarkChanged();
     }
 
     /// <summary>Controls := the widget's settings.</summary>

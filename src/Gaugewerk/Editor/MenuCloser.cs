@@ -1,16 +1,18 @@
+using Gaugewerk.Engine.Time;
+
 namespace Gaugewerk.Editor;
 
 /// <summary>
-/// One per menu that the back key closes. The open count lets the back key close the top-most menu before it
-/// leaves a screen, and keeps taps on the dashboard from reaching the editor while any menu is open.
+/// One per menu that the back key closes. Open menus form a stack: the back key closes the one opened last that
+/// is still open, and while any menu is open taps on the dashboard do not reach the editor.
 /// </summary>
 public sealed class MenuCloser
 {
     private static readonly List<MenuCloser> s_open = new();
-    private static int s_openMenuCount;
 
     private readonly Action _hide;
     private readonly Action? _destroy;
+    private long _openedInFrame = -1;
 
     /// <param name="hide">Hides the menu.</param>
     /// <param name="destroy">When given, closing removes the menu for good instead of hiding it.</param>
@@ -21,47 +23,32 @@ public sealed class MenuCloser
     }
 
     /// <summary>Number of open menus.</summary>
-    public static int OpenMenuCount => s_openMenuCount;
+    public static int OpenCount => s_open.Count;
 
     /// <summary>Turns the dashboard's full-screen touch catcher off (false) and on (true); set by the editor.</summary>
     public static Action<bool>? SetFullScreenSelection { get; set; }
 
     public bool DestroyOnClose => _destroy != null;
 
-    /// <summary>The open count just after this menu opened.</summary>
-    public int Depth { get; private set; }
+    /// <summary>Position in the stack of open menus, 1 at the bottom; 0 while closed.</summary>
+    public int Depth => s_open.IndexOf(this) + 1;
 
-    public bool IsOpen { get; private set; }
-
-    public static void MenuOpened()
-    {
-        s_openMenuCount++;
-        SetFullScreenSelection?.Invoke(false);
-    }
-
-    public static void MenuClosed()
-    {
-        s_openMenuCount = Math.Max(0, s_openMenuCount - 1);
-        if (s_openMenuCount == 0) SetFullScreenSelection?.Invoke(true);
-    }
+    public bool IsOpen => Depth > 0;
 
     /// <summary>When the menu is shown.</summary>
     public void OnEnable()
     {
         if (IsOpen) return;
-        IsOpen = true;
-        MenuOpened();
-        Depth = s_openMenuCount;
+        _openedInFrame = CurrentFrame();
         s_open.Add(this);
+        SetFullScreenSelection?.Invoke(false);
     }
 
     /// <summary>When the menu is hidden, by whatever means.</summary>
     public void OnDisable()
     {
-        if (!IsOpen) return;
-        IsOpen = false;
-        s_open.Remove(this);
-        MenuClosed();
+        if (!s_open.Remove(this)) return;
+        if (s_open.Count == 0) SetFullScreenSelection?.Invoke(true);
     }
 
     /// <summary>Also bound to close buttons.</summary>
@@ -73,20 +60,17 @@ public sealed class MenuCloser
     }
 
     /// <summary>
-    /// The back key went down this frame: closes every menu whose depth is the open count as it was before any
-    /// of them closed, so one key press never cascades down the stack.
+    /// The back key went down this frame: closes the top menu only, unless that menu was opened by this very key
+    /// (the editor's leave prompt), which then stays.
     /// </summary>
     public static void BackKeyDown()
     {
-        int count = s_openMenuCount;
-        if (count == 0) return;
-        MenuCloser[] top = s_open.FindAll(m => m.Depth == count).ToArray();
-        foreach (MenuCloser menu in top) menu.CloseMenu();
+        if (s_open.Count == 0) return;
+        MenuCloser top = s_open[^1];
+        if (top._openedInFrame < 0 || top._openedInFrame != CurrentFrame()) top.CloseMenu();
     }
 
-    internal static void ResetForTests()
-    {
-        s_open.Clear();
-        s_openMenuCount = 0;
-    }
+    private static long CurrentFrame() => EngineLoop.TryGetCurrent(out EngineLoop? loop) ? loop!.Clock.FrameCount : -1;
+
+    internal static void ResetForTests() => s_open.Clear();
 }

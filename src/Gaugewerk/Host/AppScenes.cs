@@ -1,4 +1,5 @@
 using Gaugewerk.App;
+using Gaugewerk.App.Editor;
 using Gaugewerk.App.Screens;
 using Gaugewerk.Dash;
 using Gaugewerk.Dash.Templates;
@@ -26,10 +27,12 @@ public static class AppScenes
             scene.CreateObject("HomeScreen").AddComponent<HomeScreen>();
         });
         Gaugewerk.Widgets.WidgetFamilies.RegisterAll();
+        DashboardEditor.Install();
         engine.Scenes.Register(DashScene.SceneName, scene =>
         {
             LayoutRecordTypes.EnsureRegistered();
             DashSceneBuilder.Build(scene);
+            DashboardEditor.AddTo(scene);
         });
         return main;
     }

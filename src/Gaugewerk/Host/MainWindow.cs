@@ -25,7 +25,8 @@ public sealed class MainWindow : Window
     private bool _scenesChanged = true;
     private bool _closing;
 
-    public MainWindow()
+    /// <param name="inputClock">Seconds on a steady clock for the input's timing (long presses); tests step their own.</param>
+    public MainWindow(Func<double>? inputClock = null)
     {
         Title = "Gaugewerk";
         Width = 1280;
@@ -41,12 +42,13 @@ public sealed class MainWindow : Window
         root.Children.Add(Overlay);
         Content = root;
 
+        UiFailures.Install();
         FontRegistration.RegisterAll();
         Engine = new EngineLoop().MakeCurrent();
         Engine.Scenes.SceneLoaded += _ => _scenesChanged = true;
         Engine.Scenes.SceneUnloaded += _ => _scenesChanged = true;
         // Input first, so its early hook runs before anything else in a frame.
-        Input = new Gaugewerk.Engine.Input.InputSystem(Engine);
+        Input = new Gaugewerk.Engine.Input.InputSystem(Engine, inputClock);
         InputBridge.Attach(Canvas, this, Input);
         MainController = AppScenes.Install(Engine);
         // Posted: a quit from inside a frame (the back key) must not dispose the frame loop under its own feet.
@@ -57,7 +59,7 @@ public sealed class MainWindow : Window
         Views.Add(Main.MainMenuScene, MainMenu);
         Overlay.Children.Add(_busy);
         Library.LibraryViews.Install(this);
-        Dash.DashViews.Install(this);
+        EditorView = Editor.EditorView.Install(this, Dash.DashViews.Install(this));
         Overlay.Children.Add(_toast);
 
         Frames = new FrameLoop(Engine, Canvas, DrawFrame);
@@ -82,6 +84,8 @@ public sealed class MainWindow : Window
     public SceneViews Views { get; }
 
     public MainMenuView MainMenu { get; }
+
+    public Editor.EditorView EditorView { get; }
 
     public EngineLoop Engine { get; }
 
@@ -118,6 +122,7 @@ public sealed class MainWindow : Window
         _toast.Sync();
         _busy.Sync();
         MainMenu.Sync();
+        EditorView.Sync();
         // After the frame, so the scenes that leave on the back key have already seen the menus it closes now.
         if (Input.BackPressed) MenuCloser.BackKeyDown();
     }

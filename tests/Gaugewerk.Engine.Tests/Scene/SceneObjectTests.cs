@@ -145,6 +145,62 @@ public class SceneObjectTests
     }
 
     [Fact]
+    public void A_copys_references_point_into_the_copy()
+    {
+        var loop = new EngineLoop().MakeCurrent();
+        SceneObject original = loop.Scenes.BaseScene.CreateObject("widget");
+        var needle = new SceneObject("needle", original);
+        var lamp = new SceneObject("lamp", original);
+        var renderer = lamp.AddComponent<Gaugewerk.Engine.Rendering.MeshRenderer>();
+        renderer.Material = new Gaugewerk.Engine.Rendering.Material("Unlit");
+        var outside = new SceneObject("outside");
+        var links = original.AddComponent<Links>();
+        links.Needle = needle;
+        links.Pivot = needle.Transform;
+        links.Renderer = renderer;
+        links.Colour = renderer.Material;
+        links.Parts = [needle, outside];
+        links.Lamps = [lamp];
+        links.Outside = outside;
+
+        SceneObject copy = SceneObject.Instantiate(original);
+        Links copied = copy.GetComponent<Links>()!;
+        SceneObject copiedNeedle = copy.FindPath("needle")!;
+        var copiedRenderer = copy.FindPath("lamp")!.GetComponent<Gaugewerk.Engine.Rendering.MeshRenderer>()!;
+
+        Assert.Same(copiedNeedle, copied.Needle);
+        Assert.Same(copiedNeedle.Transform, copied.Pivot);
+        Assert.Same(copiedRenderer, copied.Renderer);
+        Assert.Same(copiedRenderer.SharedMaterial, copied.Colour);
+        Assert.NotSame(renderer.SharedMaterial, copied.Colour);
+        Assert.Equal([copiedNeedle, outside], copied.Parts);
+        Assert.Equal([copy.FindPath("lamp")!], copied.Lamps);
+        // The original keeps its own.
+        Assert.Same(needle, links.Needle);
+        Assert.Equal([lamp], links.Lamps);
+        Assert.Same(outside, copied.Outside);
+        // Awake ran on the copy once its references were turned.
+        Assert.Same(copiedNeedle, copied.NeedleAtAwake);
+    }
+
+    [Fact]
+    public void An_OnDestroy_that_changes_the_component_list_is_safe()
+    {
+        var loop = new EngineLoop().MakeCurrent();
+        SceneObject obj = loop.Scenes.BaseScene.CreateObject("obj");
+        var first = obj.AddComponent<RemovesNeighbour>();
+        var neighbour = obj.AddComponent<Probe>();
+        first.Neighbour = neighbour;
+
+        obj.DestroyNow();
+
+        Assert.True(obj.IsDestroyed);
+        Assert.True(neighbour.IsDestroyed);
+        Assert.Equal(1, neighbour.Destroyed);
+        Assert.Empty(obj.Components);
+    }
+
+    [Fact]
     public void One_failing_component_does_not_stop_the_others()
     {
         var loop = new EngineLoop().MakeCurrent();
@@ -195,6 +251,25 @@ public class SceneObjectTests
             SceneObject.Destroy(Target);
             TargetAliveAfterDestroyCall = !Target!.IsDestroyed;
         }
+    }
+
+    private sealed class Links : Component
+    {
+        public SceneObject? Needle;
+        public Transform? Pivot;
+        public Gaugewerk.Engine.Rendering.Renderer? Renderer;
+        public Gaugewerk.Engine.Rendering.Material? Colour;
+        public List<SceneObject> Parts = [];
+        public SceneObject[] Lamps = [];
+        public SceneObject? Outside;
+        public SceneObject? NeedleAtAwake;
+        protected internal override void Awake() => NeedleAtAwake = Needle;
+    }
+
+    private sealed class RemovesNeighbour : Component
+    {
+        public Component? Neighbour;
+        protected internal override void OnDestroy() => SceneObject.Destroy(Neighbour);
     }
 
     private sealed class Thrower : Component

@@ -28,10 +28,6 @@ public class AppServicesTests
             SaveLoadLayout.Notify!("Loaded: Default");
             Assert.Equal((true, "Loaded: Default"), (popup.Visible, popup.Text));
 
-            Engine.Scene.SceneObject navigator = loop.Scenes.BaseScene.CreateObject("SceneNavigator");
-            DashSceneBuilder.AddSceneNavigator!(navigator);
-            Assert.NotNull(navigator.GetComponent<DefaultSceneNavigator>());
-
             Assert.Same(SaveLoadLayout.OpenFile, DashboardSettings.LayoutFile);
             Main main = loop.Scenes.BaseScene.CreateObject("Main").AddComponent<Main>();
             Assert.Same(main, AlertController.RoutineHost!());

@@ -23,7 +23,7 @@ public sealed class BackKeyTests : IDisposable
         var loop = new EngineLoop().MakeCurrent();
         var input = new InputSystem(loop);
         loop.Scenes.BaseScene.CreateObject("Navigator").AddComponent<DefaultSceneNavigator>();
-        for (int i = 0; i < openMenus; i++) MenuCloser.MenuOpened();
+        for (int i = 0; i < openMenus; i++) new MenuCloser(() => { }).OnEnable();
 
         input.KeyDown(Key.Escape);
         loop.RunFrame(1 / 30.0);

@@ -219,10 +219,11 @@ public class DashSceneTests
         var catcher = dash.Scene.Find(nameof(FullScreenSelection))!.GetComponent<FullScreenSelection>()!;
         EditMenuController.EditMode = true;
         EditMenuController.SelectedWidget = dash.Root;
-        MenuCloser.MenuOpened();
+        var menu = new MenuCloser(() => { });
+        menu.OnEnable();
         catcher.OnTap(default);
         Assert.Same(dash.Root, EditMenuController.SelectedWidget);
-        MenuCloser.MenuClosed();
+        menu.CloseMenu();
         catcher.OnTap(default);
         Assert.Null(EditMenuController.SelectedWidget);
     }

@@ -1,6 +1,7 @@
 using Avalonia.Controls;
 using Avalonia.Layout;
 using Gaugewerk.Dash;
+using Gaugewerk.Editor;
 using Gaugewerk.Engine.Scene;
 using Gaugewerk.Host.Screens;
 using Gaugewerk.Widgets.Text;
@@ -24,7 +25,11 @@ public sealed class LayoutSettingsView
 
     public LayoutSettingsView()
     {
-        _font.UserChanged += index => _menu?.ChangeFont(index);
+        _font.UserChanged += index =>
+        {
+            _menu?.ChangeFont(index);
+            EditMenuController.MarkChanged();
+        };
         _lowFuel.EditEnded += TakeLowFuel;
 
         Grid form = ScreenStyle.Form();
@@ -99,6 +104,7 @@ public sealed class LayoutSettingsView
         if (_menu == null || text == _lowFuelInput.Text) return;
         _lowFuelInput.OnEndEdit(text);
         _menu.LowFuelInput = _lowFuelInput.Value;
+        EditMenuController.MarkChanged();
         _lowFuel.Text = _lowFuelInput.Text;
     }
 

@@ -3,6 +3,7 @@ using Avalonia.Controls;
 using Avalonia.Layout;
 using Avalonia.Media;
 using Gaugewerk.Dash;
+using Gaugewerk.Editor;
 using Gaugewerk.Host.Screens;
 
 namespace Gaugewerk.Host.Dash;
@@ -32,7 +33,7 @@ public sealed class PagePanelView
         NextButton.HorizontalAlignment = HorizontalAlignment.Right;
         stepper.Children.Add(NextButton);
 
-        NewPageButton = Wide(ScreenStyle.Button("New page", () => Act(_editor.NewPage)));
+        NewPageButton = Wide(ScreenStyle.Button("New page", () => Change(_editor.NewPage)));
         SettingsButton = Wide(ScreenStyle.Button("Page settings", () => Settings.Open()));
         DeleteButton = Wide(ScreenStyle.Button("Delete page", OpenDeleteConfirm));
         DeleteButton.Foreground = ScreenStyle.Bad;
@@ -71,7 +72,7 @@ public sealed class PagePanelView
 
         // ---- delete confirmation ----
         _deleteText.TextWrapping = TextWrapping.Wrap;
-        DeleteYesButton = ScreenStyle.Button("Delete", () => { _editor.DeleteYes(); _deleteConfirm!.Close(); }, 140);
+        DeleteYesButton = ScreenStyle.Button("Delete", () => { Change(_editor.DeleteYes); _deleteConfirm!.Close(); }, 140);
         DeleteYesButton.Foreground = ScreenStyle.Bad;
         Button no = ScreenStyle.Button("Cancel", () => _deleteConfirm!.Close(), 140);
         var confirmButtons = new StackPanel { Orientation = Orientation.Horizontal, Spacing = 12, HorizontalAlignment = HorizontalAlignment.Right, Children = { no, DeleteYesButton } };
@@ -123,6 +124,12 @@ public sealed class PagePanelView
     {
         action();
         Sync();
+    }
+
+    private void Change(Action action)
+    {
+        Act(action);
+        EditMenuController.MarkChanged();
     }
 
     private void OpenDeleteConfirm()

@@ -1,6 +1,7 @@
 using Avalonia.Controls;
 using Avalonia.Layout;
 using Gaugewerk.Dash;
+using Gaugewerk.Editor;
 using Gaugewerk.Host.Screens;
 
 namespace Gaugewerk.Host.Dash;
@@ -99,6 +100,8 @@ public sealed class PageSettingsView
 
     private void OnClose()
     {
+        // Closing applies the page's settings.
+        EditMenuController.MarkChanged();
         Settings.FirstField = _timeShown.Text ?? "";
         Settings.SecondField = _threshold.Text ?? "";
         _editor.ExitEditPage();

@@ -7,6 +7,7 @@ using Avalonia.Media.Imaging;
 using Gaugewerk.App;
 using Gaugewerk.App.Screens;
 using Gaugewerk.Dash;
+using Gaugewerk.Editor;
 using Gaugewerk.Engine.Scene;
 using Gaugewerk.Layout.Catalogue;
 using Gaugewerk.Layout.Persistence;
@@ -30,9 +31,7 @@ public static class LibraryViews
         SaveLoadLayout.ShowSaveNameDialog = saveDialog.Open;
 
         Button layouts = CornerButton("Built-in layouts", builtIns.Open);
-        Button save = CornerButton("Save", () => SaveLoadLayout.Instance?.Save());
         window.Overlay.Children.Add(layouts);
-        window.Overlay.Children.Add(save);
         window.Overlay.Children.Add(builtIns);
         window.Overlay.Children.Add(saveDialog);
 
@@ -43,16 +42,14 @@ public static class LibraryViews
                 layouts.IsVisible = loaded;
                 if (!loaded) builtIns.IsVisible = false;
             }
-            else if (scene.Name == DashScene.SceneName)
+            else if (scene.Name == DashScene.SceneName && !loaded)
             {
-                save.IsVisible = loaded;
-                if (!loaded) saveDialog.IsVisible = false;
+                saveDialog.Close();
             }
         }
         scenes.SceneLoaded += s => Follow(s, true);
         scenes.SceneUnloaded += s => Follow(s, false);
         layouts.IsVisible = scenes.IsLoaded(Main.MainMenuScene);
-        save.IsVisible = scenes.IsLoaded(DashScene.SceneName);
     }
 
     private static Button CornerButton(string text, Action click)
@@ -167,10 +164,17 @@ public sealed class SaveDialogView : ContentControl
     private readonly SaveDashController _controller = new();
     private readonly ListBox _list;
     private readonly TextBox _name = new() { Watermark = "Layout name", FontSize = 18 };
+    private readonly MenuCloser _closer;
     private bool _filling;
 
     public SaveDialogView()
     {
+        _closer = new MenuCloser(() =>
+        {
+            IsVisible = false;
+            // Leaving the editor waited for this save, which is not going to happen.
+            EditMenuController.CancelPendingExit();
+        });
         _list = new ListBox
         {
             ItemTemplate = new FuncDataTemplate<LayoutCellData>((entry, _) => entry == null ? new TextBlock() : LibraryViews.Cell(entry.Name, Icon(entry))),
@@ -187,10 +191,12 @@ public sealed class SaveDialogView : ContentControl
             _controller.NameInput = _name.Text ?? "";
             if (_controller.NameInput.Trim().Length == 0) return;
             IsVisible = false;
+            _closer.OnDisable();
             _controller.SaveWithName();
         };
         var cancel = new Button { Content = "Cancel", MinWidth = 120 };
-        cancel.Click += (_, _) => IsVisible = false;
+        cancel.Click += (_, _) => Close();
+
         var buttons = new StackPanel { Orientation = Orientation.Horizontal, Spacing = 12, HorizontalAlignment = HorizontalAlignment.Right, Margin = new Thickness(0, 12, 0, 0), Children = { cancel, ok } };
         var panel = new DockPanel();
         var title = new TextBlock { Text = "Save layout", FontSize = 26, Margin = new Thickness(0, 0, 0, 12) };
@@ -208,6 +214,8 @@ public sealed class SaveDialogView : ContentControl
 
     public TextBox NameField => _name;
 
+    public bool IsOpen => _closer.IsOpen;
+
     public ListBox List => _list;
 
     public void Open()
@@ -219,6 +227,13 @@ public sealed class SaveDialogView : ContentControl
         _list.SelectedIndex = -1;
         _filling = false;
         IsVisible = true;
+        _closer.OnEnable();
+    }
+
+    /// <summary>Closes without saving, as the back key does.</summary>
+    public void Close()
+    {
+        if (_closer.IsOpen) _closer.CloseMenu();
     }
 
     private static Bitmap? Icon(LayoutCellData entry)

@@ -7,7 +7,6 @@ using Gaugewerk.Dash;
 using Gaugewerk.Dash.Templates;
 using Gaugewerk.Editor;
 using Gaugewerk.Engine.Assets;
-using Gaugewerk.Engine.Input;
 using Gaugewerk.Engine.Rendering;
 using Gaugewerk.Engine.Scene;
 using Gaugewerk.Layout.Catalogue;
@@ -61,8 +60,8 @@ public sealed partial class SaveLoadLayout
         if (string.IsNullOrEmpty(LayoutName))
         {
             // A new layout starts in the editor on an empty dashboard.
-            EditMenuController.EditMode = true;
-            EditMenuController.LayoutLoaded = true;
+            EditMenuController.EnterEditMode();
+            EditMenuController.AfterLoad();
             return;
         }
         FilePath = TryCurrentFilePath();
@@ -125,7 +124,7 @@ public sealed partial class SaveLoadLayout
 
         FailedFilePath = null;
         LayoutCatalogue.SelectByName(LayoutName);
-        AfterLoad();
+        EditMenuController.AfterLoad();
         Notify?.Invoke("Loaded: " + shownName);
     }
 
@@ -178,15 +177,6 @@ public sealed partial class SaveLoadLayout
 
     private static void ResetZoom(Camera camera) =>
         camera.OrthographicSize = PageViewportHelper.DefaultOrthographicSize * (EditMenuController.EditMode ? EditMenuController.ViewSizeFactor : 1f);
-
-    private static void AfterLoad()
-    {
-        EditMenuController.LayoutLoaded = true;
-        if (EditMenuController.EditMode) return;
-        // Outside the editor widgets take no touches, so taps reach the page navigation.
-        foreach (SceneObject widget in DashScene.FindWidgetsByTag(WidgetPersistence.WidgetTag))
-            if (widget.GetComponent<BoxCollider2D>() is { } box) box.Enabled = false;
-    }
 
     /// <summary>Removes every page and widget at once; the clipboard stays.</summary>
     private static void ClearDashboard(SceneObject root)
@@ -267,6 +257,7 @@ public sealed partial class SaveLoadLayout
         CopyImagesForSaveAs(path, widgets);
 
         LayoutCatalogue.SelectByName(LayoutName);
+        EditMenuController.AfterSave();
         Notify?.Invoke("Saved File: " + (AuthorBuiltIn ? BuiltInName : LayoutName));
     }
 
@@ -318,6 +309,8 @@ public sealed partial class SaveLoadLayout
         if (string.IsNullOrEmpty(CopyImagesFrom)) return;
         string from = CopyImagesFrom;
         CopyImagesFrom = "";
+        // Saved under its own name again: the images are already there.
+        if (string.Equals(Path.GetDirectoryName(Path.GetFullPath(from)), Path.GetDirectoryName(Path.GetFullPath(path)), StringComparison.Ordinal)) return;
         try
         {
             CopyImages?.Invoke(from, path, widgets);

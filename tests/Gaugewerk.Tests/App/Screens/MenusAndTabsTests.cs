@@ -42,29 +42,32 @@ public sealed class MenusAndTabsTests : IDisposable
 
         MenuCloser.BackKeyDown();
         Assert.Equal((true, false), (a.Shown, b.Shown));
-        Assert.Equal(1, MenuCloser.OpenMenuCount);
+        Assert.Equal(1, MenuCloser.OpenCount);
         MenuCloser.BackKeyDown();
         Assert.False(a.Shown);
-        Assert.Equal(0, MenuCloser.OpenMenuCount);
+        Assert.Equal(0, MenuCloser.OpenCount);
         // Off on each opening, on again once nothing is open.
         Assert.Equal([false, false, true], catcher);
     }
 
     [Fact]
-    public void Menus_closed_out_of_order_keep_their_depths()
+    public void A_menu_closed_out_of_order_leaves_the_stack_and_the_back_key_closes_the_one_above()
     {
         Menu a = new Menu().Open(), b = new Menu().Open();
         a.Closer.CloseMenu();
-        Assert.Equal(1, MenuCloser.OpenMenuCount);
-
-        MenuCloser.BackKeyDown();
-        Assert.True(b.Shown);
+        Assert.Equal(1, MenuCloser.OpenCount);
+        Assert.Equal(1, b.Closer.Depth);
 
         Menu c = new Menu().Open();
         Assert.Equal(2, c.Closer.Depth);
         MenuCloser.BackKeyDown();
-        Assert.Equal((false, false), (b.Shown, c.Shown));
-        Assert.Equal(0, MenuCloser.OpenMenuCount);
+        Assert.Equal((true, false), (b.Shown, c.Shown));
+        MenuCloser.BackKeyDown();
+        Assert.False(b.Shown);
+        Assert.Equal(0, MenuCloser.OpenCount);
+        // With nothing open the key is left to the screen.
+        MenuCloser.BackKeyDown();
+        Assert.Equal(0, MenuCloser.OpenCount);
     }
 
     [Fact]

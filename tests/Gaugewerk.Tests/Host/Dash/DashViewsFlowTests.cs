@@ -12,6 +12,7 @@ using Gaugewerk.Dash;
 using Gaugewerk.Editor;
 using Gaugewerk.Host;
 using Gaugewerk.Host.Dash;
+using Gaugewerk.Host.Editor;
 using Gaugewerk.Layout.Persistence;
 using Gaugewerk.Tests.Dash;
 
@@ -38,7 +39,7 @@ public sealed class DashViewsFlowTests : IDisposable
         if (File.Exists(AppSettings.SettingsPath)) File.Delete(AppSettings.SettingsPath);
     }
 
-    private static (MainWindow, DashViews) OpenNewLayout()
+    private static (MainWindow, DashViews, EditorView) OpenNewLayout()
     {
         var window = new MainWindow();
         window.Show();
@@ -49,8 +50,9 @@ public sealed class DashViewsFlowTests : IDisposable
         Dispatcher.UIThread.RunJobs();
         Assert.True(window.Engine.Scenes.IsLoaded(DashScene.SceneName));
         DashViews views = window.Overlay.Children.OfType<DashViews>().Single();
-        Assert.True(views.PagesButton.IsEffectivelyVisible);
-        return (window, views);
+        // A new layout opens in the editor.
+        Assert.True(window.EditorView.PagesButton.IsEffectivelyVisible);
+        return (window, views, window.EditorView);
     }
 
     private static void Click(Window window, Control control)
@@ -75,11 +77,11 @@ public sealed class DashViewsFlowTests : IDisposable
     [AvaloniaFact]
     public void The_page_panel_adds_a_page_and_its_settings_make_it_an_alert_page()
     {
-        (MainWindow window, DashViews views) = OpenNewLayout();
+        (MainWindow window, DashViews views, EditorView editor) = OpenNewLayout();
         PagePanelView pages = views.Pages;
         int before = PageController.PageList.Count;
 
-        Click(window, views.PagesButton);
+        Click(window, editor.PagesButton);
         Assert.True(pages.IsOpen);
         Click(window, pages.NewPageButton);
         Assert.Equal((before + 1).ToString(), pages.PageLabel);
@@ -106,24 +108,26 @@ public sealed class DashViewsFlowTests : IDisposable
 
         Click(window, pages.CloseButton);
         Assert.False(pages.IsOpen);
-        Assert.Equal(0, MenuCloser.OpenMenuCount);
+        Assert.Equal(0, MenuCloser.OpenCount);
         Assert.Equal(before + 1, PageController.PageList.Count);
         Assert.True(window.Engine.Scenes.IsLoaded(DashScene.SceneName));
 
-        // Leaving the dashboard hides the corner buttons.
+        // The new page is an unsaved change: leaving asks first, and Discard leaves.
         PressBack(window);
+        Assert.True(editor.ExitPromptOpen);
+        Click(window, editor.ExitDiscardButton);
         window.Frames.Tick();
         Assert.False(window.Engine.Scenes.IsLoaded(DashScene.SceneName));
-        Assert.False(views.PagesButton.IsEffectivelyVisible);
+        Assert.False(editor.PagesButton.IsEffectivelyVisible);
         window.Close();
     }
 
     [AvaloniaFact]
     public void The_layout_settings_change_the_font_and_the_low_fuel_level_on_close()
     {
-        (MainWindow window, DashViews views) = OpenNewLayout();
+        (MainWindow window, DashViews views, EditorView editor) = OpenNewLayout();
         LayoutSettingsView layout = views.Layout;
-        Click(window, views.LayoutButton);
+        Click(window, editor.LayoutButton);
         Assert.True(layout.IsOpen);
         Assert.Equal("Arial", layout.FontBox.SelectedItem);
         Assert.Equal("5.00%", layout.LowFuelBox.Text);

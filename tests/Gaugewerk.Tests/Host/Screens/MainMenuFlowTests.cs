@@ -124,7 +124,7 @@ public sealed class MainMenuFlowTests : IDisposable
         Assert.False(window.MainController.IsQuitting);
         Click(window, settings.CloseButton);
         Assert.False(settings.Menu.IsOpen);
-        Assert.Equal(0, MenuCloser.OpenMenuCount);
+        Assert.Equal(0, MenuCloser.OpenCount);
 
         AppSettings.ResetToDefaults();
         AppSettings.Load();

@@ -1,0 +1,101 @@
+using Gaugewerk.Core.Settings;
+using Gaugewerk.Core.Telemetry;
+using Gaugewerk.Dash;
+using Gaugewerk.Editor;
+using Gaugewerk.Engine.Scene;
+using Gaugewerk.Layout.Catalogue;
+using Gaugewerk.Layout.Persistence;
+using Gaugewerk.Library;
+
+namespace Gaugewerk.App.Editor;
+
+/// <summary>The editor's view of the dashboard, the layout file and the app, which sit above the editor.</summary>
+public sealed class DashboardEditor : IEditorDashboard
+{
+    public const string OutlineObjectName = "SelectionOutline";
+
+    /// <summary>Hands the editor its dashboard; safe to call again.</summary>
+    public static void Install() => EditMenuController.Dashboard = new DashboardEditor();
+
+    /// <summary>Adds the editor's parts to a dashboard scene that was just built.</summary>
+    public static void AddTo(Scene scene)
+    {
+        GestureControl control = scene.CreateObject(nameof(GestureControl)).AddComponent<GestureControl>();
+        foreach (SceneObject o in scene.RootObjects)
+        {
+            if (o.GetComponent<AreaPageNavigation>() is not { } zone) continue;
+            if (zone.Side == AreaPageNavigation.EdgeSide.Left) control.EdgeZoneA = o;
+            else control.EdgeZoneB = o;
+        }
+        scene.CreateObject(OutlineObjectName).AddComponent<DrawBoundsLR>();
+    }
+
+    public SceneObject? DashRoot => DashScene.DashRoot;
+
+    public List<SceneObject> FindWidgets() => DashScene.FindWidgetsByTag(WidgetPersistence.WidgetTag);
+
+    public bool TakeLongPress() => DashInputHelper.TakeLongPress();
+
+    public void SetFullScreenSelection(bool on)
+    {
+        if (DashScene.DashRoot?.Scene?.Find(nameof(FullScreenSelection))?.GetComponent<FullScreenSelection>() is { } catcher)
+            catcher.Enabled = on;
+    }
+
+    public void ShowEdgeZones(bool on) => GestureControl.Instance?.ShowEdgeZones(on);
+
+    public void ApplyNavigationMode() => GestureControl.Instance?.ApplyNavigationMode();
+
+    public void DismissAlert() => PageController.DismissAlert();
+
+    public void LeaveAlertPage() => PageController.LeaveAlertPage();
+
+    public void ClearUsedFields() => TelemetryStore.ClearUsedFields();
+
+    public void LeaveToMainMenu()
+    {
+        LayoutCatalogue.SelectedFolderName = "";
+        SaveLoadLayout.LayoutName = "";
+        Main.RequestMainMenu();
+    }
+
+    // Nobody's community layout is written over; saving one asks for a name of the user's own.
+    public bool SaveAllowed => LayoutCatalogue.SelectedKind != LayoutKind.Community;
+
+    public void Save()
+    {
+        if (LayoutCatalogue.SelectedKind == LayoutKind.Community && string.IsNullOrEmpty(LayoutCatalogue.SelectedFolderName))
+        {
+            PopupMessage.Show("SelectedFolderName not set", SaveLoadLayout.NoticeFade, SaveLoadLayout.NoticeShown);
+            return;
+        }
+        SaveLoadLayout.Instance?.Save();
+    }
+
+    public void SaveAs()
+    {
+        // Only a user's or a downloaded layout has a folder of images to take along.
+        bool hasImages = LayoutCatalogue.SelectedKind is LayoutKind.User or LayoutKind.Community;
+        if (hasImages && !string.IsNullOrEmpty(LayoutCatalogue.SelectedFolderName))
+        {
+            try
+            {
+                SaveLoadLayout.CopyImagesFrom = LayoutCatalogue.SelectedFilePath();
+            }
+            catch (Exception ex) when (ex is InvalidOperationException or ArgumentException)
+            {
+                SaveLoadLayout.CopyImagesFrom = "";
+            }
+        }
+        SaveLoadLayout.LayoutName = "";
+        SaveLoadLayout.Instance?.Save();
+    }
+
+    public string DisplayNameOf(SceneObject widget) => widget.GetComponent<WidgetDetails>()?.DisplayName ?? "";
+
+    public (bool Scale, bool Rotate) TransformRights(SceneObject widget) =>
+        widget.GetComponent<WidgetDetails>() is { } details ? (details.CanScale, details.CanRotate) : (true, true);
+
+    public int? TextAlignmentOf(SceneObject widget) =>
+        widget.GetComponentInChildren<UpdateTextData>(includeInactive: true) is { AlignmentVersion: > 1 } text ? (int)text.Alignment : null;
+}

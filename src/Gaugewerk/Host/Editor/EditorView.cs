@@ -1,0 +1,192 @@
+using Avalonia;
+using Avalonia.Controls;
+using Avalonia.Layout;
+using Avalonia.Media;
+using Gaugewerk.App;
+using Gaugewerk.App.Screens;
+using Gaugewerk.Dash;
+using Gaugewerk.Editor;
+using Gaugewerk.Host.Dash;
+using Gaugewerk.Host.Screens;
+using Gaugewerk.Layout.Persistence;
+
+namespace Gaugewerk.Host.Editor;
+
+/// <summary>
+/// The editor over the zoomed-out dashboard: four bands frame the page, the top one holds the toolbar (done, pages,
+/// layout settings, save, save as, exit), the bottom one the selection list. Shown while the editor is open.
+/// </summary>
+public sealed class EditorView : Panel
+{
+    private static readonly IBrush s_band = new SolidColorBrush(Color.FromArgb(0xD8, 0x14, 0x14, 0x18));
+
+    private readonly Border _top = Band();
+    private readonly Border _bottom = Band();
+    private readonly Border _left = Band();
+    private readonly Border _right = Band();
+    private readonly ComboBox _selection = ScreenStyle.ComboBox();
+    private readonly SelectionSelecter _selecter = new();
+    private readonly ModalPanel _exitPrompt;
+    private readonly ModalPanel _hint;
+    private readonly TextBlock _hintText = ScreenStyle.Label("");
+    private readonly MenuHint _menuHint = new();
+    private bool _filling;
+
+    private EditorView(DashViews dash)
+    {
+        IsVisible = false;
+        DoneButton = ToolButton("Done", EditMenuController.CloseEditMenu);
+        PagesButton = ToolButton("Pages", dash.Pages.Open);
+        LayoutButton = ToolButton("Layout", dash.Layout.Open);
+        SaveButton = ToolButton("Save", EditMenuController.OnSaveButton);
+        SaveAsButton = ToolButton("Save as", EditMenuController.OnSaveAsButton);
+        ExitButton = ToolButton("Exit", EditMenuController.RequestExit);
+        _top.Child = new Viewbox
+        {
+            StretchDirection = StretchDirection.DownOnly,
+            Child = new StackPanel
+            {
+                Orientation = Orientation.Horizontal,
+                Spacing = 8,
+                Margin = new Thickness(8),
+                Children = { DoneButton, PagesButton, LayoutButton, SaveButton, SaveAsButton, ExitButton },
+            },
+        };
+
+        _selection.MinWidth = 260;
+        _selection.HorizontalAlignment = HorizontalAlignment.Left;
+        _selection.SelectionChanged += (_, _) =>
+        {
+            if (!_filling && _selection.SelectedIndex >= 0) _selecter.OnValueChange(_selection.SelectedIndex);
+        };
+        _selecter.Changed += FillSelection;
+        var help = ScreenStyle.Label("Tap a widget to select it, tap again for the one under it. Drag moves it, the wheel scales it, Ctrl+wheel turns it.", 14);
+        help.Foreground = ScreenStyle.Muted;
+        help.TextWrapping = TextWrapping.Wrap;
+        var bottomRow = new Grid { ColumnDefinitions = new ColumnDefinitions("Auto,Auto,*"), Margin = new Thickness(8) };
+        bottomRow.Children.Add(ScreenStyle.Label("Selected  "));
+        Grid.SetColumn(_selection, 1);
+        bottomRow.Children.Add(_selection);
+        help.Margin = new Thickness(16, 0, 0, 0);
+        Grid.SetColumn(help, 2);
+        bottomRow.Children.Add(help);
+        _bottom.Child = new Viewbox { StretchDirection = StretchDirection.DownOnly, Child = bottomRow, HorizontalAlignment = HorizontalAlignment.Left };
+
+        foreach (Border band in new[] { _top, _bottom, _left, _right })
+        {
+            band.HorizontalAlignment = HorizontalAlignment.Left;
+            band.VerticalAlignment = VerticalAlignment.Top;
+            Children.Add(band);
+        }
+        // The side bands only frame the page; touches there reach the dashboard behind them.
+        _left.IsHitTestVisible = false;
+        _right.IsHitTestVisible = false;
+
+        ExitSaveButton = ScreenStyle.Button("Save", () => Leave(EditMenuController.SaveThenExit), 140);
+        ExitDiscardButton = ScreenStyle.Button("Discard", () => Leave(EditMenuController.ExitToMainMenu), 140);
+        ExitDiscardButton.Foreground = ScreenStyle.Bad;
+        Button cancel = ScreenStyle.Button("Cancel", () => _exitPrompt!.Close(), 140);
+        _exitPrompt = new ModalPanel(new StackPanel
+        {
+            Spacing = 20,
+            Children =
+            {
+                ScreenStyle.Label("Save changes?", ScreenStyle.TitleSize),
+                new StackPanel { Orientation = Orientation.Horizontal, Spacing = 12, HorizontalAlignment = HorizontalAlignment.Right, Children = { cancel, ExitDiscardButton, ExitSaveButton } },
+            },
+        }, maxWidth: 560);
+
+        _hintText.TextWrapping = TextWrapping.Wrap;
+        Button hintOk = ScreenStyle.Button("OK", () => _hint!.Close(), 120);
+        hintOk.HorizontalAlignment = HorizontalAlignment.Right;
+        _hint = new ModalPanel(new StackPanel { Spacing = 20, Children = { _hintText, hintOk } },
+            onOpen: () => { _menuHint.OnActivated(); _hintText.Text = _menuHint.Label; },
+            onClose: _menuHint.DismissHint, maxWidth: 560);
+
+    }
+
+    public Button DoneButton { get; }
+    public Button PagesButton { get; }
+    public Button LayoutButton { get; }
+    public Button SaveButton { get; }
+    public Button SaveAsButton { get; }
+    public Button ExitButton { get; }
+    public Button ExitSaveButton { get; }
+    public Button ExitDiscardButton { get; }
+    public ComboBox SelectionBox => _selection;
+    public bool ExitPromptOpen => _exitPrompt.IsOpen;
+    public bool HintOpen => _hint.IsOpen;
+
+    /// <summary>Adds the editor to the window, above the dashboard's panels.</summary>
+    public static EditorView Install(MainWindow window, DashViews dash)
+    {
+        var view = new EditorView(dash);
+        // Under the dashboard's panels, so a page or settings panel opened from the toolbar lies over it.
+        window.Overlay.Children.Insert(window.Overlay.Children.IndexOf(dash), view);
+        window.Overlay.Children.Add(view._exitPrompt.View);
+        window.Overlay.Children.Add(view._hint.View);
+        SaveLoadLayout.ShowEditorHint = view._hint.Open;
+        EditMenuController.ConfirmExit = view._exitPrompt.Open;
+        window.Engine.Scenes.SceneUnloaded += s =>
+        {
+            if (s.Name != DashScene.SceneName) return;
+            if (view._exitPrompt.IsOpen) view._exitPrompt.Close();
+            if (view._hint.IsOpen) view._hint.Close();
+        };
+        return view;
+    }
+
+    /// <summary>Once per frame: follows the editor's state.</summary>
+    public void Sync()
+    {
+        bool open = EditMenuController.EditMode && EditMenuController.Instance != null;
+        if (open != IsVisible)
+        {
+            IsVisible = open;
+            if (open) _selecter.OnEnable();
+        }
+        if (!open) return;
+        if (SaveButton.IsEnabled != EditMenuController.SaveInteractable) SaveButton.IsEnabled = EditMenuController.SaveInteractable;
+        PlaceBands();
+    }
+
+    private void PlaceBands()
+    {
+        MarginBands bands = EditMenuController.LayoutMargins((float)Bounds.Width, (float)Bounds.Height);
+        Place(_top, bands.Top);
+        Place(_bottom, bands.Bottom);
+        Place(_left, bands.Left);
+        Place(_right, bands.Right);
+    }
+
+    private static void Place(Border band, ScreenRect rect)
+    {
+        var margin = new Thickness(rect.X, rect.Y, 0, 0);
+        if (band.Margin != margin) band.Margin = margin;
+        if (band.Width != rect.Width) band.Width = rect.Width;
+        if (band.Height != rect.Height) band.Height = rect.Height;
+    }
+
+    private void FillSelection()
+    {
+        _filling = true;
+        _selection.ItemsSource = _selecter.Options.ToArray();
+        _selection.SelectedIndex = _selecter.Value;
+        _filling = false;
+    }
+
+    private void Leave(Action leave)
+    {
+        _exitPrompt.Close();
+        leave();
+    }
+
+    private static Border Band() => new() { Background = s_band };
+
+    private static Button ToolButton(string text, Action click)
+    {
+        Button button = ScreenStyle.Button(text, click, 110);
+        button.Padding = new Thickness(14, 6);
+        return button;
+    }
+}

@@ -1,0 +1,244 @@
+using System.Numerics;
+using Avalonia;
+using Avalonia.Controls;
+using Avalonia.Headless;
+using Avalonia.Headless.XUnit;
+using Avalonia.Input;
+using Avalonia.Threading;
+using Gaugewerk.App;
+using Gaugewerk.App.Screens;
+using Gaugewerk.App.Sources;
+using Gaugewerk.Core.Settings;
+using Gaugewerk.Core.Telemetry;
+using Gaugewerk.Dash;
+using Gaugewerk.Editor;
+using Gaugewerk.Engine.Scene;
+using Gaugewerk.Host;
+using Gaugewerk.Host.Dash;
+using Gaugewerk.Host.Editor;
+using Gaugewerk.Host.Library;
+using Gaugewerk.Layout.Catalogue;
+using Gaugewerk.Layout.Persistence;
+using Gaugewerk.Library;
+using Gaugewerk.Tests.Dash;
+
+namespace Gaugewerk.Tests.Host.Editor;
+
+/// <summary>The editor driven through the window: keys, mouse presses and drags on the dashboard, the toolbar.</summary>
+public sealed class EditorFlowTests : IDisposable
+{
+    private double _now = 1;
+
+    public EditorFlowTests()
+    {
+        ConnectionManager.Disconnect();
+        DashFixture.ResetStatics();
+        SaveLoadLayout.ResetForTests();
+        AppSettings.AutoConnect = false;
+        AppSettings.HintEnterEditorMenu = true;
+    }
+
+    public void Dispose()
+    {
+        ConnectionManager.Disconnect();
+        DashFixture.ResetStatics();
+        SaveLoadLayout.ResetForTests();
+        LayoutCatalogue.SelectedKind = LayoutKind.None;
+        if (File.Exists(AppSettings.SettingsPath)) File.Delete(AppSettings.SettingsPath);
+    }
+
+    private MainWindow Start()
+    {
+        var window = new MainWindow(() => _now);
+        window.Show();
+        Frames(window, 2);
+        AppSettings.AutoConnect = false;
+        AppSettings.HintEnterEditorMenu = true;
+        return window;
+    }
+
+    private void Frames(MainWindow window, int count)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            _now += 1 / 30.0;
+            window.Frames.Tick();
+            Dispatcher.UIThread.RunJobs();
+        }
+    }
+
+    private void OpenDefault(MainWindow window)
+    {
+        BuiltInListView list = window.Overlay.Children.OfType<BuiltInListView>().Single();
+        list.Open();
+        list.List.SelectedIndex = 0;
+        Frames(window, 2);
+        Assert.True(window.Engine.Scenes.IsLoaded(DashScene.SceneName));
+        Assert.Equal("Default", SaveLoadLayout.LayoutName);
+    }
+
+    private void PressBack(MainWindow window)
+    {
+        Dispatcher.UIThread.RunJobs();
+        window.KeyPressQwerty(PhysicalKey.Escape, RawInputModifiers.None);
+        window.KeyReleaseQwerty(PhysicalKey.Escape, RawInputModifiers.None);
+        Frames(window, 1);
+    }
+
+    private static void Click(Window window, Control control)
+    {
+        Dispatcher.UIThread.RunJobs();
+        window.UpdateLayout();
+        Point centre = control.TranslatePoint(new Point(control.Bounds.Width / 2, control.Bounds.Height / 2), window)
+            ?? throw new InvalidOperationException("not on screen");
+        window.MouseDown(centre, MouseButton.Left);
+        window.MouseUp(centre, MouseButton.Left);
+        Dispatcher.UIThread.RunJobs();
+    }
+
+    private static Point ScreenOf(MainWindow window, SceneObject widget)
+    {
+        Vector2 p = EditMenuController.PageCamera!.WorldToScreen(widget.Transform.Position);
+        return window.Canvas.TranslatePoint(new Point(p.X, p.Y), window)!.Value;
+    }
+
+    [AvaloniaFact]
+    public void Escape_opens_the_editor_a_click_selects_a_widget_and_a_drag_moves_it()
+    {
+        MainWindow window = Start();
+        OpenDefault(window);
+        Assert.False(EditMenuController.EditMode);
+        Assert.False(window.EditorView.IsVisible);
+
+        PressBack(window);
+        Assert.True(EditMenuController.EditMode);
+        Assert.True(window.EditorView.DoneButton.IsEffectivelyVisible);
+
+        SceneObject target = WidgetHelper.AllWidgets().First(w => w.ActiveInHierarchy);
+        Point at = ScreenOf(window, target);
+        window.MouseDown(at, MouseButton.Left);
+        window.MouseUp(at, MouseButton.Left);
+        Frames(window, 1);
+        SceneObject selected = EditMenuController.SelectedWidget ?? throw new InvalidOperationException("nothing selected");
+        // The selection list shows the chosen widget.
+        Assert.True(window.EditorView.SelectionBox.SelectedIndex >= 2);
+
+        Vector3 before = selected.Transform.Position;
+        window.MouseDown(at, MouseButton.Left);
+        Frames(window, 1);
+        window.MouseMove(at + new Point(60, 0));
+        Frames(window, 1);
+        window.MouseMove(at + new Point(120, 0));
+        window.MouseUp(at + new Point(120, 0), MouseButton.Left);
+        Frames(window, 1);
+        Assert.True(selected.Transform.Position.X > before.X + 0.5f);
+        Assert.Same(selected, EditMenuController.SelectedWidget);
+
+        // Moved, so leaving asks; Cancel stays, Discard leaves without saving.
+        Click(window, window.EditorView.ExitButton);
+        Assert.True(window.EditorView.ExitPromptOpen);
+        PressBack(window);
+        Assert.False(window.EditorView.ExitPromptOpen);
+        Assert.True(EditMenuController.EditMode);
+        Click(window, window.EditorView.ExitButton);
+        Click(window, window.EditorView.ExitDiscardButton);
+        Frames(window, 1);
+        Assert.True(window.Engine.Scenes.IsLoaded(Main.MainMenuScene));
+        Assert.False(EditMenuController.EditMode);
+        window.Close();
+    }
+
+    [AvaloniaFact]
+    public void Holding_the_mouse_down_on_the_dashboard_opens_the_editor_and_Done_closes_it()
+    {
+        MainWindow window = Start();
+        OpenDefault(window);
+        float size = EditMenuController.PageCamera!.OrthographicSize;
+        Point centre = window.Canvas.TranslatePoint(new Point(window.Canvas.Bounds.Width / 2, window.Canvas.Bounds.Height / 2), window)!.Value;
+
+        window.MouseDown(centre, MouseButton.Left);
+        Frames(window, 1);
+        Assert.False(EditMenuController.EditMode);
+        _now += 0.6;
+        Frames(window, 1);
+        window.MouseUp(centre, MouseButton.Left);
+        Frames(window, 1);
+        Assert.True(EditMenuController.EditMode);
+        Assert.Equal(size * EditMenuController.ViewSizeFactor, EditMenuController.PageCamera!.OrthographicSize, 3);
+
+        Click(window, window.EditorView.DoneButton);
+        Frames(window, 1);
+        Assert.False(EditMenuController.EditMode);
+        Assert.Equal(size, EditMenuController.PageCamera!.OrthographicSize);
+        Assert.False(window.EditorView.IsVisible);
+        window.Close();
+    }
+
+    [AvaloniaFact]
+    public void Escape_closes_the_editors_menus_top_first_and_then_asks_before_leaving()
+    {
+        MainWindow window = Start();
+        OpenDefault(window);
+        PressBack(window);
+        DashViews dash = window.Overlay.Children.OfType<DashViews>().Single();
+        PagePanelView pages = dash.Pages;
+
+        Click(window, window.EditorView.PagesButton);
+        Click(window, pages.NewPageButton);
+        Click(window, pages.SettingsButton);
+        Assert.Equal(2, MenuCloser.OpenCount);
+
+        PressBack(window);
+        Assert.False(pages.Settings.IsOpen);
+        Assert.True(pages.IsOpen);
+        PressBack(window);
+        Assert.False(pages.IsOpen);
+        Assert.True(EditMenuController.EditMode);
+
+        // A page was added: the next back key asks instead of leaving.
+        PressBack(window);
+        Assert.True(window.EditorView.ExitPromptOpen);
+        Assert.True(window.Engine.Scenes.IsLoaded(DashScene.SceneName));
+        window.Close();
+    }
+
+    [AvaloniaFact]
+    public void After_a_new_layout_and_back_the_next_layout_shows_live_values()
+    {
+        MainWindow window = Start();
+        NewLayoutButton.OnNewLayoutButton();
+        Frames(window, 2);
+        Assert.True(EditMenuController.EditMode);
+        Assert.True(window.EditorView.IsVisible);
+
+        // Nothing changed, so the back key leaves at once.
+        PressBack(window);
+        Frames(window, 1);
+        Assert.True(window.Engine.Scenes.IsLoaded(Main.MainMenuScene));
+        Assert.False(EditMenuController.EditMode);
+
+        OpenDefault(window);
+        TelemetryStore.ClearUsedFields();
+        Frames(window, 3);
+        Assert.False(EditMenuController.EditMode);
+        Assert.False(window.EditorView.IsVisible);
+        // Live widgets read their fields, which asks the source for them.
+        Assert.Contains(true, TelemetryStore.UsedFields.Flags.ToArray());
+        Assert.All(WidgetHelper.AllWidgets(), w => Assert.False(w.GetComponent<Gaugewerk.Engine.Input.BoxCollider2D>()?.Enabled ?? false));
+        window.Close();
+    }
+
+    [AvaloniaFact]
+    public void A_failing_handler_is_logged_each_time_and_shown_once()
+    {
+        MainWindow window = Start();
+        var failure = new InvalidOperationException("editor handler failed " + Guid.NewGuid());
+        UiFailures.Report(failure);
+        Assert.Equal("Error: " + failure.Message, PopupMessage.Instance!.Text);
+        PopupMessage.Instance.ShowText("other");
+        UiFailures.Report(failure);
+        Assert.Equal("other", PopupMessage.Instance.Text);
+        Assert.Contains(failure.Message, Gaugewerk.Core.Logging.Logger.MemoryLog);
+        window.Close();
+    }
+}
