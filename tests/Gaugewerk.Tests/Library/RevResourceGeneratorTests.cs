@@ -10,7 +10,7 @@ public class RevResourceGeneratorTests
     [Fact]
     public void Committed_rev_bar_presets_and_default_shift_points_are_the_generators_output()
     {
-        string committed = CommittedResources();
+        string committed = BuiltInLayoutGeneratorTests.CommittedResources();
         bool write = Environment.GetEnvironmentVariable(WriteVariable) == "1";
         string output = write ? committed : Path.Combine(Path.GetTempPath(), "gw-revgen-" + Guid.NewGuid().ToString("N"));
         try
@@ -25,15 +25,5 @@ public class RevResourceGeneratorTests
         {
             if (!write && Directory.Exists(output)) Directory.Delete(output, recursive: true);
         }
-    }
-
-    private static string CommittedResources()
-    {
-        for (DirectoryInfo? dir = new(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            string candidate = Path.Combine(dir.FullName, "src", "Gaugewerk", "Resources");
-            if (Directory.Exists(candidate)) return candidate;
-        }
-        throw new DirectoryNotFoundException("src/Gaugewerk/Resources not found above " + AppContext.BaseDirectory);
     }
 }

@@ -68,7 +68,7 @@ public sealed class BGRPMShiftPoint : RPMShiftPointBase
 }
 
 /// <summary>The background's record, version 4: the rounded flag from version 2, headlights from 3, the shape from 4.</summary>
-public sealed class BackgroundUpdaterSerializer : ISaveDataSerializer<BackgroundUpdater>
+public sealed class BackgroundUpdaterSerializer : ComponentRecordFormat<BackgroundUpdater>
 {
     public const string Name = "BackgroundUpdater";
     public const int Version = 4;
@@ -76,9 +76,9 @@ public sealed class BackgroundUpdaterSerializer : ISaveDataSerializer<Background
     /// <summary>Version 1 backgrounds were laid out at this scale.</summary>
     public static readonly Vector3 LegacyScale = new(5f, 5f, 1f);
 
-    public string StoredName => Name;
+    public override string StoredName => Name;
 
-    public void Write(RecordWriter writer, BackgroundUpdater value)
+    public override void Write(RecordWriter writer, BackgroundUpdater value)
     {
         writer.WriteInt32(Version);
         writer.WriteBool(value.AlternateActive);
@@ -92,14 +92,7 @@ public sealed class BackgroundUpdaterSerializer : ISaveDataSerializer<Background
         writer.WriteEnum(value.Shape);
     }
 
-    public BackgroundUpdater Read(ref RecordReader reader)
-    {
-        var bg = new SceneObject(Name).AddComponent<BackgroundUpdater>();
-        ReadInto(ref reader, bg);
-        return bg;
-    }
-
-    public void ReadInto(ref RecordReader reader, BackgroundUpdater target)
+    public override void ReadInto(ref RecordReader reader, BackgroundUpdater target)
     {
         int version = reader.ReadInt32();
         target.AlternateActive = reader.ReadBool();

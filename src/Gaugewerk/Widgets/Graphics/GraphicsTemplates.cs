@@ -6,6 +6,7 @@ using Gaugewerk.Engine.Input;
 using Gaugewerk.Engine.Rendering;
 using Gaugewerk.Engine.Scene;
 using Gaugewerk.Layout.Persistence;
+using Gaugewerk.Widgets.Text.Panels;
 using SkiaSharp;
 
 namespace Gaugewerk.Widgets.Graphics;
@@ -32,7 +33,7 @@ public static class GraphicsTemplates
         SceneObject root = WidgetTemplates.NewWidgetRoot(Background, out WidgetDetails details);
         details.Category = WidgetCategory.Backgrounds;
         details.DisplayName = "Background";
-        details.EditPanel = NewPanel;
+        details.EditPanel = TextPanels.Of<BGEditScreen, BGRPMShiftPoint>();
         root.GetComponent<BoxCollider2D>()!.Size = new Vector2(8f, 4.5f);
 
         var element = new SceneObject(BackgroundElement, root);
@@ -47,15 +48,6 @@ public static class GraphicsTemplates
         bg.CdlMesh = s_cdl.Value;
         bg.PiMesh = s_pi.Value;
         return root;
-    }
-
-    private static Component NewPanel()
-    {
-        var obj = new SceneObject(nameof(BGEditScreen));
-        obj.SetActive(false);
-        BGEditScreen panel = obj.AddComponent<BGEditScreen>();
-        obj.AddComponent<BGRPMShiftPoint>();
-        return panel;
     }
 
     // Outlines in the unit square: a rounded panel, a display with cut top corners and a wider top, and a panel

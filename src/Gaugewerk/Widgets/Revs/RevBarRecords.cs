@@ -6,15 +6,32 @@ using Gaugewerk.Layout.Records;
 
 namespace Gaugewerk.Widgets.Revs;
 
+/// <summary>A component's record format; a record read on its own makes a fresh component on its own object.</summary>
+public abstract class ComponentRecordFormat<T> : ISaveDataSerializer<T> where T : Component, new()
+{
+    public abstract string StoredName { get; }
+
+    public abstract void Write(RecordWriter writer, T value);
+
+    public abstract void ReadInto(ref RecordReader reader, T target);
+
+    public T Read(ref RecordReader reader)
+    {
+        T component = new SceneObject(StoredName).AddComponent<T>();
+        ReadInto(ref reader, component);
+        return component;
+    }
+}
+
 /// <summary>The segmented rev bar's record, version 1 (not tested).</summary>
-public sealed class RPMBarUpdaterSerializer : ISaveDataSerializer<RPMBarUpdater>
+public sealed class RPMBarUpdaterSerializer : ComponentRecordFormat<RPMBarUpdater>
 {
     public const string Name = "RPMBarUpdater";
     public const int Version = 1;
 
-    public string StoredName => Name;
+    public override string StoredName => Name;
 
-    public void Write(RecordWriter writer, RPMBarUpdater value)
+    public override void Write(RecordWriter writer, RPMBarUpdater value)
     {
         writer.WriteInt32(Version);
         writer.WriteBool(value.ReservedFlag);
@@ -26,14 +43,7 @@ public sealed class RPMBarUpdaterSerializer : ISaveDataSerializer<RPMBarUpdater>
         writer.WriteBool(value.Ticks);
     }
 
-    public RPMBarUpdater Read(ref RecordReader reader)
-    {
-        var bar = new SceneObject(Name).AddComponent<RPMBarUpdater>();
-        ReadInto(ref reader, bar);
-        return bar;
-    }
-
-    public void ReadInto(ref RecordReader reader, RPMBarUpdater target)
+    public override void ReadInto(ref RecordReader reader, RPMBarUpdater target)
     {
         reader.ReadInt32();
         target.ReservedFlag = reader.ReadBool();
@@ -47,14 +57,14 @@ public sealed class RPMBarUpdaterSerializer : ISaveDataSerializer<RPMBarUpdater>
 }
 
 /// <summary>The solid rev bar's record, version 3: gradients from version 2, segments from version 3.</summary>
-public sealed class RPMBarSolidUpdaterSerializer : ISaveDataSerializer<RPMBarSolidUpdater>
+public sealed class RPMBarSolidUpdaterSerializer : ComponentRecordFormat<RPMBarSolidUpdater>
 {
     public const string Name = "RPMBarSolidUpdater";
     public const int Version = 3;
 
-    public string StoredName => Name;
+    public override string StoredName => Name;
 
-    public void Write(RecordWriter writer, RPMBarSolidUpdater value)
+    public override void Write(RecordWriter writer, RPMBarSolidUpdater value)
     {
         writer.WriteInt32(Version);
         writer.WriteSingle(value.BarHeight);
@@ -69,14 +79,7 @@ public sealed class RPMBarSolidUpdaterSerializer : ISaveDataSerializer<RPMBarSol
         writer.WriteInt32(value.SegmentCount);
     }
 
-    public RPMBarSolidUpdater Read(ref RecordReader reader)
-    {
-        var bar = new SceneObject(Name).AddComponent<RPMBarSolidUpdater>();
-        ReadInto(ref reader, bar);
-        return bar;
-    }
-
-    public void ReadInto(ref RecordReader reader, RPMBarSolidUpdater target)
+    public override void ReadInto(ref RecordReader reader, RPMBarSolidUpdater target)
     {
         int version = reader.ReadInt32();
         target.BarHeight = reader.ReadSingle();
@@ -95,7 +98,7 @@ public sealed class RPMBarSolidUpdaterSerializer : ISaveDataSerializer<RPMBarSol
 }
 
 /// <summary>The rev-bar builder's record, version 1 (not tested): the layout curves and the selection box.</summary>
-public sealed class RPMBarBuilderSerializer : ISaveDataSerializer<RPMBarBuilder>
+public sealed class RPMBarBuilderSerializer : ComponentRecordFormat<RPMBarBuilder>
 {
     public const string Name = "RPMBarBuilder";
     public const int Version = 1;
@@ -103,9 +106,9 @@ public sealed class RPMBarBuilderSerializer : ISaveDataSerializer<RPMBarBuilder>
     /// <summary>Presets with more segments are cut on reading.</summary>
     public const int MaxSegments = 200;
 
-    public string StoredName => Name;
+    public override string StoredName => Name;
 
-    public void Write(RecordWriter writer, RPMBarBuilder value)
+    public override void Write(RecordWriter writer, RPMBarBuilder value)
     {
         writer.WriteInt32(Version);
         writer.WriteInt32(value.SegmentCount);
@@ -119,14 +122,7 @@ public sealed class RPMBarBuilderSerializer : ISaveDataSerializer<RPMBarBuilder>
         writer.WriteRecord(value.SelectionBox ?? new BoxCollider2D());
     }
 
-    public RPMBarBuilder Read(ref RecordReader reader)
-    {
-        var builder = new SceneObject(Name).AddComponent<RPMBarBuilder>();
-        ReadInto(ref reader, builder);
-        return builder;
-    }
-
-    public void ReadInto(ref RecordReader reader, RPMBarBuilder target)
+    public override void ReadInto(ref RecordReader reader, RPMBarBuilder target)
     {
         reader.ReadInt32();
         target.SegmentCount = Math.Clamp(reader.ReadInt32(), 0, MaxSegments);
@@ -142,26 +138,19 @@ public sealed class RPMBarBuilderSerializer : ISaveDataSerializer<RPMBarBuilder>
 }
 
 /// <summary>A box collider's record: its centre and size.</summary>
-public sealed class BoxCollider2DSerializer : ISaveDataSerializer<BoxCollider2D>
+public sealed class BoxCollider2DSerializer : ComponentRecordFormat<BoxCollider2D>
 {
     public const string Name = "BoxCollider2D";
 
-    public string StoredName => Name;
+    public override string StoredName => Name;
 
-    public void Write(RecordWriter writer, BoxCollider2D value)
+    public override void Write(RecordWriter writer, BoxCollider2D value)
     {
         writer.WriteVector2(value.Center);
         writer.WriteVector2(value.Size);
     }
 
-    public BoxCollider2D Read(ref RecordReader reader)
-    {
-        var box = new BoxCollider2D();
-        ReadInto(ref reader, box);
-        return box;
-    }
-
-    public void ReadInto(ref RecordReader reader, BoxCollider2D target)
+    public override void ReadInto(ref RecordReader reader, BoxCollider2D target)
     {
         target.Center = reader.ReadVector2();
         target.Size = reader.ReadVector2();

@@ -12,7 +12,7 @@ namespace Gaugewerk.Widgets.Revs;
 /// The rev lights' record. Version 9 adds the number of lights below the shift point, which version 8 did not keep,
 /// so a row saved with fewer lights and raised again came back with more lights below the shift point.
 /// </summary>
-public sealed class RPMLightControllerSerializer : ISaveDataSerializer<RPMLightController>
+public sealed class RPMLightControllerSerializer : ComponentRecordFormat<RPMLightController>
 {
     public const string Name = "RPMLightController";
     public const int Version = 9;
@@ -22,9 +22,9 @@ public sealed class RPMLightControllerSerializer : ISaveDataSerializer<RPMLightC
 
     public static readonly RPMLightControllerSerializer Instance = new();
 
-    public string StoredName => Name;
+    public override string StoredName => Name;
 
-    public void Write(RecordWriter writer, RPMLightController value)
+    public override void Write(RecordWriter writer, RPMLightController value)
     {
         writer.WriteInt32(Version);
         writer.WriteEnum(value.LightMode);
@@ -48,14 +48,7 @@ public sealed class RPMLightControllerSerializer : ISaveDataSerializer<RPMLightC
         writer.WriteInt32(value.LightsBelowShift);
     }
 
-    public RPMLightController Read(ref RecordReader reader)
-    {
-        var c = new SceneObject(Name).AddComponent<RPMLightController>();
-        ReadInto(ref reader, c);
-        return c;
-    }
-
-    public void ReadInto(ref RecordReader reader, RPMLightController c)
+    public override void ReadInto(ref RecordReader reader, RPMLightController c)
     {
         int version = reader.ReadInt32();
         c.LoadedRecordVersion = version;

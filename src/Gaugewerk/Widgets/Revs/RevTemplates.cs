@@ -7,6 +7,7 @@ using Gaugewerk.Engine.Rendering;
 using Gaugewerk.Engine.Scene;
 using Gaugewerk.Layout.Persistence;
 using Gaugewerk.Widgets.Symbols;
+using Gaugewerk.Widgets.Text.Panels;
 
 namespace Gaugewerk.Widgets.Revs;
 
@@ -74,7 +75,7 @@ public static class RevTemplates
 
     private static SceneObject BuildLights(string name, string displayName, int count, LightStyle style, bool showHousing)
     {
-        SceneObject root = NewRoot(name, displayName, RevPanels.Lights);
+        SceneObject root = NewRoot(name, displayName, TextPanels.Of<EditLightsTab, EditRPMTab>());
         var element = new SceneObject(LightsElement, root);
         RPMLightController lights = element.AddComponent<RPMLightController>();
         element.AddComponent<RPMLightControllerPersist>();
@@ -96,7 +97,7 @@ public static class RevTemplates
 
     private static SceneObject BuildBar()
     {
-        SceneObject root = NewRoot(RPMBar, "RPM Bar", RevPanels.Of<RPMBarEditScreen>());
+        SceneObject root = NewRoot(RPMBar, "RPM Bar", TextPanels.Of<RPMBarEditScreen>());
         var bar = new SceneObject(BarElement, root);
         bar.AddComponent<RPMBarUpdater>();
         bar.AddComponent<ComponentPersist>().Kind = ComponentPersist.KindOf("RPMBarUpdaterPersist");
@@ -125,7 +126,7 @@ public static class RevTemplates
 
     private static SceneObject BuildSolidBar()
     {
-        SceneObject root = NewRoot(RPMBarSolid, "RPM Bar Solid", RevPanels.Of<RPMBarSolidEdit>());
+        SceneObject root = NewRoot(RPMBarSolid, "RPM Bar Solid", TextPanels.Of<RPMBarSolidEdit>());
         root.GetComponent<BoxCollider2D>()!.Size = new Vector2(10f, 1f);
         var background = new SceneObject("Outline", root);
         background.AddComponent<MeshRenderer>().SharedMaterial = new Material(ShaderLibrary.UnlitColor);
@@ -177,24 +178,4 @@ public static class RevTemplates
         public static readonly RPMBarBuilderSerializer Builder = new();
         public static readonly BoxCollider2DSerializer Box = new();
     }
-}
-
-/// <summary>Panel objects of the rev widgets: inactive until the editor opens them.</summary>
-public static class RevPanels
-{
-    public static Component Lights()
-    {
-        var obj = new SceneObject("RevLightPanel");
-        obj.SetActive(false);
-        EditLightsTab main = obj.AddComponent<EditLightsTab>();
-        obj.AddComponent<EditRPMTab>();
-        return main;
-    }
-
-    public static Func<Component> Of<TPanel>() where TPanel : Component, new() => () =>
-    {
-        var obj = new SceneObject(typeof(TPanel).Name);
-        obj.SetActive(false);
-        return obj.AddComponent<TPanel>();
-    };
 }
