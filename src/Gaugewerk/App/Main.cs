@@ -157,6 +157,7 @@ public sealed class Main : Component
     {
         if (!force && game == AppSettings.ActiveGame) return;
         AppSettings.ActiveGame = game;
+        Dash.DashboardSettings.GameSymbolicName = Core.Derived.GameSymbolicName.Of(game);
         if (game != 0)
         {
             string line = AppSettings.MasterConnectMode == MasterConnectMode.Console

@@ -59,8 +59,8 @@ public sealed class DashboardSettings : Component
 
     public static float LowFuelWarning { get; set; } = 0.05f;
 
-    /// <summary>Symbolic name of a game number, for the per-car defaults; wired by the app.</summary>
-    public static Func<int, string> GameSymbolicName { get; set; } = static _ => "";
+    /// <summary>Symbolic name of the active game, which names its per-car defaults; set where the game changes.</summary>
+    public static string GameSymbolicName { get; set; } = "None";
 
     /// <summary>The file the layout-wide records go into and come from; wired by the app.</summary>
     public static IOpenLayoutFile? LayoutFile { get; set; }
@@ -119,7 +119,7 @@ public sealed class DashboardSettings : Component
     /// <summary>The layout's shift point (or the default), then the car's own when the game's defaults know the car.</summary>
     public static void LoadDefaultShiftRpm()
     {
-        ShiftPoint = DefaultsHelper.ResolveShiftPoint(LayoutShiftPoint, TelemetryStore.GetCarModel(), GameSymbolicName(AppSettings.ActiveGame));
+        ShiftPoint = DefaultsHelper.ResolveShiftPoint(LayoutShiftPoint, TelemetryStore.GetCarModel(), GameSymbolicName);
         RefreshRevLights();
     }
 

@@ -11,7 +11,7 @@ public class BuiltInLayoutGeneratorTests
     /// <summary>Set to write the generator's output into the source tree instead of comparing with it.</summary>
     private const string WriteVariable = "GAUGEWERK_WRITE_BUILTINS";
 
-    private static string CommittedResources()
+    internal static string CommittedResources()
     {
         for (DirectoryInfo? dir = new(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
         {

@@ -77,7 +77,6 @@ public sealed partial class SaveLoadLayout
     {
         if (Instance != this) return;
         Instance = null;
-        DashboardSettings.LayoutShiftPoint = -1f;
         TelemetryStore.ClearUsedFields();
     }
 

@@ -85,8 +85,10 @@ public sealed class EditorFlowTests : IDisposable
         Frames(window, 1);
     }
 
-    private static void Click(Window window, Control control)
+    private void Click(MainWindow window, Control control)
     {
+        // A toolbar shown in this frame is laid out on a later pass; a user can only press it after that.
+        for (int i = 0; i < 3 && control.Bounds.Width <= 0; i++) Frames(window, 1);
         Dispatcher.UIThread.RunJobs();
         window.UpdateLayout();
         Point centre = control.TranslatePoint(new Point(control.Bounds.Width / 2, control.Bounds.Height / 2), window)
