@@ -13,5 +13,6 @@ public static class WidgetFamilies
         Fuel.FuelTemplates.RegisterAll();
         Gear.GearTemplates.RegisterAll();
         Positions.PositionTemplates.RegisterAll();
+        Dials.GaugeTemplates.RegisterAll();
     }
 }

@@ -53,10 +53,9 @@ public abstract class LinearGauge : BaseGauge
     protected virtual void ShareUnits() { }
 }
 
-public sealed class OilPressureGauge : LinearGauge
+/// <summary>A linear gauge that reads a pressure in its own pressure unit.</summary>
+public abstract class PressureGauge(int max, int min, int step) : LinearGauge(max, min, step)
 {
-    public OilPressureGauge() : base(100, 0, 20) { }
-
     public PressureUnitSelector PressureUnit { get; set; } = new();
 
     protected override void ShareUnits() => ShareUnit(PressureUnit);
@@ -67,28 +66,15 @@ public sealed class OilPressureGauge : LinearGauge
         PressureUnit = new PressureUnitSelector { PressureUnitsInt = PressureUnit.PressureUnitsInt };
     }
 }
+
+public sealed class OilPressureGauge() : PressureGauge(100, 0, 20);
 
 /// <summary>Brake air pressure.</summary>
-public sealed class AirPressureGauge : LinearGauge
-{
-    public AirPressureGauge() : base(180, 0, 20) { }
-
-    public PressureUnitSelector PressureUnit { get; set; } = new();
-
-    protected override void ShareUnits() => ShareUnit(PressureUnit);
-
-    protected override void OnCloned(Component original)
-    {
-        base.OnCloned(original);
-        PressureUnit = new PressureUnitSelector { PressureUnitsInt = PressureUnit.PressureUnitsInt };
-    }
-}
+public sealed class AirPressureGauge() : PressureGauge(180, 0, 20);
 
 /// <summary>Water temperature, or oil temperature where the template gives it the oil needle and bar.</summary>
-public sealed class WaterGauge : LinearGauge
+public sealed class WaterGauge() : LinearGauge(120, 40, 40)
 {
-    public WaterGauge() : base(120, 40, 40) { }
-
     public TempartureUnitSelector TemperatureUnit { get; set; } = new();
 
     protected override void ShareUnits() => ShareUnit(TemperatureUnit);
@@ -100,7 +86,4 @@ public sealed class WaterGauge : LinearGauge
     }
 }
 
-public sealed class VoltageGauge : LinearGauge
-{
-    public VoltageGauge() : base(16, 8, 2) { }
-}
+public sealed class VoltageGauge() : LinearGauge(16, 8, 2);
