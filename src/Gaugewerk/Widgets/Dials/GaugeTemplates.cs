@@ -26,8 +26,8 @@ public static class GaugeTemplates
     private static readonly Vector2 s_touchBox = new(2f * FaceRadius, 2f * FaceRadius);
     private static readonly Mesh s_disc = Circle(1f, 64);
     private static readonly Mesh s_ring = Ring(FaceRadius, FaceRadius - 0.08f);
-    private static readonly Mesh s_needleBody = Mesh.FromPolygon([new(-0.07f, -0.35f), new(0.07f, -0.35f), new(0.035f, 1.5f), new(-0.035f, 1.5f)]);
-    private static readonly Mesh s_needleTip = Mesh.FromPolygon([new(-0.035f, 1.5f), new(0.035f, 1.5f), new(0.01f, NeedleLength), new(-0.01f, NeedleLength)]);
+    private static readonly Mesh s_needleBody = Mesh.FromPolygon([new(-0.09f, -0.35f), new(0.09f, -0.35f), new(0.06f, 1.35f), new(-0.06f, 1.35f)]);
+    private static readonly Mesh s_needleTip = Mesh.FromPolygon([new(-0.06f, 1.35f), new(0.06f, 1.35f), new(0.035f, NeedleLength), new(-0.035f, NeedleLength)]);
 
     private static readonly List<string> s_names = new();
 
