@@ -31,11 +31,6 @@ public sealed class BoostGauge : BaseGauge
 
     public PressureUnitSelector PressureUnit { get; set; } = new();
 
-    /// <summary>The top of the scale as last laid out.</summary>
-    public float Maximum { get; private set; }
-
-    public IReadOnlyList<string> Labels => _labels.Texts;
-
     protected override void OnCloned(Component original)
     {
         base.OnCloned(original);
@@ -55,7 +50,6 @@ public sealed class BoostGauge : BaseGauge
         }
         if (!(max > MinBoost)) max = MinBoost + 1f;
         if (!(max > BoostStep)) BoostStep = max / 2f;
-        Maximum = max;
 
         float range = max - MinBoost;
         int divisions = GaugeScale.Divisions(range, BoostStep);

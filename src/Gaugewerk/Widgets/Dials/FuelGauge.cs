@@ -17,10 +17,6 @@ public sealed class FuelGauge : BaseGauge
     /// <summary>A template setting: the dial shows the AdBlue tank.</summary>
     public bool AdBlue { get; set; }
 
-    public float Capacity { get; private set; }
-
-    public IReadOnlyList<string> Labels => _labels.Texts;
-
     protected override void OnCloned(Component original)
     {
         base.OnCloned(original);
@@ -35,7 +31,6 @@ public sealed class FuelGauge : BaseGauge
         // The selected tank's capacity alone decides: an unknown one would put the whole scale at infinity.
         float capacity = selected > 0f && float.IsFinite(selected) ? selected : UnknownCapacity;
         _usedCapacity = capacity;
-        Capacity = capacity;
         _labels.SetTexts("E", "1/2", "F");
         if (PlacedElements is { } elements)
         {

@@ -20,8 +20,6 @@ public sealed class GagueRange : Component, IGaugeRanges
         new() { End = 100f }, new() { End = 100f }, new() { End = 100f },
     ];
 
-    public IReadOnlyList<ArcLine> Lines => _lines;
-
     protected override void OnCloned(Component original)
     {
         _lines = [new(), new(), new()];

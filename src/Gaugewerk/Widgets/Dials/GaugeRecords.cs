@@ -14,8 +14,6 @@ internal abstract class GaugeRecord<T>(string storedName, int version, int block
 {
     public string StoredName => storedName;
 
-    public int Version => version;
-
     public void Write(RecordWriter writer, T gauge)
     {
         writer.WriteInt32(version);

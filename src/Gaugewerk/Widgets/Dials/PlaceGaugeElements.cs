@@ -73,9 +73,6 @@ public sealed class PlaceGaugeElements : Component, IGaugeElements
     /// <summary>Authoring only: the gauge lays its dial out every frame.</summary>
     public bool ContinuousRebuild { get; set; }
 
-    /// <summary>Objects placed by the last <see cref="Place"/>.</summary>
-    public int PlacedCount { get; private set; }
-
     protected override void OnCloned(Component original)
     {
         ScaleReference = SubtreeReference.Remap(ScaleReference, original, this);
@@ -84,15 +81,11 @@ public sealed class PlaceGaugeElements : Component, IGaugeElements
         LabelTemplate = SubtreeReference.Remap(LabelTemplate, original, this);
     }
 
-    /// <summary>The old elements go and new ones are placed.</summary>
-    public void Rebuild() => Place();
-
     public void Clear()
     {
         SceneObject? parent = ResolveParent();
         if (parent == null) return;
         for (int i = parent.ChildCount - 1; i >= 0; i--) SceneObject.Destroy(parent.GetChild(i));
-        PlacedCount = 0;
     }
 
     /// <summary>Places the elements (after clearing the old ones, so that laying a dial out again never piles them up).</summary>
@@ -173,7 +166,6 @@ public sealed class PlaceGaugeElements : Component, IGaugeElements
         copy.SetActive(true);
         float radians = angle * MathF.PI / 180f;
         copy.Transform.Position = Transform.TransformPoint(new Vector3(MathF.Sin(radians) * radius, MathF.Cos(radians) * radius, 0f));
-        PlacedCount++;
         return copy;
     }
 

@@ -50,8 +50,6 @@ public sealed class RPMGauge : BaseGauge
     /// <summary>The top of the scale as last laid out.</summary>
     public int Maximum { get; private set; }
 
-    public IReadOnlyList<string> Labels => _labels.Texts;
-
     /// <summary>The top of the scale for the game's maximum revs.</summary>
     public static int AutoMaximum(int maxRpm)
     {
