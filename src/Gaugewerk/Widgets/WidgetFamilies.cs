@@ -16,5 +16,6 @@ public static class WidgetFamilies
         Positions.PositionTemplates.RegisterAll();
         Revs.RevTemplates.RegisterAll();
         Graphics.GraphicsTemplates.RegisterAll();
+        Dials.GaugeTemplates.RegisterAll();
     }
 }

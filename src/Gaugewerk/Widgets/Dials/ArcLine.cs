@@ -12,6 +12,9 @@ public sealed class ArcLine
 {
     private const float DegreesToRadians = MathF.PI / 180f;
 
+    /// <summary>More than a full turn only draws the same circle again (and a huge span would take as many points).</summary>
+    public const float MaxSpan = 360f;
+
     public SceneObject? LineObject { get; private set; }
 
     public LineRenderer? Line { get; private set; }
@@ -38,8 +41,10 @@ public sealed class ArcLine
         if (Line != null) Line.PositionCount = 0;
     }
 
+    /// <summary>Lasts: later draws paint in it too.</summary>
     public void SetColour(Color colour)
     {
+        Colour = colour;
         if (Line != null) Line.LineColor = colour;
     }
 
@@ -48,7 +53,7 @@ public sealed class ArcLine
     {
         LineRenderer? line = Line;
         if (line == null) return;
-        float span = MathF.Abs(to - from);
+        float span = MathF.Min(MathF.Abs(to - from), MaxSpan);
         if (!(span >= 1f))
         {
             line.PositionCount = 0;

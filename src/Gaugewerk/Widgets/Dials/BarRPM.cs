@@ -17,9 +17,6 @@ public sealed class BarRPM : BaseArcBar
     /// <summary>0 leaves the bar as it was last drawn.</summary>
     public float DegreesPerUnit { get; set; }
 
-    /// <summary>The rpm rev widgets show while editing; the RPM gauge sets it.</summary>
-    public static int SampleRpm { get; set; }
-
     protected override string LineName => "rpmBar";
 
     protected override void Update()
@@ -27,7 +24,7 @@ public sealed class BarRPM : BaseArcBar
         if (DegreesPerUnit == 0f) return;
         float rpm;
         if (UseTestValue) rpm = TestRpm;
-        else if (EditMenuController.EditMode) rpm = SampleRpm;
+        else if (EditMenuController.EditMode) rpm = RPMGauge.SampleRpm;
         else rpm = TelemetryStore.GetRpm();
         float v = MathF.Min(rpm, RpmLimit);
         float value = v < StartRpm ? 0f : v - StartRpm;

@@ -13,6 +13,8 @@ public abstract partial class BaseGauge : Component
     public const int RangeCount = 3;
 
     private readonly List<Renderer> _renderers = new();
+    private IGaugeElements? _elements;
+    private TextMesh? _caption;
 
     public SceneObject? FaceObject { get; set; }
 
@@ -77,11 +79,86 @@ public abstract partial class BaseGauge : Component
 
     public IGaugeElements? Elements => ElementsObject?.GetComponent<IGaugeElements>();
 
-    protected override void OnCloned(Component original) =>
+    protected override void OnCloned(Component original)
+    {
         Ranges = Array.ConvertAll(Ranges, r => new GaugeRangeSettings
         {
             On = r.On, Start = r.Start, End = r.End, Radius = r.Radius, Width = r.Width, Colour = r.Colour,
         });
+        _elements = null;
+        _caption = null;
+        // A copied gauge drives its own parts, not the original's.
+        FaceObject = SubtreeReference.Remap(FaceObject, original, this);
+        LabelObject = SubtreeReference.Remap(LabelObject, original, this);
+        ExtraObject = SubtreeReference.Remap(ExtraObject, original, this);
+        ElementsObject = SubtreeReference.Remap(ElementsObject, original, this);
+        DialRoot = SubtreeReference.Remap(DialRoot, original, this);
+        NeedleObject = SubtreeReference.Remap(NeedleObject, original, this);
+        NeedleCap = SubtreeReference.Remap(NeedleCap, original, this);
+        ArcBarObject = SubtreeReference.Remap(ArcBarObject, original, this);
+        RangesObject = SubtreeReference.Remap(RangesObject, original, this);
+    }
+
+    protected override void Start()
+    {
+        OnStarting();
+        Apply();
+    }
+
+    /// <summary>Takes what the template gives before the first apply.</summary>
+    protected virtual void OnStarting() { }
+
+    /// <summary>Puts the look into effect and lays the dial out; at start and when the edit panel closes.</summary>
+    public void Apply()
+    {
+        _elements = Elements;
+        Configure(_elements);
+        LayoutDial();
+    }
+
+    /// <summary>Builds the number scale, hands it to the placer, the needle and the arc bar, and shows one of them.</summary>
+    public abstract void LayoutDial();
+
+    protected override void Update()
+    {
+        if (_elements is { ContinuousRebuild: true }) LayoutDial();
+        UpdateGauge();
+    }
+
+    /// <summary>The gauge's own per-frame step.</summary>
+    protected virtual void UpdateGauge() { }
+
+    /// <summary>The placer as the last apply found it.</summary>
+    protected IGaugeElements? PlacedElements => _elements ?? Elements;
+
+    /// <summary>Degrees per unit and the ends of the scale for the needle and the arc bar.</summary>
+    protected void ScaleParts(float scale, float min, float max)
+    {
+        ScalePart(NeedleObject?.GetComponent<IGaugeScale>(), scale, min, max);
+        ScalePart(ArcBarObject?.GetComponent<IGaugeScale>(), scale, min, max);
+    }
+
+    /// <summary>The needle and the arc bar read in the gauge's unit; they share its selector.</summary>
+    protected void ShareUnit<TSelector>(TSelector selector) where TSelector : class
+    {
+        if (NeedleObject?.GetComponent<IUnitReading<TSelector>>() is { } needle) needle.Unit = selector;
+        if (ArcBarObject?.GetComponent<IUnitReading<TSelector>>() is { } bar) bar.Unit = selector;
+    }
+
+    /// <summary>Shows the caption text when it differs.</summary>
+    protected void SetCaption(string text)
+    {
+        _caption ??= LabelObject?.GetComponentInChildren<TextMesh>(includeInactive: true);
+        if (_caption != null && !string.Equals(_caption.Text, text, StringComparison.Ordinal)) _caption.Text = text;
+    }
+
+    private static void ScalePart(IGaugeScale? part, float scale, float min, float max)
+    {
+        if (part == null) return;
+        part.Scale = scale;
+        part.MinValue = min;
+        part.MaxValue = max;
+    }
 
     /// <summary>Puts the settings into effect on the dial's parts.</summary>
     public void Configure(IGaugeElements? elements)
@@ -113,13 +190,13 @@ public abstract partial class BaseGauge : Component
         if (elements != null)
         {
             elements.ShowTicks = ShowTicks;
-            elements.ShowNumbers = ShowNumbers;
-            elements.OwnTextStyle = OwnTextStyle;
-            elements.FontKey = FontKey;
-            elements.TextColour = TextColour;
+            elements.ShowLabels = ShowNumbers;
+            elements.CustomTextStyle = OwnTextStyle;
+            elements.FontName = FontKey;
+            elements.LabelColour = TextColour;
             elements.TickColour = TickColour;
             TurnByStartAngle(elements.Transform);
-            elements.Sweep = Sweep;
+            elements.SweepDegrees = Sweep;
         }
         if (DialRoot != null) TurnByStartAngle(DialRoot.Transform);
 

@@ -11,25 +11,27 @@ public interface IGaugeElements
 
     bool ShowTicks { get; set; }
 
-    bool ShowNumbers { get; set; }
+    bool ShowLabels { get; set; }
 
-    bool OwnTextStyle { get; set; }
+    bool CustomTextStyle { get; set; }
 
-    string FontKey { get; set; }
+    string FontName { get; set; }
 
-    Color TextColour { get; set; }
+    Color LabelColour { get; set; }
 
     Color TickColour { get; set; }
 
-    float Sweep { get; set; }
+    float SweepDegrees { get; set; }
 
-    int MajorIntervals { get; set; }
+    /// <summary>Number of major intervals.</summary>
+    int Divisions { get; set; }
 
-    IReadOnlyList<string> NumberTexts { get; set; }
+    /// <summary>One text per major tick, from the start of the dial.</summary>
+    IReadOnlyList<string> Labels { get; set; }
 
-    int MinorTicksPerMajor { get; set; }
+    int MinorTicksPerDivision { get; set; }
 
-    /// <summary>A template setting: the gauge rebuilds its scale every frame.</summary>
+    /// <summary>A template setting: the gauge lays its dial out every frame.</summary>
     bool ContinuousRebuild { get; }
 
     void Place();
@@ -39,6 +41,22 @@ public interface IGaugeElements
 public interface IGaugeRanges
 {
     void Redraw(float sweep, IReadOnlyList<GaugeRangeSettings> ranges);
+}
+
+/// <summary>A needle or arc bar of a gauge: degrees per unit and the ends of the scale, set when the dial is laid out.</summary>
+public interface IGaugeScale
+{
+    float Scale { get; set; }
+
+    float MinValue { get; set; }
+
+    float MaxValue { get; set; }
+}
+
+/// <summary>A needle or bar that reads its value in the gauge's own unit; the gauge hands it its selector.</summary>
+public interface IUnitReading<TSelector> where TSelector : class
+{
+    TSelector Unit { get; set; }
 }
 
 /// <summary>The speed gauge's needle: the top of the scale, degrees per unit and the unit it reads in.</summary>

@@ -1,7 +1,4 @@
-using System.Globalization;
 using Gaugewerk.Core.Units;
-using Gaugewerk.Dash;
-using Gaugewerk.Engine.Rendering;
 using Gaugewerk.Engine.Scene;
 
 namespace Gaugewerk.Widgets.Dials;
@@ -9,11 +6,7 @@ namespace Gaugewerk.Widgets.Dials;
 /// <summary>The speed dial: a scale from 0 to the wanted top speed rounded up to a whole step.</summary>
 public sealed class SpeedGauge : BaseGauge
 {
-    private List<string> _numberTexts = new();
-    private int _textsTop = -1;
-    private int _textsStep = -1;
-    private TextMesh? _caption;
-    private IGaugeElements? _elements;
+    private GaugeLabels _labels = new();
 
     public int MaxSpeed { get; set; } = 240;
 
@@ -25,31 +18,18 @@ public sealed class SpeedGauge : BaseGauge
     /// <summary>The top of the scale as last built.</summary>
     public int Top { get; private set; }
 
-    public IReadOnlyList<string> NumberTexts => _numberTexts;
+    public IReadOnlyList<string> NumberTexts => _labels.Texts;
 
     protected override void OnCloned(Component original)
     {
         base.OnCloned(original);
         SpeedUnit = new SpeedUnitSelector { SpeedUnitsInt = SpeedUnit.SpeedUnitsInt };
-        _numberTexts = new List<string>();
-        _textsTop = -1;
-        _textsStep = -1;
+        _labels = new GaugeLabels();
     }
 
-    protected override void Start()
-    {
-        _caption = LabelObject?.GetComponent<UpdateTextData>()?.Label ?? LabelObject?.GetComponentInChildren<TextMesh>(includeInactive: true);
-        _elements = Elements;
-        Configure(_elements);
-        BuildScale();
-    }
+    public void Reconfigure() => Apply();
 
-    public void Reconfigure()
-    {
-        _elements = Elements;
-        Configure(_elements);
-        BuildScale();
-    }
+    public override void LayoutDial() => BuildScale();
 
     public void BuildScale()
     {
@@ -57,25 +37,18 @@ public sealed class SpeedGauge : BaseGauge
         int step = Step > 0 ? Step : 1;
         int top = UnitConverter.RoundUpToMultiple(MaxSpeed, step);
         Top = top;
-        int intervals = Math.Max(0, top / step);
-        if (top != _textsTop || step != _textsStep)
-        {
-            _numberTexts.Clear();
-            for (int i = 0; i <= intervals; i++) _numberTexts.Add((i * step).ToString(CultureInfo.InvariantCulture));
-            _textsTop = top;
-            _textsStep = step;
-        }
+        int intervals = GaugeScale.ClampDivisions(top / step);
+        _labels.SetWholeNumbers(0, step, intervals);
 
-        IGaugeElements? elements = _elements ?? Elements;
-        if (elements != null)
+        if (PlacedElements is { } elements)
         {
-            elements.MajorIntervals = intervals;
-            elements.NumberTexts = _numberTexts;
-            elements.MinorTicksPerMajor = step / 10;
+            elements.Divisions = intervals;
+            elements.Labels = _labels.Texts;
+            elements.MinorTicksPerDivision = step / 10;
             elements.Place();
         }
 
-        float degreesPerUnit = top > 0 ? Sweep / top : 0f;
+        float degreesPerUnit = GaugeScale.DegreesPerUnit(Sweep, top);
         if (NeedleObject?.GetComponent<ISpeedNeedle>() is { } needle)
         {
             needle.MaxValue = top;
@@ -91,16 +64,10 @@ public sealed class SpeedGauge : BaseGauge
         Reset();
     }
 
-    protected override void Update()
+    protected override void UpdateGauge() => SetCaption(SpeedUnit.SpeedUnits switch
     {
-        if (_elements is { ContinuousRebuild: true }) BuildScale();
-        if (_caption == null) return;
-        string text = SpeedUnit.SpeedUnits switch
-        {
-            SpeedUnits.MPH => "MPH",
-            SpeedUnits.MPS => "m/sec",
-            _ => "km/h",
-        };
-        if (!string.Equals(_caption.Text, text, StringComparison.Ordinal)) _caption.Text = text;
-    }
+        SpeedUnits.MPH => "MPH",
+        SpeedUnits.MPS => "m/sec",
+        _ => "km/h",
+    });
 }

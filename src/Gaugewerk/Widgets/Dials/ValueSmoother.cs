@@ -30,6 +30,8 @@ public sealed class ValueSmoother
 
     public float Smooth(float target, float smoothTime, float deltaTime)
     {
+        // One NaN reading would otherwise stay in the spring for good: a non-finite target is no reading at all.
+        if (!float.IsFinite(target)) return _current;
         if (_resetPending)
         {
             _resetPending = false;
@@ -44,7 +46,7 @@ public sealed class ValueSmoother
         float old = _current;
         _previous = old;
 
-        float t = MathF.Max(smoothTime, MinimumSmoothTime);
+        float t = smoothTime > MinimumSmoothTime ? smoothTime : MinimumSmoothTime;
         float w = 2f / t;
         float x = w * dt;
         float e = 1f / (1f + x + 0.48f * x * x + 0.235f * x * x * x);

@@ -77,6 +77,6 @@ internal sealed class WidgetRig : IDisposable
         DashboardSettings.ResetForTests();
         AppSettings.ResetToDefaults();
         TelemetryStore.ResetForTests();
-        BarRPM.SampleRpm = 0;
+        RPMGauge.SampleRpm = 0;
     }
 }

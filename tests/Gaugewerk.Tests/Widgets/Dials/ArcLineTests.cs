@@ -47,6 +47,27 @@ public sealed class ArcLineTests : IDisposable
         Assert.Equal(0, line.PositionCount);
     }
 
+    [Fact]
+    public void A_colour_set_on_the_arc_lasts_through_later_draws()
+    {
+        ArcLine arc = BoundArc(out LineRenderer line);
+
+        arc.SetColour(Color.Red);
+        arc.Draw(0f, 30f);
+
+        Assert.Equal(Color.Red, line.StartColor);
+    }
+
+    [Fact]
+    public void An_arc_beyond_a_full_turn_draws_the_turn_once()
+    {
+        ArcLine arc = BoundArc(out LineRenderer line);
+
+        arc.Draw(0f, 1e9f);
+
+        Assert.Equal(361, line.PositionCount);
+    }
+
     [Theory]
     [InlineData(1920, 0.5f, 0f, 1f, false, 1f)]       // 0.96 raised to 1 pixel
     [InlineData(1920, 2f, 0f, 1f, false, 3.84f)]

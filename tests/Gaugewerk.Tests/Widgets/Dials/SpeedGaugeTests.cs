@@ -58,11 +58,11 @@ public sealed class SpeedGaugeTests : IDisposable
         _root.SetActive(true);
         _rig.Frame();
 
-        Assert.Equal(intervals, _elements.MajorIntervals);
-        Assert.Equal(intervals + 1, _elements.NumberTexts.Count);
-        Assert.Equal("0", _elements.NumberTexts[0]);
-        Assert.Equal(last, _elements.NumberTexts[^1]);
-        Assert.Equal(minor, _elements.MinorTicksPerMajor);
+        Assert.Equal(intervals, _elements.Divisions);
+        Assert.Equal(intervals + 1, _elements.Labels.Count);
+        Assert.Equal("0", _elements.Labels[0]);
+        Assert.Equal(last, _elements.Labels[^1]);
+        Assert.Equal(minor, _elements.MinorTicksPerDivision);
         Assert.Equal(1, _elements.PlaceCount);
         Assert.Equal(top, _needle.MaxValue);
         Assert.Equal(degreesPerUnit, _needle.Scale, 5);
@@ -119,7 +119,7 @@ public sealed class SpeedGaugeTests : IDisposable
         Assert.Equal(Color.Gray, _gauge.NeedleCap!.GetComponent<Renderer>()!.Material!.Color);
         Assert.False(_elements.ShowTicks);
         Assert.Equal(Color.Red, _elements.TickColour);
-        Assert.Equal(180f, _elements.Sweep);
+        Assert.Equal(180f, _elements.SweepDegrees);
         Assert.Equal(90f, _gauge.DialRoot!.Transform.LocalEulerAngles.Z, 3);
         Assert.Equal(90f, _elements.Transform.LocalEulerAngles.Z, 3);
         Assert.Equal(180f, _ranges.Sweep);
@@ -146,15 +146,15 @@ public sealed class SpeedGaugeTests : IDisposable
     private sealed class FakeElements : Component, IGaugeElements
     {
         public bool ShowTicks { get; set; } = true;
-        public bool ShowNumbers { get; set; }
-        public bool OwnTextStyle { get; set; }
-        public string FontKey { get; set; } = "";
-        public Color TextColour { get; set; }
+        public bool ShowLabels { get; set; }
+        public bool CustomTextStyle { get; set; }
+        public string FontName { get; set; } = "";
+        public Color LabelColour { get; set; }
         public Color TickColour { get; set; }
-        public float Sweep { get; set; }
-        public int MajorIntervals { get; set; }
-        public IReadOnlyList<string> NumberTexts { get; set; } = [];
-        public int MinorTicksPerMajor { get; set; }
+        public float SweepDegrees { get; set; }
+        public int Divisions { get; set; }
+        public IReadOnlyList<string> Labels { get; set; } = [];
+        public int MinorTicksPerDivision { get; set; }
         public bool ContinuousRebuild => false;
         public int PlaceCount { get; private set; }
         public void Place() => PlaceCount++;

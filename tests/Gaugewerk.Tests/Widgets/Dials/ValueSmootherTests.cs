@@ -14,6 +14,8 @@ public sealed class ValueSmootherTests
     [InlineData(new[] { 0f, 10f }, new[] { Frame, 100f }, new[] { 0f, 9.781738f })]             // a 100 s gap counts as 1/3 s
     [InlineData(new[] { 0f, 10f }, new[] { Frame, float.NaN }, new[] { 0f, 0f })]               // no usable time: no movement
     [InlineData(new[] { 5f, 1f }, new[] { 100f, Frame }, new[] { 5f, 3.493075f })]              // the first value is taken as it is
+    [InlineData(new[] { 0f, 10f, float.NaN, float.PositiveInfinity }, new[] { Frame, Frame, Frame, Frame }, new[] { 0f, 3.767313f, 3.767313f, 3.767313f })] // no reading: the last value stands
+    [InlineData(new[] { float.NaN, 5f }, new[] { Frame, Frame }, new[] { 0f, 5f })]               // the first real value still jumps
     public void Smooth_follows_the_spring(float[] targets, float[] deltas, float[] expected)
     {
         var smoother = new ValueSmoother();
