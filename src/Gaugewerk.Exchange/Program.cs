@@ -1,8 +1,12 @@
-using Gaugewerk.Exchange;
+namespace Gaugewerk.Exchange;
 
-WebApplication app = ExchangeServer.Build(args);
-app.Logger.LogInformation("Layout exchange data in {Folder}", app.Services.GetRequiredService<ExchangeOptions>().DataFolder);
-app.Run();
-
-/// <summary>The entry point, named for the test host.</summary>
-public partial class Program;
+/// <summary>Starts the exchange server; "--data", "--port" and "--lan true" override its settings.</summary>
+public sealed class Program
+{
+    public static void Main(string[] args)
+    {
+        WebApplication app = ExchangeServer.Build(args);
+        app.Logger.LogInformation("Layout exchange data in {Folder}", app.Services.GetRequiredService<ExchangeOptions>().DataFolder);
+        app.Run();
+    }
+}
