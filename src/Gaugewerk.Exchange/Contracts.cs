@@ -37,8 +37,7 @@ public sealed record ItemProfile(
     string ChangeNote,
     long Updated,
     bool HasFile,
-    bool HasLogo,
-    int Subscribers);
+    bool HasLogo);
 
 public sealed record ItemPage(IReadOnlyList<ItemProfile> Items, int Total, int Page, int PageSize);
 

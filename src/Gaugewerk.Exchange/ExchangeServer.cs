@@ -6,21 +6,15 @@ namespace Gaugewerk.Exchange;
 /// <summary>Builds the exchange web app; the program and the tests start it the same way.</summary>
 public static class ExchangeServer
 {
-    public static WebApplication Build(string[] args, Action<ExchangeOptions>? adjust = null)
+    public static WebApplication Build(string[] args)
     {
         WebApplicationBuilder builder = WebApplication.CreateBuilder(new WebApplicationOptions { Args = args });
         builder.Configuration.AddCommandLine(args, ExchangeOptions.Switches.ToDictionary());
         var options = ExchangeOptions.From(builder.Configuration);
-        adjust?.Invoke(options);
         builder.WebHost.UseUrls(options.ListenUrl);
         builder.WebHost.ConfigureKestrel(k => k.Limits.MaxRequestBodySize = options.MaxZipBytes + options.MaxLogoBytes + (1 << 20));
         // Resolved late, so settings that a test host adds after this method still count.
-        builder.Services.AddSingleton(sp =>
-        {
-            var o = ExchangeOptions.From(sp.GetRequiredService<IConfiguration>());
-            adjust?.Invoke(o);
-            return o;
-        });
+        builder.Services.AddSingleton(sp => ExchangeOptions.From(sp.GetRequiredService<IConfiguration>()));
         builder.Services.AddSingleton<ExchangeStore>();
         WebApplication app = builder.Build();
         ExchangeApi.Map(app);

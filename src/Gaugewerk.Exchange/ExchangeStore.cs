@@ -26,8 +26,7 @@ public sealed class ExchangeStore
     private const string ProfileSelect = """
         SELECT i.id, i.name, i.summary, i.owner_id, u.name, i.updated, i.has_logo,
                (SELECT group_concat(tag, char(10)) FROM (SELECT tag FROM item_tags WHERE item_id = i.id ORDER BY rowid)),
-               v.version, v.change_note, v.id,
-               (SELECT count(*) FROM subscriptions WHERE item_id = i.id)
+               v.version, v.change_note, v.id
         FROM items i JOIN users u ON u.id = i.owner_id
         LEFT JOIN versions v ON v.id = (SELECT max(id) FROM versions WHERE item_id = i.id)
         """;
@@ -227,7 +226,7 @@ public sealed class ExchangeStore
         r.GetInt64(0), r.GetString(1), r.GetString(2), r.GetInt64(3), r.GetString(4),
         r.IsDBNull(7) ? [] : r.GetString(7).Split('\n'),
         r.IsDBNull(8) ? "" : r.GetString(8), r.IsDBNull(9) ? "" : r.GetString(9),
-        r.GetInt64(5), !r.IsDBNull(10), r.GetInt64(6) != 0, r.GetInt32(11));
+        r.GetInt64(5), !r.IsDBNull(10), r.GetInt64(6) != 0);
 
     private static long InTransaction(SqliteConnection db, Func<long> work)
     {

@@ -11,9 +11,7 @@ public sealed record CommunityItem(
     string Version,
     string ChangeNote,
     long Updated,
-    bool HasFile,
-    bool HasLogo,
-    int Subscribers);
+    bool HasLogo);
 
 public sealed record CommunityTagCategory(string Name, IReadOnlyList<string> Tags);
 
@@ -28,7 +26,6 @@ public sealed record CommunityQuery(IReadOnlyList<string> Tags, string Search = 
 public sealed record CommunityError(string Code, string DisplayMessage)
 {
     public const string NotFound = "not_found";
-    public const string Unauthorized = "unauthorized";
     public const string Unreachable = "unreachable";
     public const string BadItem = "bad_item";
     public const string BadAddress = "bad_address";

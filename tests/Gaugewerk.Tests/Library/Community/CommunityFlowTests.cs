@@ -2,6 +2,7 @@ using Gaugewerk.Core.Derived;
 using Gaugewerk.Layout.Persistence;
 using Gaugewerk.Library;
 using Gaugewerk.Library.Community;
+using Gaugewerk.Tests.Layout.Persistence;
 
 namespace Gaugewerk.Tests.Library.Community;
 
@@ -9,7 +10,7 @@ namespace Gaugewerk.Tests.Library.Community;
 public sealed class CommunityFlowTests
 {
     /// <summary>Alice saves a layout in the editor and uploads it with two tags through the dialog.</summary>
-    private static async Task<int> UploadFromEditor(ExchangeScope exchange, EditorDashboard dash, string name, params string[] tags)
+    private static async Task<int> UploadFromEditor(ExchangeScope exchange, SaveLoadLayoutTests.Dashboard dash, string name, params string[] tags)
     {
         dash.SaveUserLayout(name, widgets: 2);
         var dialog = new UploadDialog();
@@ -45,7 +46,7 @@ public sealed class CommunityFlowTests
         await using ExchangeScope exchange = await ExchangeScope.Start();
         exchange.Use(await exchange.User("Alice"));
         CommunityClient bob = await exchange.User("Bob");
-        using (var dash = new EditorDashboard())
+        using (var dash = new SaveLoadLayoutTests.Dashboard())
             Assert.NotEqual(-1, await UploadFromEditor(exchange, dash, "Club GT", "Forza", "Dashboard"));
 
         exchange.Use(bob);
@@ -63,12 +64,12 @@ public sealed class CommunityFlowTests
         browser.Close();
         CommunityLayoutCellData entry = Assert.Single(LayoutCatalogue.CommunityLayouts);
         Assert.Equal("Club GT", entry.CommunityTitle);
-        using (var dash = new EditorDashboard())
+        using (var dash = new SaveLoadLayoutTests.Dashboard())
         {
             ModBrowser.SelectCommunityLayout(entry);
             SaveLoadLayout.ReloadCurrent();
             Assert.Equal("Loaded: Club GT", dash.Toast);
-            Assert.Equal(2, dash.WidgetCount);
+            Assert.Equal(2, dash.Widgets.Count);
         }
         Assert.Equal(new[] { found.Id }, (await bob.Subscriptions()).Value);
 
@@ -87,7 +88,7 @@ public sealed class CommunityFlowTests
         CommunityClient alice = exchange.Use(await exchange.User("Alice"));
         CommunityClient bob = await exchange.User("Bob");
         int itemId;
-        using (var dash = new EditorDashboard())
+        using (var dash = new SaveLoadLayoutTests.Dashboard())
             itemId = await UploadFromEditor(exchange, dash, "Club GT");
         Directory.Delete(Path.Combine(LayoutCatalogue.UserLayoutsFolder, "Club GT"), recursive: true);
 
@@ -97,7 +98,7 @@ public sealed class CommunityFlowTests
 
         exchange.Use(alice);
         Assert.True(CommunityUploadHelper.IsOwnCommunityLayout());
-        using (var dash = new EditorDashboard())
+        using (var dash = new SaveLoadLayoutTests.Dashboard())
         {
             SaveLoadLayout.ReloadCurrent();
             CommunityUploadHelper.MakeUserCopyOfOwnLayout();
@@ -154,7 +155,7 @@ public sealed class CommunityFlowTests
         await using ExchangeScope exchange = await ExchangeScope.Start();
         CommunityClient alice = exchange.Use(await exchange.User("Alice"));
         int first, second;
-        using (var dash = new EditorDashboard())
+        using (var dash = new SaveLoadLayoutTests.Dashboard())
         {
             first = await UploadFromEditor(exchange, dash, "First");
             second = await UploadFromEditor(exchange, dash, "Second");

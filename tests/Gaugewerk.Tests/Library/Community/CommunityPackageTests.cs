@@ -7,7 +7,7 @@ namespace Gaugewerk.Tests.Library.Community;
 
 public sealed class CommunityPackageTests
 {
-    private static readonly CommunityItem s_item = new(7, "Club GT", "", 3, "Alice", [], "1.0.0", "", 0, true, false, 0);
+    private static readonly CommunityItem s_item = new(7, "Club GT", "", 3, "Alice", [], "1.0.0", "", 0, false);
 
     private static byte[] Zip(params (string Name, int Length)[] entries)
     {

@@ -1,10 +1,9 @@
-using Gaugewerk.App;
 using Microsoft.AspNetCore.Builder;
 using Gaugewerk.Exchange;
 using Gaugewerk.Layout.Persistence;
 using Gaugewerk.Library;
 using Gaugewerk.Library.Community;
-using Gaugewerk.Tests.Dash;
+using Gaugewerk.Tests.Layout.Persistence;
 
 namespace Gaugewerk.Tests.Library.Community;
 
@@ -96,42 +95,16 @@ internal sealed class ExchangeScope : IAsyncDisposable
     }
 }
 
-/// <summary>A dashboard scene with the layout loader, as the editor has it.</summary>
-internal sealed class EditorDashboard : IDisposable
+/// <summary>The editor's dashboard: saving a layout there as the user would.</summary>
+internal static class EditorDashboard
 {
-    private readonly PopupMessage _popup;
-
-    public EditorDashboard()
-    {
-        Fixture = new DashFixture();
-        Gaugewerk.Widgets.WidgetFamilies.RegisterAll();
-        _popup = Fixture.Loop.Scenes.BaseScene.CreateObject("PopupMessage").AddComponent<PopupMessage>();
-        Loader = Fixture.Scene.CreateObject("SaveLoadLayout").AddComponent<SaveLoadLayout>();
-        Gaugewerk.Editor.EditMenuController.PageCamera!.SetViewport(640, 360);
-    }
-
-    public DashFixture Fixture { get; }
-
-    public SaveLoadLayout Loader { get; }
-
-    public string Toast => _popup.Visible ? _popup.Text : "";
-
-    public int WidgetCount => Gaugewerk.Dash.DashScene.FindWidgetsByTag("Widget").Count;
-
     /// <summary>Saves a layout of <paramref name="widgets"/> text widgets as a user layout and selects it.</summary>
-    public string SaveUserLayout(string name, int widgets)
+    public static void SaveUserLayout(this SaveLoadLayoutTests.Dashboard dash, string name, int widgets)
     {
-        Fixture.Pages.AddPages(Fixture.Root, 1);
-        for (int i = 0; i < widgets; i++) Fixture.AddWidget(Gaugewerk.Dash.Templates.FrameworkTemplates.Text, 1);
+        dash.Fixture.Pages.AddPages(dash.Fixture.Root, 1);
+        for (int i = 0; i < widgets; i++) dash.Fixture.AddWidget(Gaugewerk.Dash.Templates.FrameworkTemplates.Text, 1);
         SaveLoadLayout.LayoutName = name;
         LayoutCatalogue.SelectedKind = LayoutKind.User;
-        Loader.Save();
-        return LayoutCatalogue.SelectedFolderPath();
-    }
-
-    public void Dispose()
-    {
-        _popup.SceneObject.DestroyNow();
-        Fixture.Dispose();
+        dash.Loader.Save();
     }
 }

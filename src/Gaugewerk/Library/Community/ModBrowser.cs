@@ -2,46 +2,14 @@ using Gaugewerk.Layout.Persistence;
 
 namespace Gaugewerk.Library.Community;
 
-/// <summary>Shows the browse panel.</summary>
-public static class BrowseButton
-{
-    /// <summary>The panel to show; set by the window.</summary>
-    public static Action? ShowPanel { get; set; }
-
-    public static void OnBrowseButton() => ShowPanel?.Invoke();
-}
-
-/// <summary>Publishes the selected user layout: the upload dialog when signed in, else the browse panel to sign in.</summary>
-public static class UploadButton
-{
-    /// <summary>Opens the upload dialog; set by the window.</summary>
-    public static Action? ShowDialog { get; set; }
-
-    /// <summary>Only a saved user layout has a folder to upload.</summary>
-    public static bool Interactable =>
-        LayoutCatalogue.SelectedKind == LayoutKind.User && !string.IsNullOrEmpty(LayoutCatalogue.SelectedFolderName);
-
-    public static void UploadSelectedScene()
-    {
-        if (!Interactable) return;
-        if (CommunityUploadHelper.IsSignedIn()) ShowDialog?.Invoke();
-        else BrowseButton.OnBrowseButton();
-    }
-}
-
 /// <summary>
 /// The browse panel's state: the exchange's items for the chosen tags and search text, newest first, with the
 /// user's subscriptions. Closing it re-reads the community list, so new downloads show at once.
 /// </summary>
 public sealed class ModBrowser
 {
-    public static bool OpenedBefore { get; private set; }
-
     /// <summary>The community list screen's refresh; set by the window.</summary>
     public static Action? CommunityListRefresh { get; set; }
-
-    /// <summary>Hides or shows what the panel covers; set by the window.</summary>
-    public Action<bool>? SetCoveredVisible { get; set; }
 
     public IReadOnlyList<CommunityTagCategory> Categories { get; private set; } = [];
 
@@ -65,8 +33,6 @@ public sealed class ModBrowser
 
     public async Task Open()
     {
-        SetCoveredVisible?.Invoke(false);
-        OpenedBefore = true;
         if (Service == null) return;
         if (Categories.Count == 0)
         {
@@ -78,7 +44,6 @@ public sealed class ModBrowser
 
     public void Close()
     {
-        SetCoveredVisible?.Invoke(true);
         LayoutCatalogue.DropCommunityCache();
         CommunityListRefresh?.Invoke();
     }
@@ -142,9 +107,5 @@ public sealed class ModBrowser
         SaveLoadLayout.LayoutName = entry.Name;
     }
 
-    internal static void ResetForTests()
-    {
-        OpenedBefore = false;
-        CommunityListRefresh = null;
-    }
+    internal static void ResetForTests() => CommunityListRefresh = null;
 }
