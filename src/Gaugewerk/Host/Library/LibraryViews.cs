@@ -34,6 +34,7 @@ public static class LibraryViews
         window.Overlay.Children.Add(layouts);
         window.Overlay.Children.Add(builtIns);
         window.Overlay.Children.Add(saveDialog);
+        Community.CommunityViews.Install(window);
 
         void Follow(Scene scene, bool loaded)
         {

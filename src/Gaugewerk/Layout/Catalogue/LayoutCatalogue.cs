@@ -182,7 +182,10 @@ public static class LayoutCatalogue
             var list = new List<CommunityLayoutCellData>();
             foreach (string name in LayoutFolders(CommunityLayoutsFolder))
             {
-                LayoutMetaFile.Load(Path.Combine(CommunityLayoutsFolder, name));
+                string folder = Path.Combine(CommunityLayoutsFolder, name);
+                LayoutMetaFile.Load(folder);
+                // A "meta" that does not read leaves the folder out, never the rest of the list.
+                if (LayoutMetaFile.FilePath.Length == 0 && File.Exists(Path.Combine(folder, LayoutMetaFile.FileName))) continue;
                 list.Add(new CommunityLayoutCellData
                 {
                     Name = name,

@@ -18,7 +18,7 @@ namespace Gaugewerk.Tests.Layout.Persistence;
 public class SaveLoadLayoutTests
 {
     /// <summary>A dashboard scene with the loader and a toast, on a 1280 x 720 screen.</summary>
-    private sealed class Dashboard : IDisposable
+    internal sealed class Dashboard : IDisposable
     {
         private readonly PopupMessage _popup;
 
