@@ -1,3 +1,5 @@
+using Gaugewerk.Core.Settings;
+using Gaugewerk.Layout.Catalogue;
 namespace Gaugewerk.Library.Community;
 
 /// <summary>Shows the browse panel.</summary>

@@ -4,6 +4,7 @@ using System.Net.Http.Json;
 using System.Text.Json;
 using Gaugewerk.Core.Logging;
 using Gaugewerk.Core.Util;
+using Gaugewerk.Layout.Catalogue;
 
 namespace Gaugewerk.Library.Community;
 

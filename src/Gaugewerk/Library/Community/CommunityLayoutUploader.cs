@@ -1,5 +1,6 @@
 using Gaugewerk.Core.Derived;
 using Gaugewerk.Core.Logging;
+using Gaugewerk.Layout.Catalogue;
 
 namespace Gaugewerk.Library.Community;
 

@@ -3,6 +3,7 @@ using System.IO.Compression;
 using Gaugewerk.Core.Derived;
 using Gaugewerk.Core.Logging;
 using Gaugewerk.Core.Util;
+using Gaugewerk.Layout.Catalogue;
 
 namespace Gaugewerk.Library.Community;
 

@@ -1,6 +1,8 @@
 using Gaugewerk.Core.Derived;
 using Gaugewerk.Core.Logging;
+using Gaugewerk.Core.Settings;
 using Gaugewerk.Core.Util;
+using Gaugewerk.Layout.Catalogue;
 using Gaugewerk.Layout.Persistence;
 
 namespace Gaugewerk.Library.Community;

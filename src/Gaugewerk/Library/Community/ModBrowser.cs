@@ -1,3 +1,5 @@
+using Gaugewerk.Core.Settings;
+using Gaugewerk.Layout.Catalogue;
 using Gaugewerk.Layout.Persistence;
 
 namespace Gaugewerk.Library.Community;

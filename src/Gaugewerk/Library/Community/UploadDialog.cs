@@ -1,4 +1,5 @@
 using Gaugewerk.Core.Derived;
+using Gaugewerk.Layout.Catalogue;
 
 namespace Gaugewerk.Library.Community;
 

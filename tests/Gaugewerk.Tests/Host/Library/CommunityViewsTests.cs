@@ -5,8 +5,10 @@ using Avalonia.Interactivity;
 using Avalonia.Threading;
 using Avalonia.VisualTree;
 using Gaugewerk.App;
+using Gaugewerk.Core.Settings;
 using Gaugewerk.Editor;
 using Gaugewerk.Host;
+using Gaugewerk.Layout.Catalogue;
 using Gaugewerk.Library;
 using Gaugewerk.Library.Community;
 
@@ -32,7 +34,7 @@ public sealed class CommunityViewsTests
         browse.RaiseEvent(new RoutedEventArgs(Button.ClickEvent));
         Dispatcher.UIThread.RunJobs();
         Assert.NotNull(ButtonNamed(window, "Sign in"));
-        Assert.Equal(1, MenuCloser.OpenMenuCount);
+        Assert.Equal(1, MenuCloser.OpenCount);
         window.CaptureRenderedFrame()?.Save(Path.Combine(Path.GetTempPath(), "gaugewerk-community-browse.png"));
 
         ButtonNamed(window, "Close")!.RaiseEvent(new RoutedEventArgs(Button.ClickEvent));

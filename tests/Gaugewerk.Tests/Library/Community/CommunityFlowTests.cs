@@ -1,4 +1,6 @@
 using Gaugewerk.Core.Derived;
+using Gaugewerk.Core.Settings;
+using Gaugewerk.Layout.Catalogue;
 using Gaugewerk.Layout.Persistence;
 using Gaugewerk.Library;
 using Gaugewerk.Library.Community;

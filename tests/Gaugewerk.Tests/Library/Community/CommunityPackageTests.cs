@@ -1,5 +1,6 @@
 using System.IO.Compression;
 using Gaugewerk.Core.Derived;
+using Gaugewerk.Layout.Catalogue;
 using Gaugewerk.Library;
 using Gaugewerk.Library.Community;
 

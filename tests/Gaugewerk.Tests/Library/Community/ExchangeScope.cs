@@ -1,5 +1,7 @@
 using Microsoft.AspNetCore.Builder;
+using Gaugewerk.Core.Settings;
 using Gaugewerk.Exchange;
+using Gaugewerk.Layout.Catalogue;
 using Gaugewerk.Layout.Persistence;
 using Gaugewerk.Library;
 using Gaugewerk.Library.Community;
@@ -102,7 +104,7 @@ internal static class EditorDashboard
     public static void SaveUserLayout(this SaveLoadLayoutTests.Dashboard dash, string name, int widgets)
     {
         dash.Fixture.Pages.AddPages(dash.Fixture.Root, 1);
-        for (int i = 0; i < widgets; i++) dash.Fixture.AddWidget(Gaugewerk.Dash.Templates.FrameworkTemplates.Text, 1);
+        for (int i = 0; i < widgets; i++) dash.Fixture.AddWidget(Gaugewerk.Widgets.FrameworkTemplates.Text, 1);
         SaveLoadLayout.LayoutName = name;
         LayoutCatalogue.SelectedKind = LayoutKind.User;
         dash.Loader.Save();

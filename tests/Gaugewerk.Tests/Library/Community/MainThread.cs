@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using Gaugewerk.Layout.Catalogue;
 
 namespace Gaugewerk.Tests.Library.Community;
 

@@ -5,6 +5,7 @@ using Avalonia.Media.Imaging;
 using Gaugewerk.App;
 using Gaugewerk.App.Screens;
 using Gaugewerk.Core.Logging;
+using Gaugewerk.Dash;
 using Gaugewerk.Engine.Scene;
 using Gaugewerk.Host.Screens;
 using Gaugewerk.Library.Community;
@@ -54,7 +55,7 @@ public static class CommunityViews
         {
             if (scene.Name == Main.MainMenuScene) open.IsVisible = loaded;
             if (!loaded) browser.Close();
-            if (!loaded && scene.Name == Main.DashboardEditorScene) upload.Close();
+            if (!loaded && scene.Name == DashScene.SceneName) upload.Close();
         }
         scenes.SceneLoaded += s => Follow(s, true);
         scenes.SceneUnloaded += s => Follow(s, false);

@@ -6,6 +6,7 @@ using Avalonia.Media;
 using Avalonia.Media.Imaging;
 using Gaugewerk.App.Screens;
 using Gaugewerk.Host.Screens;
+using Gaugewerk.Layout.Catalogue;
 using Gaugewerk.Library;
 using Gaugewerk.Library.Community;
 
