@@ -41,6 +41,7 @@ public sealed class EditorView : Panel
         SaveButton = ToolButton("Save", EditMenuController.OnSaveButton);
         SaveAsButton = ToolButton("Save as", EditMenuController.OnSaveAsButton);
         ExitButton = ToolButton("Exit", EditMenuController.RequestExit);
+        UploadButton = ToolButton("Upload", Gaugewerk.Library.Community.UploadButton.UploadSelectedScene);
         _top.Child = new Viewbox
         {
             StretchDirection = StretchDirection.DownOnly,
@@ -49,7 +50,7 @@ public sealed class EditorView : Panel
                 Orientation = Orientation.Horizontal,
                 Spacing = 8,
                 Margin = new Thickness(8),
-                Children = { DoneButton, PagesButton, LayoutButton, SaveButton, SaveAsButton, ExitButton },
+                Children = { DoneButton, PagesButton, LayoutButton, SaveButton, SaveAsButton, UploadButton, ExitButton },
             },
         };
 
@@ -109,6 +110,7 @@ public sealed class EditorView : Panel
     public Button PagesButton { get; }
     public Button LayoutButton { get; }
     public Button SaveButton { get; }
+    public Button UploadButton { get; }
     public Button SaveAsButton { get; }
     public Button ExitButton { get; }
     public Button ExitSaveButton { get; }
@@ -147,6 +149,8 @@ public sealed class EditorView : Panel
         }
         if (!open) return;
         if (SaveButton.IsEnabled != EditMenuController.SaveInteractable) SaveButton.IsEnabled = EditMenuController.SaveInteractable;
+        bool upload = Gaugewerk.Library.Community.UploadButton.Interactable;
+        if (UploadButton.IsEnabled != upload) UploadButton.IsEnabled = upload;
         PlaceBands();
     }
 
