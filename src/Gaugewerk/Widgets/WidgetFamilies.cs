@@ -14,5 +14,7 @@ public static class WidgetFamilies
         Fuel.FuelTemplates.RegisterAll();
         Gear.GearTemplates.RegisterAll();
         Positions.PositionTemplates.RegisterAll();
+        Bars.BarTemplates.RegisterAll();
+        Dials.ArcTemplates.RegisterAll();
     }
 }
