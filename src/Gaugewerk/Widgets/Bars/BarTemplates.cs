@@ -72,35 +72,40 @@ public static class BarTemplates
                 bar.ExtraObject = extra;
             });
 
+    private static void Bar<T>(string name, WidgetCategory category, string displayName, string persistClass, Func<Component> panel,
+        bool upright = false, Action<SceneObject, T>? configure = null) where T : SolidBarBase, new() =>
+        s_kit.Register(name, () =>
+        {
+            SceneObject root = BuildBar<T>(name, category, displayName, persistClass, panel, upright);
+            configure?.Invoke(root, root.FindChild(BarElement)!.GetComponent<T>()!);
+            return root;
+        });
+
     /// <summary>
     /// A bar lying along x, or standing upright (filling upwards) with <paramref name="upright"/>: an element with
     /// the bar component over its fill quad and a background quad that the bar shows when its settings ask for it.
     /// </summary>
-    private static void Bar<T>(string name, WidgetCategory category, string displayName, string persistClass, Func<Component> panel,
-        bool upright = false, Action<SceneObject, T>? configure = null) where T : SolidBarBase, new()
+    public static SceneObject BuildBar<T>(string name, WidgetCategory category, string displayName, string persistClass,
+        Func<Component>? panel, bool upright = false) where T : SolidBarBase, new()
     {
-        s_kit.Register(name, () =>
-        {
-            BarShaders.EnsureRegistered();
-            Vector2 box = upright ? new Vector2(s_barBox.Y, s_barBox.X) : s_barBox;
-            SceneObject root = TemplateKit.NewRoot(name, category, displayName, panel, box);
-            var element = new SceneObject(BarElement, root);
-            if (upright) element.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f);
-            SceneObject fill = TemplateKit.Quad(BarFill, element, BarShaders.BarFill);
-            fill.Transform.LocalScale = new Vector3(s_barBox.X, 1f, 1f);
+        BarShaders.EnsureRegistered();
+        Vector2 box = upright ? new Vector2(s_barBox.Y, s_barBox.X) : s_barBox;
+        SceneObject root = TemplateKit.NewRoot(name, category, displayName, panel, box);
+        var element = new SceneObject(BarElement, root);
+        if (upright) element.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f);
+        SceneObject fill = TemplateKit.Quad(BarFill, element, BarShaders.BarFill);
+        fill.Transform.LocalScale = new Vector3(s_barBox.X, 1f, 1f);
 
-            SceneObject background = TemplateKit.Quad(BarBackground, element, ShaderLibrary.UnlitColor);
-            background.Transform.LocalPosition = new Vector3(0f, 0f, 0.01f);
-            background.SetActive(false);
+        SceneObject background = TemplateKit.Quad(BarBackground, element, ShaderLibrary.UnlitColor);
+        background.Transform.LocalPosition = new Vector3(0f, 0f, 0.01f);
+        background.SetActive(false);
 
-            T bar = element.AddComponent<T>();
-            bar.BarObject = fill;
-            bar.BackgroundObject = background;
-            bar.BarHeight = s_barBox.Y;
-            element.AddComponent<ComponentPersist>().Kind = ComponentPersist.KindOf(persistClass);
-            configure?.Invoke(root, bar);
-            return root;
-        });
+        T bar = element.AddComponent<T>();
+        bar.BarObject = fill;
+        bar.BackgroundObject = background;
+        bar.BarHeight = s_barBox.Y;
+        element.AddComponent<ComponentPersist>().Kind = ComponentPersist.KindOf(persistClass);
+        return root;
     }
 
     private static SceneObject BuildPerformanceBar()

@@ -38,19 +38,8 @@ public sealed class PerformanceBarUpdater : Component
     /// <summary>Thickness and colours onto both bars, both full; runs at start and when the panel closes.</summary>
     public void Apply()
     {
-        ApplyTo(LeftBar, LeftColour);
-        ApplyTo(RightBar, RightColour);
-    }
-
-    private void ApplyTo(SolidBarBase? bar, Color colour)
-    {
-        if (bar == null) return;
-        bar.BarHeight = Thickness;
-        // The bar's own start may run after ours; it then puts the same colour on.
-        bar.FillColour = colour;
-        bar.Setup();
-        bar.SetColour(colour);
-        bar.SetFill(1f);
+        LeftBar?.SetUpFull(Thickness, LeftColour);
+        RightBar?.SetUpFull(Thickness, RightColour);
     }
 
     protected override void Start() => Apply();

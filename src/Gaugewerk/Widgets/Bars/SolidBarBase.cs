@@ -130,6 +130,19 @@ public partial class SolidBarBase : Component
 
     public void SetColour(Color colour) => BarMaterial?.SetColor(Material.ColorProperty, colour);
 
+    /// <summary>
+    /// For a bar that a two-sided widget drives: thickness and colour from the widget, then a full bar. The bar's own
+    /// start may run after this; it then puts the same colour on.
+    /// </summary>
+    public void SetUpFull(float thickness, Color colour)
+    {
+        BarHeight = thickness;
+        FillColour = colour;
+        Setup();
+        SetColour(colour);
+        SetFill(1f);
+    }
+
     public float Quantise(float value, float step)
     {
         if (!(step > 0f) || !float.IsFinite(step)) return 0f;

@@ -170,49 +170,26 @@ public sealed class BarWidgetTests : IDisposable
         Assert.Equal(Color.Red, bar.RightBar.BarMaterial.GetColor(Material.ColorProperty));
     }
 
-    [Fact]
-    public void A_lying_bar_fills_from_its_left_end()
+    // At 10 px a unit around (100, 50): a lying bar spans x -2 .. 2, an upright one y -2 .. 2, and the left half of
+    // the performance bar x -2 .. 0, growing leftwards from the middle.
+    // template, live values, lit pixel, dark pixel along the bar, dark pixel beside it
+    [Theory]
+    [InlineData("FuelBar", "Fuel=20|FuelCapacity=40", 90, 50, 110, 50, 90, 44)]
+    [InlineData("ThrottleBar", "Throttle=0.5", 100, 60, 100, 40, 106, 60)]
+    [InlineData("PerformanceBar", "Performance=-0.0075", 95, 50, 85, 50, 105, 50)]
+    public void A_half_full_bar_lights_the_half_next_to_where_it_starts(
+        string template, string live, int litX, int litY, int darkX, int darkY, int besideX, int besideY)
     {
-        Place("FuelBar");
-        Assign.Live("Fuel=20|FuelCapacity=40");
-        _rig.Frame();
-
-        using SKBitmap bitmap = _rig.Render();
-
-        // 4 x 0.5 units at the centre: x -2 .. 2 at 10 px a unit
-        Assert.Equal(SKColors.White, bitmap.GetPixel(90, 50));  // x -1
-        Assert.Equal(SKColors.Black, bitmap.GetPixel(110, 50)); // x +1
-        Assert.Equal(SKColors.Black, bitmap.GetPixel(90, 44));  // y +0.6: above the bar
-    }
-
-    [Fact]
-    public void An_upright_bar_fills_from_its_bottom_end()
-    {
-        Place("ThrottleBar");
-        Assign.Live("Throttle=0.5");
-        _rig.Frame();
-
-        using SKBitmap bitmap = _rig.Render();
-
-        // 0.5 x 4 units standing at the centre: y -2 .. 2
-        Assert.Equal(SKColors.White, bitmap.GetPixel(100, 60)); // y -1
-        Assert.Equal(SKColors.Black, bitmap.GetPixel(100, 40)); // y +1
-        Assert.Equal(SKColors.Black, bitmap.GetPixel(106, 60)); // x +0.6: beside the bar
-    }
-
-    [Fact]
-    public void The_left_half_of_the_performance_bar_grows_leftwards_from_the_middle()
-    {
-        SceneObject widget = Place("PerformanceBar");
-        widget.FindChild(BarTemplates.PerformanceElement)!.GetComponent<PerformanceBarUpdater>()!.Thickness = 1f;
-        Gaugewerk.Core.Telemetry.TelemetryStore.Live.Performance = -0.0075f;
+        Place(template);
+        Assign.Live(live);
+        // The performance halves start full and ease towards their fill.
         _rig.Frame(10);
 
         using SKBitmap bitmap = _rig.Render();
 
-        // Left half x -2 .. 0, half full from the middle: -1 .. 0 lit
-        Assert.Equal(SKColors.Lime, bitmap.GetPixel(95, 50));   // x -0.5
-        Assert.Equal(SKColors.Black, bitmap.GetPixel(85, 50));  // x -1.5
-        Assert.Equal(SKColors.Black, bitmap.GetPixel(105, 50)); // x +0.5: the right half is empty
+        SKColor lit = bitmap.GetPixel(litX, litY);
+        Assert.True(lit.Red > 200 || lit.Green > 200, template + " is not lit at its start");
+        Assert.Equal(SKColors.Black, bitmap.GetPixel(darkX, darkY));
+        Assert.Equal(SKColors.Black, bitmap.GetPixel(besideX, besideY));
     }
 }

@@ -1,4 +1,3 @@
-using Avalonia;
 using Avalonia.Controls;
 using Gaugewerk.Engine.Scene;
 using Gaugewerk.Widgets.Laps.Panels;
@@ -14,12 +13,7 @@ namespace Gaugewerk.Widgets.Bars.Panels;
 public static class BarPanelViews
 {
     /// <summary>A column of rows for every bar panel on the object; none when it carries none of them.</summary>
-    public static Control? Build(SceneObject panelObject)
-    {
-        var rows = new StackPanel { Spacing = 4, Margin = new Thickness(16) };
-        foreach (Component panel in panelObject.Components) AddRows(rows.Children, panel);
-        return rows.Children.Count == 0 ? null : rows;
-    }
+    public static Control? Build(SceneObject panelObject) => PanelRows.Column(panelObject, AddRows);
 
     private static void AddRows(Controls rows, Component panel)
     {
