@@ -1,4 +1,5 @@
 using Gaugewerk.Core.Container;
+using Gaugewerk.Core.Units;
 using Gaugewerk.Layout.Records;
 
 namespace Gaugewerk.Widgets.Bars;
@@ -15,9 +16,9 @@ internal static class BarWidgetRecords
         StoredClasses.Record(new BarBlockOnlySerializer<BoostBarUpdater>("BoostBarUpdater"));
         StoredClasses.Record(new BarBlockOnlySerializer<FuelBarUpdater>("FuelBarUpdater"));
         StoredClasses.Record(new BarBlockOnlySerializer<PercentCompleteBarUpdater>("PercentCompleteBarUpdater"));
-        StoredClasses.Record(new PressureBarSerializer<OilPressureBarUpdater>("OilPressureBarUpdater"));
-        StoredClasses.Record(new PressureBarSerializer<BrakeAirPressureBarUpdater>("BrakeAirPressureBarUpdater"));
-        StoredClasses.Record(new OilBarSerializer());
+        StoredClasses.Record(PressureBar<OilPressureBarUpdater>("OilPressureBarUpdater"));
+        StoredClasses.Record(PressureBar<BrakeAirPressureBarUpdater>("BrakeAirPressureBarUpdater"));
+        StoredClasses.Record(OilBar);
         StoredClasses.Record(new WaterTempBarSerializer());
         StoredClasses.Record(new SuspensionBarSerializer());
         StoredClasses.Record(new FillLevelBarSerializer());
@@ -29,10 +30,22 @@ internal static class BarWidgetRecords
         StoredClasses.Record(new PerformanceBarSerializer());
         StoredClasses.Record(new FatigueSerializer());
     }
+
+    public static readonly MaximumAndUnitBarSerializer<OilBarUpdater, TemperatureUnits> OilBar =
+        new("OilBarUpdater", b => b.MaxTemp, (b, v) => b.MaxTemp = v, b => b.TemperatureUnit);
+
+    public static MaximumAndUnitBarSerializer<T, PressureUnits> PressureBar<T>(string storedName) where T : PressureBarBase, new() =>
+        new(storedName, b => b.MaxPressure, (b, v) => b.MaxPressure = v, b => b.PressureUnit);
 }
 
-/// <summary>Oil pressure and brake air bars (version 2): bar block, version, maximum in kPa, then (2) the unit.</summary>
-public sealed class PressureBarSerializer<T>(string storedName) : ComponentRecord<T>(storedName) where T : PressureBarBase, new()
+/// <summary>
+/// Oil temperature, oil pressure and brake air bars (version 2): bar block, version, the maximum in the base unit
+/// (Celsius or kPa), then (2) the widget's unit.
+/// </summary>
+public sealed class MaximumAndUnitBarSerializer<T, TUnit>(string storedName, Func<T, float> maximum, Action<T, float> setMaximum,
+    Func<T, UnitSelector<TUnit>> unit) : ComponentRecord<T>(storedName)
+    where T : SolidBarBase, new()
+    where TUnit : struct, Enum
 {
     public const int Version = 2;
 
@@ -40,38 +53,16 @@ public sealed class PressureBarSerializer<T>(string storedName) : ComponentRecor
     {
         SolidBarBaseSerializer.WriteBlock(value, writer);
         writer.WriteInt32(Version);
-        writer.WriteSingle(value.MaxPressure);
-        writer.WriteInt32(value.PressureUnit.UnitInt);
+        writer.WriteSingle(maximum(value));
+        writer.WriteInt32(unit(value).UnitInt);
     }
 
     public override void ReadInto(ref RecordReader reader, T target)
     {
         SolidBarBaseSerializer.ReadBlock(ref reader, target);
         int version = reader.ReadInt32();
-        target.MaxPressure = reader.ReadSingle();
-        if (version > 1) StoredClasses.SetUnit(target.PressureUnit, reader.ReadInt32());
-    }
-}
-
-/// <summary>Oil temperature bar (version 2): bar block, version, maximum in Celsius, then (2) the unit.</summary>
-public sealed class OilBarSerializer() : ComponentRecord<OilBarUpdater>("OilBarUpdater")
-{
-    public const int Version = 2;
-
-    public override void Write(RecordWriter writer, OilBarUpdater value)
-    {
-        SolidBarBaseSerializer.WriteBlock(value, writer);
-        writer.WriteInt32(Version);
-        writer.WriteSingle(value.MaxTemp);
-        writer.WriteInt32(value.TemperatureUnit.UnitInt);
-    }
-
-    public override void ReadInto(ref RecordReader reader, OilBarUpdater target)
-    {
-        SolidBarBaseSerializer.ReadBlock(ref reader, target);
-        int version = reader.ReadInt32();
-        target.MaxTemp = reader.ReadSingle();
-        if (version > 1) StoredClasses.SetUnit(target.TemperatureUnit, reader.ReadInt32());
+        setMaximum(target, reader.ReadSingle());
+        if (version > 1) StoredClasses.SetUnit(unit(target), reader.ReadInt32());
     }
 }
 

@@ -151,9 +151,9 @@ public sealed class BarRecordTests : IDisposable
         var air = new SceneObject("a").AddComponent<BrakeAirPressureBarUpdater>();
 
         var oilReader = new RecordReader(Version1(130f));
-        new OilBarSerializer().ReadInto(ref oilReader, oil);
+        BarWidgetRecords.OilBar.ReadInto(ref oilReader, oil);
         var airReader = new RecordReader(Version1(900f));
-        new PressureBarSerializer<BrakeAirPressureBarUpdater>("BrakeAirPressureBarUpdater").ReadInto(ref airReader, air);
+        BarWidgetRecords.PressureBar<BrakeAirPressureBarUpdater>("BrakeAirPressureBarUpdater").ReadInto(ref airReader, air);
 
         Assert.Equal((0, 0), (oilReader.Remaining, airReader.Remaining));
         Assert.Equal((130f, (int)TemperatureUnits.Fahrenheit), (oil.MaxTemp, oil.TemperatureUnit.UnitInt));
