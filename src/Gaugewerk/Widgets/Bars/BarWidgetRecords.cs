@@ -186,10 +186,13 @@ public sealed class InputBarSerializer<T>(string storedName) : ComponentRecord<T
     }
 }
 
-/// <summary>Performance bar (version 1): version, thickness, left and right colours, smoothing time.</summary>
+/// <summary>
+/// Performance bar (version 2): version, thickness, left and right colours, smoothing time, then (2) the time range,
+/// which version 1 did not keep although its panel sets it.
+/// </summary>
 public sealed class PerformanceBarSerializer() : ComponentRecord<PerformanceBarUpdater>("PerformanceBarUpdater")
 {
-    public const int Version = 1;
+    public const int Version = 2;
 
     public override void Write(RecordWriter writer, PerformanceBarUpdater value)
     {
@@ -198,15 +201,17 @@ public sealed class PerformanceBarSerializer() : ComponentRecord<PerformanceBarU
         writer.WriteColor(value.LeftColour);
         writer.WriteColor(value.RightColour);
         writer.WriteSingle(value.SmoothTime);
+        writer.WriteSingle(value.TimeRange);
     }
 
     public override void ReadInto(ref RecordReader reader, PerformanceBarUpdater target)
     {
-        reader.ReadInt32();
+        int version = reader.ReadInt32();
         target.Thickness = reader.ReadSingle();
         target.LeftColour = reader.ReadColor();
         target.RightColour = reader.ReadColor();
         target.SmoothTime = reader.ReadSingle();
+        if (version >= 2) target.TimeRange = Math.Clamp(reader.ReadSingle(), 0f, PerformanceBarUpdater.MaxTimeRange);
     }
 }
 

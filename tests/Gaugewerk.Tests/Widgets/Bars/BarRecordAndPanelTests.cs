@@ -66,7 +66,7 @@ public sealed class BarRecordTests : IDisposable
             case ForceBarUpdater b: b.MaxG = 2.5f; b.Axis = ForceAxis.Vert; break;
             case InputBarBase b: b.ShowExtra = false; break;
             case PerformanceBarUpdater b:
-                b.Thickness = 0.6f; b.LeftColour = s_odd; b.RightColour = Color.Blue; b.SmoothTime = 0.7f;
+                b.Thickness = 0.6f; b.LeftColour = s_odd; b.RightColour = Color.Blue; b.SmoothTime = 0.7f; b.TimeRange = 0.05f;
                 break;
             case FatigueUpdater b: b.BaseColour = s_odd; b.ProgressColour = Color.Yellow; b.WarningColour = Color.Black; break;
             case ArcWidget b: b.OwnColour = true; b.Colour = s_odd; b.Width = 12f; b.StartAngle = 30f; b.EndAngle = 300f; break;
@@ -117,6 +117,28 @@ public sealed class BarRecordTests : IDisposable
         loaded.GetComponent<WidgetPersistence>()!.Load(0);
 
         Assert.Equal(changed, Hex(Stored(loaded)));
+    }
+
+    [Theory]
+    [InlineData(1, 0.02f, 0.015f)]   // version 1 kept no range: the template's stands
+    [InlineData(2, 0.02f, 0.02f)]
+    [InlineData(2, 5f, 0.1f)]        // held to what the panel allows
+    public void A_performance_bar_record_keeps_its_time_range_from_version_2(int version, float stored, float range)
+    {
+        var writer = new RecordWriter();
+        writer.WriteInt32(version);
+        writer.WriteSingle(0.5f);
+        writer.WriteColor(Color.Blue);
+        writer.WriteColor(Color.Red);
+        writer.WriteSingle(0.2f);
+        if (version >= 2) writer.WriteSingle(stored);
+        var reader = new RecordReader(writer.ToArray());
+        var bar = new SceneObject("p").AddComponent<PerformanceBarUpdater>();
+
+        new PerformanceBarSerializer().ReadInto(ref reader, bar);
+
+        Assert.Equal(0, reader.Remaining);
+        Assert.Equal((0.5f, 0.2f, range), (bar.Thickness, bar.SmoothTime, bar.TimeRange));
     }
 
     [Fact]
