@@ -17,5 +17,7 @@ public static class WidgetFamilies
         Revs.RevTemplates.RegisterAll();
         Graphics.GraphicsTemplates.RegisterAll();
         Dials.GaugeTemplates.RegisterAll();
+        Bars.BarTemplates.RegisterAll();
+        Dials.ArcTemplates.RegisterAll();
     }
 }

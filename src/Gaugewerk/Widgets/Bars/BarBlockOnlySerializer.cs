@@ -4,19 +4,27 @@ using Gaugewerk.Layout.Records;
 
 namespace Gaugewerk.Widgets.Bars;
 
-/// <summary>The record of a solid bar that keeps nothing but the bar block.</summary>
-public sealed class BarBlockOnlySerializer<T>(string storedName) : ISaveDataSerializer<T> where T : SolidBarBase, new()
+/// <summary>The record of a widget component; reading without a target fills a new, detached component.</summary>
+public abstract class ComponentRecord<T>(string storedName) : ISaveDataSerializer<T> where T : Component, new()
 {
     public string StoredName => storedName;
 
-    public void Write(RecordWriter writer, T value) => SolidBarBaseSerializer.WriteBlock(value, writer);
+    public abstract void Write(RecordWriter writer, T value);
 
     public T Read(ref RecordReader reader)
     {
-        T bar = new SceneObject(storedName).AddComponent<T>();
-        ReadInto(ref reader, bar);
-        return bar;
+        T component = new SceneObject(storedName).AddComponent<T>();
+        ReadInto(ref reader, component);
+        return component;
     }
 
-    public void ReadInto(ref RecordReader reader, T target) => SolidBarBaseSerializer.ReadBlock(ref reader, target);
+    public abstract void ReadInto(ref RecordReader reader, T target);
+}
+
+/// <summary>The record of a solid bar that keeps nothing but the bar block.</summary>
+public sealed class BarBlockOnlySerializer<T>(string storedName) : ComponentRecord<T>(storedName) where T : SolidBarBase, new()
+{
+    public override void Write(RecordWriter writer, T value) => SolidBarBaseSerializer.WriteBlock(value, writer);
+
+    public override void ReadInto(ref RecordReader reader, T target) => SolidBarBaseSerializer.ReadBlock(ref reader, target);
 }

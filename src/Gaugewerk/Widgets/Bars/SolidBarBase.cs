@@ -61,6 +61,9 @@ public partial class SolidBarBase : Component
 
     public float SegmentSize { get; private set; }
 
+    /// <summary>The colour the fill takes at set-up; the base itself always uses <see cref="FillColour"/>.</summary>
+    protected virtual Color SetupColour => FillColour;
+
     protected override void Start() => Setup();
 
     protected override void OnCloned(Component original) => Smoother = new ValueSmoother();
@@ -70,7 +73,7 @@ public partial class SolidBarBase : Component
         BarShaders.EnsureRegistered();
         SceneObject bar = BarObject ?? SceneObject;
         BarMaterial = bar.GetComponent<Renderer>()?.Material;
-        if (BarMaterial != null) BarMaterial.Color = FillColour;
+        if (BarMaterial != null) BarMaterial.Color = SetupColour;
 
         Vector3 scale = bar.Transform.LocalScale;
         scale.Y = BarHeight;
@@ -126,6 +129,19 @@ public partial class SolidBarBase : Component
     }
 
     public void SetColour(Color colour) => BarMaterial?.SetColor(Material.ColorProperty, colour);
+
+    /// <summary>
+    /// For a bar that a two-sided widget drives: thickness and colour from the widget, then a full bar. The bar's own
+    /// start may run after this; it then puts the same colour on.
+    /// </summary>
+    public void SetUpFull(float thickness, Color colour)
+    {
+        BarHeight = thickness;
+        FillColour = colour;
+        Setup();
+        SetColour(colour);
+        SetFill(1f);
+    }
 
     public float Quantise(float value, float step)
     {

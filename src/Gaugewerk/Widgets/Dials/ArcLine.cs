@@ -60,7 +60,10 @@ public sealed class ArcLine
             return;
         }
         line.LineColor = Colour;
-        line.Width = WidgetLineScale.PixelsToWorld(Width);
+        // The renderer strokes in the object's local units; the width is meant in world units, so it does not grow
+        // or shrink when the widget is scaled.
+        float scale = MathF.Abs(line.SceneObject.Transform.LossyScale.X);
+        line.Width = WidgetLineScale.PixelsToWorld(Width) / (scale > 0f ? scale : 1f);
         int count = (int)MathF.Floor(span) + 1;
         line.PositionCount = count;
         float step = to > from ? 1f : -1f;

@@ -166,19 +166,8 @@ public sealed class DeltaBarUpdater : Component
     /// <summary>Puts the thickness and colours on the bars and fills both; runs at start and after the panel.</summary>
     public void Apply()
     {
-        ApplyTo(GainBar, GainColour);
-        ApplyTo(LossBar, LossColour);
-    }
-
-    private void ApplyTo(SolidBarBase? bar, Color colour)
-    {
-        if (bar == null) return;
-        bar.BarHeight = Thickness;
-        // The bar's own start may run after ours; it then puts the same colour on.
-        bar.FillColour = colour;
-        bar.Setup();
-        bar.SetColour(colour);
-        bar.SetFill(1f);
+        GainBar?.SetUpFull(Thickness, GainColour);
+        LossBar?.SetUpFull(Thickness, LossColour);
     }
 
     protected override void Start() => Apply();

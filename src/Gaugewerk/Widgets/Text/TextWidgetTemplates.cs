@@ -21,11 +21,9 @@ public static class TextWidgetTemplates
     public const string FlagLabel = "Label";
 
     /// <summary>Names inside the battery bars: the element with the bar component, its fill and its background.</summary>
-    public const string BarElement = "Bar";
-    public const string BarFill = "Fill";
-    public const string BarBackground = "Background";
-
-    private static readonly Vector2 s_barBox = new(4f, 0.5f);
+    public const string BarElement = BarTemplates.BarElement;
+    public const string BarFill = BarTemplates.BarFill;
+    public const string BarBackground = BarTemplates.BarBackground;
 
     private static readonly TemplateKit s_kit = new();
 
@@ -94,29 +92,8 @@ public static class TextWidgetTemplates
     }
 
     private static void Bar<T>(string name, WidgetCategory category, string displayName, string persistClass)
-        where T : SolidBarBase, new()
-    {
-        s_kit.Register(name, () =>
-        {
-            BarShaders.EnsureRegistered();
-            SceneObject root = TemplateKit.NewRoot(name, category, displayName, touchBox: s_barBox);
-            var element = new SceneObject(BarElement, root);
-            SceneObject fill = TemplateKit.Quad(BarFill, element, BarShaders.BarFill);
-            fill.Transform.LocalScale = new Vector3(s_barBox.X, 1f, 1f);
-
-            // Behind the fill; the bar shows it once its settings ask for it.
-            SceneObject background = TemplateKit.Quad(BarBackground, element, ShaderLibrary.UnlitColor);
-            background.Transform.LocalPosition = new Vector3(0f, 0f, 0.01f);
-            background.SetActive(false);
-
-            T bar = element.AddComponent<T>();
-            bar.BarObject = fill;
-            bar.BackgroundObject = background;
-            bar.BarHeight = s_barBox.Y;
-            element.AddComponent<ComponentPersist>().Kind = ComponentPersist.KindOf(persistClass);
-            return root;
-        });
-    }
+        where T : SolidBarBase, new() =>
+        s_kit.Register(name, () => BarTemplates.BuildBar<T>(name, category, displayName, persistClass, panel: null));
 
     private static SceneObject BuildFlag()
     {

@@ -69,13 +69,16 @@ public static class LapTimePanelViews
         }
     }
 
-    /// <summary>A number field: the typed text is taken when the field loses focus or Enter is pressed.</summary>
-    internal static Control NumberField(string caption, NumberInput input)
+    /// <summary>
+    /// A number field: the typed text is taken when the field loses focus or Enter is pressed, by the input itself
+    /// or by <paramref name="endEdit"/> when the panel holds it to bounds of its own.
+    /// </summary>
+    internal static Control NumberField(string caption, NumberInput input, Action<string>? endEdit = null)
     {
         var field = new TextBox { Text = input.Text, MinWidth = 120 };
         void EndEdit()
         {
-            input.OnEndEdit(field.Text ?? "");
+            (endEdit ?? input.OnEndEdit)(field.Text ?? "");
             field.Text = input.Text;
         }
         field.LostFocus += (_, _) => EndEdit();

@@ -2,6 +2,7 @@ using Avalonia;
 using Avalonia.Controls;
 using Avalonia.Layout;
 using Avalonia.Media;
+using Gaugewerk.Engine.Scene;
 using Gaugewerk.Widgets.Text;
 using EngineColor = Gaugewerk.Engine.Rendering.Color;
 
@@ -11,6 +12,14 @@ namespace Gaugewerk.Widgets.Text.Panels;
 public static class PanelRows
 {
     public const double RowHeight = 44;
+
+    /// <summary>A column of the rows that <paramref name="addRows"/> makes for each panel on the object; none when it makes none.</summary>
+    public static Control? Column(SceneObject panelObject, Action<Controls, Component> addRows)
+    {
+        var rows = new StackPanel { Spacing = 4, Margin = new Thickness(16) };
+        foreach (Component panel in panelObject.Components) addRows(rows.Children, panel);
+        return rows.Children.Count == 0 ? null : rows;
+    }
 
     /// <summary>A dropdown showing the state's options; choosing one sets the state's index.</summary>
     public static Control Dropdown(string caption, DropdownState state, Action? changed = null)
