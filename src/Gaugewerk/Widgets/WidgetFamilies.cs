@@ -14,5 +14,6 @@ public static class WidgetFamilies
         Fuel.FuelTemplates.RegisterAll();
         Gear.GearTemplates.RegisterAll();
         Positions.PositionTemplates.RegisterAll();
+        Tyres.TyreTemplates.RegisterAll();
     }
 }
