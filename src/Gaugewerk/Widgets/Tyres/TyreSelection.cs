@@ -15,18 +15,18 @@ public enum TyreSelection
     RearRight = 4,
 }
 
-/// <summary>A widget that shows all tyres or one.</summary>
+/// <summary>A widget that shows all tyres or one; <see cref="Apply"/> puts a new choice into effect.</summary>
 public interface ITyreSelectable
 {
     TyreSelection TyreSelection { get; set; }
+
+    void Apply();
 }
 
 /// <summary>A tyre temperature diagram as its panel sees it.</summary>
 public interface ITyreDiagram : ITyreSelectable
 {
     bool ShowTemperatures { get; set; }
-
-    void Apply();
 
     void ShowAllParts();
 }
