@@ -45,13 +45,7 @@ public abstract class TyreTempColourBase : Component
     }
 
     /// <summary>The gradient's colour at the curve's position for the temperature (Celsius, whatever the unit shown).</summary>
-    public Color ColourFor(float celsius)
-    {
-        float position = ColourCurve.Evaluate(celsius);
-        // A range with no width gives the curve no slope to follow: show the low end's colour.
-        if (!float.IsFinite(position)) position = ColourCurve.Length > 0 ? ColourCurve[0].Value : 0f;
-        return ColourGradient.Evaluate(position);
-    }
+    public Color ColourFor(float celsius) => ColourGradient.Evaluate(ColourCurve.Evaluate(celsius));
 
     protected override void OnCloned(Component original)
     {

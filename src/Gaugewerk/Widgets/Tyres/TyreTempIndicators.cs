@@ -14,14 +14,14 @@ public static class CornerTextNames
     public const string RearRight = "RearRight";
 
     /// <summary>Front-left, front-right, rear-left, rear-right.</summary>
-    public static readonly string[] Corners = [FrontLeft, FrontRight, RearLeft, RearRight];
+    public static IReadOnlyList<string> Corners { get; } = [FrontLeft, FrontRight, RearLeft, RearRight];
 }
 
 /// <summary>One shape per tyre, coloured by that tyre's temperature, with the temperatures as texts when asked.</summary>
 public sealed class TyreTempIndicator : TyreTempColourBase, ITyreDiagram
 {
     /// <summary>Shapes under the indicator's element: front-left, front-right, rear-left, rear-right.</summary>
-    public static readonly string[] TyreShapeNames = ["TyreFL", "TyreFR", "TyreRL", "TyreRR"];
+    public static IReadOnlyList<string> TyreShapeNames { get; } = ["TyreFL", "TyreFR", "TyreRL", "TyreRR"];
     public const string SingleShapeName = "TyreSingle";
     public const float DefaultPreviewTemperature = 90f;
 

@@ -17,7 +17,7 @@ public sealed class TyreWearUpdater : Component, ITyreSelectable
     public const string AllGroupName = "AllGroup";
 
     /// <summary>The four bars under the all-tyres group: front-left, front-right, rear-left, rear-right.</summary>
-    public static readonly string[] CornerBarNames = ["BarFL", "BarFR", "BarRL", "BarRR"];
+    public static IReadOnlyList<string> CornerBarNames { get; } = ["BarFL", "BarFR", "BarRL", "BarRR"];
 
     public const float DefaultFloor = 0.9f;
 

@@ -55,7 +55,7 @@ public class TyreRecordAndTemplateTests
     }
 
     [Fact]
-    public void Every_widget_the_issue_names_has_a_template()
+    public void Every_tyre_and_brake_widget_has_a_template()
     {
         TyreTemplates.RegisterAll();
         Assert.Equal(
