@@ -19,5 +19,6 @@ public static class WidgetFamilies
         Dials.GaugeTemplates.RegisterAll();
         Bars.BarTemplates.RegisterAll();
         Dials.ArcTemplates.RegisterAll();
+        Tyres.TyreTemplates.RegisterAll();
     }
 }

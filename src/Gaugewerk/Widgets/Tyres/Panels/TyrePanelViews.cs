@@ -1,0 +1,100 @@
+using Avalonia;
+using Avalonia.Controls;
+using Avalonia.Input;
+using Avalonia.Layout;
+using Gaugewerk.Core.Units;
+using Gaugewerk.Engine.Scene;
+using Gaugewerk.Widgets.Text.Panels;
+
+namespace Gaugewerk.Widgets.Tyres.Panels;
+
+/// <summary>
+/// Views of the tyre and brake panels. Build one after the panel object has been opened (its controls are then
+/// filled from the widget); the rows write into the panel, which hands the values to the widget when it closes.
+/// </summary>
+public static class TyrePanelViews
+{
+    /// <summary>A column of rows for every tyre panel on the object; none when it carries none of them.</summary>
+    public static Control? Build(SceneObject panelObject)
+    {
+        var rows = new StackPanel { Spacing = 4, Margin = new Thickness(16) };
+        foreach (Component panel in panelObject.Components) AddRows(rows.Children, panel);
+        return rows.Children.Count == 0 ? null : rows;
+    }
+
+    private static void AddRows(Controls rows, Component panel)
+    {
+        switch (panel)
+        {
+            case TyreTempIndicatorEdit p:
+                AddDiagramRows(rows, p);
+                rows.Add(PanelRows.UnitDropdown("Temperature unit", p.Unit));
+                break;
+            case TyreTempIndicator_IMO_Edit p:
+                AddDiagramRows(rows, p);
+                break;
+            case TyreTempIMO_Updater_Edit p:
+                rows.Add(PanelRows.Dropdown("Tyre", p.Tyre));
+                rows.Add(PanelRows.UnitDropdown("Temperature unit", p.Unit));
+                break;
+            case TyreTempUpdater_Edit p:
+                rows.Add(PanelRows.Dropdown("Tyre", p.Tyre));
+                break;
+            case TyrePressure_Edit p:
+                rows.Add(PanelRows.Dropdown("Tyre", p.Tyre));
+                rows.Add(PanelRows.Dropdown("Decimals", p.Precision));
+                rows.Add(PanelRows.UnitDropdown("Pressure unit", p.Unit));
+                break;
+            case TyreWearValuesEdit p:
+                rows.Add(PanelRows.Toggle("Show wear instead of tyre left", p.Inverted, v => p.Inverted = v));
+                rows.Add(PanelRows.Dropdown("Tyre", p.Tyre));
+                break;
+            case BrakeTempUpdater_Edit p:
+                rows.Add(PanelRows.UnitDropdown("Temperature unit", p.Unit));
+                rows.Add(PanelRows.Dropdown("Tyre", p.Tyre));
+                break;
+            case TyreWearEdit p:
+                rows.Add(PanelRows.Toggle("Colour bars", p.ColourBars, v => p.ColourBars = v));
+                rows.Add(PanelRows.Toggle("Own range", p.UseCustomRange, v => p.UseCustomRange = v));
+                rows.Add(EndEditField("Usable tyre (%)", p.CustomRange, p.OnCustomRangeEndEdit, () => p.CustomRange));
+                rows.Add(PanelRows.Dropdown("Tyre", p.Tyre));
+                break;
+            case UnitEditPanel<MaxTempUpdater, TemperatureUnits> p:
+                rows.Add(PanelRows.UnitDropdown("Temperature unit", p.Unit));
+                break;
+            case UnitEditPanel<MinTempUpdater, TemperatureUnits> p:
+                rows.Add(PanelRows.UnitDropdown("Temperature unit", p.Unit));
+                break;
+        }
+    }
+
+    private static void AddDiagramRows<T>(Controls rows, TyreTempIndicatorEditBase<T> panel) where T : TyreTempColourBase, ITyreDiagram
+    {
+        rows.Add(EndEditField("Optimum from", panel.LowText, panel.OnMinOptimalEndEdit, () => panel.LowText));
+        rows.Add(EndEditField("Optimum to", panel.HighText, panel.OnMaxOptimalEndEdit, () => panel.HighText));
+        rows.Add(PanelRows.Toggle("Show temperatures", panel.ShowTemperatures, v => panel.ShowTemperatures = v));
+        rows.Add(PanelRows.Dropdown("Tyre", panel.Tyre));
+    }
+
+    /// <summary>A number field whose text is taken when it loses focus or Enter is pressed; it then shows what the panel kept.</summary>
+    private static Control EndEditField(string caption, string text, Action<string> endEdit, Func<string> shown)
+    {
+        var field = new TextBox { Text = text, MinWidth = 120, VerticalAlignment = VerticalAlignment.Center };
+        void EndEdit()
+        {
+            endEdit(field.Text ?? "");
+            field.Text = shown();
+        }
+        field.LostFocus += (_, _) => EndEdit();
+        field.KeyDown += (_, e) =>
+        {
+            if (e.Key == Key.Enter) EndEdit();
+        };
+        var grid = new Grid { ColumnDefinitions = new ColumnDefinitions("*,Auto"), MinHeight = PanelRows.RowHeight };
+        var label = new TextBlock { Text = caption, VerticalAlignment = VerticalAlignment.Center, Margin = new Thickness(0, 0, 16, 0) };
+        Grid.SetColumn(field, 1);
+        grid.Children.Add(label);
+        grid.Children.Add(field);
+        return grid;
+    }
+}
