@@ -165,15 +165,21 @@ public sealed class LibraryFlowTests : IDisposable
         Assert.True(dialog.IsOpen);
         Assert.Equal("", SaveLoadLayout.LayoutName);
 
-        PressBack(window);
-        Tick(window, 2);
-        Assert.False(dialog.IsOpen);
-        Assert.Equal(0, MenuCloser.OpenMenuCount);
-        Assert.True(window.Engine.Scenes.IsLoaded(DashScene.SceneName));
+        // Once from the name field, which keeps the back key from the dashboard, once from the OK button.
+        for (int round = 0; round < 2; round++)
+        {
+            if (round == 0) dialog.NameField.Focus();
+            PressBack(window);
+            Tick(window, 2);
+            Assert.False(dialog.IsOpen);
+            Assert.Equal(0, MenuCloser.OpenMenuCount);
+            Assert.True(window.Engine.Scenes.IsLoaded(DashScene.SceneName));
 
-        Click(window, Corner(window, "Save"));
-        Assert.True(dialog.IsOpen);
-        Assert.Equal("", dialog.ErrorText);
+            Click(window, Corner(window, "Save"));
+            Assert.True(dialog.IsOpen);
+            Assert.Equal("", dialog.ErrorText);
+            if (round == 0) Click(window, dialog.OkButton);
+        }
         dialog.NameField.Text = "GT3";
         Click(window, dialog.OkButton);
         Assert.False(dialog.IsOpen);
