@@ -24,19 +24,7 @@ public sealed class BuiltInListView : LibraryScreen
         _openDashboard = openDashboard;
         _list = LibraryViews.List(entry => new LayoutCell(entry, entry.Name, Picture(entry)));
         _list.SelectionChanged += (_, _) => OnSelectionChanged();
-        var close = new Button { Content = "Close", HorizontalAlignment = HorizontalAlignment.Right };
-        close.Click += (_, _) => Close();
-        var header = new DockPanel { Margin = new Thickness(0, 0, 0, 12) };
-        DockPanel.SetDock(close, Dock.Right);
-        header.Children.Add(close);
-        header.Children.Add(LibraryViews.Title("Built-in layouts"));
-        var panel = new DockPanel();
-        DockPanel.SetDock(header, Dock.Top);
-        DockPanel.SetDock(_hint, Dock.Top);
-        panel.Children.Add(header);
-        panel.Children.Add(_hint);
-        panel.Children.Add(_list);
-        Content = LibraryViews.Panel(panel);
+        Content = LibraryViews.Screen(_list, null, LibraryViews.Header(LibraryViews.Title("Built-in layouts"), Close), _hint);
     }
 
     public ListBox List => _list;

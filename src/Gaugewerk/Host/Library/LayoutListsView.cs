@@ -50,46 +50,18 @@ public sealed class LayoutListsView : LibraryScreen
 
         OpenButton = ScreenStyle.Button("Open", OpenSelected, 140);
         DeleteButtonControl = ScreenStyle.Button("Delete", OpenDeleteDialog, 140);
-        var close = new Button { Content = "Close", HorizontalAlignment = HorizontalAlignment.Right };
-        close.Click += (_, _) => Close();
-
         var tabs = new StackPanel { Orientation = Orientation.Horizontal, Spacing = 8, Margin = new Thickness(24, 0), Children = { _userTab, _communityTab } };
-        var header = new DockPanel { Margin = new Thickness(0, 0, 0, 12) };
-        DockPanel.SetDock(close, Dock.Right);
-        header.Children.Add(close);
-        header.Children.Add(new StackPanel { Orientation = Orientation.Horizontal, Children = { LibraryViews.Title("Layouts"), tabs } });
-        var buttons = new StackPanel
-        {
-            Orientation = Orientation.Horizontal,
-            Spacing = 12,
-            HorizontalAlignment = HorizontalAlignment.Right,
-            Margin = new Thickness(0, 12, 0, 0),
-            Children = { DeleteButtonControl, OpenButton },
-        };
-        var panel = new DockPanel();
-        DockPanel.SetDock(header, Dock.Top);
-        DockPanel.SetDock(_hint, Dock.Top);
-        DockPanel.SetDock(buttons, Dock.Bottom);
-        panel.Children.Add(header);
-        panel.Children.Add(_hint);
-        panel.Children.Add(buttons);
-        panel.Children.Add(_list);
+        DockPanel header = LibraryViews.Header(new StackPanel { Orientation = Orientation.Horizontal, Children = { LibraryViews.Title("Layouts"), tabs } }, Close);
+        Border screen = LibraryViews.Screen(_list, LibraryViews.ButtonRow(DeleteButtonControl, OpenButton), header, _hint);
 
         _deleteMessage.TextWrapping = Avalonia.Media.TextWrapping.Wrap;
         DeleteYes = ScreenStyle.Button("Yes", () => CloseDeleteDialog(yes: true), 120);
         DeleteNo = ScreenStyle.Button("No", () => CloseDeleteDialog(yes: false), 120);
-        DeleteConfirm = new ModalPanel(new StackPanel
-        {
-            Spacing = 20,
-            Children =
-            {
-                _deleteMessage,
-                new StackPanel { Orientation = Orientation.Horizontal, Spacing = 12, HorizontalAlignment = HorizontalAlignment.Right, Children = { DeleteNo, DeleteYes } },
-            },
-        }, onClose: _delete.OnClickNo, maxWidth: 520);
+        DeleteConfirm = new ModalPanel(new StackPanel { Spacing = 8, Children = { _deleteMessage, LibraryViews.ButtonRow(DeleteNo, DeleteYes) } },
+            onClose: _delete.OnClickNo, maxWidth: 520);
 
         var layers = new Panel();
-        layers.Children.Add(LibraryViews.Panel(panel));
+        layers.Children.Add(screen);
         layers.Children.Add(DeleteConfirm.View);
         Content = layers;
     }

@@ -95,12 +95,47 @@ public static class LibraryViews
         return button;
     }
 
-    internal static Border Panel(Control content) => new()
+    /// <summary>A list screen: the rows above the list, the list filling the rest, and a row of buttons below.</summary>
+    internal static Border Screen(Control list, Control? below, params Control[] above)
     {
-        Background = new SolidColorBrush(Color.FromArgb(0xF0, 0x16, 0x16, 0x1A)),
-        Padding = new Thickness(24),
-        Child = content,
-    };
+        var panel = new DockPanel();
+        foreach (Control row in above)
+        {
+            DockPanel.SetDock(row, Dock.Top);
+            panel.Children.Add(row);
+        }
+        if (below != null)
+        {
+            DockPanel.SetDock(below, Dock.Bottom);
+            panel.Children.Add(below);
+        }
+        panel.Children.Add(list);
+        return new Border
+        {
+            Background = new SolidColorBrush(Color.FromArgb(0xF0, 0x16, 0x16, 0x1A)),
+            Padding = new Thickness(24),
+            Child = panel,
+        };
+    }
+
+    internal static StackPanel ButtonRow(params Control[] buttons)
+    {
+        var row = new StackPanel { Orientation = Orientation.Horizontal, Spacing = 12, HorizontalAlignment = HorizontalAlignment.Right, Margin = new Thickness(0, 12, 0, 0) };
+        row.Children.AddRange(buttons);
+        return row;
+    }
+
+    /// <summary>A screen's title with its close button at the right.</summary>
+    internal static DockPanel Header(Control title, Action close)
+    {
+        var button = new Button { Content = "Close", HorizontalAlignment = HorizontalAlignment.Right };
+        button.Click += (_, _) => close();
+        var header = new DockPanel { Margin = new Thickness(0, 0, 0, 12) };
+        DockPanel.SetDock(button, Dock.Right);
+        header.Children.Add(button);
+        header.Children.Add(title);
+        return header;
+    }
 
     internal static TextBlock Title(string text) => new() { Text = text, FontSize = 26, VerticalAlignment = VerticalAlignment.Center };
 

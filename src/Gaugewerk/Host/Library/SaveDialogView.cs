@@ -52,20 +52,9 @@ public sealed class SaveDialogView : LibraryScreen
             Close();
         }, RoutingStrategies.Tunnel);
 
-        var buttons = new StackPanel { Orientation = Orientation.Horizontal, Spacing = 12, HorizontalAlignment = HorizontalAlignment.Right, Margin = new Thickness(0, 12, 0, 0), Children = { CancelButton, OkButton } };
         var title = LibraryViews.Title("Save layout");
         title.Margin = new Thickness(0, 0, 0, 12);
-        var panel = new DockPanel();
-        DockPanel.SetDock(title, Dock.Top);
-        DockPanel.SetDock(_name, Dock.Top);
-        DockPanel.SetDock(_invalidNamePanel, Dock.Top);
-        DockPanel.SetDock(buttons, Dock.Bottom);
-        panel.Children.Add(title);
-        panel.Children.Add(_name);
-        panel.Children.Add(_invalidNamePanel);
-        panel.Children.Add(buttons);
-        panel.Children.Add(_list);
-        Content = LibraryViews.Panel(panel);
+        Content = LibraryViews.Screen(_list, LibraryViews.ButtonRow(CancelButton, OkButton), title, _name, _invalidNamePanel);
     }
 
     public TextBox NameField => _name;

@@ -15,6 +15,8 @@ using Gaugewerk.Host.Dash;
 using Gaugewerk.Layout.Persistence;
 using Gaugewerk.Tests.Dash;
 
+using static Gaugewerk.Tests.Host.WindowInput;
+
 namespace Gaugewerk.Tests.Host.Dash;
 
 public sealed class DashViewsFlowTests : IDisposable
@@ -51,25 +53,6 @@ public sealed class DashViewsFlowTests : IDisposable
         DashViews views = window.Overlay.Children.OfType<DashViews>().Single();
         Assert.True(views.PagesButton.IsEffectivelyVisible);
         return (window, views);
-    }
-
-    private static void Click(Window window, Control control)
-    {
-        Dispatcher.UIThread.RunJobs();
-        Point centre = control.TranslatePoint(new Point(control.Bounds.Width / 2, control.Bounds.Height / 2), window)
-            ?? throw new InvalidOperationException("not on screen");
-        window.MouseDown(centre, MouseButton.Left);
-        window.MouseUp(centre, MouseButton.Left);
-        Dispatcher.UIThread.RunJobs();
-    }
-
-    private static void PressBack(MainWindow window)
-    {
-        Dispatcher.UIThread.RunJobs();
-        window.KeyPressQwerty(PhysicalKey.Escape, RawInputModifiers.None);
-        window.KeyReleaseQwerty(PhysicalKey.Escape, RawInputModifiers.None);
-        window.Frames.Tick();
-        Dispatcher.UIThread.RunJobs();
     }
 
     [AvaloniaFact]

@@ -1,8 +1,5 @@
-using Avalonia;
 using Avalonia.Controls;
-using Avalonia.Headless;
 using Avalonia.Headless.XUnit;
-using Avalonia.Input;
 using Avalonia.Threading;
 using Avalonia.VisualTree;
 using Gaugewerk.App;
@@ -60,23 +57,6 @@ public sealed class LibraryFlowTests : IDisposable
         }
     }
 
-    private static void Click(MainWindow window, Control control)
-    {
-        Dispatcher.UIThread.RunJobs();
-        Point centre = control.TranslatePoint(new Point(control.Bounds.Width / 2, control.Bounds.Height / 2), window)
-            ?? throw new InvalidOperationException("not on screen");
-        window.MouseDown(centre, MouseButton.Left);
-        window.MouseUp(centre, MouseButton.Left);
-        Dispatcher.UIThread.RunJobs();
-    }
-
-    private static void PressBack(MainWindow window)
-    {
-        window.KeyPressQwerty(PhysicalKey.Escape, RawInputModifiers.None);
-        window.KeyReleaseQwerty(PhysicalKey.Escape, RawInputModifiers.None);
-        Tick(window);
-    }
-
     private static T View<T>(MainWindow window) where T : Control => window.Overlay.Children.OfType<T>().Single();
 
     private static Button Corner(MainWindow window, string text) => window.Overlay.Children.OfType<Button>().Single(b => b.Content is string s && s == text);
@@ -91,11 +71,11 @@ public sealed class LibraryFlowTests : IDisposable
     private static void SaveNew(MainWindow window, string name)
     {
         NewLayout(window);
-        Click(window, Corner(window, "Save"));
+        WindowInput.Click(window, Corner(window, "Save"));
         SaveDialogView dialog = View<SaveDialogView>(window);
         Assert.True(dialog.IsOpen);
         dialog.NameField.Text = name;
-        Click(window, dialog.OkButton);
+        WindowInput.Click(window, dialog.OkButton);
         Assert.False(dialog.IsOpen);
         Assert.True(File.Exists(Path.Combine(LayoutCatalogue.UserLayoutsFolder, name, "Layout.lyt")));
     }
@@ -124,7 +104,7 @@ public sealed class LibraryFlowTests : IDisposable
         AppSettings.AutoConnect = false;
         window = OpenMainMenu();
         Assert.True(window.MainMenu.Home.LoadLayoutButton.IsEnabled);
-        Click(window, window.MainMenu.Home.LoadLayoutButton);
+        WindowInput.Click(window, window.MainMenu.Home.LoadLayoutButton);
         LayoutListsView lists = View<LayoutListsView>(window);
         Assert.True(lists.IsOpen);
         Assert.False(lists.OpenButton.IsEnabled);
@@ -135,9 +115,9 @@ public sealed class LibraryFlowTests : IDisposable
         Assert.All(cells, c => Assert.True(c.HasPicture));
         Assert.All(cells, c => Assert.Equal("", c.Badge));
 
-        Click(window, cells[1]);
+        WindowInput.Click(window, cells[1]);
         Assert.True(lists.OpenButton.IsEnabled);
-        Click(window, lists.OpenButton);
+        WindowInput.Click(window, lists.OpenButton);
         Tick(window, 2);
 
         Assert.False(lists.IsOpen);
@@ -154,13 +134,13 @@ public sealed class LibraryFlowTests : IDisposable
         MainWindow window = OpenMainMenu();
         NewLayout(window);
         SaveDialogView dialog = View<SaveDialogView>(window);
-        Click(window, Corner(window, "Save"));
+        WindowInput.Click(window, Corner(window, "Save"));
         Assert.True(dialog.IsOpen);
 
-        Click(window, dialog.OkButton);
+        WindowInput.Click(window, dialog.OkButton);
         Assert.Contains("Enter a name", dialog.ErrorText);
         dialog.NameField.Text = "GT/3";
-        Click(window, dialog.OkButton);
+        WindowInput.Click(window, dialog.OkButton);
         Assert.Contains("cannot contain", dialog.ErrorText);
         Assert.True(dialog.IsOpen);
         Assert.Equal("", SaveLoadLayout.LayoutName);
@@ -169,19 +149,19 @@ public sealed class LibraryFlowTests : IDisposable
         for (int round = 0; round < 2; round++)
         {
             if (round == 0) dialog.NameField.Focus();
-            PressBack(window);
+            WindowInput.PressBack(window);
             Tick(window, 2);
             Assert.False(dialog.IsOpen);
             Assert.Equal(0, MenuCloser.OpenMenuCount);
             Assert.True(window.Engine.Scenes.IsLoaded(DashScene.SceneName));
 
-            Click(window, Corner(window, "Save"));
+            WindowInput.Click(window, Corner(window, "Save"));
             Assert.True(dialog.IsOpen);
             Assert.Equal("", dialog.ErrorText);
-            if (round == 0) Click(window, dialog.OkButton);
+            if (round == 0) WindowInput.Click(window, dialog.OkButton);
         }
         dialog.NameField.Text = "GT3";
-        Click(window, dialog.OkButton);
+        WindowInput.Click(window, dialog.OkButton);
         Assert.False(dialog.IsOpen);
         Assert.Equal(("GT3", LayoutKind.User), (SaveLoadLayout.LayoutName, LayoutCatalogue.SelectedKind));
         Assert.True(File.Exists(Path.Combine(LayoutCatalogue.UserLayoutsFolder, "GT3", "Layout.lyt")));
@@ -198,15 +178,15 @@ public sealed class LibraryFlowTests : IDisposable
         Tick(window);
 
         FavoriteView favourite = View<FavoriteView>(window);
-        Click(window, Corner(window, "Favourite"));
+        WindowInput.Click(window, Corner(window, "Favourite"));
         Assert.True(favourite.IsOpen);
         Tick(window);
         Assert.True(favourite.SetButton.IsEnabled);
         Assert.False(favourite.ClearButton.IsEnabled);
-        Click(window, favourite.SetButton);
+        WindowInput.Click(window, favourite.SetButton);
         Assert.Equal("Wet", favourite.FavoriteText);
         Assert.True(favourite.ClearButton.IsEnabled);
-        Click(window, favourite.CloseButton);
+        WindowInput.Click(window, favourite.CloseButton);
         Assert.False(favourite.IsOpen);
 
         ToMainMenu(window);
