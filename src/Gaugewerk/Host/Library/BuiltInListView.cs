@@ -1,6 +1,4 @@
-using Avalonia;
 using Avalonia.Controls;
-using Avalonia.Layout;
 using Avalonia.Media.Imaging;
 using Gaugewerk.App.Screens;
 using Gaugewerk.Engine.Storage;

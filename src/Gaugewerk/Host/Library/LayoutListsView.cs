@@ -3,9 +3,9 @@ using Avalonia.Controls;
 using Avalonia.Controls.Primitives;
 using Avalonia.Layout;
 using Gaugewerk.App.Screens;
+using Gaugewerk.Core.Settings;
 using Gaugewerk.Engine.Storage;
 using Gaugewerk.Host.Screens;
-using Gaugewerk.Core.Settings;
 using Gaugewerk.Layout.Catalogue;
 using Gaugewerk.Library;
 

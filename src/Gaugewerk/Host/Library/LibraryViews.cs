@@ -8,10 +8,10 @@ using Avalonia.VisualTree;
 using Gaugewerk.App;
 using Gaugewerk.App.Screens;
 using Gaugewerk.Core.Logging;
+using Gaugewerk.Core.Settings;
 using Gaugewerk.Dash;
 using Gaugewerk.Editor;
 using Gaugewerk.Engine.Scene;
-using Gaugewerk.Core.Settings;
 using Gaugewerk.Layout.Catalogue;
 using Gaugewerk.Layout.Persistence;
 using Gaugewerk.Library;
@@ -160,14 +160,11 @@ public static class LibraryViews
         return hint;
     }
 
-    /// <summary>The list's own scroll viewer, once its template is applied.</summary>
-    internal static ScrollViewer? ScrollerOf(ListBox list) => list.GetVisualDescendants().OfType<ScrollViewer>().FirstOrDefault();
-
     /// <summary>Puts the list back at a scroll offset once it has been laid out with its new entries.</summary>
     internal static void RestoreScroll(ListBox list, double offset) =>
         Dispatcher.UIThread.Post(() =>
         {
-            if (ScrollerOf(list) is { } scroller) scroller.Offset = new Vector(scroller.Offset.X, offset);
+            if (list.GetVisualDescendants().OfType<ScrollViewer>().FirstOrDefault() is { } scroller) scroller.Offset = new Vector(scroller.Offset.X, offset);
         }, DispatcherPriority.Loaded);
 
     /// <summary>A layout's "Icon.png", scaled for its cell; none when it is missing, too big or not a picture.</summary>

@@ -2,9 +2,7 @@ using Avalonia;
 using Avalonia.Controls;
 using Avalonia.Input;
 using Avalonia.Interactivity;
-using Avalonia.Layout;
 using Avalonia.Media;
-using Gaugewerk.Layout.Catalogue;
 using Gaugewerk.Library;
 
 namespace Gaugewerk.Host.Library;
