@@ -42,7 +42,8 @@ internal sealed class LibraryScope : IDisposable
         catch (IOException) { }
     }
 
-    private static void Reset()
+    /// <summary>The statics as a fresh process has them; the data folder stays.</summary>
+    public static void Reset()
     {
         DashFixture.ResetStatics();
         SaveLoadLayout.ResetForTests();

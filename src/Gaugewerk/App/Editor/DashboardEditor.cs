@@ -5,6 +5,7 @@ using Gaugewerk.Editor;
 using Gaugewerk.Engine.Scene;
 using Gaugewerk.Layout.Catalogue;
 using Gaugewerk.Layout.Persistence;
+using Gaugewerk.Library.Community;
 using Gaugewerk.Library;
 
 namespace Gaugewerk.App.Editor;
@@ -59,37 +60,20 @@ public sealed class DashboardEditor : IEditorDashboard
         Main.RequestMainMenu();
     }
 
-    // Nobody's community layout is written over; saving one asks for a name of the user's own.
-    public bool SaveAllowed => LayoutCatalogue.SelectedKind != LayoutKind.Community;
+    // Nobody else's community layout is written over; saving one asks for a name of the user's own.
+    public bool SaveAllowed => LayoutCatalogue.SelectedKind != LayoutKind.Community || CommunityUploadHelper.IsOwnCommunityLayout();
 
     public void Save()
     {
-        if (LayoutCatalogue.SelectedKind == LayoutKind.Community && string.IsNullOrEmpty(LayoutCatalogue.SelectedFolderName))
+        if (LayoutCatalogue.SelectedKind == LayoutKind.Community)
         {
-            PopupMessage.Show("SelectedFolderName not set", SaveLoadLayout.NoticeFade, SaveLoadLayout.NoticeShown);
-            return;
+            if (!CommunityUploadHelper.IsOwnCommunityLayout()) return;
+            CommunityUploadHelper.MakeUserCopyOfOwnLayout();
         }
-        SaveLoadLayout.Instance?.Save();
+        SaveButton.Save();
     }
 
-    public void SaveAs()
-    {
-        // Only a user's or a downloaded layout has a folder of images to take along.
-        bool hasImages = LayoutCatalogue.SelectedKind is LayoutKind.User or LayoutKind.Community;
-        if (hasImages && !string.IsNullOrEmpty(LayoutCatalogue.SelectedFolderName))
-        {
-            try
-            {
-                SaveLoadLayout.CopyImagesFrom = LayoutCatalogue.SelectedFilePath();
-            }
-            catch (Exception ex) when (ex is InvalidOperationException or ArgumentException)
-            {
-                SaveLoadLayout.CopyImagesFrom = "";
-            }
-        }
-        SaveLoadLayout.LayoutName = "";
-        SaveLoadLayout.Instance?.Save();
-    }
+    public void SaveAs() => SaveButton.SaveAs();
 
     public string DisplayNameOf(SceneObject widget) => widget.GetComponent<WidgetDetails>()?.DisplayName ?? "";
 

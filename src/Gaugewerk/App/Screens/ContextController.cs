@@ -1,15 +1,14 @@
 using Gaugewerk.Core.Logging;
 using Gaugewerk.Core.Settings;
 using Gaugewerk.Core.Telemetry;
-using Gaugewerk.Core.Util;
 using Gaugewerk.Dash;
 using Gaugewerk.Editor;
-using Gaugewerk.Engine.Assets;
 using Gaugewerk.Engine.Scene;
 using Gaugewerk.Engine.Storage;
 using Gaugewerk.Engine.Time;
 using Gaugewerk.Layout.Catalogue;
 using Gaugewerk.Layout.Persistence;
+using Gaugewerk.Library;
 
 namespace Gaugewerk.App.Screens;
 
@@ -30,6 +29,7 @@ public interface IContextEnvironment
     /// <summary>Opens the car's favourite layout when the game's favourites name one; false otherwise.</summary>
     bool LoadFavorite(int game, string carModel);
 
+    /// <summary>Whether the layout that <see cref="ContextController.LoadLayout"/> has just selected can be opened.</summary>
     bool LayoutExists(string name, LayoutKind kind);
 
     /// <summary>Replaces the content scene (main menu or dashboard) by a fresh dashboard scene.</summary>
@@ -119,24 +119,10 @@ public sealed class AppContextEnvironment : IContextEnvironment
 
     public bool DashReady => EditMenuController.LayoutLoaded;
 
-    // Favourites are not kept yet, so no car has one.
-    public bool LoadFavorite(int game, string carModel) => false;
+    public bool LoadFavorite(int game, string carModel) => FavoriteFileHelper.LoadFavorite(game, carModel, ContextController.LoadLayout);
 
-    public bool LayoutExists(string name, LayoutKind kind)
-    {
-        switch (kind)
-        {
-            case LayoutKind.BuiltIn:
-                return Resources.Exists(LayoutCatalogue.BuiltInResourcePath(name));
-            case LayoutKind.User:
-            case LayoutKind.Community:
-                string root = kind == LayoutKind.User ? LayoutCatalogue.UserLayoutsFolder : LayoutCatalogue.CommunityLayoutsFolder;
-                string? folder = PathHelper.SafeChildPath(root, name);
-                return folder != null && Directory.Exists(folder);
-            default:
-                return false;
-        }
-    }
+    // The layout file itself, not only its folder: a folder left holding images alone opens nothing.
+    public bool LayoutExists(string name, LayoutKind kind) => SaveLoadLayout.CurrentFileExists();
 
     public void ReloadDashboardScene()
     {

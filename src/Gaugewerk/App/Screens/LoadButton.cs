@@ -6,11 +6,14 @@ using Gaugewerk.Layout.Persistence;
 
 namespace Gaugewerk.App.Screens;
 
-/// <summary>Opens the dashboard scene with the selected layout.</summary>
+/// <summary>The main menu's Load button, which leads to the saved layouts; their cells open the dashboard scene.</summary>
 public static class LoadButton
 {
-    /// <summary>The Load button is usable only while a layout is selected.</summary>
-    public static bool Interactable => LayoutCatalogue.SelectedFolderName.Length > 0;
+    /// <summary>Shows the saved layouts; set by the window.</summary>
+    public static Action? ShowLayoutLists { get; set; }
+
+    /// <summary>Usable whenever there is a saved or downloaded layout to list (the lists are cached, so this is cheap).</summary>
+    public static bool Interactable => LayoutCatalogue.UserLayouts.Count + LayoutCatalogue.CommunityLayouts.Count > 0;
 
     /// <summary>Leaves the main menu for the dashboard scene; the selection stays for the scene to load.</summary>
     public static void OpenEditor()
@@ -21,7 +24,7 @@ public static class LoadButton
     }
 
     /// <summary>Bound to the Load button.</summary>
-    public static void LoadSelectedScene() => OpenEditor();
+    public static void LoadSelectedScene() => ShowLayoutLists?.Invoke();
 }
 
 /// <summary>Opens the dashboard scene with an empty new layout.</summary>

@@ -42,6 +42,7 @@ public sealed class EditorView : Panel
         SaveAsButton = ToolButton("Save as", EditMenuController.OnSaveAsButton);
         ExitButton = ToolButton("Exit", EditMenuController.RequestExit);
         UploadButton = ToolButton("Upload", Gaugewerk.Library.Community.UploadButton.UploadSelectedScene);
+        FavouriteButton = ToolButton("Favourite", () => Gaugewerk.Host.Library.LibraryViews.OpenFavourite());
         _top.Child = new Viewbox
         {
             StretchDirection = StretchDirection.DownOnly,
@@ -50,7 +51,7 @@ public sealed class EditorView : Panel
                 Orientation = Orientation.Horizontal,
                 Spacing = 8,
                 Margin = new Thickness(8),
-                Children = { DoneButton, PagesButton, LayoutButton, SaveButton, SaveAsButton, UploadButton, ExitButton },
+                Children = { DoneButton, PagesButton, LayoutButton, SaveButton, SaveAsButton, FavouriteButton, UploadButton, ExitButton },
             },
         };
 
@@ -111,6 +112,7 @@ public sealed class EditorView : Panel
     public Button LayoutButton { get; }
     public Button SaveButton { get; }
     public Button UploadButton { get; }
+    public Button FavouriteButton { get; }
     public Button SaveAsButton { get; }
     public Button ExitButton { get; }
     public Button ExitSaveButton { get; }

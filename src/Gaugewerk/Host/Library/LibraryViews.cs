@@ -1,11 +1,14 @@
 using Avalonia;
 using Avalonia.Controls;
-using Avalonia.Controls.Templates;
 using Avalonia.Layout;
 using Avalonia.Media;
 using Avalonia.Media.Imaging;
+using Avalonia.Threading;
+using Avalonia.VisualTree;
 using Gaugewerk.App;
 using Gaugewerk.App.Screens;
+using Gaugewerk.Core.Logging;
+using Gaugewerk.Core.Settings;
 using Gaugewerk.Dash;
 using Gaugewerk.Editor;
 using Gaugewerk.Engine.Scene;
@@ -16,24 +19,35 @@ using Gaugewerk.Library;
 namespace Gaugewerk.Host.Library;
 
 /// <summary>
-/// The layout lists over the dashboard canvas: the built-in list, opened from the main menu, and the save dialog
-/// with the user's layouts, opened when a save needs a name. Also wires the loader into the dashboard scene.
+/// The layout library over the dashboard canvas: the built-in list (main menu corner), the saved and community
+/// layouts (the main menu's Load button), the save dialog (opened when a save needs a name) and the favourite
+/// panel (dashboard corner). Also wires the loader into the dashboard scene.
 /// </summary>
 public static class LibraryViews
 {
+    /// <summary>Opens the favourite menu of the dashboard that shows; the editor's toolbar calls it.</summary>
+    public static Action OpenFavourite { get; private set; } = static () => { };
+
     public static void Install(MainWindow window)
     {
         SceneManager scenes = window.Engine.Scenes;
         LayoutLibrary.Install(scenes);
 
         var builtIns = new BuiltInListView(LoadButton.OpenEditor);
+        var lists = new LayoutListsView(LoadButton.OpenEditor);
         var saveDialog = new SaveDialogView();
+        var favorite = new FavoriteView(ContextController.RememberDefault);
         SaveLoadLayout.ShowSaveNameDialog = saveDialog.Open;
+        LoadButton.ShowLayoutLists = lists.Open;
 
-        Button layouts = CornerButton("Built-in layouts", builtIns.Open);
+        OpenFavourite = favorite.Open;
+
+        Button layouts = CornerButton("Built-in layouts", builtIns.Open, top: 12);
         window.Overlay.Children.Add(layouts);
         window.Overlay.Children.Add(builtIns);
+        window.Overlay.Children.Add(lists);
         window.Overlay.Children.Add(saveDialog);
+        window.Overlay.Children.Add(favorite);
         Community.CommunityViews.Install(window);
 
         void Follow(Scene scene, bool loaded)
@@ -41,26 +55,38 @@ public static class LibraryViews
             if (scene.Name == Main.MainMenuScene)
             {
                 layouts.IsVisible = loaded;
-                if (!loaded) builtIns.IsVisible = false;
+                // Folders may have come or gone while the dashboard showed (downloads, deletes by hand).
+                if (loaded) LayoutCatalogue.DropListCaches();
+                else
+                {
+                    builtIns.Close();
+                    lists.Close();
+                }
             }
-            else if (scene.Name == DashScene.SceneName && !loaded)
+            else if (scene.Name == DashScene.SceneName)
             {
-                saveDialog.Close();
+                if (loaded) favorite.Attach(scene);
+                else
+                {
+                    saveDialog.Close();
+                    favorite.Detach();
+                }
             }
         }
         scenes.SceneLoaded += s => Follow(s, true);
         scenes.SceneUnloaded += s => Follow(s, false);
         layouts.IsVisible = scenes.IsLoaded(Main.MainMenuScene);
+        if (scenes.GetLoaded(DashScene.SceneName) is { } dash) favorite.Attach(dash);
     }
 
-    private static Button CornerButton(string text, Action click)
+    private static Button CornerButton(string text, Action click, double top)
     {
         var button = new Button
         {
             Content = text,
             HorizontalAlignment = HorizontalAlignment.Right,
             VerticalAlignment = VerticalAlignment.Top,
-            Margin = new Thickness(12),
+            Margin = new Thickness(12, top, 12, 12),
             MinHeight = 44,
             IsVisible = false,
         };
@@ -68,189 +94,213 @@ public static class LibraryViews
         return button;
     }
 
-    internal static Control Cell(string title, Bitmap? picture)
+    /// <summary>A list screen: the rows above the list, the list filling the rest, and a row of buttons below.</summary>
+    internal static Border Screen(Control list, Control? below, params Control[] above)
     {
-        var grid = new Grid { ColumnDefinitions = new ColumnDefinitions("Auto,*"), Height = SelectionController.CellSize, Margin = new Thickness(4) };
-        var image = new Image { Source = picture, Width = 225, Height = 125, Stretch = Stretch.Uniform, Margin = new Thickness(0, 0, 16, 0) };
+        var panel = new DockPanel();
+        foreach (Control row in above)
+        {
+            DockPanel.SetDock(row, Dock.Top);
+            panel.Children.Add(row);
+        }
+        if (below != null)
+        {
+            DockPanel.SetDock(below, Dock.Bottom);
+            panel.Children.Add(below);
+        }
+        panel.Children.Add(list);
+        return new Border
+        {
+            Background = new SolidColorBrush(Color.FromArgb(0xF0, 0x16, 0x16, 0x1A)),
+            Padding = new Thickness(24),
+            Child = panel,
+        };
+    }
+
+    internal static StackPanel ButtonRow(params Control[] buttons)
+    {
+        var row = new StackPanel { Orientation = Orientation.Horizontal, Spacing = 12, HorizontalAlignment = HorizontalAlignment.Right, Margin = new Thickness(0, 12, 0, 0) };
+        row.Children.AddRange(buttons);
+        return row;
+    }
+
+    /// <summary>A screen's title with its close button at the right.</summary>
+    internal static DockPanel Header(Control title, Action close)
+    {
+        var button = new Button { Content = "Close", HorizontalAlignment = HorizontalAlignment.Right };
+        button.Click += (_, _) => close();
+        var header = new DockPanel { Margin = new Thickness(0, 0, 0, 12) };
+        DockPanel.SetDock(button, Dock.Right);
+        header.Children.Add(button);
+        header.Children.Add(title);
+        return header;
+    }
+
+    internal static TextBlock Title(string text) => new() { Text = text, FontSize = 26, VerticalAlignment = VerticalAlignment.Center };
+
+    internal static ListBox List(Func<LayoutCellData, Control> cell) => new()
+    {
+        ItemTemplate = new Avalonia.Controls.Templates.FuncDataTemplate<LayoutCellData>((entry, _) => entry == null ? new TextBlock() : cell(entry)),
+    };
+
+    /// <summary>A one-time hint's box, hidden by a tap.</summary>
+    internal static Border Hint(string text)
+    {
+        var hint = new Border
+        {
+            Background = new SolidColorBrush(Color.FromRgb(0xF2, 0x8C, 0x28)),
+            CornerRadius = new CornerRadius(8),
+            Padding = new Thickness(16, 10),
+            Margin = new Thickness(0, 0, 0, 12),
+            Child = new TextBlock { Text = text, FontSize = 16, Foreground = Brushes.Black, TextWrapping = TextWrapping.Wrap },
+            IsVisible = false,
+        };
+        hint.PointerPressed += (_, _) => hint.IsVisible = false;
+        return hint;
+    }
+
+    /// <summary>Puts the list back at a scroll offset once it has been laid out with its new entries.</summary>
+    internal static void RestoreScroll(ListBox list, double offset) =>
+        Dispatcher.UIThread.Post(() =>
+        {
+            if (list.GetVisualDescendants().OfType<ScrollViewer>().FirstOrDefault() is { } scroller) scroller.Offset = new Vector(scroller.Offset.X, offset);
+        }, DispatcherPriority.Loaded);
+
+    /// <summary>A layout's "Icon.png", scaled for its cell; none when it is missing, too big or not a picture.</summary>
+    internal static Bitmap? LoadIcon(string path)
+    {
+        const long MaxIconBytes = 16L * 1024 * 1024;
+        try
+        {
+            var file = new FileInfo(path);
+            if (!file.Exists || file.Length > MaxIconBytes) return null;
+            // Read whole, so the file is not held open while the list shows it.
+            using var stream = new MemoryStream(File.ReadAllBytes(path));
+            return Bitmap.DecodeToWidth(stream, (int)LayoutCell.PictureWidth);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or InvalidOperationException or NotSupportedException)
+        {
+            Logger.Log("Icon not shown: " + ex.Message);
+            return null;
+        }
+    }
+}
+
+/// <summary>The icons of one list's rows, read once per opening of the list (a save may have replaced one).</summary>
+internal sealed class IconCache
+{
+    private readonly Dictionary<string, Bitmap?> _icons = new(StringComparer.Ordinal);
+
+    public void Clear() => _icons.Clear();
+
+    public Bitmap? For(LayoutCellData entry)
+    {
+        string path = BaseScroller<LayoutCellData>.IconPathOf(entry);
+        if (_icons.TryGetValue(path, out Bitmap? icon)) return icon;
+        return _icons[path] = LibraryViews.LoadIcon(path);
+    }
+}
+
+/// <summary>
+/// One row of a layout list: picture, name and badge. Its background follows the entry's selected flag while the
+/// row is on screen; a row that leaves the screen lets go of the entry, so no entry keeps calling a row that has
+/// moved on to another.
+/// </summary>
+public sealed class LayoutCell : Border
+{
+    public const double PictureWidth = 225;
+
+    private static readonly IBrush s_selected = new SolidColorBrush(Color.FromArgb(0x60, 0xF2, 0x8C, 0x28));
+    private static readonly IBrush s_community = new SolidColorBrush(Color.FromArgb(0x30, 0x40, 0x80, 0xE0));
+
+    private readonly LayoutCellData _entry;
+    private readonly Action<bool> _listener;
+
+    public LayoutCell(LayoutCellData entry, string title, Bitmap? picture, string badge = "")
+    {
+        _entry = entry;
+        _listener = OnSelectedChanged;
+        Title = title;
+        Badge = badge;
+        HasPicture = picture != null;
+        Height = BaseScroller<LayoutCellData>.CellSize;
+        CornerRadius = new CornerRadius(6);
+        Padding = new Thickness(4);
+
+        var grid = new Grid { ColumnDefinitions = new ColumnDefinitions("Auto,*,Auto") };
+        var image = new Image { Source = picture, Width = PictureWidth, Height = 125, Stretch = Stretch.Uniform, Margin = new Thickness(0, 0, 16, 0) };
         var text = new TextBlock { Text = title, FontSize = 20, VerticalAlignment = VerticalAlignment.Center, TextWrapping = TextWrapping.Wrap };
         Grid.SetColumn(text, 1);
         grid.Children.Add(image);
         grid.Children.Add(text);
-        return grid;
-    }
-
-    internal static Border Panel(Control content) => new()
-    {
-        Background = new SolidColorBrush(Color.FromArgb(0xF0, 0x16, 0x16, 0x1A)),
-        Padding = new Thickness(24),
-        IsVisible = false,
-        Child = content,
-    };
-}
-
-/// <summary>The built-in layouts with their pictures; a tap opens the dashboard with the chosen one.</summary>
-public sealed class BuiltInListView : ContentControl
-{
-    private readonly SelectionController _controller = new();
-    private readonly ListBox _list;
-    private readonly Dictionary<string, Bitmap?> _pictures = new(StringComparer.Ordinal);
-    private readonly Action _openDashboard;
-    private bool _filling;
-
-    public BuiltInListView(Action openDashboard)
-    {
-        _openDashboard = openDashboard;
-        _list = new ListBox
+        if (badge.Length > 0)
         {
-            ItemTemplate = new FuncDataTemplate<LayoutCellData>((entry, _) => entry == null ? new TextBlock() : LibraryViews.Cell(entry.Name, Picture(entry))),
-        };
-        _list.SelectionChanged += (_, _) => OnSelectionChanged();
-        var close = new Button { Content = "Close", HorizontalAlignment = HorizontalAlignment.Right };
-        close.Click += (_, _) => IsVisible = false;
-        var title = new TextBlock { Text = "Built-in layouts", FontSize = 26 };
-        var panel = new DockPanel();
-        var header = new DockPanel { Margin = new Thickness(0, 0, 0, 12) };
-        DockPanel.SetDock(close, Dock.Right);
-        header.Children.Add(close);
-        header.Children.Add(title);
-        DockPanel.SetDock(header, Dock.Top);
-        panel.Children.Add(header);
-        panel.Children.Add(_list);
-        Content = LibraryViews.Panel(panel);
-        ((Border)Content).IsVisible = true;
-        IsVisible = false;
-    }
-
-    public ListBox List => _list;
-
-    public void Open()
-    {
-        _filling = true;
-        _controller.Show();
-        _list.ItemsSource = null;
-        _list.ItemsSource = _controller.Entries;
-        _list.SelectedIndex = -1;
-        _filling = false;
-        IsVisible = true;
-        int count = _controller.CellCount;
-        if (count > 0) _list.ScrollIntoView(Math.Clamp((int)(SelectionController.ScrollPosition * (count - 1)), 0, count - 1));
-    }
-
-    private void OnSelectionChanged()
-    {
-        if (_filling || _list.SelectedIndex < 0) return;
-        int index = _list.SelectedIndex;
-        int count = _controller.CellCount;
-        _controller.OnScrolled(count > 1 ? (double)index / (count - 1) : 0);
-        _controller.OnCellSelected(index);
-        IsVisible = false;
-        _openDashboard();
-    }
-
-    private Bitmap? Picture(LayoutCellData entry)
-    {
-        if (_pictures.TryGetValue(entry.ImagePath, out Bitmap? cached)) return cached;
-        Bitmap? bitmap = null;
-        using (Stream? stream = Gaugewerk.Engine.Assets.Resources.Open(LayoutCatalogue.PictureResourcePath(entry.ImagePath)))
-        {
-            if (stream != null) bitmap = new Bitmap(stream);
+            var tag = new Border
+            {
+                Background = new SolidColorBrush(Color.FromRgb(0x40, 0x80, 0xE0)),
+                CornerRadius = new CornerRadius(4),
+                Padding = new Thickness(8, 2),
+                Margin = new Thickness(8, 0),
+                VerticalAlignment = VerticalAlignment.Center,
+                Child = new TextBlock { Text = badge, FontSize = 14 },
+            };
+            Grid.SetColumn(tag, 2);
+            grid.Children.Add(tag);
         }
-        return _pictures[entry.ImagePath] = bitmap;
+        Child = grid;
+        AttachedToVisualTree += (_, _) =>
+        {
+            _entry.SelectedChanged = _listener;
+            OnSelectedChanged(_entry.Selected);
+        };
+        DetachedFromVisualTree += (_, _) =>
+        {
+            if (_entry.SelectedChanged == _listener) _entry.SelectedChanged = null;
+        };
     }
+
+    public string Title { get; }
+
+    public string Badge { get; }
+
+    public bool HasPicture { get; }
+
+    private void OnSelectedChanged(bool selected) =>
+        Background = selected ? s_selected : _entry.Kind == LayoutKind.Community ? s_community : Brushes.Transparent;
 }
 
-/// <summary>The save dialog: a name field over the user's layouts; choosing one saves over it on OK.</summary>
-public sealed class SaveDialogView : ContentControl
+/// <summary>A full-window list screen that the back key closes through its menu closer.</summary>
+public abstract class LibraryScreen : ContentControl
 {
-    private readonly SaveDashController _controller = new();
-    private readonly ListBox _list;
-    private readonly TextBox _name = new() { Watermark = "Layout name", FontSize = 18 };
-    private readonly MenuCloser _closer;
-    private bool _filling;
-
-    public SaveDialogView()
+    protected LibraryScreen()
     {
-        _closer = new MenuCloser(() =>
-        {
-            IsVisible = false;
-            // Leaving the editor waited for this save, which is not going to happen.
-            EditMenuController.CancelPendingExit();
-        });
-        _list = new ListBox
-        {
-            ItemTemplate = new FuncDataTemplate<LayoutCellData>((entry, _) => entry == null ? new TextBlock() : LibraryViews.Cell(entry.Name, Icon(entry))),
-        };
-        _list.SelectionChanged += (_, _) =>
-        {
-            if (_filling || _list.SelectedIndex < 0) return;
-            _controller.OnCellSelected(_list.SelectedIndex);
-            _name.Text = _controller.NameInput;
-        };
-        var ok = new Button { Content = "Save", MinWidth = 120 };
-        ok.Click += (_, _) =>
-        {
-            _controller.NameInput = _name.Text ?? "";
-            if (_controller.NameInput.Trim().Length == 0) return;
-            IsVisible = false;
-            _closer.OnDisable();
-            _controller.SaveWithName();
-        };
-        var cancel = new Button { Content = "Cancel", MinWidth = 120 };
-        cancel.Click += (_, _) => Close();
-
-        var buttons = new StackPanel { Orientation = Orientation.Horizontal, Spacing = 12, HorizontalAlignment = HorizontalAlignment.Right, Margin = new Thickness(0, 12, 0, 0), Children = { cancel, ok } };
-        var panel = new DockPanel();
-        var title = new TextBlock { Text = "Save layout", FontSize = 26, Margin = new Thickness(0, 0, 0, 12) };
-        DockPanel.SetDock(title, Dock.Top);
-        DockPanel.SetDock(_name, Dock.Top);
-        DockPanel.SetDock(buttons, Dock.Bottom);
-        panel.Children.Add(title);
-        panel.Children.Add(_name);
-        panel.Children.Add(buttons);
-        panel.Children.Add(_list);
-        Content = LibraryViews.Panel(panel);
-        ((Border)Content).IsVisible = true;
+        Closer = new MenuCloser(Hide);
         IsVisible = false;
     }
 
-    public TextBox NameField => _name;
+    public MenuCloser Closer { get; }
 
-    public bool IsOpen => _closer.IsOpen;
+    public bool IsOpen => IsVisible;
 
-    public ListBox List => _list;
-
-    public void Open()
-    {
-        _filling = true;
-        _controller.Reload();
-        _list.ItemsSource = null;
-        _list.ItemsSource = _controller.Entries;
-        _list.SelectedIndex = -1;
-        _filling = false;
-        IsVisible = true;
-        _closer.OnEnable();
-    }
-
-    /// <summary>Closes without saving, as the back key does.</summary>
     public void Close()
     {
-        if (_closer.IsOpen) _closer.CloseMenu();
+        if (IsVisible) Closer.CloseMenu();
     }
 
-    private static Bitmap? Icon(LayoutCellData entry)
+    protected void Show()
     {
-        string path = SaveDashController.IconPathOf(entry);
-        if (!File.Exists(path)) return null;
-        try
-        {
-            // Read whole, so the file is not held open while the list shows it.
-            using var stream = new MemoryStream(File.ReadAllBytes(path));
-            return new Bitmap(stream);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException)
-        {
-            Core.Logging.Logger.Log("Icon not shown: " + ex.Message);
-            return null;
-        }
+        IsVisible = true;
+        Closer.OnEnable();
+    }
+
+    protected virtual void OnHidden()
+    {
+    }
+
+    private void Hide()
+    {
+        if (!IsVisible) return;
+        IsVisible = false;
+        OnHidden();
     }
 }

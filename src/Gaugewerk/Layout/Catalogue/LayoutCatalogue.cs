@@ -166,7 +166,7 @@ public static class LayoutCatalogue
     {
         get
         {
-            if (s_user is { Count: > 0 }) return s_user;
+            if (s_user != null) return s_user;
             s_user = new List<LayoutCellData>();
             foreach (string name in LayoutFolders(UserLayoutsFolder))
                 s_user.Add(new LayoutCellData { Name = name, ResourceName = OtherEntriesResource, Kind = LayoutKind.User });
@@ -178,7 +178,7 @@ public static class LayoutCatalogue
     {
         get
         {
-            if (s_community is { Count: > 0 }) return s_community;
+            if (s_community != null) return s_community;
             var list = new List<CommunityLayoutCellData>();
             foreach (string name in LayoutFolders(CommunityLayoutsFolder))
             {
@@ -209,6 +209,21 @@ public static class LayoutCatalogue
         foreach (string dir in dirs)
             if (File.Exists(Path.Combine(dir, LayoutFileName + LayoutFileExtension))) names.Add(PathHelper.FileNameOf(dir));
         return names;
+    }
+
+    /// <summary>Why a name cannot be a user layout's name, for the save dialog to say; null when it can.</summary>
+    public static string? NameProblem(string name)
+    {
+        if (name.Length == 0) return "Enter a name for the layout.";
+        if (name is "." or "..") return "\".\" and \"..\" cannot be layout names.";
+        foreach (char c in name)
+        {
+            if (c is '/' or '\\') return "A layout name cannot contain / or \\.";
+            if (char.IsControl(c)) return "A layout name cannot contain control characters.";
+        }
+        if (name.Length > PathHelper.MaxChildNameLength || UserLayoutsFolder.Length + name.Length + 1 + LayoutFileName.Length + LayoutFileExtension.Length > MaxUsablePathLength)
+            return "The name is too long.";
+        return null;
     }
 
     /// <summary>The file a user layout of that name is stored in (folder made when needed), or "" when it cannot be.</summary>
@@ -369,6 +384,13 @@ public static class LayoutCatalogue
 
     /// <summary>Drops the community list, so the next look re-reads the folder.</summary>
     public static void DropCommunityCache() => s_community = null;
+
+    /// <summary>Drops the user and community lists, so the next look sees folders added or removed meanwhile.</summary>
+    public static void DropListCaches()
+    {
+        s_user = null;
+        s_community = null;
+    }
 
     private static string MakeFolder(string kind)
     {

@@ -153,4 +153,24 @@ public sealed class ContextControllerTests : IDisposable
         _controller.Check();
         Assert.Equal(["reload Endurance", "car shift point"], _env.Calls);
     }
+
+    [Theory]
+    [InlineData(LayoutKind.User, "Wet", true)]
+    [InlineData(LayoutKind.User, "Images only", false)]
+    [InlineData(LayoutKind.User, "Never saved", false)]
+    [InlineData(LayoutKind.Community, "item-9", true)]
+    [InlineData(LayoutKind.BuiltIn, "Default", true)]
+    [InlineData(LayoutKind.BuiltIn, "No such built-in", false)]
+    public void The_app_opens_a_layout_only_when_its_file_exists_not_only_its_folder(LayoutKind kind, string name, bool opens)
+    {
+        using var scope = new Gaugewerk.Tests.Library.LibraryScope();
+        scope.MakeLayoutFolder(scope.UserFolder, "Wet");
+        scope.MakeLayoutFolder(scope.CommunityFolder, "item-9");
+        Directory.CreateDirectory(Path.Combine(scope.UserFolder, "Images only"));
+        // As LoadLayout selects it before it asks.
+        SaveLoadLayout.LayoutName = name;
+        LayoutCatalogue.SelectedKind = kind;
+        LayoutCatalogue.SelectedFolderName = name;
+        Assert.Equal(opens, new AppContextEnvironment().LayoutExists(name, kind));
+    }
 }

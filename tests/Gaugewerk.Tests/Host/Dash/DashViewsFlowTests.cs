@@ -16,6 +16,8 @@ using Gaugewerk.Host.Editor;
 using Gaugewerk.Layout.Persistence;
 using Gaugewerk.Tests.Dash;
 
+using static Gaugewerk.Tests.Host.WindowInput;
+
 namespace Gaugewerk.Tests.Host.Dash;
 
 public sealed class DashViewsFlowTests : IDisposable
@@ -53,25 +55,6 @@ public sealed class DashViewsFlowTests : IDisposable
         // A new layout opens in the editor.
         Assert.True(window.EditorView.PagesButton.IsEffectivelyVisible);
         return (window, views, window.EditorView);
-    }
-
-    private static void Click(Window window, Control control)
-    {
-        Dispatcher.UIThread.RunJobs();
-        Point centre = control.TranslatePoint(new Point(control.Bounds.Width / 2, control.Bounds.Height / 2), window)
-            ?? throw new InvalidOperationException("not on screen");
-        window.MouseDown(centre, MouseButton.Left);
-        window.MouseUp(centre, MouseButton.Left);
-        Dispatcher.UIThread.RunJobs();
-    }
-
-    private static void PressBack(MainWindow window)
-    {
-        Dispatcher.UIThread.RunJobs();
-        window.KeyPressQwerty(PhysicalKey.Escape, RawInputModifiers.None);
-        window.KeyReleaseQwerty(PhysicalKey.Escape, RawInputModifiers.None);
-        window.Frames.Tick();
-        Dispatcher.UIThread.RunJobs();
     }
 
     [AvaloniaFact]

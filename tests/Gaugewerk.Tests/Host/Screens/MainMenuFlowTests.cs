@@ -15,6 +15,8 @@ using Gaugewerk.Editor;
 using Gaugewerk.Host;
 using Gaugewerk.Host.Screens;
 
+using static Gaugewerk.Tests.Host.WindowInput;
+
 namespace Gaugewerk.Tests.Host.Screens;
 
 public sealed class MainMenuFlowTests : IDisposable
@@ -50,24 +52,6 @@ public sealed class MainMenuFlowTests : IDisposable
         Dispatcher.UIThread.RunJobs();
         Assert.True(window.MainMenu.IsVisible);
         return window;
-    }
-
-    private static void Click(Window window, Control control)
-    {
-        Dispatcher.UIThread.RunJobs();
-        Point centre = control.TranslatePoint(new Point(control.Bounds.Width / 2, control.Bounds.Height / 2), window)
-            ?? throw new InvalidOperationException("not on screen");
-        window.MouseDown(centre, MouseButton.Left);
-        window.MouseUp(centre, MouseButton.Left);
-        Dispatcher.UIThread.RunJobs();
-    }
-
-    private static void PressBack(MainWindow window)
-    {
-        window.KeyPressQwerty(PhysicalKey.Escape, RawInputModifiers.None);
-        window.KeyReleaseQwerty(PhysicalKey.Escape, RawInputModifiers.None);
-        window.Frames.Tick();
-        Dispatcher.UIThread.RunJobs();
     }
 
     private static string FreeUdpPort()
