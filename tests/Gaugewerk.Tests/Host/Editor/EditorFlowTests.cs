@@ -115,6 +115,12 @@ public sealed class EditorFlowTests : IDisposable
         PressBack(window);
         Assert.True(EditMenuController.EditMode);
         Assert.True(window.EditorView.DoneButton.IsEffectivelyVisible);
+        // The toolbar is pressable after the layout pass of the frame that opened it, without waiting for another frame.
+        window.UpdateLayout();
+        Button done = window.EditorView.DoneButton;
+        Point topLeft = done.TranslatePoint(default, window)!.Value;
+        Point bottomRight = done.TranslatePoint(new Point(done.Bounds.Width, done.Bounds.Height), window)!.Value;
+        Assert.True(bottomRight.X - topLeft.X > 10 && bottomRight.Y - topLeft.Y > 10, $"Done spans {topLeft} to {bottomRight}");
 
         SceneObject target = WidgetHelper.AllWidgets().First(w => w.ActiveInHierarchy);
         Point at = ScreenOf(window, target);
