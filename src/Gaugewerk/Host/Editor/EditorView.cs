@@ -31,6 +31,7 @@ public sealed class EditorView : Panel
     private readonly TextBlock _hintText = ScreenStyle.Label("");
     private readonly MenuHint _menuHint = new();
     private bool _filling;
+    private float _placedFactor = float.NaN;
 
     private EditorView(DashViews dash)
     {
@@ -74,12 +75,7 @@ public sealed class EditorView : Panel
         bottomRow.Children.Add(help);
         _bottom.Child = new Viewbox { StretchDirection = StretchDirection.DownOnly, Child = bottomRow, HorizontalAlignment = HorizontalAlignment.Left };
 
-        foreach (Border band in new[] { _top, _bottom, _left, _right })
-        {
-            band.HorizontalAlignment = HorizontalAlignment.Left;
-            band.VerticalAlignment = VerticalAlignment.Top;
-            Children.Add(band);
-        }
+        foreach (Border band in new[] { _top, _bottom, _left, _right }) Children.Add(band);
         // The side bands only frame the page; touches there reach the dashboard behind them.
         _left.IsHitTestVisible = false;
         _right.IsHitTestVisible = false;
@@ -153,25 +149,44 @@ public sealed class EditorView : Panel
         if (SaveButton.IsEnabled != EditMenuController.SaveInteractable) SaveButton.IsEnabled = EditMenuController.SaveInteractable;
         bool upload = Gaugewerk.Library.Community.UploadButton.Interactable;
         if (UploadButton.IsEnabled != upload) UploadButton.IsEnabled = upload;
-        PlaceBands();
+        if (_placedFactor != EditMenuController.ViewSizeFactor) InvalidateMeasure();
     }
 
-    private void PlaceBands()
+    // The bands follow the size this layout pass hands out, not the Bounds of the last one: a view that was
+    // hidden was never arranged, so on the frame it opens those are empty and the toolbar would shrink to nothing
+    // until the next frame; after a resize they would lag a frame behind.
+    protected override Size MeasureOverride(Size availableSize)
     {
-        MarginBands bands = EditMenuController.LayoutMargins((float)Bounds.Width, (float)Bounds.Height);
+        Size size = new(double.IsInfinity(availableSize.Width) ? 0 : availableSize.Width,
+            double.IsInfinity(availableSize.Height) ? 0 : availableSize.Height);
+        MeasureBands(size);
+        return size;
+    }
+
+    protected override Size ArrangeOverride(Size finalSize)
+    {
+        MarginBands bands = MeasureBands(finalSize);
         Place(_top, bands.Top);
         Place(_bottom, bands.Bottom);
         Place(_left, bands.Left);
         Place(_right, bands.Right);
+        return finalSize;
     }
 
-    private static void Place(Border band, ScreenRect rect)
+    private MarginBands MeasureBands(Size size)
     {
-        var margin = new Thickness(rect.X, rect.Y, 0, 0);
-        if (band.Margin != margin) band.Margin = margin;
-        if (band.Width != rect.Width) band.Width = rect.Width;
-        if (band.Height != rect.Height) band.Height = rect.Height;
+        _placedFactor = EditMenuController.ViewSizeFactor;
+        MarginBands bands = EditMenuController.LayoutMargins((float)size.Width, (float)size.Height);
+        _top.Measure(SizeOf(bands.Top));
+        _bottom.Measure(SizeOf(bands.Bottom));
+        _left.Measure(SizeOf(bands.Left));
+        _right.Measure(SizeOf(bands.Right));
+        return bands;
     }
+
+    private static Size SizeOf(ScreenRect rect) => new(Math.Max(0, rect.Width), Math.Max(0, rect.Height));
+
+    private static void Place(Border band, ScreenRect rect) => band.Arrange(new Rect(new Point(rect.X, rect.Y), SizeOf(rect)));
 
     private void FillSelection()
     {

@@ -85,10 +85,8 @@ public sealed class EditorFlowTests : IDisposable
         Frames(window, 1);
     }
 
-    private void Click(MainWindow window, Control control)
+    private static void Click(Window window, Control control)
     {
-        // A toolbar shown in this frame is laid out on a later pass; a user can only press it after that.
-        for (int i = 0; i < 3 && control.Bounds.Width <= 0; i++) Frames(window, 1);
         Dispatcher.UIThread.RunJobs();
         window.UpdateLayout();
         Point centre = control.TranslatePoint(new Point(control.Bounds.Width / 2, control.Bounds.Height / 2), window)
@@ -115,6 +113,12 @@ public sealed class EditorFlowTests : IDisposable
         PressBack(window);
         Assert.True(EditMenuController.EditMode);
         Assert.True(window.EditorView.DoneButton.IsEffectivelyVisible);
+        // The toolbar is pressable after the layout pass of the frame that opened it, without waiting for another frame.
+        window.UpdateLayout();
+        Button done = window.EditorView.DoneButton;
+        Point topLeft = done.TranslatePoint(default, window)!.Value;
+        Point bottomRight = done.TranslatePoint(new Point(done.Bounds.Width, done.Bounds.Height), window)!.Value;
+        Assert.True(bottomRight.X - topLeft.X > 10 && bottomRight.Y - topLeft.Y > 10, $"Done spans {topLeft} to {bottomRight}");
 
         SceneObject target = WidgetHelper.AllWidgets().First(w => w.ActiveInHierarchy);
         Point at = ScreenOf(window, target);
