@@ -47,9 +47,14 @@ public static class UnitConverter
     };
 
     /// <summary>Litres per km as US miles per gallon, or as litres per 100 km for every other unit.</summary>
-    public static float Consumption(float value, FuelUnitSelector selector) => selector.FuelUnits == FuelUnits.Gallon_US
-        ? 3.7854118f / (value * 1.609344f)
-        : value * 100f;
+    /// <summary>Miles per gallon or litres per 100 km; no consumption (0 or less) gives 0, never an infinite mileage.</summary>
+    public static float Consumption(float value, FuelUnitSelector selector)
+    {
+        if (!(value > 0f)) return 0f;
+        if (selector.FuelUnits != FuelUnits.Gallon_US) return value * 100f;
+        float milesPerGallon = 3.7854118f / (value * 1.609344f);
+        return float.IsFinite(milesPerGallon) ? milesPerGallon : 0f;
+    }
 
     public static float TemperatureFromCelsius(float value, TempartureUnitSelector? selector = null) =>
         TemperatureFromCelsius(value, selector?.TemperatureUnits ?? AppSettings.TemperatureUnit);
