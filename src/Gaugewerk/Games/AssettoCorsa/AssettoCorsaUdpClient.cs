@@ -52,6 +52,7 @@ public sealed class AssettoCorsaUdpClient : IDisposable
     private long _lastDataTimestamp;
 
     private int _resolveAttempts;
+    private readonly DropNotice _drops = new("Assetto Corsa");
 
     // Handshake thread only.
     private readonly byte[] _answer = new byte[AnswerBufferSize];
@@ -119,8 +120,13 @@ public sealed class AssettoCorsaUdpClient : IDisposable
     public void OnDatagram(byte[] buffer, int length)
     {
         IPAddress? game = _gameAddress;
-        if (length != CarInfoSize || buffer.Length < length || game is null || !_listener.LastSenderIs(game))
+        if (game is null || !_listener.LastSenderIs(game))
             return;
+        if (length != CarInfoSize || buffer.Length < length)
+        {
+            _drops.Report("", length);
+            return;
+        }
         lock (_carInfoLock)
         {
             buffer.AsSpan(0, CarInfoSize).CopyTo(_newest);
