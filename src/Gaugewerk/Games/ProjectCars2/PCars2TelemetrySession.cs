@@ -258,7 +258,7 @@ public sealed class PCars2TelemetrySession : GameSession
         data.OilTemp = t.OilTempC;
         data.OilPressure = t.OilPressureReading;
         data.WaterTemp = t.WaterTempC;
-        data.Compound = _compound.Text(t.TyreCompound[0]);
+        data.Compound = _compound.Name(t.TyreCompound[0]);
 
         ProjectCarsTelemetrySession.ScaleToFloats(t.TyreWear, _tyreWear, 255f);
         data.TyreWear_FL = 1f - _tyreWear[0];
