@@ -56,6 +56,7 @@ public static class AppServices
         AlertController.RoutineHost = static () => Main.Instance;
         DashSceneBuilder.AddSceneNavigator = static navigator => navigator.AddComponent<DefaultSceneNavigator>();
         DashboardSettings.LayoutFile = SaveLoadLayout.OpenFile;
+        Companion.LiteNetLogRoute.Install();
         SaveLoadLayout.Notify = static text => PopupMessage.Show(text, SaveLoadLayout.NoticeFade, SaveLoadLayout.NoticeShown);
     }
 }
