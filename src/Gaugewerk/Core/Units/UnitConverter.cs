@@ -31,6 +31,16 @@ public static class UnitConverter
 
     public static float FuelFromLitres(float value, FuelUnitSelector selector) => FuelFromLitres(value, selector.FuelUnits);
 
+    /// <summary>Forza's game number: it reports its tank as 100 and its fuel as a percentage of it.</summary>
+    public const int PercentFuelGame = 24;
+
+    /// <summary>The active game's fuel figures are percentages of the tank: no volume unit applies to them.</summary>
+    public static bool FuelIsPercent => AppSettings.ActiveGame == PercentFuelGame;
+
+    /// <summary>A fuel figure as the fuel texts show it: in the chosen unit, or as it came while it is a percentage.</summary>
+    public static float FuelShown(float value, FuelUnitSelector selector) =>
+        FuelIsPercent ? value : FuelFromLitres(value, selector.FuelUnits);
+
     public static float FuelFromLitres(float value, FuelUnits unit) => unit switch
     {
         FuelUnits.Gallon_US => value * 0.26417f,
