@@ -55,6 +55,7 @@ public static class AppServices
         DefaultsHelper.ResourceLookup = static name => Resources.LoadBytes(name);
         AlertController.RoutineHost = static () => Main.Instance;
         DashboardSettings.LayoutFile = SaveLoadLayout.OpenFile;
+        Companion.LiteNetLogRoute.Install();
         SaveLoadLayout.Notify = static text => PopupMessage.Show(text, SaveLoadLayout.NoticeFade, SaveLoadLayout.NoticeShown);
     }
 }

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using System.Reflection;
+using Gaugewerk.App.Companion;
 using Gaugewerk.App.Sources;
 using Gaugewerk.Core.Logging;
 using Gaugewerk.Core.Settings;
@@ -10,6 +11,7 @@ using Gaugewerk.Engine;
 using Gaugewerk.Engine.Scene;
 using Gaugewerk.Engine.Storage;
 using Gaugewerk.Engine.Time;
+using Gaugewerk.Platform;
 
 namespace Gaugewerk.App;
 
@@ -27,6 +29,7 @@ public sealed class Main : Component
     private static bool s_mainMenuRequested;
 
     private bool _quitting;
+    private SceneManager? _scenes;
 
     public static Main? Instance { get; private set; }
 
@@ -48,11 +51,45 @@ public sealed class Main : Component
 
     public bool IsQuitting => _quitting;
 
-    protected override void Awake() => Instance = this;
+    /// <summary>Keeps the screen awake while a dashboard shows; tests replace it.</summary>
+    public static ScreenSaverInhibitor ScreenAwake { get; set; } = ScreenSaverInhibitor.Shared;
+
+    protected override void Awake()
+    {
+        Instance = this;
+        _scenes = Scenes;
+        _scenes.SceneLoaded += OnSceneLoaded;
+        _scenes.SceneUnloaded += OnSceneUnloaded;
+        if (_scenes.IsLoaded(DashScene.SceneName)) DashboardOpened();
+    }
 
     protected override void OnDestroy()
     {
+        if (_scenes != null)
+        {
+            _scenes.SceneLoaded -= OnSceneLoaded;
+            _scenes.SceneUnloaded -= OnSceneUnloaded;
+        }
         if (Instance == this) Instance = null;
+    }
+
+    private static void OnSceneLoaded(Scene scene)
+    {
+        if (scene.Name == DashScene.SceneName) DashboardOpened();
+    }
+
+    private static void OnSceneUnloaded(Scene scene)
+    {
+        if (scene.Name != DashScene.SceneName) return;
+        ServerMessageDispatcher.Pages = null;
+        ScreenAwake.Release();
+    }
+
+    // The PC server's page and layout messages act on the dashboard only while one is open.
+    private static void DashboardOpened()
+    {
+        ServerMessageDispatcher.Pages = DashboardPageCommands.Instance;
+        ScreenAwake.Inhibit();
     }
 
     protected override void Start() => StartRoutine(StartUp());
@@ -201,6 +238,7 @@ public sealed class Main : Component
         try { AppSettings.Save(true); }
         catch (Exception ex) { Logger.Log("Settings could not be saved: " + ex.Message); }
         ConnectionManager.StopThread();
+        ScreenAwake.Release();
         try { ConnectionManager.StopActiveSource(); }
         catch (Exception ex) { Logger.Log(ex.Message); }
         EndApplication?.Invoke();

@@ -52,7 +52,14 @@ public sealed class FrameLoop : IDisposable
         TimeSpan now = _watch.Elapsed;
         double dt = (now - _last).TotalSeconds;
         _last = now;
-        _engine.RunFrame(dt);
+        try
+        {
+            _engine.RunFrame(dt);
+        }
+        catch (Exception ex)
+        {
+            UnexpectedFailures.Report(ex);
+        }
 
         var size = new SKSizeI(Math.Max(1, (int)_canvas.Bounds.Width), Math.Max(1, (int)_canvas.Bounds.Height));
         SKCanvas canvas = _recorder.BeginRecording(new SKRect(0, 0, size.Width, size.Height));

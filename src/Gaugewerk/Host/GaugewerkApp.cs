@@ -2,6 +2,9 @@ using Avalonia;
 using Avalonia.Controls.ApplicationLifetimes;
 using Avalonia.Styling;
 using Avalonia.Themes.Fluent;
+using Avalonia.Threading;
+using Gaugewerk.App;
+using Gaugewerk.Core.Logging;
 
 namespace Gaugewerk.Host;
 
@@ -11,6 +14,8 @@ public sealed class GaugewerkApp : Application
     {
         Styles.Add(new FluentTheme());
         RequestedThemeVariant = ThemeVariant.Dark;
+        Dispatcher.UIThread.UnhandledException -= OnUnhandledException;
+        Dispatcher.UIThread.UnhandledException += OnUnhandledException;
     }
 
     public override void OnFrameworkInitializationCompleted()
@@ -19,4 +24,35 @@ public sealed class GaugewerkApp : Application
             desktop.MainWindow = new MainWindow();
         base.OnFrameworkInitializationCompleted();
     }
+
+    // A click handler that throws must cost that click, not the window and the changes made in it.
+    private static void OnUnhandledException(object? sender, DispatcherUnhandledExceptionEventArgs e)
+    {
+        UnexpectedFailures.Report(e.Exception);
+        e.Handled = true;
+    }
+}
+
+/// <summary>
+/// Failures that escape a UI handler or a frame step: each distinct one is logged with its stack and shown once as
+/// a toast, and the app goes on.
+/// </summary>
+public static class UnexpectedFailures
+{
+    public const string ToastPrefix = "Something went wrong: ";
+    public const float ToastShown = 10f;
+    public const float ToastFade = 5f;
+
+    private static readonly HashSet<string> s_reported = new(StringComparer.Ordinal);
+
+    /// <summary>UI thread.</summary>
+    public static void Report(Exception e)
+    {
+        string summary = e.GetType().Name + ": " + e.Message;
+        if (!s_reported.Add(summary)) return;
+        Logger.Log(summary + Environment.NewLine + e.StackTrace);
+        PopupMessage.Show(ToastPrefix + e.Message, ToastShown, ToastFade);
+    }
+
+    internal static void ResetForTests() => s_reported.Clear();
 }

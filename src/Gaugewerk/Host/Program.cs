@@ -1,5 +1,8 @@
 using System.Globalization;
+using System.Runtime.InteropServices;
 using Avalonia;
+using Avalonia.Controls.ApplicationLifetimes;
+using Avalonia.Threading;
 
 namespace Gaugewerk.Host;
 
@@ -9,7 +12,25 @@ public static class Program
     public static int Main(string[] args)
     {
         SetCulture();
+        using PosixSignalRegistration term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnQuitSignal);
+        using PosixSignalRegistration interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnQuitSignal);
         return BuildAvaloniaApp().StartWithClassicDesktopLifetime(args);
+    }
+
+    /// <summary>
+    /// Logout and Ctrl+C in the starting terminal end the app as closing its window does, so the settings are saved
+    /// and the listener stopped instead of the process dying with them.
+    /// </summary>
+    public static void OnQuitSignal(PosixSignalContext context)
+    {
+        context.Cancel = true;
+        Dispatcher.UIThread.Post(QuitApp);
+    }
+
+    private static void QuitApp()
+    {
+        if (Gaugewerk.App.Main.Instance is { } main) main.Quit();
+        else (Application.Current?.ApplicationLifetime as IClassicDesktopStyleApplicationLifetime)?.Shutdown();
     }
 
     public static AppBuilder BuildAvaloniaApp() =>

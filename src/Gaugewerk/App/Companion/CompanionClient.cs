@@ -1,5 +1,4 @@
 using System.Net;
-using System.Net.NetworkInformation;
 using System.Net.Sockets;
 using Gaugewerk.App.Sources;
 using Gaugewerk.App.Udp;
@@ -9,6 +8,7 @@ using Gaugewerk.Core.Telemetry;
 using LiteNetLib;
 using LiteNetLib.Utils;
 using Gaugewerk.Core.Util;
+using Gaugewerk.Platform;
 
 namespace Gaugewerk.App.Companion;
 
@@ -19,6 +19,9 @@ namespace Gaugewerk.App.Companion;
 /// </summary>
 public sealed class CompanionClient : INetEventListener
 {
+    /// <summary>Whether a real interface is up, for the hint on a network error; virtual adapters do not count.</summary>
+    public static Func<bool> NetworkAvailable { get; set; } = NetworkAvailability.IsAvailable;
+
     public const int ConnectTimeoutMs = 5000;
     public const int UpdateIntervalMs = 15;
 
@@ -226,7 +229,7 @@ public sealed class CompanionClient : INetEventListener
 
     void INetEventListener.OnNetworkError(IPEndPoint endPoint, SocketError socketError)
     {
-        if (!NetworkInterface.GetIsNetworkAvailable())
+        if (!NetworkAvailable())
             Logger.Log("Network is unavailable." + Environment.NewLine + "Check connection.");
         Logger.Log("Network error! " + socketError);
     }

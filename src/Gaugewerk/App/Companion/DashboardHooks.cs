@@ -26,3 +26,17 @@ public interface IServerImageWidget
     /// <summary>Decodes the bytes at once; the array is reused for the next image of the same size.</summary>
     void LoadFromBytes(byte[] bytes);
 }
+
+/// <summary>The open dashboard's side of the page and layout messages.</summary>
+public sealed class DashboardPageCommands : IServerPageCommands
+{
+    public static DashboardPageCommands Instance { get; } = new();
+
+    private DashboardPageCommands()
+    {
+    }
+
+    public void RequestPageStep(int direction) => Dash.PageController.RequestPageStep(direction);
+
+    public void SwitchLayout(int direction) => Dash.DashScene.SwitchLayout(direction);
+}

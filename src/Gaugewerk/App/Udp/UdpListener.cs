@@ -81,7 +81,9 @@ public sealed class UdpListener : IGameSocket, IDisposable
             // Listening on every address also takes IPv4 games and lets forwarding reach IPv6 targets.
             if (bindAddress.Equals(IPAddress.IPv6Any))
                 _socket.DualMode = true;
-            _socket.SetSocketOption(SocketOptionLevel.Socket, SocketOptionName.ReuseAddress, true);
+            // The port is ours alone: a second copy of the app must hear "in use", not share the game's datagrams.
+            if (OperatingSystem.IsWindows())
+                _socket.ExclusiveAddressUse = true;
             _socket.EnableBroadcast = true;
             _socket.ReceiveTimeout = ReceiveTimeoutMs;
             _socket.SendTimeout = SendTimeoutMs;

@@ -9,6 +9,8 @@ namespace Gaugewerk.Core.Telemetry;
 /// </summary>
 public static partial class TelemetryStore
 {
+    // The arrays of every blank record the store installs: a reset allocates nothing.
+    private static readonly UpdateData s_blank = BlankUpdateDataFactory.Create();
     private static UpdateData s_live = BlankUpdateDataFactory.Create();
     private static readonly UpdateDataMap s_usedFields = new();
     private static readonly UpdateDataMap s_sentFields = new();
@@ -31,7 +33,8 @@ public static partial class TelemetryStore
     /// <summary>Installs a blank record and clears both maps; the map version climbs on.</summary>
     public static void Reset()
     {
-        s_live = BlankUpdateDataFactory.Create();
+        BlankUpdateDataFactory.ClearArrays(s_blank);
+        s_live = s_blank;
         s_usedFields.Clear();
         s_sentFields.Clear();
     }

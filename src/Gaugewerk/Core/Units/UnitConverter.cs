@@ -31,6 +31,16 @@ public static class UnitConverter
 
     public static float FuelFromLitres(float value, FuelUnitSelector selector) => FuelFromLitres(value, selector.FuelUnits);
 
+    /// <summary>Forza's game number: it reports its tank as 100 and its fuel as a percentage of it.</summary>
+    public const int PercentFuelGame = 24;
+
+    /// <summary>The active game's fuel figures are percentages of the tank: no volume unit applies to them.</summary>
+    public static bool FuelIsPercent => AppSettings.ActiveGame == PercentFuelGame;
+
+    /// <summary>A fuel figure as the fuel texts show it: in the chosen unit, or as it came while it is a percentage.</summary>
+    public static float FuelShown(float value, FuelUnitSelector selector) =>
+        FuelIsPercent ? value : FuelFromLitres(value, selector.FuelUnits);
+
     public static float FuelFromLitres(float value, FuelUnits unit) => unit switch
     {
         FuelUnits.Gallon_US => value * 0.26417f,
@@ -47,9 +57,14 @@ public static class UnitConverter
     };
 
     /// <summary>Litres per km as US miles per gallon, or as litres per 100 km for every other unit.</summary>
-    public static float Consumption(float value, FuelUnitSelector selector) => selector.FuelUnits == FuelUnits.Gallon_US
-        ? 3.7854118f / (value * 1.609344f)
-        : value * 100f;
+    /// <summary>Miles per gallon or litres per 100 km; no consumption (0 or less) gives 0, never an infinite mileage.</summary>
+    public static float Consumption(float value, FuelUnitSelector selector)
+    {
+        if (!(value > 0f)) return 0f;
+        if (selector.FuelUnits != FuelUnits.Gallon_US) return value * 100f;
+        float milesPerGallon = 3.7854118f / (value * 1.609344f);
+        return float.IsFinite(milesPerGallon) ? milesPerGallon : 0f;
+    }
 
     public static float TemperatureFromCelsius(float value, TempartureUnitSelector? selector = null) =>
         TemperatureFromCelsius(value, selector?.TemperatureUnits ?? AppSettings.TemperatureUnit);

@@ -29,8 +29,8 @@ internal static class AssettoCorsaMapper
         d.TyreSlip_FR = Slip(p.SlipRatioFR);
         d.TyreSlip_RL = Slip(p.SlipRatioRL);
         d.TyreSlip_RR = Slip(p.SlipRatioRR);
-        // The game's sideways g is negative in a right-hander; here it takes the sign of the steering, as in F1.
-        d.Gforce_Lat = -Finite(p.AccGLateral);
+        // As sent, it has the opposite sign to the steering through a corner, as every other game's has.
+        d.Gforce_Lat = Finite(p.AccGLateral);
         d.Gforce_Long = Finite(p.AccGFrontal);
         d.Gforce_Vert = Finite(p.AccGVertical);
     }

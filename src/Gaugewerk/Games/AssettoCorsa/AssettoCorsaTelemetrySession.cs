@@ -12,7 +12,6 @@ public sealed class AssettoCorsaTelemetrySession : GameSession
 {
     private readonly AssettoCorsaUdpClient _client;
 
-    /// <exception cref="InvalidOperationException">"Could not resolve host".</exception>
     public AssettoCorsaTelemetrySession(IGameSocket socket, string gameAddress,
         int handshakePort = AssettoCorsaUdpClient.DefaultHandshakePort, TimeProvider? clock = null)
     {

@@ -9,8 +9,9 @@ namespace Gaugewerk.Games.AssettoCorsa;
 
 /// <summary>
 /// Introduces the dashboard to the game's remote-telemetry port, subscribes to car updates and maps the newest one.
-/// The handshake runs on this client's own "ACHandshake" thread while the listener is paused; the main thread only
-/// ever starts that thread, so a game that has gone away never holds a frame.
+/// The handshake, and the look-up of the game's address before it, run on this client's own "ACHandshake" thread
+/// while the listener is paused; the main thread only ever starts that thread, so neither a game that has gone
+/// away nor a slow name server ever holds a frame.
 /// </summary>
 public sealed class AssettoCorsaUdpClient : IDisposable
 {
@@ -33,8 +34,10 @@ public sealed class AssettoCorsaUdpClient : IDisposable
     private const int AnswerBufferSize = 512;
 
     private readonly IGameSocket _listener;
-    private readonly IPAddress _gameAddress;
-    private readonly string _gameAddressText;
+    private readonly string _gameHost;
+    // Set once by the handshake thread; until then no datagram counts as the game's.
+    private volatile IPAddress? _gameAddress;
+    private volatile string? _gameAddressText;
     private readonly int _handshakePort;
     private readonly TimeProvider _clock;
 
@@ -47,6 +50,9 @@ public sealed class AssettoCorsaUdpClient : IDisposable
     private volatile string _carName = "";
     private volatile string _trackName = "";
     private long _lastDataTimestamp;
+
+    private int _resolveAttempts;
+    private readonly DropNotice _drops = new("Assetto Corsa");
 
     // Handshake thread only.
     private readonly byte[] _answer = new byte[AnswerBufferSize];
@@ -63,17 +69,16 @@ public sealed class AssettoCorsaUdpClient : IDisposable
     private CarInfoPacket _carInfo;
     private bool _haveCarInfo;
     private float _largestRevs;
+    private string _largestRevsCar = "";
 
     /// <param name="gameAddress">The game's IP address or host name.</param>
     /// <param name="handshakePort">The game's remote-telemetry port.</param>
     /// <param name="clock">Monotonic clock for the data time-out; the system's when null.</param>
-    /// <exception cref="InvalidOperationException">"Could not resolve host".</exception>
     public AssettoCorsaUdpClient(IGameSocket listener, string gameAddress,
         int handshakePort = DefaultHandshakePort, TimeProvider? clock = null)
     {
         _listener = listener ?? throw new ArgumentNullException(nameof(listener));
-        _gameAddress = Resolve(gameAddress) ?? throw new InvalidOperationException(ResolveFailure);
-        _gameAddressText = _gameAddress.ToString();
+        _gameHost = gameAddress ?? "";
         _handshakePort = handshakePort;
         _clock = clock ?? TimeProvider.System;
     }
@@ -84,6 +89,8 @@ public sealed class AssettoCorsaUdpClient : IDisposable
     public string CarName => _carName;
 
     public string TrackName => _trackName;
+
+    internal int ResolveAttempts => Volatile.Read(ref _resolveAttempts);
 
     internal Thread? HandshakeThread
     {
@@ -112,8 +119,14 @@ public sealed class AssettoCorsaUdpClient : IDisposable
     /// </summary>
     public void OnDatagram(byte[] buffer, int length)
     {
-        if (length != CarInfoSize || buffer.Length < length || !_listener.LastSenderIs(_gameAddress))
+        IPAddress? game = _gameAddress;
+        if (game is null || !_listener.LastSenderIs(game))
             return;
+        if (length != CarInfoSize || buffer.Length < length)
+        {
+            _drops.Report("", length);
+            return;
+        }
         lock (_carInfoLock)
         {
             buffer.AsSpan(0, CarInfoSize).CopyTo(_newest);
@@ -124,13 +137,13 @@ public sealed class AssettoCorsaUdpClient : IDisposable
 
     /// <summary>
     /// Main thread, while connected: maps the newest update, or when updates are overdue, drops the connection
-    /// and handshakes again on the thread, mapping nothing this frame.
+    /// and handshakes again on the thread, mapping nothing this frame. The largest revs seen belong to the car:
+    /// a pause in the updates keeps them, so rev widgets do not rescale.
     /// </summary>
     public void UpdateFromCarInfo(ref UpdateData data)
     {
         if (_clock.GetElapsedTime(Interlocked.Read(ref _lastDataTimestamp)) >= DataTimeout)
         {
-            _largestRevs = 0;
             _haveCarInfo = false;
             lock (_carInfoLock)
                 _takenSequence = _newestSequence;
@@ -148,6 +161,12 @@ public sealed class AssettoCorsaUdpClient : IDisposable
                 _takenSequence = _newestSequence;
             }
         }
+        string car = _carName;
+        if (car != _largestRevsCar)
+        {
+            _largestRevsCar = car;
+            _largestRevs = 0;
+        }
         if (fresh && ReadCarInfo(_snapshot, ref _carInfo))
         {
             _haveCarInfo = true;
@@ -157,7 +176,7 @@ public sealed class AssettoCorsaUdpClient : IDisposable
             return;
 
         AssettoCorsaMapper.Map(in _carInfo, ref data);
-        data.CarModel = _carName;
+        data.CarModel = car;
         data.TrackName = _trackName;
         data.MaxRPM = (int)_largestRevs;
     }
@@ -172,7 +191,7 @@ public sealed class AssettoCorsaUdpClient : IDisposable
         }
         try
         {
-            Send(HandshakeOperation.Dismiss);
+            if (_gameAddressText != null) Send(HandshakeOperation.Dismiss);
         }
         catch (Exception e)
         {
@@ -216,6 +235,8 @@ public sealed class AssettoCorsaUdpClient : IDisposable
     /// </summary>
     internal bool TryHandshake(CancellationToken token)
     {
+        if (_gameAddress is null && !TryResolve())
+            return false;
         Send(HandshakeOperation.Handshake);
         if (!ReceiveAnswer(token, out HandshakeResponse answer))
             return false;
@@ -245,7 +266,7 @@ public sealed class AssettoCorsaUdpClient : IDisposable
             int n = _listener.Receive(_answer);
             if (n <= 0 || token.IsCancellationRequested)
                 return false;
-            if (_listener.LastSenderIs(_gameAddress) && TryReadHandshakeResponse(_answer.AsSpan(0, n), out answer))
+            if (_listener.LastSenderIs(_gameAddress!) && TryReadHandshakeResponse(_answer.AsSpan(0, n), out answer))
                 return true;
         }
         return false;
@@ -290,7 +311,7 @@ public sealed class AssettoCorsaUdpClient : IDisposable
 
     private void Send(HandshakeOperation operation)
     {
-        _listener.SendTo(_gameAddressText, _handshakePort, Request(operation));
+        _listener.SendTo(_gameAddressText!, _handshakePort, Request(operation));
     }
 
     private void LogFailureOnce(string text)
@@ -310,15 +331,27 @@ public sealed class AssettoCorsaUdpClient : IDisposable
         return cut < 0 ? name : name[..cut];
     }
 
-    private static IPAddress? Resolve(string gameAddress)
+    // A name that does not resolve now may resolve later (the network comes up): each attempt looks again, and
+    // the status line is written once.
+    private bool TryResolve()
     {
+        Interlocked.Increment(ref _resolveAttempts);
+        IPAddress? address;
         try
         {
-            return NetAddressUtil.ResolveHost(gameAddress);
+            address = NetAddressUtil.ResolveHost(_gameHost);
         }
-        catch (ArgumentException)
+        catch (Exception e) when (e is ArgumentException or System.Net.Sockets.SocketException)
         {
-            return null;
+            address = null;
         }
+        if (address is null)
+        {
+            LogFailureOnce(ResolveFailure + " \"" + _gameHost + "\"");
+            return false;
+        }
+        _gameAddressText = address.ToString();
+        _gameAddress = address;
+        return true;
     }
 }

@@ -1,3 +1,4 @@
+using Gaugewerk.Games.Shared;
 using Gaugewerk.Core.Telemetry;
 using static Gaugewerk.Games.Shared.WireFloat;
 
@@ -19,6 +20,7 @@ public sealed class ForzaTelemetryMapper
 
     private readonly object _gate = new();
     private readonly ForzaPacket _packet = new();
+    private readonly DropNotice _drops = new("Forza");
     private float _maxBoostKpa;
     private int _carModelId;
     private string? _carModel;
@@ -26,11 +28,12 @@ public sealed class ForzaTelemetryMapper
     /// <summary>Listener thread. Datagrams too short to read leave the kept packet as it was.</summary>
     public void OnDatagram(byte[] buffer, int length)
     {
-        if (length < 2)
-            return;
-        var datagram = buffer.AsSpan(0, Math.Min(length, buffer.Length));
+        var datagram = buffer.AsSpan(0, Math.Clamp(length, 0, buffer.Length));
+        bool read;
         lock (_gate)
-            ForzaPacketReader.TryRead(datagram, _packet);
+            read = ForzaPacketReader.TryRead(datagram, _packet);
+        if (!read)
+            _drops.Report("", datagram.Length);
     }
 
     /// <summary>Main thread. Writes nothing while the game is not racing; the context is left alone.</summary>

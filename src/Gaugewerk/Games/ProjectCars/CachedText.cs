@@ -28,17 +28,4 @@ internal sealed class CachedText
         _text = ZeroPaddedText.Decode(name);
         return _text;
     }
-
-    /// <summary>The field under <see cref="ProjectCarsTelemetrySession.BytesToText"/>.</summary>
-    public string Text(ReadOnlySpan<byte> field)
-    {
-        if (field.Length > _bytes.Length)
-            field = field[.._bytes.Length];
-        if (_length == field.Length && field.SequenceEqual(_bytes.AsSpan(0, _length)))
-            return _text;
-        field.CopyTo(_bytes);
-        _length = field.Length;
-        _text = ProjectCarsTelemetrySession.BytesToText(field);
-        return _text;
-    }
 }

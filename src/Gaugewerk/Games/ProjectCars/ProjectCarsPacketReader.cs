@@ -21,6 +21,15 @@ public static class ProjectCarsPacketReader
     private const int PacketTypeOffset = 2;
     private const int PacketTypeMask = 0x03;
 
+    /// <summary>The fewest bytes a datagram of the kind needs to be read; past every length for other kinds.</summary>
+    public static int LeastSizeOf(int kind) => kind switch
+    {
+        TelemetryKind => TelemetrySize,
+        ParticipantStringsKind => ParticipantStringsSize,
+        AdditionalStringsKind => AdditionalStringsSize,
+        _ => int.MaxValue,
+    };
+
     /// <summary>The kind in bits 0-1 of the third byte, or -1 for a datagram too short to carry one.</summary>
     public static int KindOf(ReadOnlySpan<byte> datagram) =>
         datagram.Length > PacketTypeOffset ? datagram[PacketTypeOffset] & PacketTypeMask : -1;

@@ -28,6 +28,7 @@ public sealed partial class ProjectCarsTelemetrySession : GameSession
     private const int PitModeMask = 0x07;
 
     private readonly ProjectCarsDatagramSlots _slots = new();
+    private readonly DropNotice _drops = new("Project CARS");
     private readonly byte[] _telemetryBytes = new byte[DatagramSlot.DefaultCapacity];
     private readonly byte[] _stringsBytes = new byte[DatagramSlot.DefaultCapacity];
     private int _telemetryVersion;
@@ -82,9 +83,10 @@ public sealed partial class ProjectCarsTelemetrySession : GameSession
 
     public override void OnDatagram(byte[] buffer, int length)
     {
-        if (length < 2)
-            return;
-        _slots.Offer(buffer.AsSpan(0, Math.Min(length, buffer.Length)));
+        var datagram = buffer.AsSpan(0, Math.Clamp(length, 0, buffer.Length));
+        int kind = ProjectCarsPacketReader.KindOf(datagram);
+        if (datagram.Length < ProjectCarsPacketReader.LeastSizeOf(kind) || !_slots.Offer(datagram))
+            _drops.Report(kind < 0 ? "" : "packet type " + kind, datagram.Length);
     }
 
     public override void Tick(ref UpdateData data)

@@ -32,6 +32,7 @@ public sealed class PCars2TelemetrySession : GameSession
     private const float KpaPerBoostUnit = 1000f;
 
     private readonly ProjectCars2DatagramSlots _slots = new();
+    private readonly DropNotice _drops = new("Project CARS 2");
     private readonly Kept _telemetryCopy = new();
     private readonly Kept _gameStateCopy = new();
     private readonly Kept _timingsCopy = new();
@@ -110,9 +111,11 @@ public sealed class PCars2TelemetrySession : GameSession
 
     public override void OnDatagram(byte[] buffer, int length)
     {
-        if (length < 2)
-            return;
-        _slots.Offer(buffer.AsSpan(0, Math.Min(length, buffer.Length)));
+        var datagram = buffer.AsSpan(0, Math.Clamp(length, 0, buffer.Length));
+        if (datagram.Length < ProjectCars2PacketReader.HeaderSize)
+            _drops.Report("", datagram.Length);
+        else if (!_slots.Offer(datagram))
+            _drops.Report("packet type " + ProjectCars2PacketReader.PacketTypeOf(datagram), datagram.Length);
     }
 
     public override void Tick(ref UpdateData data)
@@ -255,7 +258,7 @@ public sealed class PCars2TelemetrySession : GameSession
         data.OilTemp = t.OilTempC;
         data.OilPressure = t.OilPressureReading;
         data.WaterTemp = t.WaterTempC;
-        data.Compound = _compound.Text(t.TyreCompound[0]);
+        data.Compound = _compound.Name(t.TyreCompound[0]);
 
         ProjectCarsTelemetrySession.ScaleToFloats(t.TyreWear, _tyreWear, 255f);
         data.TyreWear_FL = 1f - _tyreWear[0];

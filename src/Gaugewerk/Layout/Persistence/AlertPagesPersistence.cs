@@ -1,5 +1,6 @@
 using System.Globalization;
 using Gaugewerk.Core.Container;
+using Gaugewerk.Core.Logging;
 using Gaugewerk.Dash;
 
 namespace Gaugewerk.Layout.Persistence;
@@ -40,6 +41,12 @@ public static class AlertPagesPersistence
             float value = 0;
             if (AlertController.UsesTimeShown(type)) value = reader.ReadSingle(p + "_AlertTimeShownSeconds");
             if (version > 1 && AlertController.UsesThreshold(type)) value = reader.ReadSingle(p + "_AlertFValue");
+            // The first page is the one shown at load: as an alert page it would hide every page after it.
+            if (index == 0)
+            {
+                Logger.Log("Alert page 0 would hide the other pages; skipped");
+                continue;
+            }
             pages.SetAlertPageOnLoad(index, type, value);
         }
     }

@@ -51,7 +51,7 @@ public sealed class FuelUpdater : FuelPrecisionWidget
 
     protected override void ShowLive()
     {
-        Value = UnitConverter.FuelFromLitres(TelemetryStore.GetFuel(), FuelUnit);
+        Value = UnitConverter.FuelShown(TelemetryStore.GetFuel(), FuelUnit);
         if (AutoDecimals) Decimals = AutoDecimalsFor(Value, Precision, Decimals);
         ShowNumber(Value, Decimals);
 
@@ -124,7 +124,7 @@ public sealed class FuelLapAverageUpdater : FuelPrecisionWidget
         int laps = TelemetryStore.GetCompletedLaps();
         if (LastLapShown == laps && GetText() != NoFigureText) return;
         LastLapShown = laps;
-        ShowNumber(UnitConverter.FuelFromLitres(perLap, FuelUnit), Decimals);
+        ShowNumber(UnitConverter.FuelShown(perLap, FuelUnit), Decimals);
     }
 
     protected override void OnCloned(Component original)
@@ -145,7 +145,7 @@ public sealed class FuelLastLapUpdater : FuelPrecisionWidget
 
     protected override void ShowLive()
     {
-        float used = UnitConverter.FuelFromLitres(TelemetryStore.GetLitresLastLap(), FuelUnit);
+        float used = UnitConverter.FuelShown(TelemetryStore.GetLitresLastLap(), FuelUnit);
         if (used <= 0f) ShowNoFigure();
         else ShowNumber(used, Decimals);
     }
@@ -208,7 +208,7 @@ public sealed class FuelToFinishUpdater : FuelPrecisionWidget
             need = perLap * lapsToGo + ReserveFuel - fuel;
         }
 
-        ShowNumber(_smoother.Smooth(UnitConverter.FuelFromLitres(need, FuelUnit), SmoothTime), Decimals);
+        ShowNumber(_smoother.Smooth(UnitConverter.FuelShown(need, FuelUnit), SmoothTime), Decimals);
     }
 
     protected override void OnCloned(Component original)

@@ -92,7 +92,8 @@ public sealed class GameTimeUpdater : ClockBase
 public abstract class ClockSpanBase : UpdateTextData
 {
     private const long TicksPerMinute = TimeSpan.TicksPerMinute;
-    private const long MaxMinutes = 5_000_000_000_000;
+    // The last whole minute a DateTime holds: a wild game time shows that moment instead of throwing every frame.
+    private static readonly long s_maxMinutes = DateTime.MaxValue.Ticks / TicksPerMinute;
     private const int BufferLength = 32;
 
     public bool Use24Hour { get; set; }
@@ -107,7 +108,7 @@ public abstract class ClockSpanBase : UpdateTextData
 
     /// <summary>The moment a count of game minutes after the start of 1 January of year 1, as universal time.</summary>
     public static DateTime GameClock(long minutes) =>
-        new(Math.Clamp(minutes, 0, MaxMinutes) * TicksPerMinute, DateTimeKind.Utc);
+        new(Math.Clamp(minutes, 0, s_maxMinutes) * TicksPerMinute, DateTimeKind.Utc);
 
     /// <summary>Whole hours and the minutes part of a span: 330 gives "5h 30min"; a negative span "0h 00min".</summary>
     public static string SpanText(int minutes)

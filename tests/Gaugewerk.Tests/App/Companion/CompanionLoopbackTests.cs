@@ -145,6 +145,37 @@ public sealed class CompanionLoopbackTests : IDisposable
         Assert.Equal(new byte[] { 35, 0, 0, 0 }, Assert.Single(Commands));
     }
 
+    // The app's own wiring, not a stand-in: the shell hands the open dashboard to the message dispatcher.
+    [Theory]
+    [InlineData(MessageId.NextPage, 2)]
+    [InlineData(MessageId.PreviousPage, 3)]
+    public void A_page_message_steps_the_page_of_the_open_dashboard_and_nothing_once_it_closed(int message, int shown)
+    {
+        using var dash = new Gaugewerk.Tests.Dash.DashFixture();
+        // The fixture puts the settings back to their defaults.
+        AppSettings.MasterConnectMode = MasterConnectMode.PC;
+        AppSettings.Port = _server.Port.ToString(CultureInfo.InvariantCulture);
+        Main.ScreenAwake = new Gaugewerk.Platform.ScreenSaverInhibitor(static () => "unix:path=/nonexistent/bus");
+        Main main = dash.Loop.Scenes.BaseScene.CreateObject("Main").AddComponent<Main>();
+        try
+        {
+            dash.Pages.AddPages(dash.Root, 3);
+            dash.Pages.ShowFirstPage();
+            ConnectDirect();
+
+            _server.Send(new Wire().I32(message).ToArray());
+            Assert.True(FramesUntil(() => Gaugewerk.Dash.PageController.CurrentPageNumber == shown), "page not stepped");
+
+            dash.Loop.Scenes.Unload(Gaugewerk.Tests.Dash.DashFixture.SceneName);
+            Assert.Null(ServerMessageDispatcher.Pages);
+        }
+        finally
+        {
+            main.SceneObject.DestroyNow();
+            Main.ScreenAwake = Gaugewerk.Platform.ScreenSaverInhibitor.Shared;
+        }
+    }
+
     [Fact]
     public void Commands_reach_the_server_as_typed_values()
     {

@@ -7,9 +7,11 @@ namespace Gaugewerk.Tests.App.Screens;
 public sealed class HomeAndHelpScreenTests : IDisposable
 {
     private readonly ScreenTestState _state = new();
+    private readonly Action<string> _notify = SystemOpener.Notify;
 
     public void Dispose()
     {
+        SystemOpener.Notify = _notify;
         SystemOpener.Open = static _ => { };
         _state.Dispose();
     }
@@ -114,5 +116,20 @@ public sealed class HomeAndHelpScreenTests : IDisposable
         var selectionAgain = new SelectionHint();
         selectionAgain.OnActivated(saveData);
         Assert.False(selectionAgain.Visible);
+    }
+
+    // No opener on the machine, or one that finds no program for the address.
+    [Theory]
+    [InlineData("/nonexistent/gaugewerk-opener")]
+    [InlineData("false")]
+    public void An_address_that_does_not_open_is_shown_in_a_toast(string opener)
+    {
+        var notices = new System.Collections.Concurrent.ConcurrentQueue<string>();
+        SystemOpener.Notify = notices.Enqueue;
+
+        SystemOpener.OpenWith(opener, "https://example.org/guides");
+
+        Assert.True(SpinWait.SpinUntil(() => !notices.IsEmpty, 5000), "no notice");
+        Assert.Equal("Could not open https://example.org/guides", Assert.Single(notices));
     }
 }

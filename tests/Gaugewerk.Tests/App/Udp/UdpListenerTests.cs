@@ -64,6 +64,19 @@ internal sealed class Inbox
 
 public sealed class UdpListenerTests
 {
+    // A second running copy of the app must be told, not quietly share (or steal) the game's datagrams.
+    [Theory]
+    [InlineData("")]
+    [InlineData("127.0.0.1")]
+    public void A_port_already_listened_on_is_reported_in_use(string address)
+    {
+        using var first = new UdpListener(0, address, false, false);
+
+        var e = Assert.Throws<SocketException>(() => new UdpListener(first.Port, address, false, false));
+
+        Assert.Equal(SocketError.AddressAlreadyInUse, e.SocketErrorCode);
+    }
+
     [Fact]
     public void Keep_alive_goes_with_the_first_datagram_then_once_per_period()
     {

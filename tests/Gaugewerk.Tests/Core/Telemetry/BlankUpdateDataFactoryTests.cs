@@ -25,8 +25,9 @@ public class BlankUpdateDataFactoryTests
     }
 
     [Fact]
-    public void Every_array_is_allocated_zeroed_and_new_for_each_record()
+    public void Every_array_is_allocated_zeroed_and_new_for_each_record_and_only_the_unknowns_are_minus_one()
     {
+        string[] unknowns = { "SessionType", "lapTimeBestSession" };
         object first = BlankUpdateDataFactory.Create();
         object second = BlankUpdateDataFactory.Create();
         int arrays = 0;
@@ -36,8 +37,10 @@ public class BlankUpdateDataFactoryTests
             object? a = field.GetValue(first);
             if (!field.FieldType.IsArray)
             {
-                object? zero = field.FieldType.IsValueType ? Activator.CreateInstance(field.FieldType) : null;
-                Assert.True(Equals(zero, a), $"{field.Name} is {a}");
+                object? expected = unknowns.Contains(field.Name)
+                    ? Convert.ChangeType(-1, field.FieldType)
+                    : field.FieldType.IsValueType ? Activator.CreateInstance(field.FieldType) : null;
+                Assert.True(Equals(expected, a), $"{field.Name} is {a}");
                 continue;
             }
             arrays++;
@@ -61,5 +64,23 @@ public class BlankUpdateDataFactoryTests
 
         Assert.Equal(0, fresh.Tool_Selected![0]);
         Assert.Equal(0f, fresh.SectorsTimePercent![4]);
+    }
+
+    [Fact]
+    public void A_store_reset_blanks_arrays_written_in_place_without_allocating()
+    {
+        TelemetryStore.ResetForTests();
+        TelemetryStore.Reset();
+        TelemetryStore.Live.Tool_Selected![0] = 1;
+        TelemetryStore.Live.SectorsTimePercent![4] = 0.9f;
+        TelemetryStore.Live.SessionType = 2;
+
+        long bytes = AllocationProbe.LeastAllocated(static () => TelemetryStore.Reset());
+
+        Assert.Equal(0, bytes);
+        Assert.Equal(0, TelemetryStore.Live.Tool_Selected![0]);
+        Assert.Equal(0f, TelemetryStore.Live.SectorsTimePercent![4]);
+        Assert.Equal(-1, TelemetryStore.Live.SessionType);
+        TelemetryStore.ResetForTests();
     }
 }

@@ -81,6 +81,16 @@ public sealed class UnitConverterTests : IDisposable
     }
 
     [Theory]
+    [InlineData(FuelUnits.Gallon_US, 0f)]
+    [InlineData(FuelUnits.Gallon_US, -1f)]
+    [InlineData(FuelUnits.Gallon_US, 1e-40f)] // the product underflows to 0
+    [InlineData(FuelUnits.Gallon_US, float.NaN)]
+    [InlineData(FuelUnits.Liter, 0f)]
+    [InlineData(FuelUnits.Liter, -1f)]
+    public void No_consumption_gives_zero_never_an_infinite_mileage(FuelUnits unit, float perKm) =>
+        Assert.Equal(0f, UnitConverter.Consumption(perKm, new FuelUnitSelector { FuelUnits = unit }));
+
+    [Theory]
     [InlineData(WeightUnits.lb, 2204.6226f)]
     [InlineData(WeightUnits.tonnes, 1f)]
     [InlineData(WeightUnits.long_tons, 0.984f)]

@@ -149,6 +149,9 @@ internal sealed class FakeGame : IDisposable
 
     public void Send(byte[] datagram) => _socket.SendTo(datagram, Client!);
 
+    /// <summary>Bytes of requests received and not yet read.</summary>
+    public int Pending => _socket.Available;
+
     public void Dispose() => _socket.Dispose();
 }
 

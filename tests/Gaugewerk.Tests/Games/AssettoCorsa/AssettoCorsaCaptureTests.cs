@@ -10,7 +10,7 @@ public sealed class AssettoCorsaCaptureTests
     private const string CaptureFile = "captures/assetto-corsa/ac-monza-rtcarinfo.raw";
     private const int UpdateCount = 8641;
 
-    private static UpdateData[] MapLap()
+    internal static UpdateData[] MapLap()
     {
         string? folder = CaptureFiles.DataFolder;
         Skip.If(folder is null, "shared/data is not beside this checkout");
@@ -43,7 +43,7 @@ public sealed class AssettoCorsaCaptureTests
         Assert.Equal(0f, chicane.Clutch);
         Assert.True(chicane.ABSActive);
         Assert.Equal(290.2866f / 450f, chicane.Steering, 4);
-        Assert.Equal(1.0215f, chicane.Gforce_Lat, 3);
+        Assert.Equal(-1.0215f, chicane.Gforce_Lat, 3);
         Assert.Equal(237.268f, chicane.LapTimeCurrentF, 3);
 
         // Crossing the line: the lap count goes up and the lap time becomes the last and best lap.
@@ -59,7 +59,7 @@ public sealed class AssettoCorsaCaptureTests
         Assert.Equal(67.9209f, last.MetersPerSecond, 3);
         Assert.Equal(5, last.Gear);
         Assert.Equal(7639, last.Rpm);
-        Assert.Equal(1.6552f, last.Gforce_Lat, 3);
+        Assert.Equal(-1.6552f, last.Gforce_Lat, 3);
 
         Assert.Equal(7899, lap.Count(d => d.CompletedLaps == 0));
         Assert.Equal(742, lap.Count(d => d.CompletedLaps == 1));
@@ -70,7 +70,7 @@ public sealed class AssettoCorsaCaptureTests
     }
 
     [SkippableFact]
-    public void Lateral_g_follows_the_steering_through_the_right_handers()
+    public void Lateral_g_opposes_the_steering_through_the_right_handers()
     {
         UpdateData[] lap = MapLap();
 
@@ -78,10 +78,10 @@ public sealed class AssettoCorsaCaptureTests
         UpdateData[] right = lap.Where(d => d.Steering > 45f / 450f && d.MetersPerSecond > 10f).ToArray();
         Assert.Equal(871, right.Length);
         // Four slow samples in the Lesmos read about zero.
-        Assert.True(right.Count(d => d.Gforce_Lat > 0) >= 867);
-        Assert.True(right.Average(d => d.Gforce_Lat) > 1f);
+        Assert.True(right.Count(d => d.Gforce_Lat < 0) >= 867);
+        Assert.True(right.Average(d => d.Gforce_Lat) < -1f);
 
         UpdateData[] left = lap.Where(d => d.Steering < -45f / 450f && d.MetersPerSecond > 10f).ToArray();
-        Assert.True(left.Count(d => d.Gforce_Lat < 0) >= left.Length * 95 / 100);
+        Assert.True(left.Count(d => d.Gforce_Lat > 0) >= left.Length * 95 / 100);
     }
 }

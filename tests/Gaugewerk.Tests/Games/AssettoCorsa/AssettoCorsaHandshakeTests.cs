@@ -1,6 +1,7 @@
 using System.Net;
 using System.Net.Sockets;
 using Gaugewerk.App.Udp;
+using Gaugewerk.Core.Logging;
 using Gaugewerk.Core.Settings;
 using Gaugewerk.Core.Telemetry;
 using Gaugewerk.Games.AssettoCorsa;
@@ -86,8 +87,11 @@ public sealed class AssettoCorsaHandshakeTests : IDisposable
         Assert.Equal(2, data.CompletedLaps);
     }
 
-    [Fact]
-    public void Five_seconds_without_updates_hands_the_handshake_back_to_its_thread()
+    // The car of the answer after the pause, the largest revs afterwards: the same car keeps its revs scale.
+    [Theory]
+    [InlineData("ks_abarth500%", 7000)]
+    [InlineData("ks_ferrari_488%", 3000)]
+    public void Five_seconds_without_updates_hands_the_handshake_back_to_its_thread(string carAfter, int maxRpmAfter)
     {
         AssettoCorsaTelemetrySession session = Connect();
         var data = default(UpdateData);
@@ -108,16 +112,15 @@ public sealed class AssettoCorsaHandshakeTests : IDisposable
 
         // The request comes from the restarted thread; the frame only started it.
         Assert.Equal(0, _game.NextOperation());
-        _game.Send(Datagrams.Answer("ks_abarth500%", "Driver", "monza", "", 3, 1));
+        _game.Send(Datagrams.Answer(carAfter, "Driver", "monza", "", 3, 1));
         Assert.Equal(1, _game.NextOperationOtherThanHandshake());
         Assert.True(Bounded.Until(() => session.Client.IsConnected));
         Assert.All(_listener.CallerThreads, name => Assert.Equal("ACHandshake", name));
 
-        // Largest revs start again from the data after the loss.
         Deliver(session, Datagrams.CarInfo(rpm: 3000));
         session.Tick(ref data);
         Assert.Equal(3000, data.Rpm);
-        Assert.Equal(3000, data.MaxRPM);
+        Assert.Equal(maxRpmAfter, data.MaxRPM);
     }
 
     [Theory]
@@ -184,12 +187,28 @@ public sealed class AssettoCorsaHandshakeTests : IDisposable
     [Theory]
     [InlineData("")]
     [InlineData("   ")]
-    public void An_address_that_does_not_resolve_fails_the_session(string address)
+    [InlineData("no-such-host.invalid")]
+    public void An_address_that_does_not_resolve_is_one_status_line_and_never_a_failure_of_the_frame(string address)
     {
-        var e = Assert.Throws<InvalidOperationException>(
-            () => new AssettoCorsaTelemetrySession(_listener, address, _game.Port, _clock));
-        Assert.Equal("Could not resolve host", e.Message);
-        Assert.False(_listener.Paused);
+        Logger.ResetForTests();
+        _session = new AssettoCorsaTelemetrySession(_listener, address, _game.Port, _clock);
+        var data = default(UpdateData);
+
+        // The thread looks the name up again on every attempt.
+        Assert.True(Bounded.Until(() => _session.Client.ResolveAttempts >= 3));
+        _session.Tick(ref data);
+
+        Assert.Equal(1, CountResolveLines());
+        Assert.Contains("Could not resolve host \"" + address + "\"", Logger.MemoryLog);
+        Assert.True(_session.Client.HandshakeThread!.IsAlive);
+        Assert.False(_session.Client.IsConnected);
+        Assert.Equal(0, _game.Pending); // nothing was sent anywhere
+    }
+
+    private static int CountResolveLines()
+    {
+        Logger.DrainWorkerQueue();
+        return Logger.MemoryLog.Split("Could not resolve host").Length - 1;
     }
 
     [Fact]

@@ -27,7 +27,7 @@ public sealed class AssettoCorsaMappingTests
         { 72, -225f, nameof(UpdateData.Steering), -0.5f },
         { 72, 900f, nameof(UpdateData.Steering), 1f },
         { 72, float.PositiveInfinity, nameof(UpdateData.Steering), 0f },
-        { 28, -1.5f, nameof(UpdateData.Gforce_Lat), 1.5f }, // a right-hander
+        { 28, -1.5f, nameof(UpdateData.Gforce_Lat), -1.5f }, // a right-hander: opposite to the steering, as sent
         { 32, 0.25f, nameof(UpdateData.Gforce_Vert), 0.25f },
         { 32, 0.25f, nameof(UpdateData.Gforce_Lat), 0f },
         { 36, -0.75f, nameof(UpdateData.Gforce_Long), -0.75f },

@@ -5,19 +5,13 @@ namespace Gaugewerk.Tests.Games.ProjectCars;
 
 public class ProjectCarsTextTests
 {
+    // Both generations of the game: Project CARS 2's track names and compounds follow the same rule.
     [Theory]
     [InlineData(new byte[0], "")]
     [InlineData(new byte[] { 0 }, "")]
     [InlineData(new byte[] { 0, 0, 65 }, "")]
-    [InlineData(new byte[] { 0, 65, 66, 0 }, "AB")]
-    [InlineData(new byte[] { 65, 66, 0, 67 }, "AB")]
-    [InlineData(new byte[] { 65, 66 }, "AB")]
+    [InlineData(new byte[] { 0, 65, 66, 0 }, "")]
     [InlineData(new byte[] { 0xC3, 0xA9, 0 }, "é")]
-    public void BytesToText_follows_the_second_generation_rule(byte[] bytes, string text) =>
-        Assert.Equal(text, ProjectCarsTelemetrySession.BytesToText(bytes));
-
-    [Theory]
-    [InlineData(new byte[0], "")]
     [InlineData(new byte[] { 0, 0x75, 0x64, 0x69 }, "")] // a name blanked after a session: first byte zeroed only
     [InlineData(new byte[] { 65, 66, 0, 67 }, "AB")]
     [InlineData(new byte[] { 65, 66 }, "AB")]

@@ -123,7 +123,7 @@ public sealed class PCars2TelemetrySessionTests : IDisposable
         Assert.Equal(110f, _data.OilTemp);
         Assert.Equal(420f, _data.OilPressure);
         Assert.Equal(92f, _data.WaterTemp);
-        Assert.Equal("Soft", _data.Compound);            // the compound keeps the skip-one-zero rule
+        Assert.Equal("", _data.Compound);                // cut at its first zero byte, as every name is
         Assert.Equal([1f, 0.8f, 0.6f, 0f], [_data.TyreWear_FL, _data.TyreWear_FR, _data.TyreWear_RL, _data.TyreWear_RR]);
         Assert.Equal([70f, 71f, 72f, 73f], [_data.TyreTemp_FL, _data.TyreTemp_FR, _data.TyreTemp_RL, _data.TyreTemp_RR]);
         Assert.Equal([300f, 310f, 320f, 330f], [_data.BrakeTemp_FL, _data.BrakeTemp_FR, _data.BrakeTemp_RL, _data.BrakeTemp_RR]);

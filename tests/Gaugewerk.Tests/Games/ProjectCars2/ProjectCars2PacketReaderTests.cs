@@ -1,6 +1,7 @@
 using Gaugewerk.Games.ProjectCars;
 using Gaugewerk.Games.ProjectCars2;
 using Gaugewerk.Tests.Games.Shared;
+using Gaugewerk.Games.Shared;
 using static Gaugewerk.Tests.AllocationProbe;
 
 namespace Gaugewerk.Tests.Games.ProjectCars2;
@@ -116,8 +117,8 @@ public class ProjectCars2PacketReaderTests
         Assert.Equal(102, p.EngineDamageLevel);
         Assert.Equal(0x1000u, p.JoyPad);
         Assert.Equal(4, p.DPad);
-        Assert.Equal("Soft", ProjectCarsTelemetrySession.BytesToText(p.TyreCompound[0]));
-        Assert.Equal("Wet", ProjectCarsTelemetrySession.BytesToText(p.TyreCompound[3]));
+        Assert.Equal("Soft", ZeroPaddedText.Decode(p.TyreCompound[0]));
+        Assert.Equal("Wet", ZeroPaddedText.Decode(p.TyreCompound[3]));
         Assert.Equal(120000f, p.TurboBoostPressure);
         Assert.Equal(-2.5f, p.FullPosition[2]);
         Assert.Equal(100, p.BrakeBiasRaw);
@@ -135,10 +136,10 @@ public class ProjectCars2PacketReaderTests
         Assert.Equal(101.5f, race.WorldFastestLapTime);
         Assert.Equal(33.25f, race.WorldFastestSector3Time);
         Assert.Equal(5793f, race.TrackLength);
-        Assert.Equal("Monza", ProjectCarsTelemetrySession.BytesToText(race.TrackLocation));
-        Assert.Equal("GP", ProjectCarsTelemetrySession.BytesToText(race.TrackVariation));
-        Assert.Equal("Monza IT", ProjectCarsTelemetrySession.BytesToText(race.TranslatedTrackLocation));
-        Assert.Equal("Grand Prix", ProjectCarsTelemetrySession.BytesToText(race.TranslatedTrackVariation));
+        Assert.Equal("Monza", ZeroPaddedText.Decode(race.TrackLocation));
+        Assert.Equal("GP", ZeroPaddedText.Decode(race.TrackVariation));
+        Assert.Equal("Monza IT", ZeroPaddedText.Decode(race.TranslatedTrackLocation));
+        Assert.Equal("Grand Prix", ZeroPaddedText.Decode(race.TranslatedTrackVariation));
         Assert.Equal(0x8003, race.LapsTimeInEvent);
         Assert.Equal(-1, race.EnforcedPitStopLap);
 
@@ -163,8 +164,8 @@ public class ProjectCars2PacketReaderTests
 
         Assert.Equal(2, p.Header.PartialPacketIndex);
         Assert.Equal(99u, p.ParticipantsChangedTimestamp);
-        Assert.Equal("First Driver", ProjectCarsTelemetrySession.BytesToText(p.Names[0].NameByteArray));
-        Assert.Equal("Last Driver", ProjectCarsTelemetrySession.BytesToText(p.Names[15].NameByteArray));
+        Assert.Equal("First Driver", ZeroPaddedText.Decode(p.Names[0].NameByteArray));
+        Assert.Equal("Last Driver", ZeroPaddedText.Decode(p.Names[15].NameByteArray));
         Assert.Equal(44u, p.Nationalities[0]);
         Assert.Equal(49u, p.Nationalities[15]);
         Assert.Equal(16, p.Indexes[0]);
@@ -257,12 +258,12 @@ public class ProjectCars2PacketReaderTests
 
         Assert.Equal(3, p.Vehicles[0].Index);
         Assert.Equal(9u, p.Vehicles[0].Class);
-        Assert.Equal("Formula Renault 3.5", ProjectCarsTelemetrySession.BytesToText(p.Vehicles[0].Name));
+        Assert.Equal("Formula Renault 3.5", ZeroPaddedText.Decode(p.Vehicles[0].Name));
         Assert.Equal(4, p.Vehicles[1].Index);
-        Assert.Equal("Ginetta G55 GT4", ProjectCarsTelemetrySession.BytesToText(p.Vehicles[1].Name));
+        Assert.Equal("Ginetta G55 GT4", ZeroPaddedText.Decode(p.Vehicles[1].Name));
         Assert.Equal(30, p.Vehicles[15].Index);
         Assert.Equal(11u, p.Vehicles[15].Class);
-        Assert.Equal(new string('V', 64), ProjectCarsTelemetrySession.BytesToText(p.Vehicles[15].Name));
+        Assert.Equal(new string('V', 64), ZeroPaddedText.Decode(p.Vehicles[15].Name));
     }
 
     [Fact]

@@ -88,6 +88,7 @@ public class LayoutRootRecordTests
     [InlineData("huge page count")]
     [InlineData("negative page count")]
     [InlineData("bad alert index")]
+    [InlineData("alert index 0")] // would become the shown page and hide every later one
     [InlineData("parent naming a child")]
     [InlineData("parent naming the clipboard")]
     [InlineData("widget placement tagged as a page")]
@@ -103,11 +104,11 @@ public class LayoutRootRecordTests
             if (hostile == "renamed root") root.SetActive(false);
             w.Write("Root", root);
             w.WriteInt32("PageCount", hostile switch { "huge page count" => 5_000_000, "negative page count" => -3, _ => 2 });
-            if (hostile == "bad alert index")
+            if (hostile.Contains("alert", StringComparison.Ordinal))
             {
                 w.WriteInt32("AlertPageCount", 1);
                 w.WriteInt32("AlertPageVersion", 2);
-                w.WriteInt32("0_AlertPageNumber", 7);
+                w.WriteInt32("0_AlertPageNumber", hostile == "alert index 0" ? 0 : 7);
                 w.WriteEnum("0_AlertType", AlertType.BrakeBias);
                 w.WriteSingle("0_AlertTimeShownSeconds", 2f);
             }
@@ -138,6 +139,8 @@ public class LayoutRootRecordTests
         int expectedPages = hostile switch { "huge page count" => RootPersist.MaxPages, "negative page count" => 0, _ => 2 };
         Assert.Equal(expectedPages, PageController.PageList.Count);
         Assert.All(PageController.PageList, p => Assert.False(p.IsAlertPage));
+        if (hostile.Contains("alert", StringComparison.Ordinal))
+            Assert.Contains("skipped", Gaugewerk.Core.Logging.Logger.MemoryLog);
         if (widgets == 0) return;
 
         SceneObject widget = Assert.Single(DashScene.FindWidgetsByTag("Widget"));

@@ -39,6 +39,13 @@ public class FuelWidgetTests
         { "Fuel", "LowFuelWarning=true", "Fuel=0.5|FuelCapacity=0", "0.5", W },
         { "Fuel", "", "Fuel=4.9|FuelCapacity=100", "5", W },
         { "Fuel", "LowFuelWarning=true", Editing, "100", W },
+        // a game that sends its fuel as a percentage of the tank: no unit converts it
+        { "Fuel", "", "Fuel=99|FuelCapacity=100|AppSettings.FuelUnit=Gallon_US|AppSettings.ActiveGame=24", "99", W },
+        { "Fuel", "FuelUnit.FuelUnitsInt=2", "Fuel=99|FuelCapacity=100|AppSettings.ActiveGame=24", "99", W },
+        { "FuelLapAverage", "", "LitresPerLap=2.456|AppSettings.FuelUnit=Gallon_US|AppSettings.ActiveGame=24", "2.46", W },
+        { "FuelLastLap", "FuelUnit.FuelUnitsInt=2", "LitresLastLap=4|AppSettings.ActiveGame=24", "4.00", W },
+        { "FuelToFinish", "Precision=1|FuelUnit.FuelUnitsInt=1", LapRace + "|Fuel=20|AppSettings.ActiveGame=24", "7.0", W },
+        { "Fuel", "", "Fuel=99|FuelCapacity=100|AppSettings.FuelUnit=Gallon_US|AppSettings.ActiveGame=23", "26", W },
         { "Fuel", "Precision=2", Editing, "100.00", W },
 
         // laps of fuel: one decimal below 10 laps; unknown use per lap reads 0.0

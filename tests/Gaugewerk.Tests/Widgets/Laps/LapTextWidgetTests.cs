@@ -259,4 +259,12 @@ public class LapTextWidgetTests
         "red" => Color.Red,
         _ => Color.White,
     };
+
+    [Theory]
+    [InlineData(-5L, "0001-01-01 00:00")]
+    [InlineData(1_000_000L, "0002-11-26 10:40")]
+    [InlineData(5_000_000_000_000L, "9999-12-31 23:59")] // far beyond what a DateTime holds
+    [InlineData(long.MaxValue, "9999-12-31 23:59")]
+    public void The_game_clock_holds_to_what_a_date_can_show(long minutes, string expected) =>
+        Assert.Equal(expected, ClockSpanBase.GameClock(minutes).ToString("yyyy-MM-dd HH:mm", System.Globalization.CultureInfo.InvariantCulture));
 }

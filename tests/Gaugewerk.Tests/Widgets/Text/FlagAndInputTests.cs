@@ -112,6 +112,11 @@ public class PercentageInputTests
         { 100f, "abc", "abc", 0.5f },
         { 100f, "NaN", "NaN", 0.5f },
         { 100f, "95,4", "95,4", 0.5f },
+        // the text the field shows reads back as its value
+        { 100f, "6.00%", "6.00%", 0.06f },
+        { 100f, " 7.5 % ", " 7.5 % ", 0.075f },
+        { 100f, "150%", "100", 1f },
+        { 100f, "%", "%", 0.5f },
     };
 
     [Theory]
