@@ -42,7 +42,6 @@ public sealed class MainWindow : Window
         root.Children.Add(Overlay);
         Content = root;
 
-        UiFailures.Install();
         FontRegistration.RegisterAll();
         Engine = new EngineLoop().MakeCurrent();
         Engine.Scenes.SceneLoaded += _ => _scenesChanged = true;

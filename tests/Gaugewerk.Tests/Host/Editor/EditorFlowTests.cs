@@ -233,18 +233,4 @@ public sealed class EditorFlowTests : IDisposable
         Assert.All(WidgetHelper.AllWidgets(), w => Assert.False(w.GetComponent<Gaugewerk.Engine.Input.BoxCollider2D>()?.Enabled ?? false));
         window.Close();
     }
-
-    [AvaloniaFact]
-    public void A_failing_handler_is_logged_each_time_and_shown_once()
-    {
-        MainWindow window = Start();
-        var failure = new InvalidOperationException("editor handler failed " + Guid.NewGuid());
-        UiFailures.Report(failure);
-        Assert.Equal("Error: " + failure.Message, PopupMessage.Instance!.Text);
-        PopupMessage.Instance.ShowText("other");
-        UiFailures.Report(failure);
-        Assert.Equal("other", PopupMessage.Instance.Text);
-        Assert.Contains(failure.Message, Gaugewerk.Core.Logging.Logger.MemoryLog);
-        window.Close();
-    }
 }
