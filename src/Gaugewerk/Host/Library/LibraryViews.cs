@@ -81,16 +81,11 @@ public static class LibraryViews
 
     private static Button CornerButton(string text, Action click, double top)
     {
-        var button = new Button
-        {
-            Content = text,
-            HorizontalAlignment = HorizontalAlignment.Right,
-            VerticalAlignment = VerticalAlignment.Top,
-            Margin = new Thickness(12, top, 12, 12),
-            MinHeight = 44,
-            IsVisible = false,
-        };
-        button.Click += (_, _) => click();
+        Button button = Screens.ScreenStyle.Button(text, click, 170);
+        button.HorizontalAlignment = HorizontalAlignment.Right;
+        button.VerticalAlignment = VerticalAlignment.Top;
+        button.Margin = new Thickness(12, top, 12, 12);
+        button.IsVisible = false;
         return button;
     }
 

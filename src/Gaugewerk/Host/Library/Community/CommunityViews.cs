@@ -43,7 +43,7 @@ public static class CommunityViews
         open.HorizontalAlignment = HorizontalAlignment.Right;
         open.VerticalAlignment = VerticalAlignment.Top;
         // Beside the built-in list's button in the same corner.
-        open.Margin = new Thickness(12, 12, 200, 12);
+        open.Margin = new Thickness(12, 12, 194, 12);
         window.Overlay.Children.Add(open);
         window.Overlay.Children.Add(browser.View);
         window.Overlay.Children.Add(upload.View);
