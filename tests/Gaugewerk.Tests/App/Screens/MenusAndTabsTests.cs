@@ -1,5 +1,6 @@
 using Gaugewerk.App.Screens;
 using Gaugewerk.Editor;
+using Gaugewerk.Engine.Time;
 
 namespace Gaugewerk.Tests.App.Screens;
 
@@ -7,6 +8,8 @@ public sealed class MenusAndTabsTests : IDisposable
 {
     public MenusAndTabsTests()
     {
+        // No frame runs here: a loop left current by another test would make every key fall in the menus' own frame.
+        EngineLoop.ClearCurrent();
         MenuCloser.ResetForTests();
         TabController.SavedTabs.Clear();
     }
