@@ -20,5 +20,7 @@ public static class WidgetFamilies
         Bars.BarTemplates.RegisterAll();
         Dials.ArcTemplates.RegisterAll();
         Tyres.TyreTemplates.RegisterAll();
+        Symbols.WarningLightTemplates.RegisterAll();
+        Damage.DamageTemplates.RegisterAll();
     }
 }

@@ -1,0 +1,50 @@
+using Avalonia;
+using Avalonia.Controls;
+using Avalonia.Layout;
+using Gaugewerk.Engine.Scene;
+using Gaugewerk.Widgets.Text.Panels;
+
+namespace Gaugewerk.Widgets.Damage;
+
+/// <summary>
+/// Views of the damage panels. Build one after the panel object has been opened; the rows write into the panel,
+/// which hands the values to the widget when it closes.
+/// </summary>
+public static class DamagePanelViews
+{
+    public static Control? Build(SceneObject panelObject) => PanelRows.Column(panelObject, AddRows);
+
+    private static void AddRows(Controls rows, Component panel)
+    {
+        switch (panel)
+        {
+            case DamageF1Edit p:
+                rows.Add(PanelRows.ColourSwatch("Good", p.GoodColour));
+                rows.Add(PanelRows.ColourSwatch("Warning", p.WarnColour));
+                rows.Add(PanelRows.ColourSwatch("Bad", p.BadColour));
+                rows.Add(PanelRows.ColourSwatch("Body", p.BaseColour));
+                foreach (ThresholdField field in p.Thresholds) rows.Add(Field(field));
+                break;
+            case TruckDamageEdit p:
+                rows.Add(PanelRows.ColourSwatch("Background", p.BackColour));
+                rows.Add(PanelRows.ColourSwatch("Fill", p.FillColour));
+                break;
+        }
+    }
+
+    private static Control Field(ThresholdField threshold)
+    {
+        var box = new TextBox { Text = threshold.Text, MinWidth = 80, VerticalAlignment = VerticalAlignment.Center };
+        // Every change reaches the field, so closing the panel mid-edit still takes what was typed.
+        box.PropertyChanged += (_, e) =>
+        {
+            if (e.Property == TextBox.TextProperty) threshold.Text = box.Text ?? "";
+        };
+        var grid = new Grid { ColumnDefinitions = new ColumnDefinitions("*,Auto"), MinHeight = PanelRows.RowHeight };
+        var label = new TextBlock { Text = threshold.Caption, VerticalAlignment = VerticalAlignment.Center, Margin = new Thickness(0, 0, 16, 0) };
+        Grid.SetColumn(box, 1);
+        grid.Children.Add(label);
+        grid.Children.Add(box);
+        return grid;
+    }
+}
