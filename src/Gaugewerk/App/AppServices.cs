@@ -4,6 +4,7 @@ using Gaugewerk.Core.Container;
 using Gaugewerk.Core.Settings;
 using Gaugewerk.Core.Util;
 using Gaugewerk.Dash;
+using Gaugewerk.Editor;
 using Gaugewerk.Engine.Assets;
 using Gaugewerk.Games.AssettoCorsa;
 using Gaugewerk.Games.F1.F12017;
@@ -55,6 +56,7 @@ public static class AppServices
         DefaultsHelper.ResourceLookup = static name => Resources.LoadBytes(name);
         AlertController.RoutineHost = static () => Main.Instance;
         DashboardSettings.LayoutFile = SaveLoadLayout.OpenFile;
+        ColourTrayPanel.RecentColours = static () => AppSettings.PreviousColours;
         SaveLoadLayout.Notify = static text => PopupMessage.Show(text, SaveLoadLayout.NoticeFade, SaveLoadLayout.NoticeShown);
     }
 }
