@@ -99,7 +99,18 @@ public static class PanelRows
 
     private static byte ToByte(float channel) => (byte)Math.Clamp(MathF.Round(channel * 255f), 0f, 255f);
 
-    private static Control Row(string caption, Control control)
+    /// <summary>A text field; every change of its text reaches <paramref name="changed"/>, so a panel closed mid-edit still has it.</summary>
+    public static Control TextField(string caption, string text, Action<string> changed)
+    {
+        var field = new TextBox { Text = text, MinWidth = 120 };
+        field.PropertyChanged += (_, e) =>
+        {
+            if (e.Property == TextBox.TextProperty) changed(field.Text ?? "");
+        };
+        return Row(caption, field);
+    }
+
+    public static Control Row(string caption, Control control)
     {
         var grid = new Grid { ColumnDefinitions = new ColumnDefinitions("*,Auto"), MinHeight = RowHeight };
         var label = new TextBlock { Text = caption, VerticalAlignment = VerticalAlignment.Center, Margin = new Thickness(0, 0, 16, 0) };
