@@ -176,10 +176,10 @@ public static class SymbolTemplates
         // The light's size is counted in sixteenths of the widget's width.
         var holder = new SceneObject("LightHolder", element);
         holder.Transform.LocalScale = new Vector3(0.25f, 0.25f, 1f);
-        holder.Transform.LocalPosition = new Vector3(0f, -0.5f, 0f);
+        holder.Transform.LocalPosition = Vector3.Zero;
         overtake.Light = Light(holder, Mesh.Quad, new Vector3(overtake.LightWidth, overtake.LightHeight, 1f));
         var label = new SceneObject(LabelElement, element);
-        label.Transform.LocalPosition = new Vector3(0f, 0.1f, 0f);
+        label.Transform.LocalPosition = new Vector3(0f, 0.6f, -0.01f);
         overtake.Label = Label(label, OvertakeUpdater.IdleText);
         element.AddComponent<ComponentPersist>().Kind = ComponentPersist.KindOf("OvertakeUpdaterPersist");
         return root;
