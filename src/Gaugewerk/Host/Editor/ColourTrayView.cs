@@ -83,19 +83,22 @@ public sealed class ColourTrayView
         CloseButton = ScreenStyle.Button("Close", () => _tray?.Close(), 140);
 
         var alphaRow = new StackPanel { Orientation = Orientation.Horizontal, Spacing = 12, Children = { ScreenStyle.Label("Alpha"), AlphaSlider, AlphaField } };
-        var bottom = new Grid { ColumnDefinitions = new ColumnDefinitions("Auto,*,Auto") };
-        var applyRow = new StackPanel { Orientation = Orientation.Horizontal, Spacing = 12, Children = { ApplyButton, ScreenStyle.Label("Tap to use this colour") } };
-        bottom.Children.Add(applyRow);
-        Grid.SetColumn(CloseButton, 2);
-        bottom.Children.Add(CloseButton);
+        // The choosing swatch and the close button head the tray, so they stay in sight on small windows.
+        var top = new Grid { ColumnDefinitions = new ColumnDefinitions("Auto,Auto,*,Auto") };
+        top.Children.Add(ScreenStyle.Label("Colour", ScreenStyle.TitleSize));
+        ApplyButton.Margin = new Thickness(24, 0, 12, 0);
+        Grid.SetColumn(ApplyButton, 1);
+        top.Children.Add(ApplyButton);
+        TextBlock hint = ScreenStyle.Label("Tap to use this colour");
+        hint.VerticalAlignment = VerticalAlignment.Center;
+        Grid.SetColumn(hint, 2);
+        top.Children.Add(hint);
+        Grid.SetColumn(CloseButton, 3);
+        top.Children.Add(CloseButton);
         var body = new StackPanel
         {
             Spacing = 12,
-            Children =
-            {
-                ScreenStyle.Label("Colour", ScreenStyle.TitleSize), Picker, alphaRow,
-                ScreenStyle.Label("Presets"), presets, ScreenStyle.Label("Recent"), recent, bottom,
-            },
+            Children = { top, Picker, alphaRow, ScreenStyle.Label("Presets"), presets, ScreenStyle.Label("Recent"), recent },
         };
         // Closing by the back key applies nothing, like the close button.
         _panel = new ModalPanel(body, onClose: () => _tray?.Close(), maxWidth: 620);

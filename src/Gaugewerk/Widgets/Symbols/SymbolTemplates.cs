@@ -57,8 +57,8 @@ public static class SymbolTemplates
         TurnSignal("TurnSignalRight", "Right turn signal", SignalSide.Right, s_arrowRight.Value);
         Assist<ABSActiveUpdater, ABSActiveEdit>("ABSActive", "ABS active", "ABS", "ABSActivePersistence");
         Assist<TCActiveUpdater, TCActiveEdit>("TCActive", "Traction control active", "TC", "TCActivePersistence");
-        Aid<DRSUpdater, DRSUpdaterEdit>("DRS", "DRS", "DRSUpdaterPersistence");
-        Aid<P2PUpdater, P2PUpdaterEdit>("PushToPass", "Push to pass", "P2PUpdaterPersistence");
+        Aid<DRSUpdater, DRSUpdaterEdit>("DRS", "DRS", "DRS", "DRSUpdaterPersistence");
+        Aid<P2PUpdater, P2PUpdaterEdit>("PushToPass", "Push to pass", "P2P", "P2PUpdaterPersistence");
         s_kit.Register("Overtake", BuildOvertake);
 
         s_kit.Text<ABSLevelUpdater>("ABSLevel", WidgetCategory.Assists, "ABS level");
@@ -145,7 +145,7 @@ public static class SymbolTemplates
         });
     }
 
-    private static void Aid<T, TPanel>(string name, string displayName, string persist)
+    private static void Aid<T, TPanel>(string name, string displayName, string text, string persist)
         where T : OvertakeAidUpdater, new() where TPanel : Editor.EditPanel<T>, new()
     {
         s_kit.Register(name, () =>
@@ -158,7 +158,7 @@ public static class SymbolTemplates
             aid.Light = Light(element, s_rounded.Value, aid.PlaceAlone.Scale);
             var label = new SceneObject(LabelElement, element);
             label.Transform.LocalPosition = new Vector3(0f, 0f, -0.01f);
-            aid.StyleSource = Label(label, displayName == "DRS" ? "DRS" : "P2P");
+            aid.StyleSource = Label(label, text);
             var number = new SceneObject(NumberElement, element);
             number.Transform.LocalPosition = new Vector3(1.1f, 0f, 0f);
             aid.NumberText = Label(number, "");
