@@ -4,6 +4,7 @@ using Gaugewerk.Core.Container;
 using Gaugewerk.Core.Settings;
 using Gaugewerk.Core.Util;
 using Gaugewerk.Dash;
+using Gaugewerk.Editor;
 using Gaugewerk.Engine.Assets;
 using Gaugewerk.Games.AssettoCorsa;
 using Gaugewerk.Games.F1.F12017;
@@ -56,6 +57,7 @@ public static class AppServices
         AlertController.RoutineHost = static () => Main.Instance;
         DashboardSettings.LayoutFile = SaveLoadLayout.OpenFile;
         Companion.LiteNetLogRoute.Install();
+        ColourTrayPanel.RecentColours = static () => AppSettings.PreviousColours;
         SaveLoadLayout.Notify = static text => PopupMessage.Show(text, SaveLoadLayout.NoticeFade, SaveLoadLayout.NoticeShown);
     }
 }

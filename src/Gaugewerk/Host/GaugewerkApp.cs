@@ -1,5 +1,6 @@
 using Avalonia;
 using Avalonia.Controls.ApplicationLifetimes;
+using Avalonia.Markup.Xaml.Styling;
 using Avalonia.Styling;
 using Avalonia.Themes.Fluent;
 using Avalonia.Threading;
@@ -13,6 +14,7 @@ public sealed class GaugewerkApp : Application
     public override void Initialize()
     {
         Styles.Add(new FluentTheme());
+        Styles.Add(new StyleInclude(new Uri("avares://Gaugewerk/")) { Source = new Uri("avares://Avalonia.Controls.ColorPicker/Themes/Fluent/Fluent.xaml") });
         RequestedThemeVariant = ThemeVariant.Dark;
         Dispatcher.UIThread.UnhandledException -= OnUnhandledException;
         Dispatcher.UIThread.UnhandledException += OnUnhandledException;

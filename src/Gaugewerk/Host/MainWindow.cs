@@ -59,6 +59,7 @@ public sealed class MainWindow : Window
         Overlay.Children.Add(_busy);
         Library.LibraryViews.Install(this);
         EditorView = Editor.EditorView.Install(this, Dash.DashViews.Install(this));
+        ColourTray = Editor.ColourTrayView.Install(this);
         Overlay.Children.Add(_toast);
 
         Frames = new FrameLoop(Engine, Canvas, DrawFrame);
@@ -85,6 +86,8 @@ public sealed class MainWindow : Window
     public MainMenuView MainMenu { get; }
 
     public Editor.EditorView EditorView { get; }
+
+    public Editor.ColourTrayView ColourTray { get; }
 
     public EngineLoop Engine { get; }
 

@@ -22,5 +22,6 @@ public static class WidgetFamilies
         Tyres.TyreTemplates.RegisterAll();
         Symbols.WarningLightTemplates.RegisterAll();
         Damage.DamageTemplates.RegisterAll();
+        Symbols.SymbolTemplates.RegisterAll();
     }
 }

@@ -5,6 +5,7 @@ using Gaugewerk.Editor;
 using Gaugewerk.Engine.Scene;
 using Gaugewerk.Host.Screens;
 using Gaugewerk.Widgets.Text;
+using Gaugewerk.Widgets.Text.Panels;
 
 namespace Gaugewerk.Host.Dash;
 
@@ -20,6 +21,7 @@ public sealed class LayoutSettingsView
     private readonly TextBoxField _lowFuel = new(ScreenStyle.TextBox("%"));
     private readonly PercentageInput _lowFuelInput = new();
     private readonly TextBlock _carModel = ScreenStyle.Label("None");
+    private readonly ColourWidget _textColour = new(colourSlot: 0);
     private readonly SidePanel _panel;
     private DashboardSettings? _menu;
 
@@ -34,6 +36,9 @@ public sealed class LayoutSettingsView
 
         Grid form = ScreenStyle.Form();
         ScreenStyle.AddRow(form, "Font", _font.Box);
+        TextColourButton = PanelRows.SwatchButton(_textColour);
+        TextColourButton.HorizontalAlignment = HorizontalAlignment.Left;
+        ScreenStyle.AddRow(form, "Text colour", TextColourButton);
         ScreenStyle.AddRow(form, "Low fuel warning", _lowFuel.Box);
         ScreenStyle.AddRow(form, "Car", _carModel);
         _font.Box.MinWidth = 0;
@@ -47,6 +52,7 @@ public sealed class LayoutSettingsView
     public ComboBox FontBox => _font.Box;
     public TextBox LowFuelBox => _lowFuel.Box;
     public TextBlock CarModelText => _carModel;
+    public Button TextColourButton { get; }
     public Button CloseButton { get; }
 
     public bool IsOpen => _panel.IsOpen;
@@ -87,6 +93,7 @@ public sealed class LayoutSettingsView
         _font.Options.Clear();
         foreach (string font in menu.FontOptions) _font.Options.Add(font);
         _font.Value = menu.SelectedFontIndex;
+        _textColour.OnEnable();
         _lowFuelInput.SetValue(menu.LowFuelInput);
         _lowFuel.Text = _lowFuelInput.Text;
         ShowCarModel();

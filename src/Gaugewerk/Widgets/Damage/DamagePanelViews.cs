@@ -19,15 +19,15 @@ public static class DamagePanelViews
         switch (panel)
         {
             case DamageF1Edit p:
-                rows.Add(PanelRows.ColourSwatch("Good", p.GoodColour));
-                rows.Add(PanelRows.ColourSwatch("Warning", p.WarnColour));
-                rows.Add(PanelRows.ColourSwatch("Bad", p.BadColour));
-                rows.Add(PanelRows.ColourSwatch("Body", p.BaseColour));
+                rows.Add(PanelRows.ColourSwatch("Good", p.GoodColour, v => p.GoodColour = v));
+                rows.Add(PanelRows.ColourSwatch("Warning", p.WarnColour, v => p.WarnColour = v));
+                rows.Add(PanelRows.ColourSwatch("Bad", p.BadColour, v => p.BadColour = v));
+                rows.Add(PanelRows.ColourSwatch("Body", p.BaseColour, v => p.BaseColour = v));
                 foreach (ThresholdField field in p.Thresholds) rows.Add(Field(field));
                 break;
             case TruckDamageEdit p:
-                rows.Add(PanelRows.ColourSwatch("Background", p.BackColour));
-                rows.Add(PanelRows.ColourSwatch("Fill", p.FillColour));
+                rows.Add(PanelRows.ColourSwatch("Background", p.BackColour, v => p.BackColour = v));
+                rows.Add(PanelRows.ColourSwatch("Fill", p.FillColour, v => p.FillColour = v));
                 break;
         }
     }

@@ -24,7 +24,7 @@ public static class GearPanelView
         rows.Children.Add(TextRow("Neutral", panel.NeutralText, true, t => panel.NeutralText = t, out _));
         rows.Children.Add(PanelRows.Toggle("Shift alarm", panel.ShiftAlarm, v => panel.ShiftAlarm = v));
         GearShiftAlarmColourWidget? swatch = panelObject.GetComponent<GearShiftAlarmColourWidget>();
-        if (swatch != null) rows.Children.Add(PanelRows.ColourSwatch("Shift alarm colour", swatch.Colour));
+        if (swatch != null) rows.Children.Add(PanelRows.ColourSwatch("Shift alarm colour", swatch.Colour, swatch.SetColour));
 
         var names = new TextBox[GearUpdaterEdit.NameFieldCount];
         void ShowNames()

@@ -1,9 +1,12 @@
 using Avalonia;
 using Avalonia.Controls;
 using Avalonia.Layout;
+using Avalonia.Media;
+using Avalonia.Media.Imaging;
 using Gaugewerk.Engine.Scene;
 using Gaugewerk.Widgets.Graphics;
 using Gaugewerk.Widgets.Text.Panels;
+using SkiaSharp;
 
 namespace Gaugewerk.Widgets.Revs;
 
@@ -35,14 +38,18 @@ public static class RevPanelViews
                 rows.Add(Field("Flash from %", p.FlashPoint, t => p.FlashPoint = t));
                 rows.Add(PanelRows.Toggle("Shift colour", p.ShiftColourOn, v => p.ShiftColourOn = v));
                 rows.Add(Field("Shift colour from %", p.ShiftColourPoint, t => p.ShiftColourPoint = t));
-                rows.Add(PanelRows.ColourSwatch("Shift colour", p.ShiftColour));
+                rows.Add(PanelRows.ColourSwatch("Shift colour", p.ShiftColour, c => p.ShiftColour = c));
                 rows.Add(Enabled(PanelRows.Toggle("Tinted lens", p.TintedLens, v => p.TintedLens = v), p.RowControlsEnabled));
                 rows.Add(Enabled(Field("Tint", p.TintAlpha, p.OnTintEndEdit), p.RowControlsEnabled));
                 rows.Add(PanelRows.Toggle("DRS lights", p.DrsLights, v => p.DrsLights = v));
                 break;
             case EditRPMTab p:
                 rows.Add(PanelRows.Dropdown("Light mode", p.Mode, p.OnLightModeChange));
-                for (int i = 0; i < p.Colours.Swatches.Count; i++) rows.Add(PanelRows.ColourSwatch("Light " + (i + 1), p.Colours.Swatches[i]));
+                for (int i = 0; i < p.Colours.Swatches.Count; i++)
+                {
+                    int light = i;
+                    rows.Add(PanelRows.ColourSwatch("Light " + (light + 1), p.Colours.Swatches[light], c => p.Colours.Swatches[light] = c));
+                }
                 for (int i = 0; i < p.Points.Entries.Count; i++)
                 {
                     RPMPointCustom entry = p.Points.Entries[i];
@@ -59,17 +66,17 @@ public static class RevPanelViews
                 break;
             case RPMBarSolidEdit p:
                 rows.Add(PanelRows.Toggle("Own colour", p.OwnColour, v => p.OwnColour = v));
-                rows.Add(PanelRows.ColourSwatch("Bar colour", p.BarColour));
+                rows.Add(PanelRows.ColourSwatch("Bar colour", p.BarColour, c => p.BarColour = c));
                 rows.Add(PanelRows.Toggle("Gradient", p.UseGradient, v => p.UseGradient = v));
-                rows.Add(PanelRows.Dropdown("Gradient picture", p.Gradient));
+                rows.Add(GradientRow(p));
                 rows.Add(PanelRows.Toggle("Shift colour", p.ShiftColourOn, v => p.ShiftColourOn = v));
-                rows.Add(PanelRows.ColourSwatch("Shift colour", p.ShiftColour));
+                rows.Add(PanelRows.ColourSwatch("Shift colour", p.ShiftColour, c => p.ShiftColour = c));
                 rows.Add(PanelRows.Toggle("Rev curve", p.UseCurve, v => p.UseCurve = v));
                 rows.Add(Field("Thickness", p.Thickness, t => p.Thickness = t));
                 rows.Add(PanelRows.Toggle("Stepped", p.Stepped, v => p.Stepped = v));
                 rows.Add(Field("Segments", p.Segments, t => p.Segments = t));
                 rows.Add(PanelRows.Toggle("Outline", p.Outline, v => p.Outline = v));
-                rows.Add(PanelRows.ColourSwatch("Outline colour", p.OutlineColour));
+                rows.Add(PanelRows.ColourSwatch("Outline colour", p.OutlineColour, c => p.OutlineColour = c));
                 rows.Add(Field("Outline width", p.OutlineWidth, t => p.OutlineWidth = t));
                 break;
             case BGEditScreen p:
@@ -77,11 +84,48 @@ public static class RevPanelViews
                 rows.Add(PanelRows.Toggle("Follow headlights", p.FollowHeadlights, v => p.FollowHeadlights = v));
                 rows.Add(PanelRows.Toggle("Shift colour", p.ShiftColourOn, p.OnShiftChanged));
                 rows.Add(PanelRows.Dropdown("Shape", p.Shape));
+                rows.Add(BackgroundSwatch("Normal colour", 0));
+                rows.Add(BackgroundSwatch("Backlight colour", 1));
+                rows.Add(BackgroundSwatch("Shift colour", 2));
                 break;
             case BGRPMShiftPoint p:
                 rows.Add(Field("Shift point %", p.Text, p.OnEndEdit));
                 break;
         }
+    }
+
+    /// <summary>The gradient choice, each option and the caption showing its gradient's picture.</summary>
+    private static Control GradientRow(RPMBarSolidEdit panel)
+    {
+        IReadOnlyList<SKImage> gradients = panel.Widget?.Gradients ?? RevGradients.All;
+        var items = new List<Control>();
+        foreach (SKImage picture in GradientDropdown.Pictures(gradients))
+        {
+            using (picture)
+            using (SKData png = picture.Encode(SKEncodedImageFormat.Png, 100))
+            {
+                items.Add(new Image { Source = new Bitmap(png.AsStream()), Width = 120, Height = 16, Stretch = Stretch.Fill });
+            }
+        }
+        var box = new ComboBox { ItemsSource = items, SelectedIndex = panel.Gradient.Value, MinWidth = 160, IsEnabled = panel.Gradient.Interactable };
+        box.SelectionChanged += (_, _) =>
+        {
+            if (box.SelectedIndex >= 0) panel.Gradient.Value = box.SelectedIndex;
+        };
+        var grid = new Grid { ColumnDefinitions = new ColumnDefinitions("*,Auto"), MinHeight = PanelRows.RowHeight };
+        var label = new TextBlock { Text = "Gradient picture", VerticalAlignment = VerticalAlignment.Center, Margin = new Thickness(0, 0, 16, 0) };
+        box.VerticalAlignment = VerticalAlignment.Center;
+        Grid.SetColumn(box, 1);
+        grid.Children.Add(label);
+        grid.Children.Add(box);
+        return grid;
+    }
+
+    private static Control BackgroundSwatch(string caption, int slot)
+    {
+        var swatch = new BGScreenColourWidget(slot);
+        swatch.OnEnable();
+        return PanelRows.Swatch(caption, swatch);
     }
 
     private static Control Enabled(Control row, bool enabled)

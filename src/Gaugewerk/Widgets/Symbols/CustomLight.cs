@@ -2,6 +2,7 @@ using System.Numerics;
 using Gaugewerk.Editor;
 using Gaugewerk.Engine.Rendering;
 using Gaugewerk.Engine.Scene;
+using Gaugewerk.Layout.Records;
 using SkiaSharp;
 
 namespace Gaugewerk.Widgets.Symbols;
@@ -50,7 +51,7 @@ public enum HaloShape
 /// A lamp: round or square lens, glow halo, lens flare and a housing model, one unit across. Its owner decides when
 /// it is lit and calls <see cref="SwitchOn"/> or <see cref="SwitchOff"/>, typically every frame.
 /// </summary>
-public sealed class CustomLight : Component
+public sealed class CustomLight : Component, ICustomLightFields
 {
     public const string HousingElement = "Housing";
     public const string HaloElement = "Halo";
@@ -103,6 +104,10 @@ public sealed class CustomLight : Component
     public float BaseFlareBrightness { get; private set; } = 0.4f;
 
     public bool IsOn { get; private set; }
+
+    int ICustomLightFields.Style { get => (int)Style; set => Style = (LightStyle)value; }
+
+    int ICustomLightFields.Housing { get => (int)Housing; set => Housing = (LightHousing)value; }
 
     /// <summary>A lamp display object with its lenses, halo, flare and housing parent, unlit.</summary>
     public static CustomLight Create(string name, SceneObject? parent = null)
@@ -187,7 +192,9 @@ public sealed class CustomLight : Component
         // Widgets on a page sit at depth 0 here, where the depth rule would divide by zero; such a flare keeps its base size.
         float depth = widget.Position.Z;
         float divisor = depth > 0f ? MathF.Sqrt(depth) : 1f;
-        FlareBrightness = widget.LossyScale.X * BaseFlareBrightness / divisor;
+        float brightness = widget.LossyScale.X * BaseFlareBrightness / divisor;
+        // A scale from a file can be anything; a flare that cannot be sized is not drawn.
+        FlareBrightness = float.IsFinite(brightness) ? brightness : 0f;
     }
 
     public void BuildHousing()

@@ -24,19 +24,14 @@ public static class WarningLightPanelViews
                 foreach (WarningCondition c in p.Conditions)
                 {
                     rows.Add(PanelRows.Toggle(c.Caption, c.Enabled, v => c.Enabled = v));
-                    rows.Add(PanelRows.ColourSwatch(c.Caption + " colour", c.Colour));
+                    rows.Add(PanelRows.ColourSwatch(c.Caption + " colour", c.Colour, v => c.Colour = v));
                 }
                 rows.Add(LapTimePanelViews.NumberField("Slip threshold", p.Threshold, p.OnEndEditThreshold));
                 rows.Add(PanelRows.Dropdown("Wheel", p.Wheel));
                 break;
-            case TurnSignalEdit p:
-                rows.Add(SidePair(p));
-                rows.Add(PanelRows.ColourSwatch("On colour", p.OnColour));
-                rows.Add(PanelRows.ColourSwatch("Off colour", p.OffColour));
-                break;
             case SquareSwitchEdit p:
-                rows.Add(PanelRows.ColourSwatch("Button colour", p.TintColour));
-                rows.Add(PanelRows.ColourSwatch("Lamp colour", p.LightColour));
+                rows.Add(PanelRows.ColourSwatch("Button colour", p.TintColour, v => p.TintColour = v));
+                rows.Add(PanelRows.ColourSwatch("Lamp colour", p.LightColour, v => p.LightColour = v));
                 break;
         }
     }
@@ -47,16 +42,6 @@ public static class WarningLightPanelViews
         rows.Add(PanelRows.Dropdown("Housing", lamp.Housing));
         rows.Add(PanelRows.Toggle("Tinted lens", lamp.TintedLens, v => lamp.TintedLens = v));
         rows.Add(LapTimePanelViews.NumberField("Tint opacity", lamp.TintAlpha));
-        rows.Add(PanelRows.ColourSwatch("Tint colour", lamp.TintColour));
-    }
-
-    // A toggle pair of which exactly one is on.
-    private static Control SidePair(TurnSignalEdit panel)
-    {
-        string group = "Side" + panel.GetHashCode().ToString(System.Globalization.CultureInfo.InvariantCulture);
-        var left = new RadioButton { Content = "Left", GroupName = group, IsChecked = panel.LeftOn };
-        var right = new RadioButton { Content = "Right", GroupName = group, IsChecked = panel.RightOn, Margin = new Thickness(16, 0, 0, 0) };
-        left.IsCheckedChanged += (_, _) => (panel.LeftOn, panel.RightOn) = (left.IsChecked == true, left.IsChecked != true);
-        return new StackPanel { Orientation = Orientation.Horizontal, MinHeight = PanelRows.RowHeight, Children = { left, right } };
+        rows.Add(PanelRows.ColourSwatch("Tint colour", lamp.TintColour, v => lamp.TintColour = v));
     }
 }

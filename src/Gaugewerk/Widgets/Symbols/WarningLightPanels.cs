@@ -78,31 +78,6 @@ public sealed class WarningLightUpdaterEdit : EditPanel<WarningLightUpdater>
     private static void Show(WarningCondition row, bool enabled, Color colour) => (row.Enabled, row.Colour) = (enabled, colour);
 }
 
-/// <summary>The turn signal's side (a pair of toggles) and its two colours.</summary>
-public sealed class TurnSignalEdit : EditPanel<TurnSignalUpdater>
-{
-    public bool LeftOn { get; set; }
-
-    public bool RightOn { get; set; }
-
-    public Color OnColour { get; set; }
-
-    public Color OffColour { get; set; }
-
-    protected override void Fill(TurnSignalUpdater w)
-    {
-        LeftOn = w.Side == SignalSide.Left;
-        RightOn = !LeftOn;
-        (OnColour, OffColour) = (w.OnColour, w.OffColour);
-    }
-
-    protected override void WriteBack(TurnSignalUpdater w)
-    {
-        w.Side = LeftOn ? SignalSide.Left : SignalSide.Right;
-        (w.OnColour, w.OffColour) = (OnColour, OffColour);
-    }
-}
-
 /// <summary>A square toggle switch: a button tint and the colour its lamps light in while it is on.</summary>
 public interface ISquareSwitch
 {

@@ -12,7 +12,6 @@ internal static class WarningLightRecords
     private static void Register()
     {
         StoredClasses.Record(new WarningLightUpdaterSerializer());
-        StoredClasses.Record(new TurnSignalUpdaterSerializer());
     }
 }
 
@@ -69,26 +68,4 @@ public sealed class WarningLightUpdaterSerializer() : ComponentRecord<WarningLig
     // A light without a lamp still keeps the record's length: its look is a default lamp's, and is read into one.
     private static LampLook Look(WarningLightUpdater light) =>
         new(light.Lamp ?? new Engine.Scene.SceneObject("Lamp").AddComponent<CustomLight>());
-}
-
-/// <summary>Turn signal (version 1): side, on colour, off colour.</summary>
-public sealed class TurnSignalUpdaterSerializer() : ComponentRecord<TurnSignalUpdater>("TurnSignalUpdater")
-{
-    public const int Version = 1;
-
-    public override void Write(RecordWriter writer, TurnSignalUpdater value)
-    {
-        writer.WriteInt32(Version);
-        writer.WriteEnum(value.Side);
-        writer.WriteColor(value.OnColour);
-        writer.WriteColor(value.OffColour);
-    }
-
-    public override void ReadInto(ref RecordReader reader, TurnSignalUpdater target)
-    {
-        reader.ReadInt32();
-        target.Side = RecordValues.ReadEnum(ref reader, target.Side);
-        target.OnColour = reader.ReadColor();
-        target.OffColour = reader.ReadColor();
-    }
 }

@@ -127,4 +127,27 @@ public sealed class DashViewsFlowTests : IDisposable
         Assert.Equal(0.12f, DashboardSettings.LowFuelWarning);
         window.Close();
     }
+
+    [AvaloniaFact]
+    public void The_layout_text_colour_is_picked_in_the_colour_tray_with_its_alpha_and_remembered()
+    {
+        (MainWindow window, DashViews views, EditorView editor) = OpenNewLayout();
+        Click(window, editor.LayoutButton);
+        Click(window, views.Layout.TextColourButton);
+        ColourTrayView tray = window.ColourTray;
+        Assert.True(tray.IsOpen);
+
+        Click(window, tray.PresetButtons[4]);
+        tray.AlphaField.Text = "51";
+        tray.AlphaField.RaiseEvent(new KeyEventArgs { RoutedEvent = InputElement.KeyDownEvent, Key = Key.Enter });
+        Assert.Equal(0.2, tray.AlphaSlider.Value, 3);
+        window.Frames.Tick();
+        Click(window, tray.ApplyButton);
+
+        var picked = new Gaugewerk.Engine.Rendering.Color(1f, 0f, 0f, 0.2f);
+        Assert.Equal(picked, UpdateTextData.GlobalTextColour);
+        Assert.False(tray.IsOpen);
+        Assert.Equal([picked], AppSettings.PreviousColours);
+        window.Close();
+    }
 }

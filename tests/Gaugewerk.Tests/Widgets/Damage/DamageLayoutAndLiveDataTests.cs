@@ -68,7 +68,6 @@ public class DamageLayoutAndLiveDataTests
             SceneObject[] widgets = DashScene.FindWidgetsByTag("Widget").ToArray();
             var light = Find<WarningLightUpdater>(widgets, WarningLightTemplates.WarningLightTemplate);
             (light.SlipEnabled, light.SlipWheel, light.Lamp!.Housing) = (true, SlipWheel.RearRight, LightHousing.Bulb);
-            Find<TurnSignalUpdater>(widgets, WarningLightTemplates.LeftSignalTemplate).OffColour = Color.Black;
             Find<DamageIndicatorF1>(widgets, DamageTemplates.F1Template).TyreBadAbove = 77;
             Find<TruckDamageUpdater>(widgets, DamageTemplates.CargoGaugeTemplate).FillColour = Color.Blue;
             Find<WingUpdater>(widgets, "RearWing").IgnoreGlobalStyle = true;
@@ -91,7 +90,6 @@ public class DamageLayoutAndLiveDataTests
             Assert.Equal(AllTemplates().Order(), widgets.Select(w => w.Name).Order());
             var light = Find<WarningLightUpdater>(widgets, WarningLightTemplates.WarningLightTemplate);
             Assert.Equal((true, SlipWheel.RearRight, LightHousing.Bulb), (light.SlipEnabled, light.SlipWheel, light.Lamp!.Housing));
-            Assert.Equal(Color.Black, Find<TurnSignalUpdater>(widgets, WarningLightTemplates.LeftSignalTemplate).OffColour);
             Assert.Equal(77, Find<DamageIndicatorF1>(widgets, DamageTemplates.F1Template).TyreBadAbove);
             Assert.Equal(Color.Blue, Find<TruckDamageUpdater>(widgets, DamageTemplates.CargoGaugeTemplate).FillColour);
             Assert.True(Find<WingUpdater>(widgets, "RearWing").IgnoreGlobalStyle);

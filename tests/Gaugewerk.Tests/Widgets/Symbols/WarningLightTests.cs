@@ -231,56 +231,6 @@ public sealed class WarningLightTests : IDisposable
         Assert.Equal(LensShape.Square, light.Lamp!.LensShape);     // the lamp took its new look
     }
 
-    [Theory]
-    [InlineData(3, SignalSide.Left, 0, false, true)]
-    [InlineData(3, SignalSide.Right, 0, false, true)]
-    [InlineData(1, SignalSide.Left, 0, false, true)]
-    [InlineData(1, SignalSide.Right, 0, true, false)]
-    [InlineData(2, SignalSide.Right, 0, false, true)]
-    [InlineData(2, SignalSide.Left, 0, true, false)]
-    [InlineData(0, SignalSide.Left, 0, true, false)]
-    [InlineData(1, SignalSide.Left, TurnSignalUpdater.SteadySignalGame, false, false)]   // blinks with the slow clock
-    [InlineData(1, SignalSide.Left, TurnSignalUpdater.SteadySignalGame, true, true)]
-    [InlineData(0, SignalSide.Left, TurnSignalUpdater.SteadySignalGame, true, false)]
-    public void A_turn_signal_lights_for_its_side_or_both(byte signal, SignalSide side, int game, bool slowBlinkOn, bool lit)
-    {
-        TurnSignalUpdater lamp = Add(side == SignalSide.Left ? WarningLightTemplates.LeftSignalTemplate : WarningLightTemplates.RightSignalTemplate)
-            .GetComponentInChildren<TurnSignalUpdater>()!;
-        AppSettings.ActiveGame = game;
-        TelemetryStore.Live.TurnSignal = signal;
-
-        Assert.Equal(side, lamp.Side);
-        Assert.Equal(lit, lamp.Lit(slowBlinkOn));
-        EditMenuController.EditMode = true;
-        Assert.True(lamp.Lit(slowBlinkOn));
-    }
-
-    [Fact]
-    public void A_turn_signal_paints_its_colours_keeps_them_in_its_record_and_takes_its_side_from_the_panel()
-    {
-        SceneObject widget = Add(WarningLightTemplates.LeftSignalTemplate);
-        TurnSignalUpdater signal = widget.GetComponentInChildren<TurnSignalUpdater>()!;
-        Renderer shape = signal.LampShape!;
-        TelemetryStore.Live.TurnSignal = 1;
-        _dash.Frames(1);
-        Assert.Equal(signal.OnColour, shape.Material!.Color);
-        TelemetryStore.Live.TurnSignal = 2;
-        _dash.Frames(1);
-        Assert.Equal(signal.OffColour, shape.Material!.Color);
-
-        var panel = OpenPanel<TurnSignalEdit>(widget);
-        Assert.Equal((true, false), (panel.LeftOn, panel.RightOn));
-        Assert.NotNull(WarningLightPanelViews.Build(panel.SceneObject));
-        (panel.LeftOn, panel.RightOn, panel.OnColour) = (false, true, Color.Yellow);
-        panel.SceneObject.SetActive(false);
-        Assert.Equal((SignalSide.Right, Color.Yellow), (signal.Side, signal.OnColour));
-
-        byte[] bytes = Record(signal);
-        var copy = ReadInto(bytes, new SceneObject("copy").AddComponent<TurnSignalUpdater>());
-        Assert.Equal(40, bytes.Length);
-        Assert.Equal((SignalSide.Right, Color.Yellow, signal.OffColour), (copy.Side, copy.OnColour, copy.OffColour));
-    }
-
     [Fact]
     public void The_square_switch_panel_hands_both_colours_back_and_sets_the_switch_up_again()
     {

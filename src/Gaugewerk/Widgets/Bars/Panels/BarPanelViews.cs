@@ -36,8 +36,8 @@ public static class BarPanelViews
                 break;
             case PerformanceBarEdit p:
                 rows.Add(LapTimePanelViews.NumberField("Thickness", p.Thickness));
-                rows.Add(PanelRows.ColourSwatch("Left colour", p.LeftColour));
-                rows.Add(PanelRows.ColourSwatch("Right colour", p.RightColour));
+                rows.Add(PanelRows.ColourSwatch("Left colour", p.LeftColour, c => p.LeftColour = c));
+                rows.Add(PanelRows.ColourSwatch("Right colour", p.RightColour, c => p.RightColour = c));
                 rows.Add(LapTimePanelViews.NumberField("Time range", p.TimeRange));
                 rows.Add(LapTimePanelViews.NumberField("Smoothing", p.SmoothTime));
                 break;
@@ -54,13 +54,13 @@ public static class BarPanelViews
     private static void AddBarRows(Controls rows, BarEdit panel)
     {
         rows.Add(PanelRows.Toggle("Own colour", panel.OwnColour, v => panel.OwnColour = v));
-        rows.Add(PanelRows.ColourSwatch("Bar colour", panel.BarColour));
+        rows.Add(PanelRows.ColourSwatch("Bar colour", panel.BarColour, c => panel.BarColour = c));
         rows.Add(LapTimePanelViews.NumberField("Thickness", panel.Thickness));
         rows.Add(PanelRows.Toggle("Stepped", panel.Stepped, v => panel.Stepped = v));
         rows.Add(PanelRows.Dropdown("Rounding", panel.Rounding));
         rows.Add(PositionPanelViews.NumberField("Segments", panel.Segments));
         rows.Add(PanelRows.Toggle("Outline", panel.Outline, v => panel.Outline = v));
-        rows.Add(PanelRows.ColourSwatch("Outline colour", panel.OutlineColour));
+        rows.Add(PanelRows.ColourSwatch("Outline colour", panel.OutlineColour, c => panel.OutlineColour = c));
         rows.Add(LapTimePanelViews.NumberField("Outline width", panel.OutlineWidth));
         rows.Add(LapTimePanelViews.NumberField("Range minimum %", panel.RangeMin, panel.OnEndEditMin));
         rows.Add(LapTimePanelViews.NumberField("Range maximum %", panel.RangeMax, panel.OnEndEditMax));

@@ -16,7 +16,7 @@ public static class ArcPanelView
         if (panel == null) return null;
         var rows = new StackPanel { Spacing = 4, Margin = new Thickness(16) };
         rows.Children.Add(PanelRows.Toggle("Own colour", panel.OwnColour, v => panel.OwnColour = v));
-        rows.Children.Add(PanelRows.ColourSwatch("Colour", panel.Colour));
+        rows.Children.Add(PanelRows.ColourSwatch("Colour", panel.Colour, c => panel.Colour = c));
         rows.Children.Add(LapTimePanelViews.NumberField("Width", panel.Width));
         rows.Children.Add(LapTimePanelViews.NumberField("Start angle", panel.StartAngle));
         rows.Children.Add(LapTimePanelViews.NumberField("End angle", panel.EndAngle));

@@ -55,12 +55,12 @@ public static class GaugePanelViews
     private static StackPanel ColourRows(BaseGaugeEdit p)
     {
         StackPanel rows = Column();
-        rows.Children.Add(PanelRows.ColourSwatch("Face", p.FaceColour));
-        rows.Children.Add(PanelRows.ColourSwatch("Text", p.TextColour));
-        rows.Children.Add(PanelRows.ColourSwatch("Ticks", p.TickColour));
-        rows.Children.Add(PanelRows.ColourSwatch("Needle 1", p.NeedleColour1));
-        rows.Children.Add(PanelRows.ColourSwatch("Needle 0", p.NeedleColour0));
-        rows.Children.Add(PanelRows.ColourSwatch("Needle part", p.NeedlePartColour));
+        rows.Children.Add(PanelRows.ColourSwatch("Face", p.FaceColour, c => p.FaceColour = c));
+        rows.Children.Add(PanelRows.ColourSwatch("Text", p.TextColour, c => p.TextColour = c));
+        rows.Children.Add(PanelRows.ColourSwatch("Ticks", p.TickColour, c => p.TickColour = c));
+        rows.Children.Add(PanelRows.ColourSwatch("Needle 1", p.NeedleColour1, c => p.NeedleColour1 = c));
+        rows.Children.Add(PanelRows.ColourSwatch("Needle 0", p.NeedleColour0, c => p.NeedleColour0 = c));
+        rows.Children.Add(PanelRows.ColourSwatch("Needle part", p.NeedlePartColour, c => p.NeedlePartColour = c));
         return rows;
     }
 
@@ -76,7 +76,7 @@ public static class GaugePanelViews
             if (radius != null) radius.Text = p.ArcRadius;
             return null;
         }));
-        rows.Children.Add(PanelRows.ColourSwatch("Arc colour", p.ArcColour));
+        rows.Children.Add(PanelRows.ColourSwatch("Arc colour", p.ArcColour, c => p.ArcColour = c));
         return rows;
     }
 
@@ -92,7 +92,7 @@ public static class GaugePanelViews
             rows.Children.Add(Field("End %", r.End, t => r.End = t));
             rows.Children.Add(Field("Radius", r.Radius, t => r.Radius = t));
             rows.Children.Add(Field("Width", r.Width, t => r.Width = t));
-            rows.Children.Add(PanelRows.ColourSwatch("Colour", r.Colour));
+            rows.Children.Add(PanelRows.ColourSwatch("Colour", r.Colour, c => r.Colour = c));
         }
         return rows;
     }
@@ -104,7 +104,7 @@ public static class GaugePanelViews
             case RPMGaugeEdit p:
                 rows.Add(PanelRows.Toggle("Extra part", p.ShowRpmExtra, v => p.ShowRpmExtra = v));
                 rows.Add(PanelRows.Toggle("Redline", p.Redline, v => p.Redline = v));
-                rows.Add(PanelRows.ColourSwatch("Redline colour", p.RedlineColour));
+                rows.Add(PanelRows.ColourSwatch("Redline colour", p.RedlineColour, c => p.RedlineColour = c));
                 rows.Add(PanelRows.NumberField("Redline start", p.RedlineStart));
                 AddAutoPair(rows, p.AutoMax, v => p.AutoMax = v);
                 rows.Add(PanelRows.Toggle("Hundreds", p.Hundreds, v => p.Hundreds = v));

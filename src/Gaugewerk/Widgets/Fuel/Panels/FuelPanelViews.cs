@@ -26,7 +26,7 @@ public static class FuelPanelViews
         {
             case FuelUpdaterEdit p:
                 rows.Add(PanelRows.Toggle("Low fuel warning", p.LowFuelWarning, v => p.LowFuelWarning = v));
-                rows.Add(PanelRows.ColourSwatch("Warning colour", p.LowFuelColour));
+                rows.Add(PanelRows.ColourSwatch("Warning colour", p.LowFuelColour, c => p.LowFuelColour = c));
                 rows.Add(PanelRows.Dropdown("Decimals", p.Precision));
                 rows.Add(PanelRows.Toggle("Automatic decimals", p.AutoDecimals, v => p.AutoDecimals = v));
                 rows.Add(PanelRows.UnitDropdown("Unit", p.Unit));

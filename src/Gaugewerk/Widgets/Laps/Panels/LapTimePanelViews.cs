@@ -32,27 +32,27 @@ public static class LapTimePanelViews
                 rows.Add(PanelRows.Dropdown("Decimals", p.Precision));
                 rows.Add(NumberField("Hold last lap (s)", p.HoldSeconds));
                 rows.Add(PanelRows.Toggle("Colour invalid laps", p.ColourInvalid, v => p.ColourInvalid = v));
-                rows.Add(PanelRows.ColourSwatch("Invalid colour", p.InvalidColour));
+                rows.Add(PanelRows.ColourSwatch("Invalid colour", p.InvalidColour, c => p.InvalidColour = c));
                 break;
             case SplitTimeEdit p:
                 rows.Add(PanelRows.Dropdown("Compare with", p.SplitType));
                 rows.Add(PanelRows.Toggle("Clear after a while", p.AutoClear, v => p.AutoClear = v));
                 rows.Add(PanelRows.Toggle("Use colours", p.UseColours, v => p.UseColours = v));
-                rows.Add(PanelRows.ColourSwatch("Faster", p.FasterColour));
-                rows.Add(PanelRows.ColourSwatch("Slower", p.SlowerColour));
+                rows.Add(PanelRows.ColourSwatch("Faster", p.FasterColour, c => p.FasterColour = c));
+                rows.Add(PanelRows.ColourSwatch("Slower", p.SlowerColour, c => p.SlowerColour = c));
                 break;
             case DeltaEdit p:
                 rows.Add(PanelRows.Dropdown("Decimals", p.Precision));
                 rows.Add(PanelRows.Toggle("Limit to 99.99", p.Clamp, v => p.Clamp = v));
                 rows.Add(PanelRows.Toggle("Use colours", p.UseColours, v => p.UseColours = v));
-                rows.Add(PanelRows.ColourSwatch("Faster", p.FasterColour));
-                rows.Add(PanelRows.ColourSwatch("Slower", p.SlowerColour));
+                rows.Add(PanelRows.ColourSwatch("Faster", p.FasterColour, c => p.FasterColour = c));
+                rows.Add(PanelRows.ColourSwatch("Slower", p.SlowerColour, c => p.SlowerColour = c));
                 break;
             case DeltaBarEdit p:
                 rows.Add(NumberField("Thickness", p.Thickness));
                 rows.Add(NumberField("Range (s)", p.Range));
-                rows.Add(PanelRows.ColourSwatch("Gain", p.GainColour));
-                rows.Add(PanelRows.ColourSwatch("Loss", p.LossColour));
+                rows.Add(PanelRows.ColourSwatch("Gain", p.GainColour, c => p.GainColour = c));
+                rows.Add(PanelRows.ColourSwatch("Loss", p.LossColour, c => p.LossColour = c));
                 rows.Add(PanelRows.Toggle("Segmented", p.Segmented, v => p.Segmented = v));
                 rows.Add(NumberField("Segments", p.SegmentCount));
                 break;

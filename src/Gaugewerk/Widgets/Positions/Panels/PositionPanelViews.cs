@@ -36,9 +36,9 @@ public static class PositionPanelViews
         rows.Children.Add(PanelRows.Toggle("Show own car", panel.ShowOwnCar, v => panel.ShowOwnCar = v));
         rows.Children.Add(PanelRows.Dropdown("Decimals", panel.Precision));
         rows.Children.Add(PanelRows.Toggle("Colour gaps", panel.UseColours, v => panel.UseColours = v));
-        rows.Children.Add(PanelRows.ColourSwatch("Own car", panel.OwnColour));
-        rows.Children.Add(PanelRows.ColourSwatch("Cars ahead", panel.AheadColour));
-        rows.Children.Add(PanelRows.ColourSwatch("Cars behind", panel.BehindColour));
+        rows.Children.Add(PanelRows.ColourSwatch("Own car", panel.OwnColour, c => panel.OwnColour = c));
+        rows.Children.Add(PanelRows.ColourSwatch("Cars ahead", panel.AheadColour, c => panel.AheadColour = c));
+        rows.Children.Add(PanelRows.ColourSwatch("Cars behind", panel.BehindColour, c => panel.BehindColour = c));
         rows.Children.Add(PanelRows.Toggle("Show names", panel.ShowNames, v => panel.ShowNames = v));
         rows.Children.Add(NumberField("Name length", panel.NameLength));
         rows.Children.Add(PanelRows.Dropdown("Name format", panel.NameFormat));

@@ -2,6 +2,7 @@ using Avalonia;
 using Avalonia.Controls;
 using Avalonia.Layout;
 using Avalonia.Media;
+using Gaugewerk.Editor;
 using Gaugewerk.Engine.Scene;
 using Gaugewerk.Widgets.Text;
 using EngineColor = Gaugewerk.Engine.Rendering.Color;
@@ -68,25 +69,48 @@ public static class PanelRows
         return Row(caption, field);
     }
 
-    /// <summary>Shows a colour; it becomes a picker once the editor's colour tray exists.</summary>
-    public static Control ColourSwatch(string caption, EngineColor colour)
+    /// <summary>A colour field of a panel: tapping it opens the colour tray; a chosen colour goes to <paramref name="keep"/>.</summary>
+    public static Control ColourSwatch(string caption, EngineColor colour, Action<EngineColor> keep) =>
+        Swatch(caption, new DefaultColourWidget(colour, keep));
+
+    /// <summary>A swatch of any kind: it shows its colour and opens the colour tray when tapped.</summary>
+    public static Control Swatch(string caption, BaseColourWidget swatch) => Row(caption, SwatchButton(swatch));
+
+    /// <summary>The swatch's button alone, for rows laid out elsewhere.</summary>
+    public static Button SwatchButton(BaseColourWidget swatch)
     {
-        var swatch = new Border
+        var face = new Border
         {
             Width = 48,
             Height = 28,
             CornerRadius = new CornerRadius(4),
             BorderBrush = Brushes.Gray,
             BorderThickness = new Thickness(1),
-            Background = new SolidColorBrush(Avalonia.Media.Color.FromArgb(
-                ToByte(colour.A), ToByte(colour.R), ToByte(colour.G), ToByte(colour.B))),
+            Background = Brush(swatch.Colour),
         };
-        return Row(caption, swatch);
+        var button = new Button { Content = face, Padding = new Thickness(2), Tag = swatch };
+        button.Click += (_, _) => swatch.OpenColourSelector();
+        swatch.Painted += c => face.Background = Brush(c);
+        return button;
     }
+
+    public static IBrush Brush(EngineColor c) =>
+        new SolidColorBrush(Avalonia.Media.Color.FromArgb(ToByte(c.A), ToByte(c.R), ToByte(c.G), ToByte(c.B)));
 
     private static byte ToByte(float channel) => (byte)Math.Clamp(MathF.Round(channel * 255f), 0f, 255f);
 
-    private static Control Row(string caption, Control control)
+    /// <summary>A text field; every change of its text reaches <paramref name="changed"/>, so a panel closed mid-edit still has it.</summary>
+    public static Control TextField(string caption, string text, Action<string> changed)
+    {
+        var field = new TextBox { Text = text, MinWidth = 120 };
+        field.PropertyChanged += (_, e) =>
+        {
+            if (e.Property == TextBox.TextProperty) changed(field.Text ?? "");
+        };
+        return Row(caption, field);
+    }
+
+    public static Control Row(string caption, Control control)
     {
         var grid = new Grid { ColumnDefinitions = new ColumnDefinitions("*,Auto"), MinHeight = RowHeight };
         var label = new TextBlock { Text = caption, VerticalAlignment = VerticalAlignment.Center, Margin = new Thickness(0, 0, 16, 0) };

@@ -49,9 +49,9 @@ public static class TextPanelViews
 
     private static void AddFatigueRows(StackPanel rows, FatigueEdit panel)
     {
-        rows.Children.Add(PanelRows.ColourSwatch("Background", panel.BaseColour));
-        rows.Children.Add(PanelRows.ColourSwatch("Rest", panel.ProgressColour));
-        rows.Children.Add(PanelRows.ColourSwatch("Warning", panel.WarningColour));
+        rows.Children.Add(PanelRows.ColourSwatch("Background", panel.BaseColour, c => panel.BaseColour = c));
+        rows.Children.Add(PanelRows.ColourSwatch("Rest", panel.ProgressColour, c => panel.ProgressColour = c));
+        rows.Children.Add(PanelRows.ColourSwatch("Warning", panel.WarningColour, c => panel.WarningColour = c));
     }
 
     private static void AddToolRows(StackPanel rows, ToolBaseEdit panel)
