@@ -130,6 +130,7 @@ public sealed class MapWidget : Component
             if (!Take(values, out float x) || !Take(values, out float y)) return Refuse("Track map from the server is malformed");
             points[i] = new Vector3(x, y, 0f);
         }
+        if (values.Count != 0) return Refuse("Track map from the server is malformed");
         SetMap(scale, offsetX, offsetY, points, fractions);
         return true;
     }
