@@ -1,6 +1,8 @@
+using Gaugewerk.App.Companion;
 using Gaugewerk.App.Sources;
 using Gaugewerk.App.Udp;
 using Gaugewerk.Core.Container;
+using Gaugewerk.Core.Derived;
 using Gaugewerk.Core.Settings;
 using Gaugewerk.Core.Util;
 using Gaugewerk.Dash;
@@ -21,6 +23,7 @@ using Gaugewerk.Games.ProjectCars;
 using Gaugewerk.Games.ProjectCars2;
 using Gaugewerk.Games.Shared;
 using Gaugewerk.Layout.Persistence;
+using Gaugewerk.Widgets.Map;
 
 namespace Gaugewerk.App;
 
@@ -59,5 +62,9 @@ public static class AppServices
         Companion.LiteNetLogRoute.Install();
         ColourTrayPanel.RecentColours = static () => AppSettings.PreviousColours;
         SaveLoadLayout.Notify = static text => PopupMessage.Show(text, SaveLoadLayout.NoticeFade, SaveLoadLayout.NoticeShown);
+        // Recorded and server-sent track maps reach every map widget; the widgets' new-map request reaches the server.
+        TrackMapWidgetRecorder.Receiver = MapWidget.Recorded;
+        ServerMessageDispatcher.TrackMap = ServerTrackMap.Instance;
+        MapWidget.RequestServerMap = ServerTrackMap.RequestMap;
     }
 }

@@ -23,5 +23,6 @@ public static class WidgetFamilies
         Symbols.WarningLightTemplates.RegisterAll();
         Damage.DamageTemplates.RegisterAll();
         Symbols.SymbolTemplates.RegisterAll();
+        Map.MapTemplates.RegisterAll();
     }
 }

@@ -26,7 +26,7 @@ public sealed class TrackMapWidgetRecorder : TrackMapRecorder
     /// <summary>The recorder created last.</summary>
     public static TrackMapWidgetRecorder? Current { get; private set; }
 
-    /// <summary>Set by the track-map widget while it is shown.</summary>
+    /// <summary>The track-map widgets' shared map; set by the app at start-up.</summary>
     public static ITrackMapReceiver? Receiver { get; set; }
 
     /// <summary>The widget's "new map" request in direct-game mode.</summary>

@@ -52,7 +52,8 @@ public abstract class DerivedScope : IDisposable
         return context;
     }
 
-    private static void ResetStatics()
+    /// <summary>The process-wide derived-value state as at start-up; the data folder stays.</summary>
+    protected static void ResetStatics()
     {
         TelemetryStore.ResetForTests();
         TrackKey.ResetForTests();
