@@ -1,0 +1,48 @@
+using Gaugewerk.Engine.Rendering;
+using Gaugewerk.Engine.Scene;
+
+namespace Gaugewerk.Widgets.Text;
+
+/// <summary>
+/// The formula-car temperature strip: a fixed scale of 14 segments, coloured once when it starts (it follows no
+/// live value): one base, one red, four base, four yellow, four green.
+/// </summary>
+public sealed class TemperatureIndicatorF1 : Component
+{
+    public const int SegmentCount = 14;
+
+    public static readonly Color Red = new(1f, 0f, 0f, 1f);
+    public static readonly Color Yellow = new(1f, 0.92156863f, 0.015686275f, 1f);
+    public static readonly Color Green = new(0f, 1f, 0f, 1f);
+
+    public Color BaseColour { get; set; } = new(0.5f, 0.5f, 0.5f, 1f);
+
+    /// <summary>The segments in order; each needs a renderer to be coloured.</summary>
+    public List<SceneObject> Segments { get; set; } = new();
+
+    /// <summary>The colour of segment <paramref name="number"/>, counted from 1.</summary>
+    public Color SegmentColour(int number) => number switch
+    {
+        2 => Red,
+        >= 7 and <= 10 => Yellow,
+        >= 11 and <= 14 => Green,
+        _ => BaseColour,
+    };
+
+    protected override void Start()
+    {
+        for (int i = 0; i < Segments.Count; i++)
+        {
+            // Each segment's own material, so the template's shared one stays as it was.
+            if (Segments[i].GetComponent<Renderer>()?.Material is { } material) material.Color = SegmentColour(i + 1);
+        }
+    }
+}
+
+/// <summary>The temperature colour data shipped with the app: a colour gradient and the curve that places a value on it.</summary>
+public sealed class TempColourData
+{
+    public Gradient TemperatureGradient { get; set; } = new();
+
+    public AnimationCurve ValueCurve { get; set; } = new();
+}
