@@ -11,11 +11,7 @@ public sealed class TemperatureIndicatorF1 : Component
 {
     public const int SegmentCount = 14;
 
-    public static readonly Color Red = new(1f, 0f, 0f, 1f);
-    public static readonly Color Yellow = new(1f, 0.92156863f, 0.015686275f, 1f);
-    public static readonly Color Green = new(0f, 1f, 0f, 1f);
-
-    public Color BaseColour { get; set; } = new(0.5f, 0.5f, 0.5f, 1f);
+    public Color BaseColour { get; set; } = Color.Gray;
 
     /// <summary>The segments in order; each needs a renderer to be coloured.</summary>
     public List<SceneObject> Segments { get; set; } = new();
@@ -23,9 +19,9 @@ public sealed class TemperatureIndicatorF1 : Component
     /// <summary>The colour of segment <paramref name="number"/>, counted from 1.</summary>
     public Color SegmentColour(int number) => number switch
     {
-        2 => Red,
-        >= 7 and <= 10 => Yellow,
-        >= 11 and <= 14 => Green,
+        2 => Color.Red,
+        >= 7 and <= 10 => Color.Yellow,
+        >= 11 and <= 14 => Color.Green,
         _ => BaseColour,
     };
 
