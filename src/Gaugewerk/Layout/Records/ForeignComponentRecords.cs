@@ -76,13 +76,30 @@ public sealed class LineStripRecord
     public List<Vector3> Positions = [];
 }
 
-public sealed class UiTextSerializer : ISaveDataSerializer<UiTextRecord>
+/// <summary>A record of a plain settings object: reading makes a new one and fills it.</summary>
+public abstract class PlainRecordFormat<T> : ISaveDataSerializer<T> where T : class, new()
+{
+    public abstract string StoredName { get; }
+
+    public abstract void Write(RecordWriter writer, T value);
+
+    public abstract void ReadInto(ref RecordReader reader, T target);
+
+    public T Read(ref RecordReader reader)
+    {
+        var value = new T();
+        ReadInto(ref reader, value);
+        return value;
+    }
+}
+
+public sealed class UiTextSerializer : PlainRecordFormat<UiTextRecord>
 {
     public static readonly UiTextSerializer Instance = new();
 
-    public string StoredName => "UiText";
+    public override string StoredName => "UiText";
 
-    public void Write(RecordWriter writer, UiTextRecord value)
+    public override void Write(RecordWriter writer, UiTextRecord value)
     {
         writer.WriteInt32(value.TextAnchor);
         writer.WriteInt32(value.HorizontalOverflow);
@@ -91,14 +108,7 @@ public sealed class UiTextSerializer : ISaveDataSerializer<UiTextRecord>
         writer.WriteInt32(value.HideFlags);
     }
 
-    public UiTextRecord Read(ref RecordReader reader)
-    {
-        var value = new UiTextRecord();
-        ReadInto(ref reader, value);
-        return value;
-    }
-
-    public void ReadInto(ref RecordReader reader, UiTextRecord target)
+    public override void ReadInto(ref RecordReader reader, UiTextRecord target)
     {
         target.TextAnchor = reader.ReadInt32();
         target.HorizontalOverflow = reader.ReadInt32();
@@ -108,29 +118,27 @@ public sealed class UiTextSerializer : ISaveDataSerializer<UiTextRecord>
     }
 }
 
-public sealed class CanvasItemSerializer : ISaveDataSerializer<CanvasItemRecord>
+public sealed class CanvasItemSerializer : PlainRecordFormat<CanvasItemRecord>
 {
     public static readonly CanvasItemSerializer Instance = new();
 
-    public string StoredName => "CanvasItem";
+    public override string StoredName => "CanvasItem";
 
-    public void Write(RecordWriter writer, CanvasItemRecord value) => writer.WriteInt32(value.HideFlags);
+    public override void Write(RecordWriter writer, CanvasItemRecord value) => writer.WriteInt32(value.HideFlags);
 
-    public CanvasItemRecord Read(ref RecordReader reader) => new() { HideFlags = reader.ReadInt32() };
-
-    public void ReadInto(ref RecordReader reader, CanvasItemRecord target) => target.HideFlags = reader.ReadInt32();
+    public override void ReadInto(ref RecordReader reader, CanvasItemRecord target) => target.HideFlags = reader.ReadInt32();
 }
 
 /// <summary>A count of the values that follow (5), then name, length, channels, frequency and the sample list.</summary>
-public sealed class SoundClipSerializer : ISaveDataSerializer<SoundClipRecord>
+public sealed class SoundClipSerializer : PlainRecordFormat<SoundClipRecord>
 {
     public const byte ValueCount = 5;
 
     public static readonly SoundClipSerializer Instance = new();
 
-    public string StoredName => "SoundClip";
+    public override string StoredName => "SoundClip";
 
-    public void Write(RecordWriter writer, SoundClipRecord value)
+    public override void Write(RecordWriter writer, SoundClipRecord value)
     {
         writer.WriteByte(ValueCount);
         writer.WriteText(value.Name);
@@ -140,14 +148,7 @@ public sealed class SoundClipSerializer : ISaveDataSerializer<SoundClipRecord>
         writer.WriteList(value.Data);
     }
 
-    public SoundClipRecord Read(ref RecordReader reader)
-    {
-        var value = new SoundClipRecord();
-        ReadInto(ref reader, value);
-        return value;
-    }
-
-    public void ReadInto(ref RecordReader reader, SoundClipRecord target)
+    public override void ReadInto(ref RecordReader reader, SoundClipRecord target)
     {
         int count = reader.ReadByte();
         target.HasClip = false;
@@ -167,13 +168,13 @@ public sealed class SoundClipSerializer : ISaveDataSerializer<SoundClipRecord>
     }
 }
 
-public sealed class LineStripSerializer : ISaveDataSerializer<LineStripRecord>
+public sealed class LineStripSerializer : PlainRecordFormat<LineStripRecord>
 {
     public static readonly LineStripSerializer Instance = new();
 
-    public string StoredName => "LineStrip";
+    public override string StoredName => "LineStrip";
 
-    public void Write(RecordWriter writer, LineStripRecord v)
+    public override void Write(RecordWriter writer, LineStripRecord v)
     {
         writer.WriteSingle(v.StartWidth);
         writer.WriteSingle(v.EndWidth);
@@ -215,14 +216,7 @@ public sealed class LineStripSerializer : ISaveDataSerializer<LineStripRecord>
         writer.WriteList(v.Positions);
     }
 
-    public LineStripRecord Read(ref RecordReader reader)
-    {
-        var value = new LineStripRecord();
-        ReadInto(ref reader, value);
-        return value;
-    }
-
-    public void ReadInto(ref RecordReader reader, LineStripRecord v)
+    public override void ReadInto(ref RecordReader reader, LineStripRecord v)
     {
         v.StartWidth = reader.ReadSingle();
         v.EndWidth = reader.ReadSingle();

@@ -35,10 +35,3 @@ public sealed class TemperatureIndicatorF1 : Component
     }
 }
 
-/// <summary>The temperature colour data shipped with the app: a colour gradient and the curve that places a value on it.</summary>
-public sealed class TempColourData
-{
-    public Gradient TemperatureGradient { get; set; } = new();
-
-    public AnimationCurve ValueCurve { get; set; } = new();
-}

@@ -16,7 +16,7 @@ public class FarmingPanelViewTests
         (SceneObject widget, ToolStatusLightUpdater light) = kit.AddLight();
         kit.Frame();
         var panel = (ToolSelectedLightEdit)TextValueWidgetTests.OpenPanel<ToolStatusLightUpdater>(widget);
-        ComboBox[] boxes = Boxes(FarmingPanelViews.Build(panel.SceneObject)!).ToArray();
+        ComboBox[] boxes = PanelViewTests.Boxes(FarmingPanelViews.Build(panel.SceneObject)!).ToArray();
         ComboBox state = boxes[0], source = boxes[1], number = boxes[2];
         Assert.False(number.IsEffectivelyEnabled);
 
@@ -27,14 +27,5 @@ public class FarmingPanelViewTests
         panel.SceneObject.SetActive(false);
 
         Assert.Equal((ToolSource.ToolNumber, 3, ToolLightState.TurnedOn), (light.Source, light.ToolNumber, light.State));
-    }
-
-    private static IEnumerable<ComboBox> Boxes(Control control)
-    {
-        if (control is ComboBox box) yield return box;
-        if (control is not Panel panel) yield break;
-        foreach (Control child in panel.Children)
-            foreach (ComboBox inner in Boxes(child))
-                yield return inner;
     }
 }
