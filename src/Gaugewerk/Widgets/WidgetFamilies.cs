@@ -24,5 +24,6 @@ public static class WidgetFamilies
         Damage.DamageTemplates.RegisterAll();
         Symbols.SymbolTemplates.RegisterAll();
         Map.MapTemplates.RegisterAll();
+        Farming.FarmingTemplates.RegisterAll();
     }
 }

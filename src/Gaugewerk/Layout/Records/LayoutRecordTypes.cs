@@ -25,6 +25,10 @@ public static class LayoutRecordTypes
             SaveDataTypes.Register(OldTextLabelSerializer.Instance);
             SaveDataTypes.Register(CurveSerializer.Instance);
             SaveDataTypes.Register(CurveKeySerializer.Instance);
+            SaveDataTypes.Register(UiTextSerializer.Instance);
+            SaveDataTypes.Register(CanvasItemSerializer.Instance);
+            SaveDataTypes.Register(SoundClipSerializer.Instance);
+            SaveDataTypes.Register(LineStripSerializer.Instance);
             s_registered = true;
         }
     }

@@ -1,5 +1,6 @@
 using Gaugewerk.Core.Formatting;
 using Gaugewerk.Core.Telemetry;
+using Gaugewerk.Widgets.Farming;
 
 namespace Gaugewerk.Widgets.Text;
 
@@ -66,39 +67,11 @@ public abstract class ToolBase : TextValueWidget
 
     public int Slot { get; set; } = 1;
 
-    /// <summary>Whether the last frame found a selected tool.</summary>
-    public bool Found { get; private set; }
-
-    /// <summary>The name or category of tool i; empty outside the list.</summary>
-    protected abstract string TextOf(int toolIndex);
-
-    protected override void ShowLive()
+    /// <summary>The tool the selection picks this frame, or -1.</summary>
+    protected int PickedTool()
     {
-        switch (Selection)
-        {
-            case ToolSelection.Selected:
-                // The last selected tool wins.
-                Found = false;
-                string text = "";
-                int count = TelemetryStore.GetTools_NumberOf();
-                for (int i = 0; i < count; i++)
-                {
-                    if (!ToolLookup.IsSelected(i)) continue;
-                    Found = true;
-                    text = TextOf(i);
-                }
-                SetText(text);
-                break;
-            case ToolSelection.Direction0:
-                SetText(TextOf(ToolLookup.ToolIndexForDirection(0)));
-                break;
-            case ToolSelection.Direction1:
-                SetText(TextOf(ToolLookup.ToolIndexForDirection(1)));
-                break;
-            case ToolSelection.Index:
-                SetText(TextOf(Slot - 1));
-                break;
-        }
+        // The texts' choices and the lights' sources are numbered alike in layouts.
+        return ImplementData.PickTool((ToolSource)(int)Selection, Slot);
     }
 }
 
@@ -106,65 +79,12 @@ public sealed class ToolNameUpdater : ToolBase
 {
     protected override string Sample => "TARNWICK TD 100";
 
-    protected override string TextOf(int toolIndex) => ToolLookup.ToolName(toolIndex);
+    protected override void ShowLive() => SetText(ImplementData.ToolName(PickedTool()));
 }
 
 public sealed class ToolCategoryUpdater : ToolBase
 {
     protected override string Sample => "DIGGER";
 
-    protected override string TextOf(int toolIndex) => ToolLookup.ToolCategory(toolIndex);
-}
-
-/// <summary>
-/// The implement lookups the tool texts need: selection and direction flags, and the ";"-separated name and
-/// category lists, split again only when their text changes.
-/// </summary>
-internal static class ToolLookup
-{
-    private static readonly SplitList s_names = new();
-    private static readonly SplitList s_categories = new();
-
-    public static bool IsSelected(int tool)
-    {
-        byte[]? selected = TelemetryStore.GetTool_Selected();
-        return TelemetryStore.IsValidIndex(selected, tool) && selected![tool] == 1;
-    }
-
-    /// <summary>The first selected tool attached in that direction, else the last tool in it, else -1.</summary>
-    public static int ToolIndexForDirection(int direction)
-    {
-        byte[]? selected = TelemetryStore.GetTool_Selected();
-        byte[]? directions = TelemetryStore.GetTool_Direction();
-        int count = TelemetryStore.GetTools_NumberOf();
-        int result = -1;
-        for (int a = 0; a < count; a++)
-        {
-            if (!TelemetryStore.IsValidIndex(selected, a) || !TelemetryStore.IsValidIndex(directions, a)) continue;
-            if (directions![a] != direction) continue;
-            result = a;
-            if (selected![a] == 1) break;
-        }
-        return result;
-    }
-
-    public static string ToolName(int tool) => s_names.Part(TelemetryStore.GetTool_Name(), tool);
-
-    public static string ToolCategory(int tool) => s_categories.Part(TelemetryStore.GetTool_Category(), tool);
-
-    private sealed class SplitList
-    {
-        private string _source = "";
-        private string[] _parts = [];
-
-        public string Part(string source, int index)
-        {
-            if (!string.Equals(source, _source, StringComparison.Ordinal))
-            {
-                _source = source;
-                _parts = source.Split(';').Where(p => !string.IsNullOrWhiteSpace(p)).ToArray();
-            }
-            return (uint)index < (uint)_parts.Length ? _parts[index] : "";
-        }
-    }
+    protected override void ShowLive() => SetText(ImplementData.ToolCategory(PickedTool()));
 }

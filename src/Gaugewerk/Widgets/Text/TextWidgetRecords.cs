@@ -35,6 +35,14 @@ internal static class TextWidgetRecords
         StoredClasses.Text<DifferentialModeFrontUpdater>("DifferentialModeFrontUpdater");
         StoredClasses.Text<DifferentialModeRearUpdater>("DifferentialModeRearUpdater");
         StoredClasses.Text<DestinationCompanyUpdater>("DestinationCompanyUpdater");
+        StoredClasses.Text<ThrottleUpdater>("ThrottleUpdater");
+        StoredClasses.Text<TorqueUpdater>("TorqueUpdater");
+        StoredClasses.Text<SourceCityUpdater>("SourceCityUpdater");
+        StoredClasses.Text<SourceCompanyUpdater>("SourceCompanyUpdater");
+        StoredClasses.Text<TimeLapUpdater>("TimeLapUpdater");
+        StoredClasses.Text<ETAUpdater>("ETAUpdater",
+            (w, f) => { f.Use24Hour = w.Use24Hour; f.ShowClockTime = w.ShowClockTime; },
+            (f, w) => { w.Use24Hour = f.Use24Hour; w.ShowClockTime = f.ShowClockTime; });
 
         StoredClasses.TextWithUnit<SpeedUpdater, SpeedUnits>("SpeedUpdater", w => w.SpeedUnit);
         StoredClasses.TextWithUnit<SpeedLimitUpdater, SpeedUnits>("SpeedLimitUpdater", w => w.SpeedUnit);
@@ -65,6 +73,7 @@ internal static class TextWidgetRecords
         StoredClasses.Record(new BarBlockOnlySerializer<BatteryAllocationUpdater>("BatteryAllocationUpdater"));
         StoredClasses.Record(new BarBlockOnlySerializer<BatteryHarvestedUpdater>("BatteryHarvestedUpdater"));
         ComponentRegistry.Register<FlagUpdater>("FlagUpdater");
+        ComponentRegistry.Register<TemperatureIndicatorF1>("TemperatureIndicatorF1");
     }
 
     private static void Tool<T>(string storedName) where T : ToolBase, new() =>

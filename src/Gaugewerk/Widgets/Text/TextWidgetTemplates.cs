@@ -4,6 +4,7 @@ using Gaugewerk.Engine.Rendering;
 using Gaugewerk.Engine.Scene;
 using Gaugewerk.Layout.Persistence;
 using Gaugewerk.Widgets.Bars;
+using Gaugewerk.Widgets.Laps.Panels;
 using Gaugewerk.Widgets.Text.Panels;
 
 namespace Gaugewerk.Widgets.Text;
@@ -19,6 +20,13 @@ public static class TextWidgetTemplates
     /// <summary>Name of the flag panel's element and of its label object.</summary>
     public const string FlagElement = "Flag";
     public const string FlagLabel = "Label";
+
+    /// <summary>Name of the caption element above the remaining laps or time.</summary>
+    public const string CaptionElement = "Caption";
+
+    /// <summary>Names of the temperature strip's element and of its segments ("Segment 1" to "Segment 14").</summary>
+    public const string StripElement = "Strip";
+    public const string SegmentPrefix = "Segment ";
 
     /// <summary>Names inside the battery bars: the element with the bar component, its fill and its background.</summary>
     public const string BarElement = BarTemplates.BarElement;
@@ -86,6 +94,13 @@ public static class TextWidgetTemplates
         s_kit.Text<ToolNameUpdater>("ToolName", WidgetCategory.Vehicle, "Tool name", TextPanels.Of<ToolBaseEdit>());
         s_kit.Text<ToolCategoryUpdater>("ToolCategory", WidgetCategory.Vehicle, "Tool category", TextPanels.Of<ToolBaseEdit>());
         s_kit.Text<ERSModeUpdater>("ERSMode", WidgetCategory.Electrics, "ERS mode", TextPanels.Of<ERSMode_Edit>());
+        s_kit.Text<ThrottleUpdater>("Throttle", WidgetCategory.Vehicle, "Throttle");
+        s_kit.Text<TorqueUpdater>("Torque", WidgetCategory.Engine, "Torque");
+        s_kit.Text<SourceCityUpdater>("SourceCity", WidgetCategory.Job, "Source city");
+        s_kit.Text<SourceCompanyUpdater>("SourceCompany", WidgetCategory.Job, "Source company");
+        s_kit.Register("TimeLap", BuildTimeLap);
+        s_kit.Text<ETAUpdater>("ETA", WidgetCategory.Navigation, "Time to destination", TextPanels.Of<ClockSpanEdit>());
+        s_kit.Register("TemperatureIndicatorF1", BuildTemperatureStrip);
         s_kit.Register("Flag", BuildFlag);
         Bar<BatteryAllocationUpdater>("BatteryAllocation", WidgetCategory.Electrics, "Battery allocation bar", "BatteryAllocationUpdaterPersist");
         Bar<BatteryHarvestedUpdater>("BatteryHarvested", WidgetCategory.Electrics, "Battery harvested bar", "BatteryHarvestedUpdaterPersist");
@@ -94,6 +109,38 @@ public static class TextWidgetTemplates
     private static void Bar<T>(string name, WidgetCategory category, string displayName, string persistClass)
         where T : SolidBarBase, new() =>
         s_kit.Register(name, () => BarTemplates.BuildBar<T>(name, category, displayName, persistClass, panel: null));
+
+    private static SceneObject BuildTimeLap()
+    {
+        SceneObject root = TemplateKit.NewRoot("TimeLap", WidgetCategory.Session, "Laps or time left", touchBox: new Vector2(2f, 1.6f));
+        TimeLapUpdater value = TemplateKit.TextElement<TimeLapUpdater>(ValueElement, root);
+        value.Transform.LocalPosition = new Vector3(0f, -0.2f, 0f);
+        UpdateTextData caption = TemplateKit.TextElement<UpdateTextData>(CaptionElement, root, fontSize: 0.4f);
+        caption.Transform.LocalPosition = new Vector3(0f, 0.55f, 0f);
+        caption.GetComponent<TextMesh>()!.Text = TimeLapUpdater.RemainingLapsCaption;
+        value.Caption = caption;
+        return root;
+    }
+
+    private static SceneObject BuildTemperatureStrip()
+    {
+        const float width = 4f, height = 0.3f, gap = 0.04f;
+        SceneObject root = TemplateKit.NewRoot("TemperatureIndicatorF1", WidgetCategory.Wheels, "Temperature strip",
+            touchBox: new Vector2(width, height));
+        var element = new SceneObject(StripElement, root);
+        TemperatureIndicatorF1 strip = element.AddComponent<TemperatureIndicatorF1>();
+        element.AddComponent<ElementPersistence>();
+        float step = width / TemperatureIndicatorF1.SegmentCount;
+        for (int i = 0; i < TemperatureIndicatorF1.SegmentCount; i++)
+        {
+            SceneObject segment = TemplateKit.Quad(SegmentPrefix + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture),
+                element, ShaderLibrary.UnlitColor);
+            segment.Transform.LocalPosition = new Vector3(-width / 2f + step * (i + 0.5f), 0f, 0f);
+            segment.Transform.LocalScale = new Vector3(step - gap, height, 1f);
+            strip.Segments.Add(segment);
+        }
+        return root;
+    }
 
     private static SceneObject BuildFlag()
     {

@@ -69,7 +69,7 @@ public class PanelViewTests
         return panel;
     }
 
-    private static IEnumerable<ComboBox> Boxes(Control control)
+    internal static IEnumerable<ComboBox> Boxes(Control control)
     {
         if (control is ComboBox box) yield return box;
         if (control is not Panel panel) yield break;

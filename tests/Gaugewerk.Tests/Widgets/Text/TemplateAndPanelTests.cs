@@ -27,7 +27,7 @@ public class TextWidgetTemplateTests
     public void Every_widget_of_the_family_has_a_template()
     {
         TextWidgetTemplates.RegisterAll();
-        Assert.Equal(54, TextWidgetTemplates.Names.Count);
+        Assert.Equal(61, TextWidgetTemplates.Names.Count);
         Assert.All(TextWidgetTemplates.Names, name => Assert.True(WidgetTemplates.IsRegistered(name), name));
         Assert.True(ComponentRegistry.IsRegistered("SpeedLimitUpdater"));
         Assert.True(ComponentRegistry.IsRegistered("FlagUpdater"));

@@ -165,6 +165,27 @@ public class TextValueWidgetTests
         { "ToolName", "", Editing, "TARNWICK TD 100" },
         { "ToolCategory", "Selection=Index|Slot=1", "Tools_NumberOf=1|Tool_Category=DIGGER;PLOUGH", "DIGGER" },
         { "ToolCategory", "", Editing, "DIGGER" },
+
+        // small values: pedal, torque in the app's unit, job texts, laps or time left, time to destination
+        { "Throttle", "", "Throttle=0.456", "46" },
+        { "Throttle", "", Editing, "100" },
+        { "Torque", "", "Torque=123.456", "123.4" },
+        { "Torque", "", "Torque=123.456|AppSettings.TorqueUnit=ftlb", "91" },
+        { "Torque", "", Editing, "500" },
+        { "SourceCity", "", "Source_city=Calais", "Calais" },
+        { "SourceCity", "", Editing, "Source City" },
+        { "SourceCompany", "", "Source_company=Wolfert", "Wolfert" },
+        { "SourceCompany", "", Editing, "Source Company" },
+        { "TimeLap", "", "TotalLaps=0|SessionTimeLeft=3725", "1:02:05" },
+        { "TimeLap", "", "TotalLaps=20|CompletedLaps=5", "15" },
+        { "TimeLap", "", "TotalLaps=20|CompletedLaps=25", "0" },
+        { "TimeLap", "", Editing, "00:00:00" },
+        { "ETA", "", "Navigation_time=3599.9", "0h 59min" },
+        { "ETA", "", "Navigation_time=5400", "1h 30min" },
+        { "ETA", "", "Navigation_time=-30", "0h 00min" },
+        { "ETA", "ShowClockTime=true|Use24Hour=true", "Navigation_time=600|Game_time=1000000", "Tue 10:50" },
+        { "ETA", "", Editing, "5h 30min" },
+        { "ETA", "ShowClockTime=true", Editing, "Sun 01:00 PM" },
     };
 
     [Theory]
@@ -178,7 +199,7 @@ public class TextValueWidgetTests
         if (live == Editing)
         {
             // the sample shows whatever the record holds
-            Assign.Live("Incidents=9|Air_pressure=1|TrackName=Spa|Tools_NumberOf=1|Tool_Selected=1|Tool_Name=X");
+            Assign.Live("Incidents=9|Air_pressure=1|TrackName=Spa|Tools_NumberOf=1|Tool_Selected=1|Tool_Name=X|Source_city=Calais|Throttle=0.3");
             EditMenuController.EditMode = true;
         }
         else

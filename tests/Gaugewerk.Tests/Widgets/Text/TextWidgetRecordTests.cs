@@ -21,7 +21,7 @@ public class TextWidgetRecordTests
     }
 
     /// <summary>Templates of this family whose stored component is not a text; they round-trip through their own records.</summary>
-    public static readonly string[] NonTextTemplates = ["Flag", "BatteryAllocation", "BatteryHarvested"];
+    public static readonly string[] NonTextTemplates = ["Flag", "BatteryAllocation", "BatteryHarvested", "TemperatureIndicatorF1"];
 
     public static TheoryData<string> Templates()
     {

@@ -1,0 +1,42 @@
+using Avalonia.Controls;
+using Gaugewerk.Engine.Scene;
+using Gaugewerk.Widgets.Text.Panels;
+
+namespace Gaugewerk.Widgets.Farming.Panels;
+
+/// <summary>Views of the implement panels, built after the panel object has been opened.</summary>
+public static class FarmingPanelViews
+{
+    /// <summary>A column of rows for the implement panels on the object; none when it carries none of them.</summary>
+    public static Control? Build(SceneObject panelObject) => PanelRows.Column(panelObject, AddRows);
+
+    private static void AddRows(Controls rows, Component panel)
+    {
+        if (panel is not ToolSelectedLightEdit p) return;
+        rows.Add(PanelRows.Dropdown("State", p.State));
+        Control number = PanelRows.Dropdown("Tool number", p.ToolNumber);
+        rows.Add(PanelRows.Dropdown("Tool", p.Source, () =>
+        {
+            p.OnModeChange();
+            number.IsEnabled = p.ToolNumber.Interactable;
+        }));
+        rows.Add(number);
+        rows.Add(PanelRows.ColourSwatch("Lamp colour", p.LampColour));
+        rows.Add(PanelRows.Dropdown("Style", p.Style));
+        rows.Add(PanelRows.Dropdown("Housing", p.Housing));
+        rows.Add(PanelRows.Toggle("Tinted lens", p.TintedLens, v => p.TintedLens = v));
+        rows.Add(TintField(p));
+        rows.Add(PanelRows.ColourSwatch("Tint colour", p.TintColour));
+    }
+
+    private static Control TintField(ToolSelectedLightEdit p)
+    {
+        var field = new TextBox { Text = p.TintAlpha, MinWidth = 120 };
+        field.TextChanged += (_, _) => p.TintAlpha = field.Text ?? "";
+        var row = new Grid { ColumnDefinitions = new ColumnDefinitions("*,Auto"), MinHeight = PanelRows.RowHeight };
+        row.Children.Add(new TextBlock { Text = "Tint alpha", VerticalAlignment = Avalonia.Layout.VerticalAlignment.Center });
+        Grid.SetColumn(field, 1);
+        row.Children.Add(field);
+        return row;
+    }
+}
