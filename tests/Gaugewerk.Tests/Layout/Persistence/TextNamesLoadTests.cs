@@ -22,9 +22,7 @@ public class TextNamesLoadTests
     /// </summary>
     private static readonly string[] s_builtElsewhere =
     [
-        "ABSLevelUpdater", "AeroDamageUpdater", "CabinDamageUpdater", "CargoDamageUpdater", "ChassisDamageUpdater",
-        "CruiseControlUpdater", "EngineDamageUpdater", "ForceUpdater", "SuspensionDamageUpdater", "TCLevelUpdater",
-        "TrailerDamageUpdater", "TransmissionDamageUpdater", "WingUpdater",
+        "ForceUpdater",
     ];
 
     private static IEnumerable<string> StoredTextNames(SceneObject widget)

@@ -21,12 +21,12 @@ public static class FarmingPanelViews
             number.IsEnabled = p.ToolNumber.Interactable;
         }));
         rows.Add(number);
-        rows.Add(PanelRows.ColourSwatch("Lamp colour", p.LampColour));
+        rows.Add(PanelRows.ColourSwatch("Lamp colour", p.LampColour, v => p.LampColour = v));
         rows.Add(PanelRows.Dropdown("Style", p.Style));
         rows.Add(PanelRows.Dropdown("Housing", p.Housing));
         rows.Add(PanelRows.Toggle("Tinted lens", p.TintedLens, v => p.TintedLens = v));
         rows.Add(TintField(p));
-        rows.Add(PanelRows.ColourSwatch("Tint colour", p.TintColour));
+        rows.Add(PanelRows.ColourSwatch("Tint colour", p.TintColour, v => p.TintColour = v));
     }
 
     private static Control TintField(ToolSelectedLightEdit p)
