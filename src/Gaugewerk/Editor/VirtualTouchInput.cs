@@ -28,7 +28,9 @@ public static class VirtualTouchInput
 
     // A press writes a began and a moved touch in one frame, a quick tap an ended one as well; one slot would
     // lose the began touch and no gesture would ever start, so the touches wait in order until read.
-    private static readonly Queue<SyntheticTouch> s_pending = new(4);
+    private const int MaxPending = 16;
+
+    private static readonly Queue<SyntheticTouch> s_pending = new(MaxPending);
 
     public static bool Pending => s_pending.Count > 0;
 
@@ -65,7 +67,7 @@ public static class VirtualTouchInput
     private static void Write(in SyntheticTouch touch)
     {
         // Nobody reading: keep the newest few rather than grow.
-        if (s_pending.Count >= 16) s_pending.Dequeue();
+        if (s_pending.Count >= MaxPending) s_pending.Dequeue();
         s_pending.Enqueue(touch);
     }
 }

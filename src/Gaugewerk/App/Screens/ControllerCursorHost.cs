@@ -2,7 +2,6 @@ using System.Numerics;
 using Gaugewerk.Core.Logging;
 using Gaugewerk.Editor;
 using Gaugewerk.Engine.Input;
-using Gaugewerk.Engine.Rendering;
 using Gaugewerk.Engine.Scene;
 using Gaugewerk.Engine.Time;
 using Gaugewerk.Platform;
@@ -44,6 +43,7 @@ public sealed class ControllerCursorHost : Component, IVirtualPointer
     protected override void Update()
     {
         if (Source?.Invoke() is not { } pad || EditMenuController.PageCamera is not { } camera) return;
+        // An unplugged controller still ends the touch its button held.
         if (!pad.Connected && !pad.ButtonWentUp) return;
         if (!_started)
         {

@@ -1,5 +1,4 @@
 using Gaugewerk.Dash;
-using Gaugewerk.Engine.Input;
 using Gaugewerk.Engine.Rendering;
 using Gaugewerk.Engine.Scene;
 using Gaugewerk.Layout.Records;
@@ -19,7 +18,7 @@ public enum ButtonAction
 /// the matching key ups; or a press runs the button's recorded macro, or steps or jumps pages. Outside PC mode, or
 /// while the server is not connected, it still shows its look and steps pages but sends nothing.
 /// </summary>
-public abstract class ButtonBase : TouchControl, IButtonFields
+public abstract class ButtonBase : PressControl, IButtonFields
 {
     /// <summary>The element holding the face renderer, whose colour shows the pressed and normal looks.</summary>
     public const string FaceElement = "Face";
@@ -27,16 +26,7 @@ public abstract class ButtonBase : TouchControl, IButtonFields
     public const int MinMacroParameter = -1;
     public const int MaxMacroParameter = 10000;
 
-    private readonly GestureHandler _onPress;
-    private readonly GestureHandler _onRelease;
     private Renderer? _face;
-    private int _pointersDown;
-
-    protected ButtonBase()
-    {
-        _onPress = (in Gesture _) => Press();
-        _onRelease = (in Gesture _) => Release();
-    }
 
     public int Modifier1Key { get; set; }
     public int Modifier2Key { get; set; }
@@ -65,9 +55,6 @@ public abstract class ButtonBase : TouchControl, IButtonFields
     /// <summary>The latched look is showing.</summary>
     public bool LatchedOn { get; private set; }
 
-    /// <summary>A finger is on the button and its release is still to be sent.</summary>
-    public bool IsPressed => _pointersDown > 0;
-
     /// <summary>The colour the face shows now.</summary>
     public Color FaceColour => _face?.Material?.Color ?? NormalColour;
 
@@ -83,10 +70,8 @@ public abstract class ButtonBase : TouchControl, IButtonFields
         ShowLook(pressed: false);
     }
 
-    public void Press()
+    protected sealed override void OnPress()
     {
-        // A second finger on a held button neither presses again nor releases before the last one lifts.
-        if (_pointersDown++ > 0) return;
         FullScreenSelection.ButtonBoxIsPressed = true;
         if (!Latching) ShowLook(pressed: true);
         else
@@ -113,12 +98,11 @@ public abstract class ButtonBase : TouchControl, IButtonFields
                 PageController.RequestShowPage(TargetPage);
                 break;
         }
-        OnPressed();
+        AfterPress();
     }
 
-    public void Release()
+    protected sealed override void OnRelease()
     {
-        if (_pointersDown == 0 || --_pointersDown > 0) return;
         FullScreenSelection.ButtonBoxIsPressed = false;
         if (!Latching) ShowLook(pressed: false);
         if (MacroEvents.Count == 0 && Action == ButtonAction.SendKeys) SendKeys(released: true);
@@ -131,33 +115,11 @@ public abstract class ButtonBase : TouchControl, IButtonFields
     }
 
     /// <summary>Runs after every press, once the latched state has flipped.</summary>
-    protected virtual void OnPressed() { }
-
-    protected override void Subscribe(GestureTarget target)
-    {
-        target.Pressed += _onPress;
-        target.Released += _onRelease;
-    }
-
-    protected override void Unsubscribe(GestureTarget target)
-    {
-        target.Pressed -= _onPress;
-        target.Released -= _onRelease;
-    }
-
-    // A button hidden, disabled or destroyed under a finger gets no release gesture, so it releases itself: no key
-    // may stay down on the PC.
-    protected override void OnDisable()
-    {
-        base.OnDisable();
-        if (!IsPressed) return;
-        _pointersDown = 1;
-        Release();
-    }
+    protected virtual void AfterPress() { }
 
     protected override void OnCloned(Component original)
     {
-        _pointersDown = 0;
+        base.OnCloned(original);
         MacroEvents = [.. MacroEvents];
         MacroChanged = null;
     }

@@ -48,7 +48,7 @@ public sealed class ToggleWidget : ButtonBase
         foreach (CustomLight light in _lights) light.Init();
     }
 
-    protected override void OnPressed() => UpdateLights();
+    protected override void AfterPress() => UpdateLights();
 
     public void UpdateLights()
     {

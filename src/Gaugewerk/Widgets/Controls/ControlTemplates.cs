@@ -37,6 +37,8 @@ public static class ControlTemplates
 
     public static void RegisterAll()
     {
+        // Older button records name their keys or give scan codes; without the table those keys read as none.
+        ButtonBaseSerializer.KeyCodes = KeyCodeTable.Lookup;
         StoredClasses.Once(RegisterClasses);
         s_kit.Register(Button, BuildButton);
         s_kit.Register(Toggle, BuildToggle);
@@ -48,8 +50,6 @@ public static class ControlTemplates
 
     private static void RegisterClasses()
     {
-        // Older button records name their keys or give scan codes; without the table those keys read as none.
-        ButtonBaseSerializer.KeyCodes = KeyCodeTable.Lookup;
         StoredClasses.Record(new ButtonWidgetSerializer());
         StoredClasses.Record(new ToggleWidgetSerializer());
         StoredClasses.Record(new SensitivitySerializer<TouchpadWidget>("TouchpadWidget", w => w.Sensitivity, (w, v) => w.Sensitivity = v));

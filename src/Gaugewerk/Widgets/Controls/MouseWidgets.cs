@@ -7,64 +7,27 @@ using Gaugewerk.Engine.Scene;
 namespace Gaugewerk.Widgets.Controls;
 
 /// <summary>Presses and releases the PC's left (0) or right (any other value) mouse button.</summary>
-public sealed class MouseButtonWidget : TouchControl
+public sealed class MouseButtonWidget : PressControl
 {
-    private readonly GestureHandler _onPress;
-    private readonly GestureHandler _onRelease;
-    private int _pointersDown;
-
-    public MouseButtonWidget()
-    {
-        _onPress = (in Gesture _) => Press();
-        _onRelease = (in Gesture _) => Release();
-    }
-
     public int MouseButton { get; set; }
 
     public Color NormalColour { get; set; } = new(0.25f, 0.25f, 0.27f, 1f);
 
     public Color PressedColour { get; set; } = new(0.75f, 0.75f, 0.78f, 1f);
 
-    public bool IsPressed => _pointersDown > 0;
-
     private byte ButtonByte => MouseButton != 0 ? (byte)1 : (byte)0;
 
-    public void Press()
+    protected override void OnPress()
     {
-        if (_pointersDown++ > 0) return;
         ShowLook(true);
         if (PcCommands.CanSend) PcCommands.Sender!.SendMouseButtonDown(ButtonByte);
     }
 
-    public void Release()
+    protected override void OnRelease()
     {
-        if (_pointersDown == 0 || --_pointersDown > 0) return;
         ShowLook(false);
         if (PcCommands.CanSend) PcCommands.Sender!.SendMouseButtonUp(ButtonByte);
     }
-
-    protected override void Subscribe(GestureTarget target)
-    {
-        target.Pressed += _onPress;
-        target.Released += _onRelease;
-    }
-
-    protected override void Unsubscribe(GestureTarget target)
-    {
-        target.Pressed -= _onPress;
-        target.Released -= _onRelease;
-    }
-
-    // As for the key buttons: the PC's mouse button must not stay down when the widget goes away under a finger.
-    protected override void OnDisable()
-    {
-        base.OnDisable();
-        if (!IsPressed) return;
-        _pointersDown = 1;
-        Release();
-    }
-
-    protected override void OnCloned(Component original) => _pointersDown = 0;
 
     private void ShowLook(bool pressed)
     {

@@ -1,4 +1,6 @@
 using Gaugewerk.Core.Container;
+using Gaugewerk.Dash.Templates;
+using Gaugewerk.Layout.Persistence;
 using Gaugewerk.Dash;
 using Gaugewerk.Editor;
 using Gaugewerk.Engine.Rendering;
@@ -6,6 +8,7 @@ using Gaugewerk.Engine.Scene;
 using Gaugewerk.Layout.Records;
 using Gaugewerk.Tests.App.Companion;
 using Gaugewerk.Tests.Layout;
+using Gaugewerk.Tests.Layout.Container;
 using Gaugewerk.Widgets.Controls;
 
 namespace Gaugewerk.Tests.Widgets.Controls;
@@ -209,23 +212,45 @@ public sealed class ButtonPanelAndRecordTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Stored))]
-    public void Every_stored_control_reads_back_what_it_wrote(string template)
+    public void Every_stored_control_keeps_its_changed_settings_through_a_saved_layout(string template)
     {
-        Component saved = Changed(_rig.Add(template));
-        byte[] bytes = Record(saved);
-        Component loaded = Stored(_rig.Add(template));
-        var reader = new RecordReader(bytes);
-        reader.ReadRecordInto(loaded);
+        string path = Path.Combine(TestRecords.TempFolder(), "layout");
+        SceneObject saved = WidgetTemplates.Build(template)!;
+        string untouched = Hex(Stored(saved));
+        string changed = Hex(Changed(saved));
+        Assert.NotEqual(untouched, changed);
 
-        Assert.Equal(0, reader.Remaining);
-        Assert.Equal(Convert.ToHexString(bytes), Convert.ToHexString(Record(loaded)));
-        Assert.NotEqual(Convert.ToHexString(bytes), Convert.ToHexString(Record(Stored(_rig.Add(template)))));
+        try
+        {
+            WidgetPersistence.Writer = SaveDataWriter.Create(path);
+            saved.GetComponent<WidgetPersistence>()!.Save(0);
+            WidgetPersistence.Writer.Commit();
+            WidgetPersistence.Reader = SaveDataReader.FromFile(path);
+            SaveLoadLayout.FileVersion = RecordValues.CurrentFileVersion;
+            SceneObject loaded = WidgetTemplates.Build(template)!;
+            loaded.GetComponent<WidgetPersistence>()!.Load(0);
+
+            Assert.Equal(changed, Hex(Stored(loaded)));
+        }
+        finally
+        {
+            WidgetPersistence.Reader = null;
+            WidgetPersistence.Writer = null;
+            SaveLoadLayout.FileVersion = SaveLoadLayout.NoFileVersion;
+        }
     }
 
     private static Component Stored(SceneObject widget) =>
         widget.GetComponentInChildren<ButtonBase>() as Component
         ?? widget.GetComponentInChildren<MouseStickWidget>() as Component
         ?? ControlsRig.Part<TouchpadWidget>(widget);
+
+    private static string Hex(Component c)
+    {
+        var writer = new RecordWriter();
+        writer.WriteRecord(c);
+        return Convert.ToHexString(writer.ToArray());
+    }
 
     private static Component Changed(SceneObject widget)
     {
@@ -246,13 +271,6 @@ public sealed class ButtonPanelAndRecordTests : IDisposable
             case TouchpadWidget p: p.Sensitivity = 55f; break;
         }
         return c;
-    }
-
-    private static byte[] Record(Component c)
-    {
-        var writer = new RecordWriter();
-        writer.WriteRecord(c);
-        return writer.ToArray();
     }
 
     [Fact]
