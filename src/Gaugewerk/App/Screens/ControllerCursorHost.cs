@@ -27,7 +27,8 @@ public sealed class ControllerCursorHost : Component, IVirtualPointer
     protected override void OnEnable()
     {
         if (Source != null) return;
-        _joystick = new LinuxJoystick(static line => Logger.Log(line));
+        // The reader logs from its own thread.
+        _joystick = new LinuxJoystick(static line => Logger.LogFromAnyThread(line));
         _joystick.Start();
         Source = _joystick.Take;
     }
