@@ -41,6 +41,7 @@ public static class AppServices
         Main.LocalIp = UdpListener.GetLocalIp;
         // The games' page buttons turn the dashboard's pages.
         PageStepHook.Handler = PageController.RequestPageStep;
+        Widgets.Controls.PcCommands.Sender = new Companion.PcCommandSender();
         GameSessionRegistry.Register(ConsoleConnectMode.FORZA_UDP, static _ => new ForzaTelemetryPipeline());
         AssettoCorsaTelemetrySession.Register();
         F12017TelemetrySession.Register();

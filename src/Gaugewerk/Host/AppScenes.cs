@@ -33,6 +33,8 @@ public static class AppScenes
             LayoutRecordTypes.EnsureRegistered();
             DashSceneBuilder.Build(scene);
             DashboardEditor.AddTo(scene);
+            Gaugewerk.Widgets.Controls.VirtualCursor.AddTo(scene);
+            scene.CreateObject(nameof(ControllerCursorHost)).AddComponent<ControllerCursorHost>();
         });
         return main;
     }

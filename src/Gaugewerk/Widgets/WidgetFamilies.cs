@@ -25,5 +25,6 @@ public static class WidgetFamilies
         Symbols.SymbolTemplates.RegisterAll();
         Map.MapTemplates.RegisterAll();
         Farming.FarmingTemplates.RegisterAll();
+        Controls.ControlTemplates.RegisterAll();
     }
 }

@@ -41,9 +41,15 @@ public sealed class ControllerCursor
     /// <summary>Bounds are the screen as it is now; the cursor starts in its centre.</summary>
     public void OnStart(float screenWidth, float screenHeight)
     {
+        SetBounds(screenWidth, screenHeight);
+        _position = new Vector2(screenWidth * 0.5f, screenHeight * 0.5f);
+    }
+
+    /// <summary>The screen's size now; a window can change it after start.</summary>
+    public void SetBounds(float screenWidth, float screenHeight)
+    {
         _maxX = screenWidth;
         _maxY = screenHeight;
-        _position = new Vector2(screenWidth * 0.5f, screenHeight * 0.5f);
     }
 
     public void Update(in ControllerState input)
@@ -51,8 +57,9 @@ public sealed class ControllerCursor
         float x = _position.X, y = _position.Y;
         if (input.Right) x += Step;
         if (input.Left) x -= Step;
-        if (input.Up) y += Step;
-        if (input.Down) y -= Step;
+        // Screen y grows downwards.
+        if (input.Up) y -= Step;
+        if (input.Down) y += Step;
         _position = new Vector2(MathF.Truncate(Math.Clamp(x, 0f, _maxX)), MathF.Truncate(Math.Clamp(y, 0f, _maxY)));
 
         if (Vector2.DistanceSquared(_position, _lastReported) >= 1e-10f)

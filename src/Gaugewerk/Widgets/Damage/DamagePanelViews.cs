@@ -14,7 +14,7 @@ public static class DamagePanelViews
 {
     public static Control? Build(SceneObject panelObject) => PanelRows.Column(panelObject, AddRows);
 
-    private static void AddRows(Controls rows, Component panel)
+    private static void AddRows(Avalonia.Controls.Controls rows, Component panel)
     {
         switch (panel)
         {

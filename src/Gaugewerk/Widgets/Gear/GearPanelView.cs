@@ -61,7 +61,7 @@ public static class GearPanelView
         return rows;
     }
 
-    private static Control TextRow(string caption, string text, bool enabled, Action<string> changed, out TextBox box)
+    internal static Control TextRow(string caption, string text, bool enabled, Action<string> changed, out TextBox box)
     {
         var field = new TextBox { Text = text, MinWidth = 120, IsEnabled = enabled, VerticalAlignment = VerticalAlignment.Center };
         // Property changes arrive at once; the text-changed event would come a dispatcher turn later.

@@ -15,7 +15,7 @@ public static class WarningLightPanelViews
 {
     public static Control? Build(SceneObject panelObject) => PanelRows.Column(panelObject, AddRows);
 
-    private static void AddRows(Controls rows, Component panel)
+    private static void AddRows(Avalonia.Controls.Controls rows, Component panel)
     {
         switch (panel)
         {
@@ -29,14 +29,10 @@ public static class WarningLightPanelViews
                 rows.Add(LapTimePanelViews.NumberField("Slip threshold", p.Threshold, p.OnEndEditThreshold));
                 rows.Add(PanelRows.Dropdown("Wheel", p.Wheel));
                 break;
-            case SquareSwitchEdit p:
-                rows.Add(PanelRows.ColourSwatch("Button colour", p.TintColour, v => p.TintColour = v));
-                rows.Add(PanelRows.ColourSwatch("Lamp colour", p.LightColour, v => p.LightColour = v));
-                break;
         }
     }
 
-    private static void AddLampRows(Controls rows, CustomLightEdit lamp)
+    private static void AddLampRows(Avalonia.Controls.Controls rows, CustomLightEdit lamp)
     {
         rows.Add(PanelRows.Dropdown("Style", lamp.Style));
         rows.Add(PanelRows.Dropdown("Housing", lamp.Housing));

@@ -231,34 +231,6 @@ public sealed class WarningLightTests : IDisposable
         Assert.Equal(LensShape.Square, light.Lamp!.LensShape);     // the lamp took its new look
     }
 
-    [Fact]
-    public void The_square_switch_panel_hands_both_colours_back_and_sets_the_switch_up_again()
-    {
-        SceneObject widget = _dash.AddWidget(WarningLightTemplates.WarningLightTemplate, 0);
-        var square = new SceneObject("Switch", widget).AddComponent<FakeSquareSwitch>();
-        (square.TintColour, square.LightColour) = (Color.Gray, Color.Green);
-        EditMenuController.SelectedWidget = widget;
-        var obj = new SceneObject(nameof(SquareSwitchEdit));
-        obj.SetActive(false);
-        SquareSwitchEdit panel = obj.AddComponent<SquareSwitchEdit>();
-
-        obj.SetActive(true);
-        Assert.Equal((Color.Gray, Color.Green), (panel.TintColour, panel.LightColour));
-        Assert.NotNull(WarningLightPanelViews.Build(obj));
-        (panel.TintColour, panel.LightColour) = (Color.White, Color.Red);
-        obj.SetActive(false);
-
-        Assert.Equal((Color.White, Color.Red, 1), (square.TintColour, square.LightColour, square.Inits));
-    }
-
-    private sealed class FakeSquareSwitch : Component, ISquareSwitch
-    {
-        public Color TintColour { get; set; }
-        public Color LightColour { get; set; }
-        public int Inits { get; private set; }
-        public void Init() => Inits++;
-    }
-
     private static WarningLightUpdater Fresh() =>
         WidgetTemplates.Build(WarningLightTemplates.WarningLightTemplate)!.GetComponentInChildren<WarningLightUpdater>()!;
 

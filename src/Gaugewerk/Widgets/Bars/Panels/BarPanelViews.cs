@@ -15,7 +15,7 @@ public static class BarPanelViews
     /// <summary>A column of rows for every bar panel on the object; none when it carries none of them.</summary>
     public static Control? Build(SceneObject panelObject) => PanelRows.Column(panelObject, AddRows);
 
-    private static void AddRows(Controls rows, Component panel)
+    private static void AddRows(Avalonia.Controls.Controls rows, Component panel)
     {
         switch (panel)
         {
@@ -45,13 +45,13 @@ public static class BarPanelViews
         }
     }
 
-    private static void AddPressureRows(Controls rows, DropdownState unit, NumberInput maximum)
+    private static void AddPressureRows(Avalonia.Controls.Controls rows, DropdownState unit, NumberInput maximum)
     {
         rows.Add(PanelRows.UnitDropdown("Pressure unit", unit));
         rows.Add(LapTimePanelViews.NumberField("Maximum", maximum));
     }
 
-    private static void AddBarRows(Controls rows, BarEdit panel)
+    private static void AddBarRows(Avalonia.Controls.Controls rows, BarEdit panel)
     {
         rows.Add(PanelRows.Toggle("Own colour", panel.OwnColour, v => panel.OwnColour = v));
         rows.Add(PanelRows.ColourSwatch("Bar colour", panel.BarColour, c => panel.BarColour = c));

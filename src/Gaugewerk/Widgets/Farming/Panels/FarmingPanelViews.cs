@@ -10,7 +10,7 @@ public static class FarmingPanelViews
     /// <summary>A column of rows for the implement panels on the object; none when it carries none of them.</summary>
     public static Control? Build(SceneObject panelObject) => PanelRows.Column(panelObject, AddRows);
 
-    private static void AddRows(Controls rows, Component panel)
+    private static void AddRows(Avalonia.Controls.Controls rows, Component panel)
     {
         if (panel is not ToolSelectedLightEdit p) return;
         rows.Add(PanelRows.Dropdown("State", p.State));

@@ -21,7 +21,7 @@ public static class LapTimePanelViews
         return rows.Children.Count == 0 ? null : rows;
     }
 
-    private static void AddRows(Controls rows, Component panel)
+    private static void AddRows(Avalonia.Controls.Controls rows, Component panel)
     {
         switch (panel)
         {

@@ -15,7 +15,7 @@ public static class PanelRows
     public const double RowHeight = 44;
 
     /// <summary>A column of the rows that <paramref name="addRows"/> makes for each panel on the object; none when it makes none.</summary>
-    public static Control? Column(SceneObject panelObject, Action<Controls, Component> addRows)
+    public static Control? Column(SceneObject panelObject, Action<Avalonia.Controls.Controls, Component> addRows)
     {
         var rows = new StackPanel { Spacing = 4, Margin = new Thickness(16) };
         foreach (Component panel in panelObject.Components) addRows(rows.Children, panel);

@@ -22,7 +22,7 @@ public static class TyrePanelViews
         return rows.Children.Count == 0 ? null : rows;
     }
 
-    private static void AddRows(Controls rows, Component panel)
+    private static void AddRows(Avalonia.Controls.Controls rows, Component panel)
     {
         switch (panel)
         {
@@ -68,7 +68,7 @@ public static class TyrePanelViews
         }
     }
 
-    private static void AddDiagramRows<T>(Controls rows, TyreTempIndicatorEditBase<T> panel) where T : TyreTempColourBase, ITyreDiagram
+    private static void AddDiagramRows<T>(Avalonia.Controls.Controls rows, TyreTempIndicatorEditBase<T> panel) where T : TyreTempColourBase, ITyreDiagram
     {
         rows.Add(EndEditField("Optimum from", panel.LowText, panel.OnMinOptimalEndEdit, () => panel.LowText));
         rows.Add(EndEditField("Optimum to", panel.HighText, panel.OnMaxOptimalEndEdit, () => panel.HighText));
