@@ -20,6 +20,7 @@ using Gaugewerk.Games.ProjectCars;
 using Gaugewerk.Games.ProjectCars2;
 using Gaugewerk.Games.Shared;
 using Gaugewerk.Layout.Persistence;
+using Gaugewerk.Widgets.Images;
 
 namespace Gaugewerk.App;
 
@@ -57,5 +58,9 @@ public static class AppServices
         DashboardSettings.LayoutFile = SaveLoadLayout.OpenFile;
         Companion.LiteNetLogRoute.Install();
         SaveLoadLayout.Notify = static text => PopupMessage.Show(text, SaveLoadLayout.NoticeFade, SaveLoadLayout.NoticeShown);
+        Companion.ServerImagePayloadApplier.ImageWidgets = Companion.ServerImageWidgets.OnDashboard;
+        SaveLoadLayout.CopyImages = ImageFileHelper.CopyImagesForSaveAs;
+        SaveLoadLayout.MigrateImages = ImageFileHelper.MigrateIntoLayout;
+        ImageWidget.Warn = static text => PopupMessage.Show(text, PopupMessage.WarningFirst, PopupMessage.WarningSecond);
     }
 }

@@ -59,6 +59,7 @@ public sealed class MainWindow : Window
         Overlay.Children.Add(_busy);
         Library.LibraryViews.Install(this);
         EditorView = Editor.EditorView.Install(this, Dash.DashViews.Install(this));
+        ImagePicker.Install(this);
         Overlay.Children.Add(_toast);
 
         Frames = new FrameLoop(Engine, Canvas, DrawFrame);

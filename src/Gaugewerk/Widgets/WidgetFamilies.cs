@@ -20,5 +20,6 @@ public static class WidgetFamilies
         Bars.BarTemplates.RegisterAll();
         Dials.ArcTemplates.RegisterAll();
         Tyres.TyreTemplates.RegisterAll();
+        Images.ImageTemplates.RegisterAll();
     }
 }

@@ -35,6 +35,12 @@ public sealed partial class SaveLoadLayout
     /// <summary>Copies the user images a "save as" takes along: source layout file, new layout file, the saved widgets.</summary>
     public static Action<string, string, IReadOnlyList<SceneObject>>? CopyImages { get; set; }
 
+    /// <summary>
+    /// Copies images picked from elsewhere into the saved layout's folder (layout file, the saved widgets); true when
+    /// a widget now names its image differently, so the file is written again with the new names.
+    /// </summary>
+    public static Func<string, IReadOnlyList<SceneObject>, bool>? MigrateImages { get; set; }
+
     /// <summary>The dashboard's root object; taken from the scene when not set.</summary>
     public SceneObject? Root { get; set; }
 
@@ -254,6 +260,7 @@ public sealed partial class SaveLoadLayout
         // The layout itself is safe now; pictures and images are extras.
         TakePictures(path);
         CopyImagesForSaveAs(path, widgets);
+        MigrateImagesInto(path, root, widgets);
 
         LayoutCatalogue.SelectByName(LayoutName);
         EditMenuController.AfterSave();
@@ -300,6 +307,24 @@ public sealed partial class SaveLoadLayout
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidOperationException)
         {
             Logger.Log("Layout pictures not written: " + ex.Message);
+        }
+    }
+
+    private static void MigrateImagesInto(string path, SceneObject root, List<SceneObject> widgets)
+    {
+        try
+        {
+            if (MigrateImages?.Invoke(path, widgets) != true) return;
+            WriteLayout(path, root);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or SaveDataFormatException)
+        {
+            // The file written first still holds the layout; only the new image names are missing from it.
+            Logger.Log("Image names not written to \"" + path + "\": " + ex.Message);
+        }
+        finally
+        {
+            WidgetPersistence.Writer = null;
         }
     }
 
