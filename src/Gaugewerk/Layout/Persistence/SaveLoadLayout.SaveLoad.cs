@@ -260,11 +260,12 @@ public sealed partial class SaveLoadLayout
         // The layout itself is safe now; pictures and images are extras.
         TakePictures(path);
         CopyImagesForSaveAs(path, widgets);
-        MigrateImagesInto(path, root, widgets);
 
         LayoutCatalogue.SelectByName(LayoutName);
         EditMenuController.AfterSave();
         Notify?.Invoke("Saved File: " + (AuthorBuiltIn ? BuiltInName : LayoutName));
+        // Last, so that a warning about an image that could not be copied is the notice left showing.
+        MigrateImagesInto(path, root, widgets);
     }
 
     private static List<SceneObject> WriteLayout(string path, SceneObject root)
