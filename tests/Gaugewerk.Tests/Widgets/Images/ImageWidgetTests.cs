@@ -116,6 +116,7 @@ public sealed class ImageWidgetTests : IDisposable
         TextureInfo record = BuiltInImageCatalogue.Images[index];
         Assert.False(loaded.IsImported);
         Assert.Equal(ImageWidget.TextureNameOf(record), loaded.BuiltInName);
+        Assert.NotNull(record.Texture);
         Assert.Same(record.Texture, loaded.Texture);
         Vector3 scale = loaded.SceneObject.Parent!.Transform.LocalScale;
         Assert.Equal(4f, scale.X, 4);
