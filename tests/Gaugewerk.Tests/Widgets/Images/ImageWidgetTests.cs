@@ -65,6 +65,14 @@ public sealed class ImageWidgetTests : IDisposable
         return widget.GetComponentInChildren<ImageWidget>(includeInactive: true)!;
     }
 
+    /// <summary>A new image widget showing a file picked in its panel, as the user picks one.</summary>
+    private static ImageWidget Picked(Dashboard dash, string path)
+    {
+        ImageWidget image = AddImage(dash);
+        WithPanel(image, panel => panel.ChooseFile(path));
+        return image;
+    }
+
     /// <summary>Opens the widget's panel, lets <paramref name="edit"/> work it, and closes it again.</summary>
     private static void WithPanel(ImageWidget image, Action<ImageEdit> edit)
     {
@@ -127,9 +135,8 @@ public sealed class ImageWidgetTests : IDisposable
     public void A_picked_image_is_copied_into_the_layout_on_save_and_shows_after_the_original_is_gone()
     {
         Dashboard dash = NewDashboard();
-        ImageWidget image = AddImage(dash);
         string original = Picture("logo.png", 300, 150, SKColors.Orange);
-        WithPanel(image, panel => panel.ChooseFile(original));
+        ImageWidget image = Picked(dash, original);
         Assert.Equal(300, image.Texture!.Width);
         // A new picture keeps the widget's width and takes its shape.
         Assert.Equal(new Vector3(4f, 2f, 1f), image.SceneObject.Parent!.Transform.LocalScale);
@@ -151,16 +158,14 @@ public sealed class ImageWidgetTests : IDisposable
     public void A_name_already_in_the_layout_folder_is_never_overwritten(bool sameBytes, string expected)
     {
         Dashboard dash = NewDashboard();
-        ImageWidget first = AddImage(dash);
-        WithPanel(first, panel => panel.ChooseFile(Picture("logo.png", 10, 10, SKColors.Red)));
+        ImageWidget first = Picked(dash, Picture("logo.png", 10, 10, SKColors.Red));
         Save(dash, "Clash");
         byte[] kept = File.ReadAllBytes(Path.Combine(LayoutFolder("Clash"), "logo.png"));
 
         string otherFolder = Path.Combine(_pictures, "other");
         Directory.CreateDirectory(otherFolder);
         string second = Picture("logo.png", 10, 10, sameBytes ? SKColors.Red : SKColors.Blue, otherFolder);
-        ImageWidget next = AddImage(dash);
-        WithPanel(next, panel => panel.ChooseFile(second));
+        ImageWidget next = Picked(dash, second);
         Save(dash, "Clash");
 
         Assert.Equal(kept, File.ReadAllBytes(Path.Combine(LayoutFolder("Clash"), "logo.png")));
@@ -175,9 +180,8 @@ public sealed class ImageWidgetTests : IDisposable
     public void A_failed_copy_keeps_the_picked_path_and_says_so()
     {
         Dashboard dash = NewDashboard();
-        ImageWidget image = AddImage(dash);
         string original = Picture("gone.png", 20, 20, SKColors.Green);
-        WithPanel(image, panel => panel.ChooseFile(original));
+        ImageWidget image = Picked(dash, original);
         File.Delete(original);
 
         Save(dash, "Failed");
@@ -192,8 +196,7 @@ public sealed class ImageWidgetTests : IDisposable
     public void Save_as_takes_the_images_along_so_the_copy_shows_them_without_the_first_layout()
     {
         Dashboard dash = NewDashboard();
-        ImageWidget image = AddImage(dash);
-        WithPanel(image, panel => panel.ChooseFile(Picture("badge.jpg.png", 40, 20, SKColors.Yellow)));
+        ImageWidget image = Picked(dash, Picture("badge.png", 40, 20, SKColors.Yellow));
         Save(dash, "First");
 
         Gaugewerk.Library.SaveButton.SaveAs();
@@ -224,8 +227,7 @@ public sealed class ImageWidgetTests : IDisposable
             using (FileStream grow = File.OpenWrite(path)) grow.SetLength(16 * 1024 * 1024 + 1);
 
         Dashboard dash = NewDashboard();
-        ImageWidget image = AddImage(dash);
-        WithPanel(image, panel => panel.ChooseFile(path));
+        ImageWidget image = Picked(dash, path);
 
         Assert.StartsWith("Image not shown: bad.png", dash.Toast);
         AssertPlaceholder(image);
@@ -239,8 +241,7 @@ public sealed class ImageWidgetTests : IDisposable
     public void A_missing_user_image_shows_the_placeholder_and_names_the_file()
     {
         Dashboard dash = NewDashboard();
-        ImageWidget image = AddImage(dash);
-        WithPanel(image, panel => panel.ChooseFile(Path.Combine(_pictures, "never.png")));
+        ImageWidget image = Picked(dash, Path.Combine(_pictures, "never.png"));
 
         Assert.Equal("Image file not found: never.png", dash.Toast);
         AssertPlaceholder(image);
@@ -270,8 +271,8 @@ public sealed class ImageWidgetTests : IDisposable
     {
         Dashboard dash = NewDashboard();
         int before = ImageWidget.LiveTextures;
-        ImageWidget image = AddImage(dash);
         string path = Picture("cycle.png", 16, 16, SKColors.Cyan);
+        ImageWidget image = AddImage(dash);
         byte[] png = File.ReadAllBytes(path);
 
         for (int i = 0; i < 40; i++)
@@ -292,8 +293,7 @@ public sealed class ImageWidgetTests : IDisposable
     public void A_copied_widget_owns_its_own_texture()
     {
         Dashboard dash = NewDashboard();
-        ImageWidget image = AddImage(dash);
-        WithPanel(image, panel => panel.ChooseFile(Picture("copy.png", 12, 6, SKColors.Pink)));
+        ImageWidget image = Picked(dash, Picture("copy.png", 12, 6, SKColors.Pink));
         SceneObject copy = SceneObject.Instantiate(image.SceneObject.Parent!, dash.Fixture.Root);
         dash.Fixture.Frames(1);
 
@@ -327,8 +327,7 @@ public sealed class ImageWidgetTests : IDisposable
     public void Choosing_a_built_in_picture_after_a_user_image_clears_the_user_image()
     {
         Dashboard dash = NewDashboard();
-        ImageWidget image = AddImage(dash);
-        WithPanel(image, panel => panel.ChooseFile(Picture("user.png", 8, 8, SKColors.Gray)));
+        ImageWidget image = Picked(dash, Picture("user.png", 8, 8, SKColors.Gray));
         Assert.True(image.IsImported);
 
         WithPanel(image, panel => panel.SelectBuiltIn(14));
