@@ -8,7 +8,7 @@ public static class TextureDecoder
     public const int MaxInputBytes = 16 * 1024 * 1024;
     public const int MaxDimension = 8192;
 
-    /// <summary>False for input over the limits, unknown formats and broken data.</summary>
+    /// <summary>False for input over the limits, unknown formats and broken or cut-off data.</summary>
     public static bool TryDecode(ReadOnlySpan<byte> encoded, out SKImage? image)
     {
         image = null;
@@ -21,8 +21,8 @@ public static class TextureDecoder
 
         var target = new SKImageInfo(info.Width, info.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
         using var bitmap = new SKBitmap(target);
-        SKCodecResult result = codec.GetPixels(target, bitmap.GetPixels());
-        if (result != SKCodecResult.Success && result != SKCodecResult.IncompleteInput) return false;
+        // A cut-off file decodes to a picture with its lower rows missing; it is refused like any broken one.
+        if (codec.GetPixels(target, bitmap.GetPixels()) != SKCodecResult.Success) return false;
         bitmap.SetImmutable();
         image = SKImage.FromBitmap(bitmap);
         return image != null;

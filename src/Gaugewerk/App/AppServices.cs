@@ -23,6 +23,7 @@ using Gaugewerk.Games.ProjectCars;
 using Gaugewerk.Games.ProjectCars2;
 using Gaugewerk.Games.Shared;
 using Gaugewerk.Layout.Persistence;
+using Gaugewerk.Widgets.Images;
 using Gaugewerk.Widgets.Map;
 
 namespace Gaugewerk.App;
@@ -67,5 +68,9 @@ public static class AppServices
         TrackMapWidgetRecorder.Receiver = MapWidget.Recorded;
         ServerMessageDispatcher.TrackMap = ServerTrackMap.Instance;
         MapWidget.RequestServerMap = ServerTrackMap.RequestMap;
+        Companion.ServerImagePayloadApplier.ImageWidgets = Companion.ServerImageWidgets.OnDashboard;
+        SaveLoadLayout.CopyImages = ImageFileHelper.CopyImagesForSaveAs;
+        SaveLoadLayout.MigrateImages = ImageFileHelper.MigrateIntoLayout;
+        ImageWidget.Warn = static text => PopupMessage.Show(text, PopupMessage.WarningFirst, PopupMessage.WarningSecond);
     }
 }

@@ -60,6 +60,7 @@ public sealed class MainWindow : Window
         Library.LibraryViews.Install(this);
         EditorView = Editor.EditorView.Install(this, Dash.DashViews.Install(this));
         ColourTray = Editor.ColourTrayView.Install(this);
+        ImagePicker.Install(this);
         Overlay.Children.Add(_toast);
 
         Frames = new FrameLoop(Engine, Canvas, DrawFrame);

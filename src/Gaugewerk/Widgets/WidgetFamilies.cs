@@ -26,5 +26,6 @@ public static class WidgetFamilies
         Map.MapTemplates.RegisterAll();
         Farming.FarmingTemplates.RegisterAll();
         Controls.ControlTemplates.RegisterAll();
+        Images.ImageTemplates.RegisterAll();
     }
 }

@@ -57,4 +57,21 @@ public class TextureDecoderTests
         Assert.False(TextureDecoder.TryDecode(data, out SKImage? image));
         Assert.Null(image);
     }
+
+    [Fact]
+    public void A_png_cut_off_in_its_pixel_data_is_refused()
+    {
+        // Noise keeps the compressed rows long, so half the file ends inside the pixel data.
+        using var bitmap = new SKBitmap(64, 64);
+        var random = new Random(7);
+        for (int y = 0; y < 64; y++)
+            for (int x = 0; x < 64; x++) bitmap.SetPixel(x, y, new SKColor((uint)random.Next()));
+        using SKData data = bitmap.Encode(SKEncodedImageFormat.Png, 100);
+        byte[] png = data.ToArray();
+
+        Assert.True(TextureDecoder.TryDecode(png, out SKImage? whole));
+        Assert.False(TextureDecoder.TryDecode(png.AsSpan(0, png.Length / 2), out SKImage? cut));
+        Assert.Null(cut);
+        whole!.Dispose();
+    }
 }

@@ -5,8 +5,8 @@ using Gaugewerk.Editor;
 using Gaugewerk.Engine.Scene;
 using Gaugewerk.Layout.Catalogue;
 using Gaugewerk.Layout.Persistence;
-using Gaugewerk.Library.Community;
 using Gaugewerk.Library;
+using Gaugewerk.Library.Community;
 
 namespace Gaugewerk.App.Editor;
 

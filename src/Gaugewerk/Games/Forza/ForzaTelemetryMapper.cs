@@ -1,5 +1,5 @@
-using Gaugewerk.Games.Shared;
 using Gaugewerk.Core.Telemetry;
+using Gaugewerk.Games.Shared;
 using static Gaugewerk.Games.Shared.WireFloat;
 
 namespace Gaugewerk.Games.Forza;

@@ -100,6 +100,7 @@ public sealed partial class SaveLoadLayout
         ShowSaveNameDialog = null;
         ShowEditorHint = null;
         CopyImages = null;
+        MigrateImages = null;
         WidgetPersistence.Reader = null;
         WidgetPersistence.Writer = null;
     }

@@ -35,6 +35,12 @@ public sealed partial class SaveLoadLayout
     /// <summary>Copies the user images a "save as" takes along: source layout file, new layout file, the saved widgets.</summary>
     public static Action<string, string, IReadOnlyList<SceneObject>>? CopyImages { get; set; }
 
+    /// <summary>
+    /// Copies images picked from elsewhere into the saved layout's folder (layout file, the saved widgets); true when
+    /// a widget now names its image differently, so the file is written again with the new names.
+    /// </summary>
+    public static Func<string, IReadOnlyList<SceneObject>, bool>? MigrateImages { get; set; }
+
     /// <summary>The dashboard's root object; taken from the scene when not set.</summary>
     public SceneObject? Root { get; set; }
 
@@ -258,6 +264,8 @@ public sealed partial class SaveLoadLayout
         LayoutCatalogue.SelectByName(LayoutName);
         EditMenuController.AfterSave();
         Notify?.Invoke("Saved File: " + (AuthorBuiltIn ? BuiltInName : LayoutName));
+        // Last, so that a warning about an image that could not be copied is the notice left showing.
+        MigrateImagesInto(path, root, widgets);
     }
 
     private static List<SceneObject> WriteLayout(string path, SceneObject root)
@@ -300,6 +308,24 @@ public sealed partial class SaveLoadLayout
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidOperationException)
         {
             Logger.Log("Layout pictures not written: " + ex.Message);
+        }
+    }
+
+    private static void MigrateImagesInto(string path, SceneObject root, List<SceneObject> widgets)
+    {
+        try
+        {
+            if (MigrateImages?.Invoke(path, widgets) != true) return;
+            WriteLayout(path, root);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or SaveDataFormatException)
+        {
+            // The file written first still holds the layout; only the new image names are missing from it.
+            Logger.Log("Image names not written to \"" + path + "\": " + ex.Message);
+        }
+        finally
+        {
+            WidgetPersistence.Writer = null;
         }
     }
 

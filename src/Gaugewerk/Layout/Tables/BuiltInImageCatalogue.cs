@@ -1,5 +1,6 @@
 using Gaugewerk.Engine;
 using Gaugewerk.Engine.Assets;
+using Gaugewerk.Layout.Catalogue;
 using SkiaSharp;
 
 namespace Gaugewerk.Layout.Tables;
@@ -36,7 +37,7 @@ public static class BuiltInImageCatalogue
     private static readonly object s_lock = new();
     private static TextureInfo[]? s_images;
 
-    /// <summary>The table, built and loaded on first use; a picture that does not load is logged by its path.</summary>
+    /// <summary>The table, built and loaded on first use (resource path + ".png"); a picture that does not load is logged by its path.</summary>
     public static IReadOnlyList<TextureInfo> Images
     {
         get
@@ -47,7 +48,7 @@ public static class BuiltInImageCatalogue
                 TextureInfo[] images = Entries();
                 foreach (TextureInfo image in images)
                 {
-                    image.Texture = Resources.LoadTexture(image.TexturePath);
+                    image.Texture = Resources.LoadTexture(image.TexturePath + LayoutCatalogue.PictureExtension);
                     if (image.Texture == null) EngineLog.Log(image.TexturePath);
                 }
                 return s_images = images;

@@ -1,9 +1,9 @@
 using System.Numerics;
+using Gaugewerk.Core.Container;
 using Gaugewerk.Engine.Assets;
 using Gaugewerk.Engine.Input;
 using Gaugewerk.Engine.Rendering;
 using Gaugewerk.Engine.Scene;
-using Gaugewerk.Core.Container;
 using Gaugewerk.Layout.Persistence;
 
 namespace Gaugewerk.Widgets.Revs;

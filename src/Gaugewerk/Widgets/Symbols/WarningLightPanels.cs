@@ -2,8 +2,8 @@ using Gaugewerk.Core.Units;
 using Gaugewerk.Editor;
 using Gaugewerk.Engine.Rendering;
 using Gaugewerk.Engine.Scene;
-using Gaugewerk.Widgets.Revs;
 using Gaugewerk.Widgets.Laps.Panels;
+using Gaugewerk.Widgets.Revs;
 using Gaugewerk.Widgets.Text.Panels;
 
 namespace Gaugewerk.Widgets.Symbols;

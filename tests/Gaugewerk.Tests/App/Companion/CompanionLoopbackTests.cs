@@ -145,6 +145,26 @@ public sealed class CompanionLoopbackTests : IDisposable
         Assert.Equal(new byte[] { 35, 0, 0, 0 }, Assert.Single(Commands));
     }
 
+    [Fact]
+    public void An_image_from_the_server_shows_in_the_dashboards_image_widget()
+    {
+        using var dash = new Gaugewerk.Tests.Dash.DashFixture();
+        AppSettings.Port = _server.Port.ToString(CultureInfo.InvariantCulture);
+        Gaugewerk.Widgets.Images.ImageTemplates.RegisterAll();
+        ServerImagePayloadApplier.ImageWidgets = ServerImageWidgets.OnDashboard;
+        var image = dash.AddWidget(Gaugewerk.Widgets.Images.ImageTemplates.Image, 0)
+            .GetComponentInChildren<Gaugewerk.Widgets.Images.ImageWidget>()!;
+        dash.Frames(1);
+        byte[] png = Gaugewerk.Tests.Widgets.Images.ImageWidgetTests.Png(30, 10, SkiaSharp.SKColors.Lime);
+        ConnectDirect();
+
+        _server.Send(new Wire().I32(41).I32(png.Length).Raw(png).ToArray());
+
+        Assert.True(FramesUntil(() => image.Texture is { Width: 30 }), "image not shown");
+        Assert.Equal(10, image.Texture!.Height);
+        Assert.Equal(1f / 3f, image.SceneObject.Parent!.Transform.LocalScale.Y / image.SceneObject.Parent.Transform.LocalScale.X, 4);
+    }
+
     // The app's own wiring, not a stand-in: the shell hands the open dashboard to the message dispatcher.
     [Theory]
     [InlineData(MessageId.NextPage, 2)]

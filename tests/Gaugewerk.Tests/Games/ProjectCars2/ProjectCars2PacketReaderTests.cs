@@ -1,7 +1,7 @@
 using Gaugewerk.Games.ProjectCars;
 using Gaugewerk.Games.ProjectCars2;
-using Gaugewerk.Tests.Games.Shared;
 using Gaugewerk.Games.Shared;
+using Gaugewerk.Tests.Games.Shared;
 using static Gaugewerk.Tests.AllocationProbe;
 
 namespace Gaugewerk.Tests.Games.ProjectCars2;

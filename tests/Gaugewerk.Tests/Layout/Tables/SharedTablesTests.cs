@@ -19,8 +19,10 @@ public sealed class SharedTablesTests : IDisposable
     }
 
     [Fact]
-    public void The_image_table_keeps_its_stored_order_and_logs_each_picture_that_does_not_load()
+    public void The_image_table_keeps_its_stored_order_and_every_picture_loads_in_the_shape_of_its_record()
     {
+        // Other tests may have registered the app's resources already; this one does not depend on it.
+        Gaugewerk.Engine.Assets.Resources.AddAssembly(typeof(BuiltInImageCatalogue).Assembly);
         var log = new List<string>();
         void OnLog(string message, string stack, EngineLogType type) => log.Add(message);
         EngineLog.MessageLogged += OnLog;
@@ -50,9 +52,9 @@ public sealed class SharedTablesTests : IDisposable
             TextureInfo image = images[indices[i]];
             Assert.Equal(expected[i], (image.TexturePath, image.bIsTransparent, image.Width, image.Height));
         }
-        // No picture ships yet: every record stays without one and is logged once, by its path.
-        Assert.All(images, image => Assert.Null(image.Texture));
-        Assert.Equal(images.Select(image => image.TexturePath), log);
+        Assert.All(images, image => Assert.Equal(image.Width / image.Height, (float)image.Texture!.Width / image.Texture.Height, 1));
+        // A picture that does not load is logged by its path; none may be missing.
+        Assert.Empty(log.Intersect(images.Select(image => image.TexturePath)));
     }
 
     [Theory]

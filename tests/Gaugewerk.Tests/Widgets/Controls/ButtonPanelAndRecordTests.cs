@@ -1,10 +1,10 @@
 using Gaugewerk.Core.Container;
-using Gaugewerk.Dash.Templates;
-using Gaugewerk.Layout.Persistence;
 using Gaugewerk.Dash;
+using Gaugewerk.Dash.Templates;
 using Gaugewerk.Editor;
 using Gaugewerk.Engine.Rendering;
 using Gaugewerk.Engine.Scene;
+using Gaugewerk.Layout.Persistence;
 using Gaugewerk.Layout.Records;
 using Gaugewerk.Tests.App.Companion;
 using Gaugewerk.Tests.Layout;

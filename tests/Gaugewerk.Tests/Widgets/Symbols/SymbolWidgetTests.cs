@@ -217,10 +217,13 @@ public sealed class SymbolWidgetTests : IDisposable
     public void The_centre_pixel_shows_the_lit_and_the_unlit_colour(string template)
     {
         SceneObject widget = Add(template);
+        // The shape's picture, where one ships, is tinted: lit leaves only green, unlit only red.
         Paint(widget, lit: true);
-        Assert.Equal(SKColors.Lime, Centre());
+        SKColor litPixel = Centre();
+        Assert.True(litPixel is { Red: 0, Blue: 0, Green: > 0 }, litPixel.ToString());
         Paint(widget, lit: false);
-        Assert.Equal(new SKColor(128, 0, 0), Centre());
+        SKColor unlitPixel = Centre();
+        Assert.True(unlitPixel is { Green: 0, Blue: 0, Red: > 0 and <= 128 }, unlitPixel.ToString());
     }
 
     private SKColor Centre()
