@@ -46,14 +46,16 @@ public sealed class WidgetInfo
 
     public static void Write(SaveDataWriter writer, IEnumerable<WidgetInfo> entries) => writer.WriteList(ListTag, entries);
 
-    internal static void ResetForTests()
+    internal static void ResetForTests(IReadOnlyList<WidgetInfo>? entries = null)
     {
-        lock (s_lock) s_all = null;
+        lock (s_lock) s_all = entries;
     }
 
-    private static IReadOnlyList<WidgetInfo> Load()
+    private static IReadOnlyList<WidgetInfo> Load() => Listed(Resources.LoadBytes(ResourceName));
+
+    /// <summary>The entries of a catalogue file that the app can make; nothing when the file is missing or does not read.</summary>
+    internal static IReadOnlyList<WidgetInfo> Listed(byte[]? bytes)
     {
-        byte[]? bytes = Resources.LoadBytes(ResourceName);
         if (bytes == null)
         {
             Logger.Log("The widget catalogue \"" + ResourceName + "\" is missing");
