@@ -189,9 +189,6 @@ public static class CategoryScrollerController
 
     public static IReadOnlyList<WidgetCategoryCellData> Rows => s_rows;
 
-    /// <summary>The rows were rebuilt (the view rebinds and scrolls to <see cref="ScrollPosition"/>).</summary>
-    public static event Action? Rebuilt;
-
     /// <summary>Rebuilds the rows for the panel's game filter and chooses a row.</summary>
     public static void Refresh()
     {
@@ -201,7 +198,6 @@ public static class CategoryScrollerController
         GameFilter = game;
         Rebuild();
         if (!sameFilter) ScrollPosition = 0f;
-        Rebuilt?.Invoke();
         // No row for this game: the widget list keeps what it showed.
         if (choose >= 0 && choose < s_rows.Count) OnCellSelected(choose);
     }
@@ -244,9 +240,6 @@ public static class WidgetScrollerController
 
     public static IReadOnlyList<WidgetListCellData> Rows => s_rows;
 
-    /// <summary>The rows were rebuilt; the view shows them from the top.</summary>
-    public static event Action? Reloaded;
-
     public static void Refresh() => Reload();
 
     public static void Reload()
@@ -257,7 +250,6 @@ public static class WidgetScrollerController
             .Where(e => e.OfferedFor(game) && e.Category == CategoryScrollerController.SelectedCategory)
             .Select(e => new WidgetListCellData(e.TemplateName, e.DisplayName))
             .ToList();
-        Reloaded?.Invoke();
     }
 
     /// <summary>Pressing a cell chooses its widget.</summary>
