@@ -227,7 +227,7 @@ public static class CategoryScrollerController
         SelectedIndex = 0;
         GameFilter = 0;
         ScrollPosition = 0f;
-        WidgetScrollerController.Refresh();
+        WidgetScrollerController.ResetForTests();
     }
 }
 
@@ -251,6 +251,8 @@ public static class WidgetScrollerController
             .Select(e => new WidgetListCellData(e.TemplateName, e.DisplayName))
             .ToList();
     }
+
+    internal static void ResetForTests() => s_rows = new();
 
     /// <summary>Pressing a cell chooses its widget.</summary>
     public static void OnCellPressed(int index)

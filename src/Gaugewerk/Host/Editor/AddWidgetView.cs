@@ -39,7 +39,7 @@ internal sealed class AddWidgetView
             CategoryScrollerController.OnCellSelected(_categories.SelectedIndex);
             ShowWidgets();
         };
-        _widgets.ItemTemplate = new FuncDataTemplate<WidgetListCellData>((row, _) => Cell(row), supportsRecycling: false);
+        _widgets.ItemTemplate = new FuncDataTemplate<WidgetListCellData>((row, _) => row == null ? new TextBlock() : Cell(row), supportsRecycling: false);
         _widgets.SelectionChanged += (_, _) => WidgetScrollerController.OnCellPressed(_widgets.SelectedIndex);
         _widgets.Tapped += (_, _) =>
         {
