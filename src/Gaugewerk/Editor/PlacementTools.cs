@@ -183,8 +183,11 @@ public sealed class Scale : ModifyWidgetBase
     private static bool CanScale() => EditMenuController.SelectedWidget is { } w && PlacementRules.RightsOf(w).Scale;
 }
 
-/// <summary>The typed turn angle of the selected widget, in degrees about z.</summary>
-public sealed class Rotation
+/// <summary>
+/// A one-field placement tool (turn, layer). While its field is typed in it leaves the field alone; a value out of
+/// its range puts the current one back and keeps the focus.
+/// </summary>
+public abstract class SingleFieldTool
 {
     public ToolField Input { get; } = new();
 
@@ -194,88 +197,84 @@ public sealed class Rotation
 
     public void DeSelect() => Selected = false;
 
+    /// <summary>Once per frame.</summary>
     public void Sync()
     {
         if (Selected) return;
-        SceneObject? selected = EditMenuController.SelectedWidget;
-        if (selected == null || !PlacementRules.RightsOf(selected).Scale)
+        if (Usable() is not { } t)
         {
             Input.Disable();
             return;
         }
         Input.Interactable = true;
-        Input.Text = ToolNumbers.Plain(PlacementRules.Turn(selected.Transform));
+        Input.Text = ToolNumbers.Plain(Read(t));
     }
 
-    /// <summary>A number from 0 to 360 becomes the turn; anything else puts the current angle back and keeps the focus.</summary>
-    public bool OnEndEditRotation(string text)
+    /// <summary>True when the edit is over: taken, or nothing to take it; false when refused.</summary>
+    public bool OnEndEdit(string text)
     {
-        SceneObject? selected = EditMenuController.SelectedWidget;
-        if (selected == null || !PlacementRules.RightsOf(selected).Scale)
+        if (Usable() is not { } t)
         {
             DeSelect();
             return true;
         }
-        if (!ToolNumbers.TryRead("turn", text, out float v) || v < 0f || v > 360f) return Keep(selected);
-        PlacementRules.SetTurn(selected.Transform, v);
+        if (!ToolNumbers.TryRead(FieldName, text, out float v) || !InRange(v))
+        {
+            Input.Text = ToolNumbers.Plain(Read(t));
+            return false;
+        }
+        Write(t, v);
         EditMenuController.MarkChanged();
         DeSelect();
         return true;
     }
 
-    private bool Keep(SceneObject selected)
-    {
-        Input.Text = ToolNumbers.Plain(PlacementRules.Turn(selected.Transform));
-        return false;
-    }
+    protected abstract string FieldName { get; }
+
+    protected abstract bool Allowed(WidgetRights rights);
+
+    protected abstract float Read(Transform t);
+
+    protected abstract bool InRange(float value);
+
+    protected abstract void Write(Transform t, float value);
+
+    private Transform? Usable() =>
+        EditMenuController.SelectedWidget is { } w && Allowed(PlacementRules.RightsOf(w)) ? w.Transform : null;
 }
 
-/// <summary>The typed layer (world z) of the selected widget: a smaller z is nearer and drawn in front.</summary>
-public sealed class Layer
+/// <summary>The typed turn angle of the selected widget, in degrees about z, from 0 to 360.</summary>
+public sealed class Rotation : SingleFieldTool
+{
+    public bool OnEndEditRotation(string text) => OnEndEdit(text);
+
+    protected override string FieldName => "turn";
+
+    protected override bool Allowed(WidgetRights rights) => rights.Scale;
+
+    protected override float Read(Transform t) => PlacementRules.Turn(t);
+
+    protected override bool InRange(float value) => value is >= 0f and <= 360f;
+
+    protected override void Write(Transform t, float value) => PlacementRules.SetTurn(t, value);
+}
+
+/// <summary>The typed layer (world z) of the selected widget, above 0 up to 1000: a smaller z is nearer and drawn in front.</summary>
+public sealed class Layer : SingleFieldTool
 {
     public const float Deepest = 1000f;
 
-    public ToolField Input { get; } = new();
+    public bool OnEndEditLayer(string text) => OnEndEdit(text);
 
-    public bool Selected { get; private set; }
+    protected override string FieldName => "layer";
 
-    public void Select() => Selected = true;
+    protected override bool Allowed(WidgetRights rights) => rights.ChangeLayer;
 
-    public void DeSelect() => Selected = false;
+    protected override float Read(Transform t) => t.Position.Z;
 
-    public void Sync()
-    {
-        if (Selected) return;
-        SceneObject? selected = EditMenuController.SelectedWidget;
-        if (selected == null || !PlacementRules.RightsOf(selected).ChangeLayer)
-        {
-            Input.Disable();
-            return;
-        }
-        Input.Interactable = true;
-        Input.Text = ToolNumbers.Plain(selected.Transform.Position.Z);
-    }
+    protected override bool InRange(float value) => value is > 0f and <= Deepest;
 
-    /// <summary>A z above 0 and up to 1000 is taken; anything else puts the current z back and keeps the focus.</summary>
-    public bool OnEndEditLayer(string text)
-    {
-        SceneObject? selected = EditMenuController.SelectedWidget;
-        if (selected == null || !PlacementRules.RightsOf(selected).ChangeLayer)
-        {
-            DeSelect();
-            return true;
-        }
-        Transform t = selected.Transform;
-        if (!ToolNumbers.TryRead("layer", text, out float v) || v <= 0f || v > Deepest)
-        {
-            Input.Text = ToolNumbers.Plain(t.Position.Z);
-            return false;
-        }
-        t.Position = t.Position with { Z = v };
-        EditMenuController.MarkChanged();
-        DeSelect();
-        return true;
-    }
+    protected override void Write(Transform t, float value) => t.Position = t.Position with { Z = value };
 }
 
 /// <summary>The quarter-turn button: 0 → 90 → 180 → 270 → 0; at any other angle it does nothing.</summary>

@@ -13,7 +13,7 @@ namespace Gaugewerk.Host.Editor;
 /// Small pictures of catalogue widgets. A widget is made from its template far off the page, runs for a frame
 /// (so it starts and shows its edit-mode sample) and is then drawn off screen by the dashboard's own renderer.
 /// </summary>
-internal sealed class WidgetPreviews : IDisposable
+internal sealed class WidgetPreviews
 {
     public const int Width = 120, Height = 60;
     private const int PerFrame = 8;
@@ -79,13 +79,6 @@ internal sealed class WidgetPreviews : IDisposable
                 _waiting.Remove(template);
             }
         }
-    }
-
-    public void Dispose()
-    {
-        _renderer.Dispose();
-        foreach (Bitmap bitmap in _cache.Values) bitmap.Dispose();
-        _cache.Clear();
     }
 
     private SceneObject? Holder()
