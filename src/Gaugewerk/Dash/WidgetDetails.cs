@@ -22,4 +22,17 @@ public sealed class WidgetDetails : Component
 
     /// <summary>Empty: the object's name is shown.</summary>
     public string DisplayName { get; set; } = "";
+
+    /// <summary>
+    /// A new panel object, still inactive, under the widget's parent; none when the widget has no settings.
+    /// Activating it fills the panel from the selected widget, deactivating it writes the panel back.
+    /// </summary>
+    public SceneObject? ShowEditPanel()
+    {
+        if (EditPanel?.Invoke() is not { } panel) return null;
+        SceneObject panelObject = panel.SceneObject;
+        panelObject.SetActive(false);
+        panelObject.SetParent(SceneObject.Parent ?? SceneObject, worldPositionStays: false);
+        return panelObject;
+    }
 }

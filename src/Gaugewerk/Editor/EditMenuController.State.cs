@@ -45,5 +45,7 @@ public sealed partial class EditMenuController : Component
         ViewSizeFactor = 1f / DefaultZoom;
         ResetSession();
         WidgetSelector.ClearVisited();
+        DuplicateWidget.Drop();
+        DeleteWidget.Reset();
     }
 }

@@ -43,6 +43,8 @@ public sealed partial class EditMenuController
         EditMode = false;
         SelectedWidget = null;
         WidgetSelector.ClearVisited();
+        DuplicateWidget.Drop();
+        DeleteWidget.Reset();
         ResetSession();
     }
 
@@ -96,6 +98,7 @@ public sealed partial class EditMenuController
     public static void ExitToMainMenu()
     {
         DeselectCurrent();
+        DuplicateWidget.Drop();
         EditMode = false;
         ResetSession();
         Dashboard?.LeaveToMainMenu();

@@ -47,8 +47,17 @@ public interface IEditorDashboard
     /// <summary>The name the selection list shows for a widget.</summary>
     string DisplayNameOf(SceneObject widget);
 
-    /// <summary>What the gestures may do to a selected widget besides moving it.</summary>
-    (bool Scale, bool Rotate) TransformRights(SceneObject widget);
+    /// <summary>What the editor tools may do with a widget; the root may only be moved and scaled.</summary>
+    WidgetRights RightsOf(SceneObject widget);
+
+    /// <summary>Where new and pasted widgets go: the shown page, or the root when none is shown.</summary>
+    SceneObject? CurrentPage { get; }
+
+    /// <summary>The dashboard's clipboard holder, whose subtree is never saved, counted or listed.</summary>
+    SceneObject? ClipboardHolder { get; }
+
+    /// <summary>A new widget from its template on the shown page; none when no template has that name.</summary>
+    SceneObject? SpawnWidget(string templateName);
 
     /// <summary>The text alignment a widget's touch box follows (0 centre, 1 left, 2 right); none for other widgets.</summary>
     int? TextAlignmentOf(SceneObject widget);

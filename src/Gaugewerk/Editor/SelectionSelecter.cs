@@ -72,6 +72,11 @@ public sealed class SelectionSelecter
     public void OnValueChange(int value)
     {
         if (_refreshing) return;
+        if (DuplicateWidget.CopyPending)
+        {
+            Changed?.Invoke();
+            return;
+        }
         _refreshing = true;
         try
         {

@@ -88,9 +88,9 @@ public sealed class WidgetSelector : Component
         Selected = true;
         if (Transformer is { } transformer)
         {
-            (bool scale, bool rotate) = EditMenuController.Dashboard?.TransformRights(SceneObject) ?? (true, true);
-            transformer.AllowScale = scale;
-            transformer.AllowRotate = rotate;
+            WidgetRights rights = EditMenuController.Dashboard?.RightsOf(SceneObject) ?? WidgetRights.All;
+            transformer.AllowScale = rights.Scale;
+            transformer.AllowRotate = rights.Rotate;
             transformer.Enabled = true;
         }
         if (_target != null) _target.Transformed += _onTransformed;
@@ -107,7 +107,8 @@ public sealed class WidgetSelector : Component
 
     internal void OnTap(in Gesture gesture)
     {
-        if (!EditMenuController.EditMode) return;
+        // A parked copy waits for Paste; picking another widget meanwhile would muddle where it goes.
+        if (!EditMenuController.EditMode || DuplicateWidget.CopyPending) return;
         if (!Selected)
         {
             // Another widget is selected; a tap on the background deselects it first.

@@ -17,7 +17,8 @@ public static class FrameworkTemplates
 
     public static void RegisterAll()
     {
-        s_kit.Text<UpdateTextData>(Text, WidgetCategory.Misc, "Text", element: TextElement);
+        Gaugewerk.Editor.EditPanelViews.Register(LabelEditView.Build);
+        s_kit.Text<UpdateTextData>(Text, WidgetCategory.Misc, "Text", Gaugewerk.Widgets.Text.Panels.TextPanels.Of<LabelEdit>(), element: TextElement);
         s_kit.Register(Blank, BuildBlank);
     }
 

@@ -77,8 +77,20 @@ public sealed class DashboardEditor : IEditorDashboard
 
     public string DisplayNameOf(SceneObject widget) => widget.GetComponent<WidgetDetails>()?.DisplayName ?? "";
 
-    public (bool Scale, bool Rotate) TransformRights(SceneObject widget) =>
-        widget.GetComponent<WidgetDetails>() is { } details ? (details.CanScale, details.CanRotate) : (true, true);
+    public WidgetRights RightsOf(SceneObject widget)
+    {
+        WidgetRights rights = widget.GetComponent<WidgetDetails>() is { } d
+            ? new WidgetRights(d.CanScale, d.CanRotate, d.CanDelete, d.CanCopy, d.CanChangeLayer)
+            : WidgetRights.All;
+        // Removing, copying or turning the root would take every page with it.
+        return widget == DashScene.DashRoot ? rights with { Rotate = false, Delete = false, Copy = false } : rights;
+    }
+
+    public SceneObject? CurrentPage => PageController.CurrentPageTransform?.Owner;
+
+    public SceneObject? ClipboardHolder => DashScene.ClipboardRoot?.Owner;
+
+    public SceneObject? SpawnWidget(string templateName) => WidgetSpawner.SpawnByName(templateName);
 
     public int? TextAlignmentOf(SceneObject widget) =>
         widget.GetComponentInChildren<UpdateTextData>(includeInactive: true) is { AlignmentVersion: > 1 } text ? (int)text.Alignment : null;

@@ -6,6 +6,7 @@ using Gaugewerk.App;
 using Gaugewerk.App.Screens;
 using Gaugewerk.Dash;
 using Gaugewerk.Editor;
+using Gaugewerk.Engine.Scene;
 using Gaugewerk.Host.Dash;
 using Gaugewerk.Host.Screens;
 using Gaugewerk.Layout.Persistence;
@@ -30,6 +31,9 @@ public sealed class EditorView : Panel
     private readonly ModalPanel _hint;
     private readonly TextBlock _hintText = ScreenStyle.Label("");
     private readonly MenuHint _menuHint = new();
+    private readonly AddWidgetView _add = new();
+    private readonly EditPanelHost _editPanel = new();
+    private SceneObject? _lastSelected;
     private bool _filling;
     private float _placedFactor = float.NaN;
 
@@ -44,6 +48,10 @@ public sealed class EditorView : Panel
         ExitButton = ToolButton("Exit", EditMenuController.RequestExit);
         UploadButton = ToolButton("Upload", Gaugewerk.Library.Community.UploadButton.UploadSelectedScene);
         FavouriteButton = ToolButton("Favourite", () => Gaugewerk.Host.Library.LibraryViews.OpenFavourite());
+        AddButton = ToolButton("Add", _add.Panel.Open);
+        CopyButton = ToolButton(DuplicateWidget.CopyLabel, DuplicateWidget.DuplicateSelectedWidget);
+        DeleteButton = ToolButton("Delete", DeleteWidget.DeleteSelectedWidget);
+        EditButton = ToolButton("Edit", _editPanel.Open);
         _top.Child = new Viewbox
         {
             StretchDirection = StretchDirection.DownOnly,
@@ -52,7 +60,7 @@ public sealed class EditorView : Panel
                 Orientation = Orientation.Horizontal,
                 Spacing = 8,
                 Margin = new Thickness(8),
-                Children = { DoneButton, PagesButton, LayoutButton, SaveButton, SaveAsButton, FavouriteButton, UploadButton, ExitButton },
+                Children = { DoneButton, AddButton, EditButton, CopyButton, DeleteButton, PagesButton, LayoutButton, SaveButton, SaveAsButton, FavouriteButton, UploadButton, ExitButton },
             },
         };
 
@@ -79,6 +87,8 @@ public sealed class EditorView : Panel
         // The side bands only frame the page; touches there reach the dashboard behind them.
         _left.IsHitTestVisible = false;
         _right.IsHitTestVisible = false;
+        Tools.IsVisible = false;
+        Children.Add(Tools);
 
         ExitSaveButton = ScreenStyle.Button("Save", () => Leave(EditMenuController.SaveThenExit), 140);
         ExitDiscardButton = ScreenStyle.Button("Discard", () => Leave(EditMenuController.ExitToMainMenu), 140);
@@ -104,6 +114,13 @@ public sealed class EditorView : Panel
     }
 
     public Button DoneButton { get; }
+    public Button AddButton { get; }
+    public Button EditButton { get; }
+    public Button CopyButton { get; }
+    public Button DeleteButton { get; }
+    public EditorToolsView Tools { get; } = new();
+    internal AddWidgetView AddWidget => _add;
+    internal EditPanelHost EditPanel => _editPanel;
     public Button PagesButton { get; }
     public Button LayoutButton { get; }
     public Button SaveButton { get; }
@@ -123,6 +140,9 @@ public sealed class EditorView : Panel
         var view = new EditorView(dash);
         // Under the dashboard's panels, so a page or settings panel opened from the toolbar lies over it.
         window.Overlay.Children.Insert(window.Overlay.Children.IndexOf(dash), view);
+        window.Overlay.Children.Add(view._editPanel.Side.View);
+        window.Overlay.Children.Add(view._add.Panel.View);
+        window.Overlay.Children.Add(view._add.Compatibility.View);
         window.Overlay.Children.Add(view._exitPrompt.View);
         window.Overlay.Children.Add(view._hint.View);
         SaveLoadLayout.ShowEditorHint = view._hint.Open;
@@ -132,6 +152,7 @@ public sealed class EditorView : Panel
             if (s.Name != DashScene.SceneName) return;
             if (view._exitPrompt.IsOpen) view._exitPrompt.Close();
             if (view._hint.IsOpen) view._hint.Close();
+            view.ClosePanels();
         };
         return view;
     }
@@ -144,12 +165,48 @@ public sealed class EditorView : Panel
         {
             IsVisible = open;
             if (open) _selecter.OnEnable();
+            else ClosePanels();
         }
         if (!open) return;
         if (SaveButton.IsEnabled != EditMenuController.SaveInteractable) SaveButton.IsEnabled = EditMenuController.SaveInteractable;
         bool upload = Gaugewerk.Library.Community.UploadButton.Interactable;
         if (UploadButton.IsEnabled != upload) UploadButton.IsEnabled = upload;
         if (_placedFactor != EditMenuController.ViewSizeFactor) InvalidateMeasure();
+        SyncTools();
+    }
+
+    private void SyncTools()
+    {
+        DeleteWidget.Sync();
+        SceneObject? selected = EditMenuController.SelectedWidget;
+        if (selected != _lastSelected)
+        {
+            // A panel belongs to the widget it opened for; it closes, and writes back, when the selection moves on.
+            _editPanel.Close();
+            _lastSelected = selected;
+            Tools.OnSelectionChanged();
+        }
+        Tools.IsVisible = selected != null;
+        Tools.Sync();
+        _add.Sync();
+        SetEnabled(AddButton, !DuplicateWidget.CopyPending);
+        SetEnabled(EditButton, EditPanelHost.CanOpen);
+        SetEnabled(CopyButton, DuplicateWidget.Interactable);
+        SetEnabled(DeleteButton, DeleteWidget.Interactable && !DuplicateWidget.CopyPending);
+        if (!Equals(CopyButton.Content, DuplicateWidget.Label)) CopyButton.Content = DuplicateWidget.Label;
+    }
+
+    private void ClosePanels()
+    {
+        _editPanel.Close();
+        if (_add.Compatibility.IsOpen) _add.Compatibility.Close();
+        if (_add.Panel.IsOpen) _add.Panel.Close();
+        _lastSelected = null;
+    }
+
+    private static void SetEnabled(Button button, bool on)
+    {
+        if (button.IsEnabled != on) button.IsEnabled = on;
     }
 
     // The bands follow the size this layout pass hands out, not the Bounds of the last one: a view that was
@@ -159,7 +216,11 @@ public sealed class EditorView : Panel
     {
         Size size = new(double.IsInfinity(availableSize.Width) ? 0 : availableSize.Width,
             double.IsInfinity(availableSize.Height) ? 0 : availableSize.Height);
-        MeasureBands(size);
+        MarginBands bands = MeasureBands(size);
+        var toolsMargin = new Thickness(0, bands.Top.Height, 0, bands.Bottom.Height);
+        if (Tools.Margin != toolsMargin) Tools.Margin = toolsMargin;
+        foreach (Control child in Children)
+            if (!IsBand(child)) child.Measure(size);
         return size;
     }
 
@@ -170,8 +231,12 @@ public sealed class EditorView : Panel
         Place(_bottom, bands.Bottom);
         Place(_left, bands.Left);
         Place(_right, bands.Right);
+        foreach (Control child in Children)
+            if (!IsBand(child)) child.Arrange(new Rect(finalSize));
         return finalSize;
     }
+
+    private bool IsBand(Control child) => child == _top || child == _bottom || child == _left || child == _right;
 
     private MarginBands MeasureBands(Size size)
     {

@@ -64,6 +64,7 @@ public static class BuiltInLayoutGenerator
     public static void GenerateAll(string resourcesFolder)
     {
         foreach (LayoutPlan layout in Layouts) Generate(layout, resourcesFolder);
+        WidgetCatalogueGenerator.Generate(resourcesFolder);
     }
 
     /// <summary>Builds one layout on its own engine loop and saves it as a built-in into the folder.</summary>

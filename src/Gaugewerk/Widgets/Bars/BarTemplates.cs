@@ -36,6 +36,7 @@ public static class BarTemplates
     /// <summary>Registers the family: its classes under their stored names with their records, and its templates.</summary>
     public static void RegisterAll()
     {
+        Gaugewerk.Editor.EditPanelViews.Register(Panels.BarPanelViews.Build);
         BarWidgetRecords.RegisterAll();
 
         Bar<OilBarUpdater>("OilBar", WidgetCategory.Engine, "Oil temperature bar", "OilBarUpdaterPersist", TextPanels.Of<BarEdit, OilBarEdit>());

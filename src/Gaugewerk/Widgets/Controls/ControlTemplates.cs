@@ -37,6 +37,7 @@ public static class ControlTemplates
 
     public static void RegisterAll()
     {
+        Gaugewerk.Editor.EditPanelViews.Register(ControlPanelViews.Build);
         // Older button records name their keys or give scan codes; without the table those keys read as none.
         ButtonBaseSerializer.KeyCodes = KeyCodeTable.Lookup;
         StoredClasses.Once(RegisterClasses);

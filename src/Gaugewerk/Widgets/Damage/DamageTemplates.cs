@@ -62,6 +62,7 @@ public static class DamageTemplates
     /// <summary>Registers the family: its classes under their stored names with their records, and its templates.</summary>
     public static void RegisterAll()
     {
+        Gaugewerk.Editor.EditPanelViews.Register(DamagePanelViews.Build);
         DamageRecords.RegisterAll();
 
         s_kit.Register(F1Template, BuildF1);

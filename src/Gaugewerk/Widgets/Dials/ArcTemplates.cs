@@ -22,6 +22,7 @@ public static class ArcTemplates
 
     public static void RegisterAll()
     {
+        Gaugewerk.Editor.EditPanelViews.Register(Panels.ArcPanelView.Build);
         StoredClasses.Once(static () => StoredClasses.Record(new ArcWidgetSerializer()));
         s_kit.Register(ArcTemplate, BuildArc);
     }

@@ -36,6 +36,7 @@ public static class GaugeTemplates
 
     public static void RegisterAll()
     {
+        Gaugewerk.Editor.EditPanelViews.Register(Panels.GaugePanelViews.Build);
         RegisterStoredNames();
         RegisterRecords();
 

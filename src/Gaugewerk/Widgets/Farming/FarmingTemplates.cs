@@ -29,6 +29,7 @@ public static class FarmingTemplates
 
     public static void RegisterAll()
     {
+        Gaugewerk.Editor.EditPanelViews.Register(Panels.FarmingPanelViews.Build);
         StoredClasses.Once(RegisterRecords);
         s_kit.Register(ToolStatusLight, BuildLight);
         s_kit.Text<ToolWearUpdater>(ToolWear, WidgetCategory.Vehicle, "Tool wear", TextPanels.Of<ToolBaseEdit>());

@@ -30,6 +30,7 @@ public static class FuelTemplates
     /// <summary>Registers the family: its classes under their stored names with their records, and its templates.</summary>
     public static void RegisterAll()
     {
+        Gaugewerk.Editor.EditPanelViews.Register(Panels.FuelPanelViews.Build);
         FuelWidgetRecords.RegisterAll();
 
         Text<FuelUpdater>("Fuel", "Fuel", TextPanels.Of<FuelUpdaterEdit>());

@@ -18,6 +18,7 @@ public static class GearTemplates
     /// <summary>Registers the family: its classes under their stored names with their records, and its templates.</summary>
     public static void RegisterAll()
     {
+        Gaugewerk.Editor.EditPanelViews.Register(GearPanelView.Build);
         GearWidgetRecords.RegisterAll();
 
         s_kit.Text<GearUpdater>(GearTemplate, WidgetCategory.Engine, "Gear", NewGearPanel,

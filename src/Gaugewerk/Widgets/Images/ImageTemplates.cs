@@ -21,6 +21,7 @@ public static class ImageTemplates
 
     public static void RegisterAll()
     {
+        Gaugewerk.Editor.EditPanelViews.Register(ImagePanelView.Build);
         StoredClasses.Once(static () => StoredClasses.Record(new ImageWidgetSerializer()));
         s_kit.Register(Image, BuildImage);
     }

@@ -34,6 +34,7 @@ public static class LapTimeTemplates
     /// <summary>Registers the family: its classes under their stored names with their records, and its templates.</summary>
     public static void RegisterAll()
     {
+        Gaugewerk.Editor.EditPanelViews.Register(Panels.LapTimePanelViews.Build);
         LapTimeWidgetRecords.RegisterAll();
 
         s_kit.Text<LapTimeUpdater>("LapTime", WidgetCategory.Time, "Lap time", TextPanels.Of<LapTimeEdit>());

@@ -27,6 +27,7 @@ public static class MapTemplates
 
     public static void RegisterAll()
     {
+        Gaugewerk.Editor.EditPanelViews.Register(Panels.MapPanelView.Build);
         StoredClasses.Once(() => StoredClasses.Record(Record));
         WidgetTemplates.Register(TrackMap, Build);
     }

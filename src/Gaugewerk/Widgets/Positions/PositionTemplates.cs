@@ -28,6 +28,7 @@ public static class PositionTemplates
     /// <summary>Registers the family: its classes under their stored names with their records, and its templates.</summary>
     public static void RegisterAll()
     {
+        Gaugewerk.Editor.EditPanelViews.Register(Panels.PositionPanelViews.Build);
         PositionWidgetRecords.RegisterAll();
 
         s_kit.Register("Intervals", BuildIntervals);

@@ -40,6 +40,7 @@ public static class RevTemplates
 
     public static void RegisterAll()
     {
+        Gaugewerk.Editor.EditPanelViews.Register(RevPanelViews.Build);
         ComponentRegistry.Register<RPMLightController>(RPMLightControllerSerializer.Name);
         ComponentRegistry.Register<RPMBarUpdater>(RPMBarUpdaterSerializer.Name);
         ComponentRegistry.Register<RPMBarSolidUpdater>(RPMBarSolidUpdaterSerializer.Name);

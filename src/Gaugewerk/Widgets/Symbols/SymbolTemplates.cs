@@ -34,6 +34,7 @@ public static class SymbolTemplates
 
     public static void RegisterAll()
     {
+        Gaugewerk.Editor.EditPanelViews.Register(Panels.SymbolPanelViews.Build);
         SymbolWidgetRecords.RegisterAll();
 
         Sourced<HeadlightUpdater, LightSource>("Headlights", WidgetCategory.Electrics, "Low beam", LightSource.LowBeam, "Headlight_icon", Color.Green);

@@ -23,6 +23,7 @@ public static class WarningLightTemplates
     /// <summary>Registers the family: its classes under their stored names with their records, and its templates.</summary>
     public static void RegisterAll()
     {
+        Gaugewerk.Editor.EditPanelViews.Register(WarningLightPanelViews.Build);
         WarningLightRecords.RegisterAll();
         s_kit.Register(WarningLightTemplate, BuildWarningLight);
     }

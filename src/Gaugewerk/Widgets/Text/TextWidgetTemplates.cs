@@ -41,6 +41,7 @@ public static class TextWidgetTemplates
     /// <summary>Registers the family: its classes under their stored names with their records, and its templates.</summary>
     public static void RegisterAll()
     {
+        Gaugewerk.Editor.EditPanelViews.Register(Panels.TextPanelViews.Build);
         TextWidgetRecords.RegisterAll();
 
         s_kit.Text<RPMUpdater>("RPM", WidgetCategory.Engine, "Revs");

@@ -45,6 +45,7 @@ public static class TyreTemplates
     /// <summary>Registers the family: its classes under their stored names with their records, and its templates.</summary>
     public static void RegisterAll()
     {
+        Gaugewerk.Editor.EditPanelViews.Register(Panels.TyrePanelViews.Build);
         TyreWidgetRecords.RegisterAll();
 
         s_kit.Register(DiagramTemplate, BuildDiagram);
