@@ -20,5 +20,8 @@ public static class WidgetFamilies
         Bars.BarTemplates.RegisterAll();
         Dials.ArcTemplates.RegisterAll();
         Tyres.TyreTemplates.RegisterAll();
+        Graphics.BoxLineTemplates.RegisterAll();
+        Motion.MotionTemplates.RegisterAll();
+        Standings.StandingsTemplates.RegisterAll();
     }
 }
