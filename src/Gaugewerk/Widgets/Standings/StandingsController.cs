@@ -68,7 +68,9 @@ public sealed class StandingsController : Component
         _target = null;
     }
 
-    protected override void Update()
+    // After every Update and start of the frame, so that a new row's texts taking the layout style cannot
+    // overwrite the colours it was just filled with.
+    protected override void LateUpdate()
     {
         if (RowCount == LastRowCount)
         {

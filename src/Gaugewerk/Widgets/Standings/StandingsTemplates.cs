@@ -50,6 +50,8 @@ public static class StandingsTemplates
             TextMesh mesh = text.AddComponent<TextMesh>();
             mesh.FontSize = FontSize;
             mesh.Alignment = TextAlignment.MiddleLeft;
+            // The texts take the layout's font and colour; the row view colours the name and the sectors itself.
+            text.AddComponent<UpdateTextData>();
             view.Columns[c] = mesh;
         }
         controller.CellTemplate = cell;
