@@ -77,12 +77,15 @@ public sealed class TemplateTests : IDisposable
         }
     }
 
-    /// <summary>The records of the widget's stored components, as bytes.</summary>
+    /// <summary>The records of the components the widget's persist classes store, as bytes.</summary>
     private static string Records(SceneObject widget)
     {
         var writer = new RecordWriter();
         foreach (Component c in All(widget))
-            if (c is not UpdateTextData && SaveDataTypes.TryGetStoredName(c.GetType(), out _)) writer.WriteRecord(c);
+        {
+            string? kind = c.SceneObject.GetComponent<ComponentPersist>()?.Kind?.ComponentName;
+            if (SaveDataTypes.TryGetStoredName(c.GetType(), out string name) && name == kind) writer.WriteRecord(c);
+        }
         return Convert.ToHexString(writer.ToArray());
     }
 
