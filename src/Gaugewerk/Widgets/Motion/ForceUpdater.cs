@@ -1,5 +1,4 @@
 using Gaugewerk.Core.Formatting;
-using Gaugewerk.Core.Telemetry;
 using Gaugewerk.Engine.Scene;
 using Gaugewerk.Widgets.Bars;
 using Gaugewerk.Widgets.Dials;
@@ -18,19 +17,6 @@ public sealed class ForceUpdater : TextValueWidget
 
     protected override string Sample => "1";
 
-    public static float Force(ForceAxis axis)
-    {
-        switch (axis)
-        {
-            case ForceAxis.Lat: return TelemetryStore.GetGforce_Lat();
-            case ForceAxis.Vert: return TelemetryStore.GetGforce_Vert();
-            case ForceAxis.Combined:
-                float lat = TelemetryStore.GetGforce_Lat(), lon = TelemetryStore.GetGforce_Long(), vert = TelemetryStore.GetGforce_Vert();
-                return MathF.Sqrt(lat * lat + lon * lon + vert * vert);
-            default: return TelemetryStore.GetGforce_Long();
-        }
-    }
-
     // The first value after the widget comes back is shown as it is.
     protected override void OnEnable()
     {
@@ -39,7 +25,7 @@ public sealed class ForceUpdater : TextValueWidget
     }
 
     protected override void ShowLive() =>
-        ShowFixed(ValueFormat.Truncate(_smoother.Smooth(Force(Axis), SmoothTime), 2), 2);
+        ShowFixed(ValueFormat.Truncate(_smoother.Smooth(ForceAxes.Read(Axis), SmoothTime), 2), 2);
 
     protected override void OnCloned(Component original)
     {

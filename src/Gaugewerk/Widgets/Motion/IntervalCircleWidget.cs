@@ -109,7 +109,7 @@ public sealed class IntervalCircleWidget : Component
         float[]? fractions = TelemetryStore.GetDriver_PercentIntoLaptime();
         int n = CarArrays.CountOf(TelemetryStore.Live.Driver_PercentIntoLaptime_Size, fractions);
         if (n != _markers.Count) MakeMarkers(n);
-        if (n == 0) return;
+        if (n == 0 || _markers.Count != n) return;
 
         Span<float> f = n <= 256 ? stackalloc float[n] : new float[n];
         for (int i = 0; i < n; i++)

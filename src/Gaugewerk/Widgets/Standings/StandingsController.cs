@@ -72,13 +72,11 @@ public sealed class StandingsController : Component
     // overwrite the colours it was just filled with.
     protected override void LateUpdate()
     {
-        if (RowCount == LastRowCount)
+        if (RowCount != LastRowCount)
         {
-            ShowRows();
-            return;
+            FirstRow = 0;
+            LastRowCount = RowCount;
         }
-        FirstRow = 0;
-        LastRowCount = RowCount;
         ShowRows();
     }
 
