@@ -27,5 +27,8 @@ public static class WidgetFamilies
         Farming.FarmingTemplates.RegisterAll();
         Controls.ControlTemplates.RegisterAll();
         Images.ImageTemplates.RegisterAll();
+        Graphics.BoxLineTemplates.RegisterAll();
+        Motion.MotionTemplates.RegisterAll();
+        Standings.StandingsTemplates.RegisterAll();
     }
 }

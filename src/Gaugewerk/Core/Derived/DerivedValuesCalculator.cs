@@ -4,8 +4,8 @@ namespace Gaugewerk.Core.Derived;
 
 /// <summary>
 /// Everything a direct-game session computes from its mapped record each frame: session-change detection, out
-/// lap and stint, the track key, then fuel, lap delta, performance trend, sector splits, gaps, driver deltas and
-/// track-map recording, in that order. One per session; main thread only.
+/// lap and stint, the track key, then fuel, lap delta, performance trend, sector splits, gaps, driver deltas, lap
+/// progress, standings and track-map recording, in that order. One per session; main thread only.
 /// </summary>
 public sealed class DerivedValuesCalculator
 {
@@ -39,6 +39,7 @@ public sealed class DerivedValuesCalculator
     public SectorSplitCalculator SectorSplits { get; } = new();
     public DistanceGapEstimator Gaps { get; } = new();
     public DriverDeltaCalculator DriverDeltas { get; }
+    public LapProgressCalculator LapProgress { get; } = new();
 
     /// <summary>The recorder passed to the last update.</summary>
     public TrackMapRecorder? Recorder { get; private set; }
@@ -55,6 +56,8 @@ public sealed class DerivedValuesCalculator
         SectorSplits.Update(ref record, in context, gameId);
         Gaps.Update(ref context, gameId);
         DriverDeltas.Update(ref record, in context);
+        LapProgress.Update(ref record, in context);
+        StandingsTable.Fill(in record, in context);
         trackMapRecorder?.Update(ref record, in context);
     }
 

@@ -23,6 +23,23 @@ public enum ForceAxis
     Combined = 3,
 }
 
+public static class ForceAxes
+{
+    /// <summary>The live g-force of the axis; <see cref="ForceAxis.Combined"/> is the length of all three.</summary>
+    public static float Read(ForceAxis axis)
+    {
+        switch (axis)
+        {
+            case ForceAxis.Lat: return TelemetryStore.GetGforce_Lat();
+            case ForceAxis.Vert: return TelemetryStore.GetGforce_Vert();
+            case ForceAxis.Combined:
+                float lat = TelemetryStore.GetGforce_Lat(), lon = TelemetryStore.GetGforce_Long(), vert = TelemetryStore.GetGforce_Vert();
+                return MathF.Sqrt(lat * lat + lon * lon + vert * vert);
+            default: return TelemetryStore.GetGforce_Long();
+        }
+    }
+}
+
 /// <summary>Oil temperature against a maximum kept in Celsius, both shown in the widget's unit.</summary>
 public sealed class OilBarUpdater : SolidBarWidget
 {
@@ -186,23 +203,10 @@ public sealed class ForceBarUpdater : SolidBarWidget
 
     protected override float LiveFraction()
     {
-        float g = ForceSmoother.Smooth(UseTestValue ? TestValue : LiveG(), ForceSmoothTime);
+        float g = ForceSmoother.Smooth(UseTestValue ? TestValue : ForceAxes.Read(Axis), ForceSmoothTime);
         // A maximum of 0 g would divide by zero: such a bar stays empty.
         if (!(MaxG > 0f)) return 0f;
         return Math.Clamp(g, -MaxG, MaxG) / MaxG;
-    }
-
-    private float LiveG()
-    {
-        switch (Axis)
-        {
-            case ForceAxis.Lat: return TelemetryStore.GetGforce_Lat();
-            case ForceAxis.Vert: return TelemetryStore.GetGforce_Vert();
-            case ForceAxis.Combined:
-                float lat = TelemetryStore.GetGforce_Lat(), lon = TelemetryStore.GetGforce_Long(), vert = TelemetryStore.GetGforce_Vert();
-                return MathF.Sqrt(lat * lat + lon * lon + vert * vert);
-            default: return TelemetryStore.GetGforce_Long();
-        }
     }
 
     protected override void OnCloned(Component original)

@@ -16,15 +16,6 @@ namespace Gaugewerk.Tests.Layout.Persistence;
 [Collection(LayoutFileCollection.Name)]
 public class TextNamesLoadTests
 {
-    /// <summary>
-    /// Stored text names whose widgets are still being built on other branches. A name that gains a template
-    /// fails the test until it leaves this list, so the list only ever shrinks.
-    /// </summary>
-    private static readonly string[] s_builtElsewhere =
-    [
-        "ForceUpdater",
-    ];
-
     private static IEnumerable<string> StoredTextNames(SceneObject widget)
     {
         var texts = new List<UpdateTextData>();
@@ -49,7 +40,7 @@ public class TextNamesLoadTests
                 foreach (string name in StoredTextNames(built)) templateOf.TryAdd(name, template);
                 built.DestroyNow();
             }
-            Assert.Equal(s_builtElsewhere.Order(), TextRecordTable.Formats.Keys.Except(templateOf.Keys).Order());
+            Assert.Empty(TextRecordTable.Formats.Keys.Except(templateOf.Keys));
 
             foreach (string template in templateOf.Values.Distinct()) dash.Fixture.AddWidget(template, 0);
             SaveLoadLayout.LayoutName = "Every text";
