@@ -17,6 +17,7 @@ public static class DashSceneBuilder
         cameraObject.Transform.LocalPosition = new Vector3(0, 0, -10);
         var camera = cameraObject.AddComponent<Camera>();
         camera.OrthographicSize = PageViewportHelper.DefaultOrthographicSize;
+        PageViewportHelper.KeepDefaultZoom();
         EditMenuController.PageCamera = camera;
 
         SceneObject root = scene.CreateObject(DashScene.RootName);

@@ -119,7 +119,7 @@ public sealed class MainWindow : Window
         }
         else
         {
-            camera.SetViewport(size.Width, size.Height);
+            PageViewportHelper.SetViewport(camera, size.Width, size.Height);
             _renderer.Render(canvas, camera, Engine.Scenes);
         }
         _toast.Sync();

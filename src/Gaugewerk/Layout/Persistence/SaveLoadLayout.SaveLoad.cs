@@ -192,8 +192,11 @@ public sealed partial class SaveLoadLayout
         }
     }
 
-    private static void ResetZoom(Camera camera) =>
-        camera.OrthographicSize = PageViewportHelper.DefaultOrthographicSize * (EditMenuController.EditMode ? EditMenuController.ViewSizeFactor : 1f);
+    private static void ResetZoom(Camera camera)
+    {
+        PageViewportHelper.KeepDefaultZoom();
+        EditMenuController.SetLiveViewSize(camera, PageViewportHelper.DefaultOrthographicSize);
+    }
 
     /// <summary>Removes every page and widget at once; the clipboard stays.</summary>
     private static void ClearDashboard(SceneObject root)
