@@ -68,6 +68,7 @@ public sealed class MainWindow : Window
         Closing += (_, _) =>
         {
             _closing = true;
+            MainMenu.CloseMenus();
             MainController.OnApplicationQuit();
         };
         Closed += (_, _) =>
