@@ -26,14 +26,18 @@ public static class PageViewportHelper
     public static void FitLayoutWidth(Camera camera, float storedWidth)
     {
         s_fittedWidth = storedWidth;
-        float size = DefaultOrthographicSize;
-        float w = camera.PixelHeight > 0 ? 2f * size / camera.Zoom * camera.PixelWidth / camera.PixelHeight : 0f;
-        if (w > 0 && float.IsFinite(storedWidth) && storedWidth / w > 1f) size *= storedWidth / w;
-        EditMenuController.SetLiveViewSize(camera, size);
+        EditMenuController.SetLiveViewSize(camera, DefaultOrthographicSize);
+        float w = VisibleSize(camera).Width;
+        if (w > 0 && float.IsFinite(storedWidth) && storedWidth / w > 1f)
+            EditMenuController.SetLiveViewSize(camera, DefaultOrthographicSize * storedWidth / w);
     }
 
-    /// <summary>The open layout keeps the default zoom at every window size (a new layout, a file that stored no width).</summary>
-    public static void KeepDefaultZoom() => s_fittedWidth = float.NaN;
+    /// <summary>The default zoom, kept at every window size (a new layout, a file that stored no width).</summary>
+    public static void KeepDefaultZoom(Camera camera)
+    {
+        s_fittedWidth = float.NaN;
+        EditMenuController.SetLiveViewSize(camera, DefaultOrthographicSize);
+    }
 
     /// <summary>
     /// The window's drawing size reaches the camera here. A fitted layout is fitted again whenever the size changes,

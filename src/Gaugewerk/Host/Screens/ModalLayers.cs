@@ -33,8 +33,7 @@ internal static class ModalLayers
         // Menus closed without passing here (a test's reset) hold no layer up.
         s_open.RemoveAll(e => !e.Closer.IsOpen);
         if (TopLevel.GetTopLevel(view) is not MainWindow window) return;
-        Avalonia.Controls.Controls layers = window.Overlay.Children;
-        foreach (Control layer in layers)
+        foreach (Control layer in window.Overlay.Children)
             if (layer.ZIndex < ReportZ) layer.ZIndex = 0;
         foreach ((Control open, MenuCloser closer) in s_open)
             if (LayerOf(open, window.Overlay) is { } layer && layer.ZIndex < ReportZ)

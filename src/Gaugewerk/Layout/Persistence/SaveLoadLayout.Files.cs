@@ -49,7 +49,7 @@ public sealed partial class SaveLoadLayout
     public static string? LossyFilePath { get; private set; }
 
     /// <summary>How many widgets the last load skipped.</summary>
-    public static int NotReadWidgets { get; private set; }
+    private static int NotReadWidgets { get; set; }
 
     /// <summary>The file of the layout named by <see cref="LayoutName"/> and the catalogue's selection.</summary>
     public static string CurrentFilePath()

@@ -7,7 +7,6 @@ using Gaugewerk.Dash;
 using Gaugewerk.Dash.Templates;
 using Gaugewerk.Editor;
 using Gaugewerk.Engine.Assets;
-using Gaugewerk.Engine.Rendering;
 using Gaugewerk.Engine.Scene;
 using Gaugewerk.Layout.Catalogue;
 using Gaugewerk.Layout.Images;
@@ -153,7 +152,7 @@ public sealed partial class SaveLoadLayout
         if (EditMenuController.PageCamera is { } camera)
         {
             if (FileVersion >= FirstVersionWithWidth || builtIn) PageViewportHelper.FitLayoutWidth(camera, LayoutCatalogue.ScreenWidthRatio);
-            else ResetZoom(camera);
+            else PageViewportHelper.KeepDefaultZoom(camera);
         }
 
         int count = reader.ReadInt32(WidgetCountTag);
@@ -190,12 +189,6 @@ public sealed partial class SaveLoadLayout
             Logger.Log("Widget " + index.ToString(CultureInfo.InvariantCulture) + " (\"" + type + "\") skipped: " + ex.Message);
             return false;
         }
-    }
-
-    private static void ResetZoom(Camera camera)
-    {
-        PageViewportHelper.KeepDefaultZoom();
-        EditMenuController.SetLiveViewSize(camera, PageViewportHelper.DefaultOrthographicSize);
     }
 
     /// <summary>Removes every page and widget at once; the clipboard stays.</summary>
