@@ -74,6 +74,13 @@ public class SaveLoadLayoutTests
         return Path.Combine(DataPathsUser(), name, "Layout.lyt");
     }
 
+    private static string SaveBuiltLayout(string name)
+    {
+        using var dash = new Dashboard();
+        BuildLayout(dash);
+        return SaveAs(dash, name);
+    }
+
     private static string DataPathsUser() => LayoutCatalogue.UserLayoutsFolder;
 
     private static void Open(string name, LayoutKind kind)
@@ -138,12 +145,7 @@ public class SaveLoadLayoutTests
     public void A_skipped_widget_is_counted_in_the_toast_and_the_file_is_never_saved_over_without_it(string fault)
     {
         using var scope = new LibraryScope();
-        string path;
-        using (var dash = new Dashboard())
-        {
-            BuildLayout(dash);
-            path = SaveAs(dash, "Odd");
-        }
+        string path = SaveBuiltLayout("Odd");
         SaveDataWriter edit = SaveDataWriter.Open(path);
         if (fault == "unknown kind") edit.WriteText("0_type", "Warp Drive");
         else edit.WriteInt32("0_transform", 7);
@@ -182,24 +184,19 @@ public class SaveLoadLayoutTests
     public void An_element_whose_record_carries_the_widget_tag_stays_an_element_and_the_layout_saves()
     {
         using var scope = new LibraryScope();
-        string path;
-        using (var dash = new Dashboard())
-        {
-            BuildLayout(dash);
-            path = SaveAs(dash, "Crafted");
-        }
+        string path = SaveBuiltLayout("Crafted");
         Gaugewerk.Layout.Records.LayoutRecordTypes.EnsureRegistered();
         SaveDataWriter edit = SaveDataWriter.Open(path);
         edit.Write("0_" + FrameworkTemplates.TextElement, new SceneObject(FrameworkTemplates.TextElement) { Tag = "Widget" });
         edit.Commit();
 
-        using var dash2 = new Dashboard();
+        using var loaded = new Dashboard();
         Open("Crafted", LayoutKind.User);
-        Assert.Equal("Loaded: Crafted", dash2.Toast);
-        Assert.Equal(3, dash2.Widgets.Count);
+        Assert.Equal("Loaded: Crafted", loaded.Toast);
+        Assert.Equal(3, loaded.Widgets.Count);
 
-        dash2.Loader.Save();
-        Assert.Equal("Saved File: Crafted", dash2.Toast);
+        loaded.Loader.Save();
+        Assert.Equal("Saved File: Crafted", loaded.Toast);
         Assert.Equal(3, SaveDataReader.FromFile(path).ReadInt32("widgetCount"));
     }
 
