@@ -13,7 +13,11 @@ using Gaugewerk.Core.Settings;
 using Gaugewerk.Core.Units;
 using Gaugewerk.Editor;
 using Gaugewerk.Host;
+using Gaugewerk.Host.Library;
 using Gaugewerk.Host.Screens;
+using Gaugewerk.Layout.Catalogue;
+using Gaugewerk.Layout.Persistence;
+using Gaugewerk.Tests.Dash;
 
 using static Gaugewerk.Tests.Host.WindowInput;
 
@@ -36,9 +40,10 @@ public sealed class MainMenuFlowTests : IDisposable
     public void Dispose()
     {
         ConnectionManager.Disconnect();
-        Gaugewerk.Tests.Dash.DashFixture.ResetStatics();
-        Gaugewerk.Layout.Persistence.SaveLoadLayout.ResetForTests();
-        Gaugewerk.Layout.Catalogue.LayoutCatalogue.SelectedKind = LayoutKind.None;
+        // A test that opened a layout leaves no dashboard state to the next window.
+        DashFixture.ResetStatics();
+        SaveLoadLayout.ResetForTests();
+        LayoutCatalogue.SelectedKind = LayoutKind.None;
         MenuCloser.ResetForTests();
         TabController.SavedTabs.Clear();
         AppSettings.ResetToDefaults();
@@ -139,7 +144,7 @@ public sealed class MainMenuFlowTests : IDisposable
         // The corner buttons lie under the menu's backdrop.
         foreach (string corner in new[] { "Built-in layouts", "Community layouts" })
             Click(window, window.Overlay.Children.OfType<Button>().Single(b => (string?)b.Content == corner));
-        Assert.DoesNotContain(window.Overlay.Children.OfType<Gaugewerk.Host.Library.LibraryScreen>(), l => l.IsOpen);
+        Assert.DoesNotContain(window.Overlay.Children.OfType<LibraryScreen>(), l => l.IsOpen);
         Assert.True(settings.SubPanel(SettingsPanel.Units).IsOpen);
         Assert.Equal(2, MenuCloser.OpenCount);
 
