@@ -16,7 +16,7 @@ public static class DashSceneBuilder
         SceneObject cameraObject = scene.CreateObject(CameraName);
         cameraObject.Transform.LocalPosition = new Vector3(0, 0, -10);
         var camera = cameraObject.AddComponent<Camera>();
-        camera.OrthographicSize = PageViewportHelper.DefaultOrthographicSize;
+        PageViewportHelper.KeepDefaultZoom(camera);
         EditMenuController.PageCamera = camera;
 
         SceneObject root = scene.CreateObject(DashScene.RootName);

@@ -1,4 +1,5 @@
 using Gaugewerk.Engine.Input;
+using Gaugewerk.Engine.Rendering;
 using Gaugewerk.Engine.Scene;
 using Gaugewerk.Engine.Time;
 
@@ -198,6 +199,21 @@ public sealed partial class EditMenuController
     public static void ZoomBy(float factor)
     {
         if (PageCamera != null) PageCamera.OrthographicSize *= factor;
+    }
+
+    /// <summary>
+    /// Sets the live dashboard's view size; while the editor is open it shows zoomed out from it and leaving returns
+    /// to it, so a fit made in the editor outlives the editor.
+    /// </summary>
+    public static void SetLiveViewSize(Camera camera, float size)
+    {
+        if (!EditMode)
+        {
+            camera.OrthographicSize = size;
+            return;
+        }
+        camera.OrthographicSize = size * ViewSizeFactor;
+        if (camera == PageCamera) s_savedViewSize = size;
     }
 
     public static void ResetZoom()

@@ -68,6 +68,7 @@ public sealed class MainWindow : Window
         Closing += (_, _) =>
         {
             _closing = true;
+            MainMenu.CloseMenus();
             MainController.OnApplicationQuit();
         };
         Closed += (_, _) =>
@@ -119,7 +120,7 @@ public sealed class MainWindow : Window
         }
         else
         {
-            camera.SetViewport(size.Width, size.Height);
+            PageViewportHelper.SetViewport(camera, size.Width, size.Height);
             _renderer.Render(canvas, camera, Engine.Scenes);
         }
         _toast.Sync();

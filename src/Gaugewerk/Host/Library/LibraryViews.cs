@@ -286,6 +286,7 @@ public abstract class LibraryScreen : ContentControl
     {
         IsVisible = true;
         Closer.OnEnable();
+        Screens.ModalLayers.Opened(this, Closer);
     }
 
     protected virtual void OnHidden()
@@ -296,6 +297,7 @@ public abstract class LibraryScreen : ContentControl
     {
         if (!IsVisible) return;
         IsVisible = false;
+        Screens.ModalLayers.Closed(this);
         OnHidden();
     }
 }

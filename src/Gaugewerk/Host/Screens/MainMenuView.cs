@@ -82,7 +82,16 @@ public sealed class MainMenuView : Grid
     {
         base.OnPropertyChanged(change);
         // Shown exactly while the main-menu scene is loaded, so this is the scene's fresh start.
-        if (change.Property == IsVisibleProperty && change.GetNewValue<bool>()) OnSceneLoaded();
+        if (change.Property != IsVisibleProperty) return;
+        if (change.GetNewValue<bool>()) OnSceneLoaded();
+        else CloseMenus();
+    }
+
+    /// <summary>However the main menu is left, its open panels close the way their Close buttons do, so their settings are stored.</summary>
+    public void CloseMenus()
+    {
+        Settings.Menu.Close();
+        Help.Close();
     }
 
     private void OnSceneLoaded()

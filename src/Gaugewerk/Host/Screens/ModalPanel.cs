@@ -29,6 +29,7 @@ public sealed class ModalPanel
         _onOpen?.Invoke();
         View.IsVisible = true;
         Closer.OnEnable();
+        ModalLayers.Opened(View, Closer);
     }
 
     /// <summary>Closes through the menu closer, as the back key does.</summary>
@@ -39,5 +40,6 @@ public sealed class ModalPanel
         if (!View.IsVisible) return;
         _onClose?.Invoke();
         View.IsVisible = false;
+        ModalLayers.Closed(View);
     }
 }

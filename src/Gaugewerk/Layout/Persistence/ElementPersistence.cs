@@ -38,9 +38,12 @@ public class ElementPersistence : Component
         Vector3 templateScale = Transform.LocalScale;
 
         string tag = prefix + SceneObject.Name;
+        string ownTag = SceneObject.Tag;
         var reader = WidgetPersistence.RequireReader();
         if (reader.HasTag(tag)) reader.ReadInto(tag, SceneObject);
         else EngineLog.Log("Tag not found:" + tag);
+        // Only a widget's root is a widget: an element tagged so would be saved as a widget of its own, which it cannot be.
+        if (SceneObject.CompareTag(WidgetPersistence.WidgetTag)) SceneObject.Tag = ownTag;
 
         if (keepScale)
         {

@@ -42,6 +42,15 @@ public sealed partial class SaveLoadLayout
     /// </summary>
     public static string? FailedFilePath { get; private set; }
 
+    /// <summary>
+    /// The file whose last load skipped widgets: saving over it would delete them for good, so only a copy under
+    /// another name is written. Cleared by the next load.
+    /// </summary>
+    public static string? LossyFilePath { get; private set; }
+
+    /// <summary>How many widgets the last load skipped.</summary>
+    private static int NotReadWidgets { get; set; }
+
     /// <summary>The file of the layout named by <see cref="LayoutName"/> and the catalogue's selection.</summary>
     public static string CurrentFilePath()
     {
@@ -96,6 +105,8 @@ public sealed partial class SaveLoadLayout
         CopyImagesFrom = "";
         FilePath = null;
         FailedFilePath = null;
+        LossyFilePath = null;
+        NotReadWidgets = 0;
         Instance = null;
         ShowSaveNameDialog = null;
         ShowEditorHint = null;

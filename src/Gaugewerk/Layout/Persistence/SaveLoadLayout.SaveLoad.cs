@@ -7,7 +7,6 @@ using Gaugewerk.Dash;
 using Gaugewerk.Dash.Templates;
 using Gaugewerk.Editor;
 using Gaugewerk.Engine.Assets;
-using Gaugewerk.Engine.Rendering;
 using Gaugewerk.Engine.Scene;
 using Gaugewerk.Layout.Catalogue;
 using Gaugewerk.Layout.Images;
@@ -104,13 +103,15 @@ public sealed partial class SaveLoadLayout
 
         SceneObject root = DashRootObject ?? throw new InvalidOperationException("The dashboard scene has no root.");
         ClearDashboard(root);
+        LossyFilePath = null;
+        int notRead;
         try
         {
             SaveDataReader reader = builtIn
                 ? SaveDataReader.FromBytes(Resources.LoadBytes(path!) ?? throw new FileNotFoundException("Missing resource", path))
                 : SaveDataReader.FromFile(path!);
             WidgetPersistence.Reader = reader;
-            ReadLayout(reader, root, builtIn);
+            notRead = ReadLayout(reader, root, builtIn);
         }
         catch (Exception ex) when (ex is SaveDataFormatException or KeyNotFoundException or IOException
                                        or UnauthorizedAccessException or InvalidOperationException or ArgumentException)
@@ -128,12 +129,17 @@ public sealed partial class SaveLoadLayout
         }
 
         FailedFilePath = null;
+        NotReadWidgets = notRead;
+        if (notRead > 0) LossyFilePath = path;
         LayoutCatalogue.SelectByName(LayoutName);
         EditMenuController.AfterLoad();
-        Notify?.Invoke("Loaded: " + shownName);
+        Notify?.Invoke(notRead > 0 ? "Loaded: " + shownName + ", " + Widgets(notRead) + " not read" : "Loaded: " + shownName);
     }
 
-    private static void ReadLayout(SaveDataReader reader, SceneObject root, bool builtIn)
+    private static string Widgets(int count) => count.ToString(CultureInfo.InvariantCulture) + (count == 1 ? " widget" : " widgets");
+
+    /// <returns>How many widgets were skipped.</returns>
+    private static int ReadLayout(SaveDataReader reader, SceneObject root, bool builtIn)
     {
         FileVersion = reader.HasTag(FileVersionTag) ? reader.ReadInt32(FileVersionTag) : 1;
         DashboardSettings.LoadDashboardSettings();
@@ -146,14 +152,17 @@ public sealed partial class SaveLoadLayout
         if (EditMenuController.PageCamera is { } camera)
         {
             if (FileVersion >= FirstVersionWithWidth || builtIn) PageViewportHelper.FitLayoutWidth(camera, LayoutCatalogue.ScreenWidthRatio);
-            else ResetZoom(camera);
+            else PageViewportHelper.KeepDefaultZoom(camera);
         }
 
         int count = reader.ReadInt32(WidgetCountTag);
-        for (int i = 0; i < count; i++) LoadWidget(reader, i);
+        int notRead = 0;
+        for (int i = 0; i < count; i++)
+            if (!LoadWidget(reader, i)) notRead++;
+        return notRead;
     }
 
-    private static void LoadWidget(SaveDataReader reader, int index)
+    private static bool LoadWidget(SaveDataReader reader, int index)
     {
         string prefix = WidgetPersistence.PrefixOf(index);
         string type = reader.ReadText(prefix + "type");
@@ -164,24 +173,23 @@ public sealed partial class SaveLoadLayout
         if (widget == null)
         {
             Logger.Log("Unknown widget type \"" + type + "\" skipped (widget " + index.ToString(CultureInfo.InvariantCulture) + ")");
-            return;
+            return false;
         }
         Transform? page = PageController.CurrentPageTransform;
         if (page != null) widget.SetParent(page.Owner, worldPositionStays: false);
         try
         {
             (widget.GetComponent<WidgetPersistence>() ?? throw new InvalidOperationException("The template has no record frame.")).Load(index);
+            return true;
         }
         catch (Exception ex) when (ex is SaveDataFormatException or KeyNotFoundException or InvalidOperationException or ArgumentException)
         {
             // One bad widget record costs that widget only.
             widget.DestroyNow();
             Logger.Log("Widget " + index.ToString(CultureInfo.InvariantCulture) + " (\"" + type + "\") skipped: " + ex.Message);
+            return false;
         }
     }
-
-    private static void ResetZoom(Camera camera) =>
-        camera.OrthographicSize = PageViewportHelper.DefaultOrthographicSize * (EditMenuController.EditMode ? EditMenuController.ViewSizeFactor : 1f);
 
     /// <summary>Removes every page and widget at once; the clipboard stays.</summary>
     private static void ClearDashboard(SceneObject root)
@@ -233,9 +241,14 @@ public sealed partial class SaveLoadLayout
             LayoutCatalogue.SelectedKind = LayoutKind.User;
         }
 
-        if (FailedFilePath != null && string.Equals(Path.GetFullPath(path), Path.GetFullPath(FailedFilePath), StringComparison.Ordinal))
+        if (SameFile(path, FailedFilePath))
         {
             Notify?.Invoke("Not saved: the layout failed to load");
+            return;
+        }
+        if (SameFile(path, LossyFilePath))
+        {
+            Notify?.Invoke("Not saved: " + Widgets(NotReadWidgets) + " of this layout could not be read and would be lost. Use Save as for a copy.");
             return;
         }
 
@@ -267,6 +280,9 @@ public sealed partial class SaveLoadLayout
         // Last, so that a warning about an image that could not be copied is the notice left showing.
         MigrateImagesInto(path, root, widgets);
     }
+
+    private static bool SameFile(string path, string? other) =>
+        other != null && string.Equals(Path.GetFullPath(path), Path.GetFullPath(other), StringComparison.Ordinal);
 
     private static List<SceneObject> WriteLayout(string path, SceneObject root)
     {

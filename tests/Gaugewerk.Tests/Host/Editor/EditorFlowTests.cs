@@ -102,6 +102,42 @@ public sealed class EditorFlowTests : IDisposable
         return window.Canvas.TranslatePoint(new Point(p.X, p.Y), window)!.Value;
     }
 
+    private void Resize(MainWindow window, int width, int height)
+    {
+        window.Width = width;
+        window.Height = height;
+        window.UpdateLayout();
+        Frames(window, 2);
+    }
+
+    [AvaloniaTheory]
+    [InlineData(960, 720)]    // 4:3
+    [InlineData(720, 1280)]   // portrait
+    public void A_layout_shows_its_whole_width_when_loaded_in_a_narrower_window_and_after_a_resize(int width, int height)
+    {
+        // The built-in layouts are generated on a 1280 x 720 screen: 10 units high, so 160/9 wide.
+        const float BuiltInWidth = 160f / 9f;
+        MainWindow window = Start();
+        Resize(window, width, height);
+        OpenDefault(window);
+        Gaugewerk.Engine.Rendering.Camera camera = EditMenuController.PageCamera!;
+        Assert.Equal(width, camera.PixelWidth);
+        Assert.Equal(BuiltInWidth, PageViewportHelper.VisibleSize(camera).Width, 3);
+
+        // At the layout's own shape nothing is zoomed out any more; narrowed again it fits again.
+        Resize(window, 1280, 720);
+        Assert.Equal(PageViewportHelper.DefaultOrthographicSize, camera.OrthographicSize, 3);
+        Resize(window, width, height);
+        Assert.Equal(BuiltInWidth, PageViewportHelper.VisibleSize(camera).Width, 3);
+
+        // A resize inside the editor holds when it is left.
+        EditMenuController.EnterEditMode();
+        Resize(window, 1280, 720);
+        EditMenuController.CloseEditMenu();
+        Assert.Equal(PageViewportHelper.DefaultOrthographicSize, camera.OrthographicSize, 3);
+        window.Close();
+    }
+
     [AvaloniaFact]
     public void Escape_opens_the_editor_a_click_selects_a_widget_and_a_drag_moves_it()
     {

@@ -13,7 +13,11 @@ using Gaugewerk.Core.Settings;
 using Gaugewerk.Core.Units;
 using Gaugewerk.Editor;
 using Gaugewerk.Host;
+using Gaugewerk.Host.Library;
 using Gaugewerk.Host.Screens;
+using Gaugewerk.Layout.Catalogue;
+using Gaugewerk.Layout.Persistence;
+using Gaugewerk.Tests.Dash;
 
 using static Gaugewerk.Tests.Host.WindowInput;
 
@@ -36,6 +40,10 @@ public sealed class MainMenuFlowTests : IDisposable
     public void Dispose()
     {
         ConnectionManager.Disconnect();
+        // A test that opened a layout leaves no dashboard state to the next window.
+        DashFixture.ResetStatics();
+        SaveLoadLayout.ResetForTests();
+        LayoutCatalogue.SelectedKind = LayoutKind.None;
         MenuCloser.ResetForTests();
         TabController.SavedTabs.Clear();
         AppSettings.ResetToDefaults();
@@ -120,5 +128,44 @@ public sealed class MainMenuFlowTests : IDisposable
         Assert.True(window.MainController.IsQuitting);
         Dispatcher.UIThread.RunJobs();
         Assert.False(window.IsVisible);
+    }
+
+    [AvaloniaTheory]
+    [InlineData("a layout opens")]
+    [InlineData("the window closes")]
+    public void Nothing_behind_the_settings_menu_takes_a_click_and_leaving_it_by_any_route_stores_its_changes(string route)
+    {
+        MainWindow window = OpenMainMenu();
+        SettingsMenuView settings = window.MainMenu.Settings;
+        Click(window, window.MainMenu.Home.SettingsButton);
+        Click(window, settings.UnitsButton);
+        settings.SpeedUnitBox.SelectedIndex = ((IList<string>)settings.SpeedUnitBox.ItemsSource!).IndexOf("MPH");
+
+        // The corner buttons lie under the menu's backdrop.
+        foreach (string corner in new[] { "Built-in layouts", "Community layouts" })
+            Click(window, window.Overlay.Children.OfType<Button>().Single(b => (string?)b.Content == corner));
+        Assert.DoesNotContain(window.Overlay.Children.OfType<LibraryScreen>(), l => l.IsOpen);
+        Assert.True(settings.SubPanel(SettingsPanel.Units).IsOpen);
+        Assert.Equal(2, MenuCloser.OpenCount);
+
+        if (route == "a layout opens")
+        {
+            // As a new car in the game does with a favourite layout.
+            ContextController.LoadLayout("Default", LayoutKind.BuiltIn);
+            window.Frames.Tick();
+            Dispatcher.UIThread.RunJobs();
+            Assert.False(window.MainMenu.IsVisible);
+            Assert.False(settings.Menu.IsOpen);
+            Assert.False(settings.SubPanel(SettingsPanel.Units).IsOpen);
+        }
+        else
+        {
+            window.Close();
+        }
+
+        AppSettings.ResetToDefaults();
+        AppSettings.Load();
+        Assert.Equal(SpeedUnits.MPH, AppSettings.SpeedUnit);
+        if (route == "a layout opens") window.Close();
     }
 }

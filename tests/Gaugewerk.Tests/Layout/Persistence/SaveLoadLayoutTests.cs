@@ -74,6 +74,13 @@ public class SaveLoadLayoutTests
         return Path.Combine(DataPathsUser(), name, "Layout.lyt");
     }
 
+    private static string SaveBuiltLayout(string name)
+    {
+        using var dash = new Dashboard();
+        BuildLayout(dash);
+        return SaveAs(dash, name);
+    }
+
     private static string DataPathsUser() => LayoutCatalogue.UserLayoutsFolder;
 
     private static void Open(string name, LayoutKind kind)
@@ -132,19 +139,18 @@ public class SaveLoadLayoutTests
         }
     }
 
-    [Fact]
-    public void An_unknown_widget_type_is_skipped_with_a_log_line_and_the_others_load()
+    [Theory]
+    [InlineData("unknown kind")]
+    [InlineData("record that does not read")]
+    public void A_skipped_widget_is_counted_in_the_toast_and_the_file_is_never_saved_over_without_it(string fault)
     {
         using var scope = new LibraryScope();
-        string path;
-        using (var dash = new Dashboard())
-        {
-            BuildLayout(dash);
-            path = SaveAs(dash, "Odd");
-        }
+        string path = SaveBuiltLayout("Odd");
         SaveDataWriter edit = SaveDataWriter.Open(path);
-        edit.WriteText("0_type", "Warp Drive");
+        if (fault == "unknown kind") edit.WriteText("0_type", "Warp Drive");
+        else edit.WriteInt32("0_transform", 7);
         edit.Commit();
+        byte[] bytes = File.ReadAllBytes(path);
 
         var logged = new List<string>();
         void Log(string message, string _, EngineLogType __) => logged.Add(message);
@@ -153,15 +159,45 @@ public class SaveLoadLayoutTests
         {
             using var dash = new Dashboard();
             Open("Odd", LayoutKind.User);
-            Assert.Equal("Loaded: Odd", dash.Toast);
+            Assert.Equal("Loaded: Odd, 1 widget not read", dash.Toast);
             Assert.Equal(new[] { "Page_002", "Root" }, dash.Widgets.Select(w => w.Parent!.Name).Order());
             Assert.Equal(new Vector3(2, -2, 0), dash.Widgets.Single(w => w.Parent!.Name == "Page_002").Transform.LocalPosition);
+
+            dash.Loader.Save();
+            Assert.StartsWith("Not saved: 1 widget of this layout could not be read", dash.Toast, StringComparison.Ordinal);
+            Assert.Contains("Save as", dash.Toast, StringComparison.Ordinal);
+            Assert.Equal(bytes, File.ReadAllBytes(path));
+
+            SaveLoadLayout.LayoutName = "Odd copy";
+            dash.Loader.Save();
+            Assert.Equal("Saved File: Odd copy", dash.Toast);
+            Assert.Equal(bytes, File.ReadAllBytes(path));
         }
         finally
         {
             EngineLog.MessageLogged -= Log;
         }
-        Assert.Contains(logged, m => m.Contains("Warp Drive", StringComparison.Ordinal));
+        Assert.Contains(logged, m => m.Contains(fault == "unknown kind" ? "Warp Drive" : "Widget 0", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void An_element_whose_record_carries_the_widget_tag_stays_an_element_and_the_layout_saves()
+    {
+        using var scope = new LibraryScope();
+        string path = SaveBuiltLayout("Crafted");
+        Gaugewerk.Layout.Records.LayoutRecordTypes.EnsureRegistered();
+        SaveDataWriter edit = SaveDataWriter.Open(path);
+        edit.Write("0_" + FrameworkTemplates.TextElement, new SceneObject(FrameworkTemplates.TextElement) { Tag = "Widget" });
+        edit.Commit();
+
+        using var loaded = new Dashboard();
+        Open("Crafted", LayoutKind.User);
+        Assert.Equal("Loaded: Crafted", loaded.Toast);
+        Assert.Equal(3, loaded.Widgets.Count);
+
+        loaded.Loader.Save();
+        Assert.Equal("Saved File: Crafted", loaded.Toast);
+        Assert.Equal(3, SaveDataReader.FromFile(path).ReadInt32("widgetCount"));
     }
 
     [Fact]
