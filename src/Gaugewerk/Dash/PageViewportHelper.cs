@@ -21,10 +21,11 @@ public static class PageViewportHelper
     }
 
     /// <summary>Zooms out until the stored width is visible; never zooms in beyond the default.</summary>
-    public static void FitLayoutWidth(Camera camera, float storedWidth)
+    public static void FitLayoutWidth(float storedWidth)
     {
-        camera.OrthographicSize = DefaultOrthographicSize * (EditMenuController.EditMode ? EditMenuController.ViewSizeFactor : 1f);
+        if (EditMenuController.PageCamera is not { } camera) return;
+        EditMenuController.ResetZoom();
         float w = VisibleSize(camera).Width;
-        if (w > 0 && float.IsFinite(storedWidth) && storedWidth / w > 1f) camera.OrthographicSize *= storedWidth / w;
+        if (w > 0 && float.IsFinite(storedWidth) && storedWidth / w > 1f) EditMenuController.ZoomBy(storedWidth / w);
     }
 }

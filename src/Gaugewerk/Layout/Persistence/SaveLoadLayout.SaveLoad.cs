@@ -143,11 +143,8 @@ public sealed partial class SaveLoadLayout
         LayoutCatalogue.ScreenHeightRatio = 0f;
         if (FileVersion >= FirstVersionWithWidth) LayoutCatalogue.ScreenWidthRatio = reader.ReadSingle(ScreenWidthTag);
         if (FileVersion >= FirstVersionWithHeight) LayoutCatalogue.ScreenHeightRatio = reader.ReadSingle(ScreenHeightTag);
-        if (EditMenuController.PageCamera is { } camera)
-        {
-            if (FileVersion >= FirstVersionWithWidth || builtIn) PageViewportHelper.FitLayoutWidth(camera, LayoutCatalogue.ScreenWidthRatio);
-            else ResetZoom(camera);
-        }
+        if (FileVersion >= FirstVersionWithWidth || builtIn) PageViewportHelper.FitLayoutWidth(LayoutCatalogue.ScreenWidthRatio);
+        else EditMenuController.ResetZoom();
 
         int count = reader.ReadInt32(WidgetCountTag);
         for (int i = 0; i < count; i++) LoadWidget(reader, i);
@@ -179,9 +176,6 @@ public sealed partial class SaveLoadLayout
             Logger.Log("Widget " + index.ToString(CultureInfo.InvariantCulture) + " (\"" + type + "\") skipped: " + ex.Message);
         }
     }
-
-    private static void ResetZoom(Camera camera) =>
-        camera.OrthographicSize = PageViewportHelper.DefaultOrthographicSize * (EditMenuController.EditMode ? EditMenuController.ViewSizeFactor : 1f);
 
     /// <summary>Removes every page and widget at once; the clipboard stays.</summary>
     private static void ClearDashboard(SceneObject root)

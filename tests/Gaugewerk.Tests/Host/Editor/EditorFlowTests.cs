@@ -155,6 +155,28 @@ public sealed class EditorFlowTests : IDisposable
     }
 
     [AvaloniaFact]
+    public void Clearing_the_selection_takes_the_focus_off_the_tools_field()
+    {
+        MainWindow window = Start();
+        OpenDefault(window);
+        PressBack(window);
+        SceneObject target = WidgetHelper.AllWidgets().First(w => w.ActiveInHierarchy);
+        Point at = ScreenOf(window, target);
+        window.MouseDown(at, MouseButton.Left);
+        window.MouseUp(at, MouseButton.Left);
+        Frames(window, 1);
+        Assert.NotNull(EditMenuController.SelectedWidget);
+
+        TextBox field = window.EditorView.Tools.PositionX;
+        field.Focus();
+        Assert.Same(field, window.FocusManager!.GetFocusedElement());
+        EditMenuController.DeselectCurrent();
+        Assert.Null(EditMenuController.SelectedWidget);
+        Assert.NotSame(field, window.FocusManager.GetFocusedElement());
+        window.Close();
+    }
+
+    [AvaloniaFact]
     public void Holding_the_mouse_down_on_the_dashboard_opens_the_editor_and_Done_closes_it()
     {
         MainWindow window = Start();
