@@ -56,6 +56,9 @@ public static class RevPanelViews
                     rows.Add(Enabled(Field("Point " + (i + 1) + " %", entry.Text, entry.OnEndEdit), entry.Editable));
                 }
                 break;
+            case RPMShiftPointGlobal p:
+                rows.Add(Field("Layout shift point %", p.Text, p.OnEndEdit));
+                break;
             case RPMBarEditScreen p:
                 rows.Add(PanelRows.Dropdown("Preset", p.Preset, p.OnPresetValueChange));
                 rows.Add(PanelRows.Toggle("Linear", p.Linear, p.OnLinearToggleChange));

@@ -76,7 +76,7 @@ public static class RevTemplates
 
     private static SceneObject BuildLights(string name, string displayName, int count, LightStyle style, bool showHousing)
     {
-        SceneObject root = NewRoot(name, displayName, TextPanels.Of<EditLightsTab, EditRPMTab>());
+        SceneObject root = NewRoot(name, displayName, LightPanels);
         var element = new SceneObject(LightsElement, root);
         RPMLightController lights = element.AddComponent<RPMLightController>();
         element.AddComponent<RPMLightControllerPersist>();
@@ -152,6 +152,14 @@ public static class RevTemplates
         element.AddComponent<RPMBarBuilderPersist>();
         builder.SelectionBox = parent.Root.GetComponent<BoxCollider2D>();
         return builder;
+    }
+
+    /// <summary>The two light tabs, with the layout's shift point that most light modes key on beside them.</summary>
+    private static Component LightPanels()
+    {
+        Component main = TextPanels.Of<EditLightsTab, EditRPMTab>()();
+        main.SceneObject.AddComponent<RPMShiftPointGlobal>();
+        return main;
     }
 
     private static SceneObject NewRoot(string name, string displayName, Func<Component>? panel) =>
