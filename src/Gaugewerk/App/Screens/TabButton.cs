@@ -14,13 +14,11 @@ public interface ITabLook
 /// <summary>One toggle of a tab group: its image and label show whether it is the chosen tab.</summary>
 public sealed class TabButton(TabController controller, ITabLook look)
 {
-    public TabController Controller { get; } = controller;
-
     public void OnStart(bool on)
     {
-        look.PaintFrame(Controller.CheckmarkColour, Controller.BackgroundColour);
+        look.PaintFrame(controller.CheckmarkColour, controller.BackgroundColour);
         ShowState(on);
     }
 
-    public void ShowState(bool on) => look.PaintContent(on ? Controller.ActiveTabColour : Controller.InactiveTabColour);
+    public void ShowState(bool on) => look.PaintContent(on ? controller.ActiveTabColour : controller.InactiveTabColour);
 }

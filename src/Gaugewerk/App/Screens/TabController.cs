@@ -45,8 +45,6 @@ public sealed class TabController
 
     public Color InactiveTabColour { get; init; } = Color.Gray;
 
-    public IReadOnlyList<TabButton> Buttons => _buttons;
-
     /// <summary>When the group starts.</summary>
     public void OnStart()
     {
