@@ -147,8 +147,13 @@ public sealed class DashboardSettings : Component
         RefreshAllWidgets();
     }
 
+    /// <summary>The open editor of the layout-wide shift point; it sets itself while it is shown.</summary>
+    public static IShiftPointFollower? ShiftPointEditor { get; set; }
+
+    /// <summary>The shift point editor, when one is open, and then every rev-light widget take the shift point again.</summary>
     public static void RefreshRevLights()
     {
+        ShiftPointEditor?.RefreshShiftPoint();
         SceneObject? root = DashScene.DashRoot;
         if (root == null) return;
         s_revLights.Clear();
@@ -192,6 +197,7 @@ public sealed class DashboardSettings : Component
         ShiftPoint = StartShiftPoint;
         DefaultShiftPoint = StartShiftPoint;
         LayoutShiftPoint = -1f;
+        ShiftPointEditor = null;
         DefaultLowFuelWarning = 0.05f;
         LowFuelWarning = 0.05f;
     }

@@ -53,9 +53,6 @@ public class UpdateTextData : Component
 
     public static Color GlobalTextColour { get; set; } = Color.White;
 
-    /// <summary>Moves the selected widget's selection box to the alignment's side; the editor sets it.</summary>
-    public static Action<TextAlign>? AlignSelectedCollider { get; set; }
-
     /// <summary>Keep own font and colour instead of the layout-wide ones.</summary>
     public bool IgnoreGlobalStyle { get; set; }
 
@@ -199,7 +196,7 @@ public class UpdateTextData : Component
         {
             if (Label != null) Label.Alignment = a;
             Alignment = alignment;
-            if (EditMenuController.SelectedWidget != null) AlignSelectedCollider?.Invoke(alignment);
+            WidgetSelector.AlignSelectedCollider((int)alignment);
         }
         // The anchor stays at the home position, so the text grows right, left or both ways from it.
         Transform.LocalPosition = HomePos;

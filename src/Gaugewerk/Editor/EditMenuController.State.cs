@@ -41,6 +41,9 @@ public sealed partial class EditMenuController : Component
         SelectedWidget = null;
         LayoutLoaded = false;
         PageCamera = null;
+        ClearFocus = null;
+        s_defaultViewSize = StartViewSize;
+        s_savedViewSize = StartViewSize;
         Zoom = DefaultZoom;
         ViewSizeFactor = 1f / DefaultZoom;
         ResetSession();

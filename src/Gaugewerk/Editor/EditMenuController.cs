@@ -24,6 +24,9 @@ public sealed partial class EditMenuController
     /// <summary>The layout changed in the editor since it was loaded or saved.</summary>
     public static bool HasUnsavedChanges { get; private set; }
 
+    /// <summary>Takes the keyboard focus off every control; set by the view.</summary>
+    public static Action? ClearFocus { get; set; }
+
     /// <summary>Asks "Save changes?" before leaving with unsaved changes; set by the view.</summary>
     public static Action? ConfirmExit { get; set; }
 
@@ -182,6 +185,8 @@ public sealed partial class EditMenuController
     {
         SelectedWidget = null;
         SelectionSelecter.Refresh();
+        // A field of the tools left focused would take the next keys, and its edit would land on no widget.
+        ClearFocus?.Invoke();
         if (EditMode) WidgetHelper.EnableAllColliders();
     }
 
@@ -196,9 +201,15 @@ public sealed partial class EditMenuController
 
     // ---- view ----
 
+    /// <summary>
+    /// Scales the page view. Inside the editor the view it restores on closing scales too, so a layout loaded there
+    /// keeps its own fit on the live dashboard.
+    /// </summary>
     public static void ZoomBy(float factor)
     {
-        if (PageCamera != null) PageCamera.OrthographicSize *= factor;
+        if (PageCamera == null || !float.IsFinite(factor) || factor <= 0f) return;
+        PageCamera.OrthographicSize *= factor;
+        if (EditMode) s_savedViewSize *= factor;
     }
 
     /// <summary>
@@ -216,9 +227,12 @@ public sealed partial class EditMenuController
         if (camera == PageCamera) s_savedViewSize = size;
     }
 
+    /// <summary>The page view the controller woke with; inside the editor still zoomed out by the editor's factor.</summary>
     public static void ResetZoom()
     {
-        if (PageCamera != null) PageCamera.OrthographicSize = s_defaultViewSize;
+        if (PageCamera == null) return;
+        PageCamera.OrthographicSize = s_defaultViewSize * (EditMode ? ViewSizeFactor : 1f);
+        if (EditMode) s_savedViewSize = s_defaultViewSize;
     }
 
     public static void SetFullScreenSelection(bool on) => Dashboard?.SetFullScreenSelection(on);

@@ -151,6 +151,10 @@ public sealed class WidgetSelector : Component
         SetColliderBounds(new Vector2(x, DefaultCenter.Y), DefaultSize);
     }
 
+    /// <summary>The selected widget's touch box follows a text alignment; nothing while no widget is selected.</summary>
+    public static void AlignSelectedCollider(int alignment) =>
+        EditMenuController.SelectedWidget?.GetComponent<WidgetSelector>()?.AlignCollider(alignment);
+
     public void SetColliderBounds(Vector2 center, Vector2 size)
     {
         if (GetComponent<BoxCollider2D>() is not { } box) return;

@@ -81,4 +81,46 @@ public sealed class TemplateKit
         quad.AddComponent<MeshRenderer>().SharedMaterial = new Material(shader);
         return quad;
     }
+
+    /// <summary>A quad in one colour with a material of its own, which a copy of the widget copies in turn.</summary>
+    public static SceneObject Quad(string name, SceneObject parent, Color colour)
+    {
+        var quad = new SceneObject(name, parent);
+        quad.AddComponent<MeshRenderer>().Material = Coloured(colour);
+        return quad;
+    }
+
+    /// <summary>A mesh in one colour at depth <paramref name="z"/>, scaled evenly.</summary>
+    public static SceneObject Shape(string name, SceneObject parent, Mesh mesh, Color colour, float z, float scale = 1f)
+    {
+        var obj = new SceneObject(name, parent);
+        obj.Transform.LocalPosition = new Vector3(0f, 0f, z);
+        obj.Transform.LocalScale = new Vector3(scale, scale, 1f);
+        MeshRenderer renderer = obj.AddComponent<MeshRenderer>();
+        renderer.Mesh = mesh;
+        renderer.SharedMaterial = Coloured(colour);
+        return obj;
+    }
+
+    public static Material Coloured(Color colour) => new(ShaderLibrary.UnlitColor) { Color = colour };
+
+    /// <summary>A filled circle as a polygon of <paramref name="points"/> corners, the first at the top.</summary>
+    public static Mesh Circle(float radius, int points)
+    {
+        var outline = new Vector2[points];
+        for (int i = 0; i < points; i++)
+        {
+            float a = i * 2f * MathF.PI / points;
+            outline[i] = new Vector2(MathF.Sin(a) * radius, MathF.Cos(a) * radius);
+        }
+        return Mesh.FromPolygon(outline);
+    }
+
+    public static Mesh Ring(float outer, float inner)
+    {
+        using var path = new SkiaSharp.SKPath { FillType = SkiaSharp.SKPathFillType.EvenOdd };
+        path.AddCircle(0f, 0f, outer);
+        path.AddCircle(0f, 0f, inner);
+        return Mesh.FromPath(path);
+    }
 }

@@ -3,6 +3,7 @@ using Gaugewerk.Dash;
 using Gaugewerk.Dash.Templates;
 using Gaugewerk.Editor;
 using Gaugewerk.Engine.Assets;
+using Gaugewerk.Engine.Input;
 using Gaugewerk.Engine.Rendering;
 using Gaugewerk.Engine.Scene;
 using Gaugewerk.Host;
@@ -107,20 +108,27 @@ public class UpdateTextDataTests
         Assert.Equal(new Vector3(2, 1, 0), text.HomePos);
         Assert.Equal(2, text.AlignmentVersion);
 
-        var selected = new List<UpdateTextData.TextAlign>();
-        UpdateTextData.AlignSelectedCollider = selected.Add;
+        // The widget's touch box is 4 wide: aligned left it lies right of the anchor, aligned right left of it.
+        var box = label.AddComponent<BoxCollider2D>();
+        box.Size = new Vector2(4, 2);
+        label.AddComponent<WidgetSelector>();
         text.Transform.LocalPosition = new Vector3(9, 9, 0);
         text.SetAlignment(UpdateTextData.TextAlign.Left);
         Assert.Equal(new Vector3(2, 1, 0), label.Transform.LocalPosition);
+        Assert.Equal(Vector2.Zero, box.Center); // untouched while nothing is selected
         EditMenuController.SelectedWidget = label;
-        text.SetAlignment(UpdateTextData.TextAlign.Centre);
+        label.GetComponent<WidgetSelector>()!.DefaultSize = box.Size;
+        text.SetAlignment(UpdateTextData.TextAlign.Right);
+        Assert.Equal(new Vector2(-2, 0), box.Center);
         text.SetAlignment((UpdateTextData.TextAlign)7);
-        UpdateTextData.AlignSelectedCollider = null;
+        Assert.Equal(new Vector2(-2, 0), box.Center);
+        text.SetAlignment(UpdateTextData.TextAlign.Centre);
+        Assert.Equal(Vector2.Zero, box.Center);
+        EditMenuController.SelectedWidget = null;
 
         Assert.Equal(new Vector3(2, 1, 0), label.Transform.LocalPosition);
         Assert.Equal(UpdateTextData.TextAlign.Centre, text.Alignment);
         Assert.Equal(TextAlignment.MiddleCenter, label.GetComponent<TextMesh>()!.Alignment);
-        Assert.Equal(new[] { UpdateTextData.TextAlign.Centre }, selected); // none while nothing was selected
 
         var atOrigin = new SceneObject("origin");
         atOrigin.AddComponent<TextMesh>();

@@ -2,6 +2,7 @@ using Gaugewerk.Dash;
 using Gaugewerk.Editor;
 using Gaugewerk.Engine.Scene;
 using Gaugewerk.Widgets;
+using Gaugewerk.Widgets.Text.Panels;
 
 namespace Gaugewerk.App.Editor;
 
@@ -149,16 +150,8 @@ public sealed class WidgetLabel
         if (Label() is not { } label || on == Shown) return;
         label.SetActive(on);
         Shown = on;
-        if (CopyColour && on) CopyToLabel(TextParts.Selected!, label);
+        if (CopyColour && on) WidgetColour.CopyToLabel();
         EditMenuController.MarkChanged();
-    }
-
-    /// <summary>The label takes the colour of the widget's first other text, and keeps it as its own.</summary>
-    public static void CopyToLabel(SceneObject widget, SceneObject label)
-    {
-        if (label.GetComponent<UpdateTextData>() is not { } labelText) return;
-        UpdateTextData? text = TextParts.Of(widget, includeInactive: false).Find(t => t != labelText);
-        if (text != null) labelText.SetColour(text.GetColour(), alsoOwn: true);
     }
 
     private static SceneObject? Label() => TextParts.Selected?.FindPath(TextParts.LabelName);

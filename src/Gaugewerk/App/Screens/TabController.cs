@@ -1,3 +1,5 @@
+using Gaugewerk.Engine.Rendering;
+
 namespace Gaugewerk.App.Screens;
 
 /// <summary>The tab last chosen in one tab group.</summary>
@@ -16,13 +18,17 @@ public sealed class TabController
 {
     private readonly IReadOnlyList<IToggle> _toggles;
     private readonly Action<int, bool> _showPanel;
+    private readonly TabButton[] _buttons;
     private TabMemory? _memory;
 
-    public TabController(string sceneName, string objectName, IReadOnlyList<IToggle> toggles, Action<int, bool> showPanel)
+    /// <param name="looks">How each toggle shows its colours, in toggle order; none when the tabs keep the theme's.</param>
+    public TabController(string sceneName, string objectName, IReadOnlyList<IToggle> toggles, Action<int, bool> showPanel,
+        IReadOnlyList<ITabLook>? looks = null)
     {
         Key = sceneName + "_" + objectName;
         _toggles = toggles;
         _showPanel = showPanel;
+        _buttons = looks?.Select(look => new TabButton(this, look)).ToArray() ?? [];
     }
 
     public static List<TabMemory> SavedTabs { get; } = new();
@@ -31,9 +37,18 @@ public sealed class TabController
 
     public bool RememberTab { get; set; } = true;
 
+    public Color CheckmarkColour { get; init; } = Color.White;
+
+    public Color BackgroundColour { get; init; } = Color.Gray;
+
+    public Color ActiveTabColour { get; init; } = Color.White;
+
+    public Color InactiveTabColour { get; init; } = Color.Gray;
+
     /// <summary>When the group starts.</summary>
     public void OnStart()
     {
+        for (int i = 0; i < _buttons.Length; i++) _buttons[i].OnStart(_toggles[i].IsOn);
         _memory = SavedTabs.Find(m => m.Key == Key);
         if (_memory != null)
         {
@@ -58,6 +73,8 @@ public sealed class TabController
         {
             bool on = _toggles[i].IsOn;
             _showPanel(i, on);
+            // Choosing one tab turns the others off, so every toggle shows its state again.
+            if (i < _buttons.Length) _buttons[i].ShowState(on);
             if (on && RememberTab && _memory != null) _memory.TabIndex = i;
         }
     }

@@ -6,6 +6,7 @@ using Avalonia.Layout;
 using Gaugewerk.App.Editor;
 using Gaugewerk.Editor;
 using Gaugewerk.Host.Screens;
+using Gaugewerk.Widgets.Text.Panels;
 
 namespace Gaugewerk.Host.Editor;
 
@@ -27,6 +28,8 @@ public sealed class EditorToolsView : Border
     private readonly WidgetFont _font = new();
     private readonly WidgetTextAlign _align = new();
     private readonly WidgetLabel _label = new();
+    private readonly WidgetColour _colour = new();
+    private readonly Control _colourRow;
     private bool _showingText;
 
     public EditorToolsView()
@@ -56,6 +59,7 @@ public sealed class EditorToolsView : Border
             if (_showingText) return;
             _ignore.ChangeValue(OwnStyle.IsChecked == true);
             FontBox!.IsEnabled = _ignore.FontUsable;
+            ShowColour();
         };
         FontBox = new ComboBox { ItemsSource = _font.Options.ToArray(), MinWidth = 130 };
         FontBox.SelectionChanged += (_, _) =>
@@ -77,6 +81,9 @@ public sealed class EditorToolsView : Border
             Spacing = 6,
             Children = { Row("Own font", OwnStyle), Row("Font", FontBox), Row("Align", AlignBox), Row("Label", LabelSwitch) },
         };
+        ColourSwatch = PanelRows.SwatchButton(_colour);
+        _colourRow = Row("Colour", ColourSwatch);
+        TextTools.Children.Insert(2, _colourRow);
         rows.Children.Add(TextTools);
 
         Child = new ScrollViewer { Content = rows, HorizontalScrollBarVisibility = Avalonia.Controls.Primitives.ScrollBarVisibility.Disabled };
@@ -91,6 +98,9 @@ public sealed class EditorToolsView : Border
     public ComboBox FontBox { get; }
     public ComboBox AlignBox { get; }
     public ToggleSwitch LabelSwitch { get; }
+
+    /// <summary>The widget's own text colour; shown while it keeps its own style.</summary>
+    public Button ColourSwatch { get; }
     public StackPanel TextTools { get; }
 
     /// <summary>The nudge and grow/shrink buttons, in mode order.</summary>
@@ -122,9 +132,16 @@ public sealed class EditorToolsView : Border
         AlignBox.IsEnabled = _align.Value >= 0;
         LabelSwitch.IsChecked = _label.Shown;
         LabelSwitch.IsEnabled = _label.HasLabel;
+        ShowColour();
         _showingText = false;
         TextTools.IsVisible = _font.Value >= 0;
         foreach (WidgetMover mover in _movers) mover.ButtonUp();
+    }
+
+    private void ShowColour()
+    {
+        _colourRow.IsVisible = _ignore.Ignoring;
+        if (_ignore.Ignoring) _colour.OnEnable();
     }
 
     private Control MoverPad()

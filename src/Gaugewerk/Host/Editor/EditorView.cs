@@ -147,6 +147,7 @@ public sealed class EditorView : Panel
         window.Overlay.Children.Add(view._hint.View);
         SaveLoadLayout.ShowEditorHint = view._hint.Open;
         EditMenuController.ConfirmExit = view._exitPrompt.Open;
+        EditMenuController.ClearFocus = () => window.FocusManager?.ClearFocus();
         window.Engine.Scenes.SceneUnloaded += s =>
         {
             if (s.Name != DashScene.SceneName) return;

@@ -2,8 +2,11 @@ using System.Collections.ObjectModel;
 using Avalonia.Controls;
 using Avalonia.Controls.Primitives;
 using Avalonia.Input;
+using Avalonia.Media;
 using Gaugewerk.App.Screens;
 using Gaugewerk.Core.Units;
+using Gaugewerk.Widgets.Text.Panels;
+using EngineColor = Gaugewerk.Engine.Rendering.Color;
 
 namespace Gaugewerk.Host.Screens;
 
@@ -105,4 +108,20 @@ public sealed class ToggleAdapter : IToggle
             finally { _byCode = false; }
         }
     }
+}
+
+/// <summary>A tab toggle's colours: its background when off and when chosen, and the colour of its label.</summary>
+public sealed class TabLookAdapter(ToggleButton button, TextBlock label) : ITabLook
+{
+    public void PaintFrame(EngineColor checkmark, EngineColor background)
+    {
+        button.Background = PanelRows.Brush(background);
+        // The theme paints a chosen toggle from these resources, over the button's own background.
+        IBrush chosen = PanelRows.Brush(checkmark);
+        button.Resources["ToggleButtonBackgroundChecked"] = chosen;
+        button.Resources["ToggleButtonBackgroundCheckedPointerOver"] = chosen;
+        button.Resources["ToggleButtonBackgroundCheckedPressed"] = chosen;
+    }
+
+    public void PaintContent(EngineColor colour) => label.Foreground = PanelRows.Brush(colour);
 }

@@ -4,6 +4,7 @@ using Avalonia.Controls.Primitives;
 using Avalonia.Layout;
 using Gaugewerk.App;
 using Gaugewerk.App.Screens;
+using EngineColor = Gaugewerk.Engine.Rendering.Color;
 
 namespace Gaugewerk.Host.Screens;
 
@@ -30,10 +31,19 @@ public sealed class MainMenuView : Grid
         Home = new HomeScreenView(Settings.ShowSettingsMenu, OpenHelp, () => HomeScreen.Instance?.OnQuitButton());
         Connect = new ConnectScreenView();
 
-        _tabs = [new ToggleAdapter(TabButton("Home")), new ToggleAdapter(TabButton("Connect"))];
+        (ToggleButton home, TabLookAdapter homeLook) = TabButton("Home");
+        (ToggleButton connect, TabLookAdapter connectLook) = TabButton("Connect");
+        _tabs = [new ToggleAdapter(home), new ToggleAdapter(connect)];
         _tabs[HomeTab].IsOn = true;
         _pages = [Home, Connect];
-        _tabController = new TabController(Main.MainMenuScene, "MenuTabs", _tabs, ShowPage);
+        _tabController = new TabController(Main.MainMenuScene, "MenuTabs", _tabs, ShowPage, [homeLook, connectLook])
+        {
+            // The screens' accent, panel and muted colours.
+            CheckmarkColour = EngineColor.FromBytes(0xF2, 0x8C, 0x28),
+            BackgroundColour = EngineColor.FromBytes(0x1C, 0x1C, 0x21),
+            ActiveTabColour = EngineColor.White,
+            InactiveTabColour = EngineColor.FromBytes(0xA0, 0xA0, 0xA8),
+        };
         for (int i = 0; i < _tabs.Length; i++)
         {
             int index = i;
@@ -115,13 +125,19 @@ public sealed class MainMenuView : Grid
         if (visible && page == Connect) Connect.OnActivated();
     }
 
-    private static ToggleButton TabButton(string text) => new()
+    private static (ToggleButton, TabLookAdapter) TabButton(string text)
     {
-        Content = text,
-        MinHeight = ScreenStyle.TouchHeight,
-        MinWidth = 140,
-        FontSize = ScreenStyle.BodySize,
-        HorizontalContentAlignment = HorizontalAlignment.Center,
-        VerticalContentAlignment = VerticalAlignment.Center,
-    };
+        // The label is its own text block so its colour holds in the chosen state, which the theme paints.
+        var label = new TextBlock { Text = text };
+        var button = new ToggleButton
+        {
+            Content = label,
+            MinHeight = ScreenStyle.TouchHeight,
+            MinWidth = 140,
+            FontSize = ScreenStyle.BodySize,
+            HorizontalContentAlignment = HorizontalAlignment.Center,
+            VerticalContentAlignment = VerticalAlignment.Center,
+        };
+        return (button, new TabLookAdapter(button, label));
+    }
 }

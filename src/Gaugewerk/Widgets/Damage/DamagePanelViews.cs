@@ -32,19 +32,6 @@ public static class DamagePanelViews
         }
     }
 
-    private static Control Field(ThresholdField threshold)
-    {
-        var box = new TextBox { Text = threshold.Text, MinWidth = 80, VerticalAlignment = VerticalAlignment.Center };
-        // Every change reaches the field, so closing the panel mid-edit still takes what was typed.
-        box.PropertyChanged += (_, e) =>
-        {
-            if (e.Property == TextBox.TextProperty) threshold.Text = box.Text ?? "";
-        };
-        var grid = new Grid { ColumnDefinitions = new ColumnDefinitions("*,Auto"), MinHeight = PanelRows.RowHeight };
-        var label = new TextBlock { Text = threshold.Caption, VerticalAlignment = VerticalAlignment.Center, Margin = new Thickness(0, 0, 16, 0) };
-        Grid.SetColumn(box, 1);
-        grid.Children.Add(label);
-        grid.Children.Add(box);
-        return grid;
-    }
+    private static Control Field(ThresholdField threshold) =>
+        PanelRows.TextField(threshold.Caption, threshold.Text, t => threshold.Text = t);
 }

@@ -24,15 +24,15 @@ public static class GaugeTemplates
     public const float NeedleLength = 1.9f;
 
     private static readonly Vector2 s_touchBox = new(2f * FaceRadius, 2f * FaceRadius);
-    private static readonly Mesh s_disc = Circle(1f, 64);
-    private static readonly Mesh s_ring = Ring(FaceRadius, FaceRadius - 0.08f);
+    private static readonly Mesh s_disc = TemplateKit.Circle(1f, 64);
+    private static readonly Mesh s_ring = TemplateKit.Ring(FaceRadius, FaceRadius - 0.08f);
     private static readonly Mesh s_needleBody = Mesh.FromPolygon([new(-0.09f, -0.35f), new(0.09f, -0.35f), new(0.06f, 1.35f), new(-0.06f, 1.35f)]);
     private static readonly Mesh s_needleTip = Mesh.FromPolygon([new(-0.06f, 1.35f), new(0.06f, 1.35f), new(0.035f, NeedleLength), new(-0.035f, NeedleLength)]);
 
-    private static readonly List<string> s_names = new();
+    private static readonly TemplateKit s_kit = new();
 
     /// <summary>The template names registered here, in registration order.</summary>
-    public static IReadOnlyList<string> Names => s_names;
+    public static IReadOnlyList<string> Names => s_kit.Names;
 
     public static void RegisterAll()
     {
@@ -64,7 +64,7 @@ public static class GaugeTemplates
             SharedPanel);
         Gauge<FuelGauge, FuelNeedle, FuleGaugeBar>("AdBlueGauge", "AdBlue Gauge", WidgetCategory.Fuel, "FuelGaugePersist", "ADBLUE",
             SharedPanel, (g, _) => g.AdBlue = true);
-        Register("RPMNeedle", BuildRpmNeedle);
+        s_kit.Register("RPMNeedle", BuildRpmNeedle);
     }
 
     // Files name components by these stored names (the class names they have always had), never by the C# type.
@@ -132,7 +132,7 @@ public static class GaugeTemplates
         where TNeedle : Component, new()
         where TBar : BaseArcBar, new()
     {
-        Register(name, () =>
+        s_kit.Register(name, () =>
         {
             SceneObject root = TemplateKit.NewRoot(name, category, displayName, panel, s_touchBox);
 
@@ -150,8 +150,8 @@ public static class GaugeTemplates
         where TNeedle : Component, new()
         where TBar : BaseArcBar, new()
     {
-        gauge.FaceObject = Shape("Face", element, s_disc, Color.Black, 0.05f, FaceRadius);
-        gauge.ExtraObject = Shape("Extra", element, s_ring, new Color(0.5f, 0.5f, 0.5f, 1f), 0.04f);
+        gauge.FaceObject = TemplateKit.Shape("Face", element, s_disc, Color.Black, 0.05f, FaceRadius);
+        gauge.ExtraObject = TemplateKit.Shape("Extra", element, s_ring, new Color(0.5f, 0.5f, 0.5f, 1f), 0.04f);
 
         var ranges = new SceneObject("Ranges", element);
         ranges.Transform.LocalPosition = new Vector3(0f, 0f, 0.03f);
@@ -181,7 +181,7 @@ public static class GaugeTemplates
         SceneObject needle = Needle(dial, Color.White, Color.Red);
         needle.AddComponent<TNeedle>();
         gauge.NeedleObject = needle;
-        gauge.NeedleCap = Shape("Cap", element, s_disc, Color.White, -0.02f, 0.18f);
+        gauge.NeedleCap = TemplateKit.Shape("Cap", element, s_disc, Color.White, -0.02f, 0.18f);
     }
 
     private static SceneObject BuildPlacer(SceneObject element)
@@ -219,7 +219,7 @@ public static class GaugeTemplates
         telltale.Name = "Telltale";
         telltale.Transform.LocalPosition = new Vector3(0f, 0f, -0.005f);
         telltale.AddComponent<TelltaleUpdater>();
-        gauge.RpmExtraObject = Shape("RpmExtra", element, s_ring, Color.Red, 0.035f, 0.75f);
+        gauge.RpmExtraObject = TemplateKit.Shape("RpmExtra", element, s_ring, Color.Red, 0.035f, 0.75f);
     }
 
     private static SceneObject BuildRpmNeedle()
@@ -242,23 +242,10 @@ public static class GaugeTemplates
         {
             MeshRenderer renderer = needle.AddComponent<MeshRenderer>();
             renderer.Mesh = mesh;
-            renderer.SharedMaterial = Coloured(colour);
+            renderer.SharedMaterial = TemplateKit.Coloured(colour);
         }
         return needle;
     }
-
-    private static SceneObject Shape(string name, SceneObject parent, Mesh mesh, Color colour, float z, float scale = 1f)
-    {
-        var obj = new SceneObject(name, parent);
-        obj.Transform.LocalPosition = new Vector3(0f, 0f, z);
-        obj.Transform.LocalScale = new Vector3(scale, scale, 1f);
-        MeshRenderer renderer = obj.AddComponent<MeshRenderer>();
-        renderer.Mesh = mesh;
-        renderer.SharedMaterial = Coloured(colour);
-        return obj;
-    }
-
-    private static Material Coloured(Color colour) => new(ShaderLibrary.UnlitColor) { Color = colour };
 
     // The panel object carries the shared panel first and the gauge's own beside it.
     private static Component Panel<TOwn>() where TOwn : Component, new()
@@ -273,30 +260,5 @@ public static class GaugeTemplates
         var obj = new SceneObject(nameof(BaseGaugeEdit));
         obj.SetActive(false);
         return obj.AddComponent<BaseGaugeEdit>();
-    }
-
-    private static void Register(string name, Func<SceneObject> build)
-    {
-        WidgetTemplates.Register(name, build);
-        if (!s_names.Contains(name)) s_names.Add(name);
-    }
-
-    private static Mesh Circle(float radius, int points)
-    {
-        var outline = new Vector2[points];
-        for (int i = 0; i < points; i++)
-        {
-            float a = i * 2f * MathF.PI / points;
-            outline[i] = new Vector2(MathF.Sin(a) * radius, MathF.Cos(a) * radius);
-        }
-        return Mesh.FromPolygon(outline);
-    }
-
-    private static Mesh Ring(float outer, float inner)
-    {
-        using var path = new SkiaSharp.SKPath { FillType = SkiaSharp.SKPathFillType.EvenOdd };
-        path.AddCircle(0f, 0f, outer);
-        path.AddCircle(0f, 0f, inner);
-        return Mesh.FromPath(path);
     }
 }

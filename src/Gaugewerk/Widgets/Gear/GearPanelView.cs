@@ -21,7 +21,7 @@ public static class GearPanelView
         if (panel == null) return null;
         var rows = new StackPanel { Spacing = 4, Margin = new Thickness(16) };
 
-        rows.Children.Add(TextRow("Neutral", panel.NeutralText, true, t => panel.NeutralText = t, out _));
+        rows.Children.Add(PanelRows.TextField("Neutral", panel.NeutralText, t => panel.NeutralText = t));
         rows.Children.Add(PanelRows.Toggle("Shift alarm", panel.ShiftAlarm, v => panel.ShiftAlarm = v));
         GearShiftAlarmColourWidget? swatch = panelObject.GetComponent<GearShiftAlarmColourWidget>();
         if (swatch != null) rows.Children.Add(PanelRows.ColourSwatch("Shift alarm colour", swatch.Colour, swatch.SetColour));
@@ -56,25 +56,9 @@ public static class GearPanelView
             string caption = i < GearUpdaterEdit.ReverseFieldCount
                 ? s_reverseCaptions[i]
                 : (i - GearUpdaterEdit.ReverseFieldCount + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
-            rows.Children.Add(TextRow(caption, field.Text, field.Interactable, t => field.Text = t, out names[i]));
+            int index = i;
+            rows.Children.Add(PanelRows.TextField(caption, field.Text, t => field.Text = t, enabled: field.Interactable, created: box => names[index] = box));
         }
         return rows;
-    }
-
-    internal static Control TextRow(string caption, string text, bool enabled, Action<string> changed, out TextBox box)
-    {
-        var field = new TextBox { Text = text, MinWidth = 120, IsEnabled = enabled, VerticalAlignment = VerticalAlignment.Center };
-        // Property changes arrive at once; the text-changed event would come a dispatcher turn later.
-        field.PropertyChanged += (_, e) =>
-        {
-            if (e.Property == TextBox.TextProperty) changed(field.Text ?? "");
-        };
-        box = field;
-        var grid = new Grid { ColumnDefinitions = new ColumnDefinitions("*,Auto"), MinHeight = PanelRows.RowHeight };
-        var label = new TextBlock { Text = caption, VerticalAlignment = VerticalAlignment.Center, Margin = new Thickness(0, 0, 16, 0) };
-        Grid.SetColumn(field, 1);
-        grid.Children.Add(label);
-        grid.Children.Add(field);
-        return grid;
     }
 }

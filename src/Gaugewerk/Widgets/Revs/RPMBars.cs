@@ -94,6 +94,7 @@ public sealed class RPMBarUpdater : Component
     {
         RPMBarBuilder? builder = Builder;
         if (builder == null || builder.Building) return;
+        if (BeingEdited()) Guide?.Draw(Segments);
         if (builder.SegmentsReady)
         {
             Segments = builder.TakeSegments();
@@ -115,6 +116,18 @@ public sealed class RPMBarUpdater : Component
         }
         int lit = (int)MathF.Round(Curve.Evaluate(t) * SegmentCount, MidpointRounding.AwayFromZero);
         for (int i = 0; i < Segments.Count; i++) Segments[i].Visible = i < lit;
+    }
+
+    /// <summary>
+    /// The bar, or the whole layout it lies in, is selected in the editor: the guide is kept on the segments as they
+    /// are moved, scaled and restyled.
+    /// </summary>
+    private bool BeingEdited()
+    {
+        SceneObject? selected = EditMenuController.SelectedWidget;
+        if (selected == null) return false;
+        return selected.Name == EditMenuController.RootName
+            || (EditMenuController.EditMode && SceneObject.GetComponentInParent<WidgetSelector>() is { Selected: true });
     }
 
     private T? GetComponentInChildrenOf<T>() where T : Component

@@ -2,6 +2,7 @@ using System.Globalization;
 using Gaugewerk.Core.Formatting;
 using Gaugewerk.Core.Telemetry;
 using Gaugewerk.Dash;
+using Gaugewerk.Editor;
 using Gaugewerk.Engine.Scene;
 
 namespace Gaugewerk.Widgets.Revs;
@@ -73,14 +74,30 @@ public sealed class RPMPointCustom : RPMShiftPointBase
     public bool Editable { get; set; }
 }
 
-/// <summary>The editor of the layout-wide shift point.</summary>
-public sealed class RPMShiftPointGlobal : RPMShiftPointBase
+/// <summary>The editor of the layout-wide shift point; a car's own shift point shows in it as soon as it applies.</summary>
+public sealed class RPMShiftPointGlobal : RPMShiftPointBase, IShiftPointFollower
 {
-    protected override void OnEnable() => Set(DashboardSettings.ShiftPoint, 100f);
+    protected override void OnEnable()
+    {
+        RefreshShiftPoint();
+        DashboardSettings.ShiftPointEditor = this;
+    }
+
+    protected override void OnDisable()
+    {
+        if (DashboardSettings.ShiftPointEditor == this) DashboardSettings.ShiftPointEditor = null;
+    }
+
+    public void RefreshShiftPoint() => Set(DashboardSettings.ShiftPoint, 100f);
 
     public void SliderChange(float value) => OnSliderMoved(value);
 
     public void SetDefaultValue() => OnSliderMoved(DashboardSettings.StartShiftPoint);
 
-    protected override void Changed(float value) => DashboardSettings.ShiftPoint = value;
+    protected override void Changed(float value)
+    {
+        DashboardSettings.ShiftPoint = value;
+        DashboardSettings.RefreshRevLights();
+        EditMenuController.MarkChanged();
+    }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gaugewerk.Core.Container;
+using Gaugewerk.Editor;
 using Gaugewerk.Engine;
 using Gaugewerk.Engine.Scene;
 using Gaugewerk.Layout.Persistence;
@@ -134,17 +135,9 @@ public sealed class RPMLightControllerPersist : ElementPersistence
         if (controller.LoadedRecordVersion <= 5 && widget != null
             && Array.IndexOf(s_rescaledWidgets, WidgetPersistence.TemplateNameOf(widget)) >= 0)
         {
-            SetUniformScale(widget.Transform, widget.Transform.LocalScale.X * 2f);
-            SetUniformScale(Transform, Transform.LocalScale.X * 0.5f);
+            Scale.SetUniformScale(widget.Transform, widget.Transform.LocalScale.X * 2f);
+            Scale.SetUniformScale(Transform, Transform.LocalScale.X * 0.5f);
         }
-    }
-
-    /// <summary>The editor's scale rule: x takes the value, y follows by the same factor, z stays.</summary>
-    public static void SetUniformScale(Transform t, float x)
-    {
-        Vector3 s = t.LocalScale;
-        float factor = s.X != 0f ? x / s.X : 1f;
-        t.LocalScale = new Vector3(x, s.Y * factor, s.Z);
     }
 
     private RPMLightController Controller() =>

@@ -35,12 +35,12 @@ public static class RevPanelViews
                 rows.Add(PanelRows.Dropdown("Pit limiter", p.PitLimiter));
                 rows.Add(Enabled(PanelRows.Toggle("Show housing", p.ShowHousing, v => p.ShowHousing = v), p.RowControlsEnabled));
                 rows.Add(PanelRows.Toggle("Flash at limit", p.FlashAtLimit, v => p.FlashAtLimit = v));
-                rows.Add(Field("Flash from %", p.FlashPoint, t => p.FlashPoint = t));
+                rows.Add(PanelRows.TextField("Flash from %", p.FlashPoint, t => p.FlashPoint = t));
                 rows.Add(PanelRows.Toggle("Shift colour", p.ShiftColourOn, v => p.ShiftColourOn = v));
-                rows.Add(Field("Shift colour from %", p.ShiftColourPoint, t => p.ShiftColourPoint = t));
+                rows.Add(PanelRows.TextField("Shift colour from %", p.ShiftColourPoint, t => p.ShiftColourPoint = t));
                 rows.Add(PanelRows.ColourSwatch("Shift colour", p.ShiftColour, c => p.ShiftColour = c));
                 rows.Add(Enabled(PanelRows.Toggle("Tinted lens", p.TintedLens, v => p.TintedLens = v), p.RowControlsEnabled));
-                rows.Add(Enabled(Field("Tint", p.TintAlpha, p.OnTintEndEdit), p.RowControlsEnabled));
+                rows.Add(Enabled(PanelRows.TextField("Tint", p.TintAlpha, p.OnTintEndEdit), p.RowControlsEnabled));
                 rows.Add(PanelRows.Toggle("DRS lights", p.DrsLights, v => p.DrsLights = v));
                 break;
             case EditRPMTab p:
@@ -53,8 +53,11 @@ public static class RevPanelViews
                 for (int i = 0; i < p.Points.Entries.Count; i++)
                 {
                     RPMPointCustom entry = p.Points.Entries[i];
-                    rows.Add(Enabled(Field("Point " + (i + 1) + " %", entry.Text, entry.OnEndEdit), entry.Editable));
+                    rows.Add(Enabled(PanelRows.TextField("Point " + (i + 1) + " %", entry.Text, entry.OnEndEdit), entry.Editable));
                 }
+                break;
+            case RPMShiftPointGlobal p:
+                rows.Add(PanelRows.TextField("Layout shift point %", p.Text, p.OnEndEdit));
                 break;
             case RPMBarEditScreen p:
                 rows.Add(PanelRows.Dropdown("Preset", p.Preset, p.OnPresetValueChange));
@@ -72,12 +75,12 @@ public static class RevPanelViews
                 rows.Add(PanelRows.Toggle("Shift colour", p.ShiftColourOn, v => p.ShiftColourOn = v));
                 rows.Add(PanelRows.ColourSwatch("Shift colour", p.ShiftColour, c => p.ShiftColour = c));
                 rows.Add(PanelRows.Toggle("Rev curve", p.UseCurve, v => p.UseCurve = v));
-                rows.Add(Field("Thickness", p.Thickness, t => p.Thickness = t));
+                rows.Add(PanelRows.TextField("Thickness", p.Thickness, t => p.Thickness = t));
                 rows.Add(PanelRows.Toggle("Stepped", p.Stepped, v => p.Stepped = v));
-                rows.Add(Field("Segments", p.Segments, t => p.Segments = t));
+                rows.Add(PanelRows.TextField("Segments", p.Segments, t => p.Segments = t));
                 rows.Add(PanelRows.Toggle("Outline", p.Outline, v => p.Outline = v));
                 rows.Add(PanelRows.ColourSwatch("Outline colour", p.OutlineColour, c => p.OutlineColour = c));
-                rows.Add(Field("Outline width", p.OutlineWidth, t => p.OutlineWidth = t));
+                rows.Add(PanelRows.TextField("Outline width", p.OutlineWidth, t => p.OutlineWidth = t));
                 break;
             case BGEditScreen p:
                 rows.Add(PanelRows.Toggle("Backlight", p.BacklightOn, p.OnBacklightChanged));
@@ -89,7 +92,7 @@ public static class RevPanelViews
                 rows.Add(BackgroundSwatch("Shift colour", 2));
                 break;
             case BGRPMShiftPoint p:
-                rows.Add(Field("Shift point %", p.Text, p.OnEndEdit));
+                rows.Add(PanelRows.TextField("Shift point %", p.Text, p.OnEndEdit));
                 break;
         }
     }
@@ -112,13 +115,7 @@ public static class RevPanelViews
         {
             if (box.SelectedIndex >= 0) panel.Gradient.Value = box.SelectedIndex;
         };
-        var grid = new Grid { ColumnDefinitions = new ColumnDefinitions("*,Auto"), MinHeight = PanelRows.RowHeight };
-        var label = new TextBlock { Text = "Gradient picture", VerticalAlignment = VerticalAlignment.Center, Margin = new Thickness(0, 0, 16, 0) };
-        box.VerticalAlignment = VerticalAlignment.Center;
-        Grid.SetColumn(box, 1);
-        grid.Children.Add(label);
-        grid.Children.Add(box);
-        return grid;
+        return PanelRows.Row("Gradient picture", box);
     }
 
     private static Control BackgroundSwatch(string caption, int slot)
@@ -134,19 +131,4 @@ public static class RevPanelViews
         return row;
     }
 
-    /// <summary>A text field; every change of its text reaches the panel, which reads it when it closes.</summary>
-    private static Control Field(string caption, string text, Action<string> changed)
-    {
-        var field = new TextBox { Text = text, MinWidth = 120, VerticalAlignment = VerticalAlignment.Center };
-        field.PropertyChanged += (_, e) =>
-        {
-            if (e.Property == TextBox.TextProperty) changed(field.Text ?? "");
-        };
-        var grid = new Grid { ColumnDefinitions = new ColumnDefinitions("*,Auto"), MinHeight = PanelRows.RowHeight };
-        var label = new TextBlock { Text = caption, VerticalAlignment = VerticalAlignment.Center, Margin = new Thickness(0, 0, 16, 0) };
-        Grid.SetColumn(field, 1);
-        grid.Children.Add(label);
-        grid.Children.Add(field);
-        return grid;
-    }
 }

@@ -33,6 +33,7 @@ public static class RevTemplates
     /// <summary>The template names registered here, in registration order.</summary>
     public static IReadOnlyList<string> Names { get; } = [ShiftLights, ShiftLightModule, RPMBar, RPMBarSolid, RPMBarNL];
 
+    private static readonly Vector2 s_barBox = new(10.5f, 1.5f);
     private static readonly Color s_green = new(0.1f, 0.9f, 0.2f, 1f);
     private static readonly Color s_yellow = new(1f, 0.85f, 0f, 1f);
     private static readonly Color s_red = new(1f, 0.1f, 0.1f, 1f);
@@ -76,7 +77,7 @@ public static class RevTemplates
 
     private static SceneObject BuildLights(string name, string displayName, int count, LightStyle style, bool showHousing)
     {
-        SceneObject root = NewRoot(name, displayName, TextPanels.Of<EditLightsTab, EditRPMTab>());
+        SceneObject root = TemplateKit.NewRoot(name, WidgetCategory.Engine, displayName, LightPanels, s_barBox);
         var element = new SceneObject(LightsElement, root);
         RPMLightController lights = element.AddComponent<RPMLightController>();
         element.AddComponent<RPMLightControllerPersist>();
@@ -90,7 +91,7 @@ public static class RevTemplates
         lamp.SceneObject.SetActive(false);
         lights.LightTemplate = lamp;
 
-        SceneObject housing = Quad(element, RPMLightController.HousingElement, new Color(0.06f, 0.06f, 0.07f, 1f));
+        SceneObject housing = TemplateKit.Quad(RPMLightController.HousingElement, element, new Color(0.06f, 0.06f, 0.07f, 1f));
         housing.Transform.LocalScale = new Vector3(16f, 1.6f, 1f);
         housing.SetActive(false);
         return root;
@@ -98,7 +99,7 @@ public static class RevTemplates
 
     private static SceneObject BuildBar()
     {
-        SceneObject root = NewRoot(RPMBar, "RPM Bar", TextPanels.Of<RPMBarEditScreen>());
+        SceneObject root = TemplateKit.NewRoot(RPMBar, WidgetCategory.Engine, "RPM Bar", TextPanels.Of<RPMBarEditScreen>(), s_barBox);
         var bar = new SceneObject(BarElement, root);
         bar.AddComponent<RPMBarUpdater>();
         bar.AddComponent<ComponentPersist>().Kind = ComponentPersist.KindOf("RPMBarUpdaterPersist");
@@ -113,7 +114,7 @@ public static class RevTemplates
 
     private static SceneObject BuildNonLinearBar()
     {
-        SceneObject root = NewRoot(RPMBarNL, "RPM Bar Non-Linear", panel: null);
+        SceneObject root = TemplateKit.NewRoot(RPMBarNL, WidgetCategory.Engine, "RPM Bar Non-Linear", null, s_barBox);
         var bar = new SceneObject(BarElement, root);
         bar.AddComponent<RPMBarNLUpdater>();
         bar.AddComponent<ElementPersistence>();
@@ -127,15 +128,13 @@ public static class RevTemplates
 
     private static SceneObject BuildSolidBar()
     {
-        SceneObject root = NewRoot(RPMBarSolid, "RPM Bar Solid", TextPanels.Of<RPMBarSolidEdit>());
+        SceneObject root = TemplateKit.NewRoot(RPMBarSolid, WidgetCategory.Engine, "RPM Bar Solid", TextPanels.Of<RPMBarSolidEdit>(), s_barBox);
         root.GetComponent<BoxCollider2D>()!.Size = new Vector2(10f, 1f);
-        var background = new SceneObject("Outline", root);
-        background.AddComponent<MeshRenderer>().SharedMaterial = new Material(ShaderLibrary.UnlitColor);
+        SceneObject background = TemplateKit.Quad("Outline", root, ShaderLibrary.UnlitColor);
         background.AddComponent<ElementPersistence>();
         RPMBarSolidUpdater.EnsureShader();
-        var element = new SceneObject(BarElement, root);
+        SceneObject element = TemplateKit.Quad(BarElement, root, RPMBarSolidUpdater.FillShader);
         element.Transform.LocalScale = new Vector3(10f, 1f, 1f);
-        element.AddComponent<MeshRenderer>().SharedMaterial = new Material(RPMBarSolidUpdater.FillShader);
         RPMBarSolidUpdater bar = element.AddComponent<RPMBarSolidUpdater>();
         element.AddComponent<ComponentPersist>().Kind = ComponentPersist.KindOf("RPMBarSolidUpdaterPersist");
         bar.FillColour = s_green;
@@ -154,14 +153,12 @@ public static class RevTemplates
         return builder;
     }
 
-    private static SceneObject NewRoot(string name, string displayName, Func<Component>? panel) =>
-        TemplateKit.NewRoot(name, WidgetCategory.Engine, displayName, panel, new Vector2(10.5f, 1.5f));
-
-    private static SceneObject Quad(SceneObject parent, string name, Color colour)
+    /// <summary>The two light tabs, with the layout's shift point that most light modes key on beside them.</summary>
+    private static Component LightPanels()
     {
-        var o = new SceneObject(name, parent);
-        o.AddComponent<MeshRenderer>().Material = new Material(ShaderLibrary.UnlitColor) { Color = colour };
-        return o;
+        Component main = TextPanels.Of<EditLightsTab, EditRPMTab>()();
+        main.SceneObject.AddComponent<RPMShiftPointGlobal>();
+        return main;
     }
 
     /// <summary>The record formats, one instance each so that registering again changes nothing.</summary>

@@ -1,5 +1,6 @@
 using Gaugewerk.App.Screens;
 using Gaugewerk.Editor;
+using Gaugewerk.Engine.Rendering;
 using Gaugewerk.Engine.Time;
 
 namespace Gaugewerk.Tests.App.Screens;
@@ -96,6 +97,34 @@ public sealed class MenusAndTabsTests : IDisposable
         new TabController("MainMenu", "Other", other, (_, _) => { }).OnStart();
         Assert.True(other[0].IsOn);
         Assert.Equal(2, TabController.SavedTabs.Count);
+    }
+
+    [Fact]
+    public void Choosing_a_tab_repaints_every_tab_in_the_active_or_inactive_colour()
+    {
+        FakeToggle[] toggles = [new() { IsOn = true }, new(), new()];
+        FakeLook[] looks = [new(), new(), new()];
+        var tabs = new TabController("MainMenu", "Tabs", toggles, (_, _) => { }, looks)
+        {
+            CheckmarkColour = Color.Red,
+            BackgroundColour = Color.Blue,
+            ActiveTabColour = Color.White,
+            InactiveTabColour = Color.Gray,
+        };
+        tabs.OnStart();
+        Assert.All(looks, l => Assert.Equal((Color.Red, Color.Blue), l.Frame));
+        Assert.Equal([Color.White, Color.Gray, Color.Gray], looks.Select(l => l.Content));
+
+        tabs.OnValueChange(2);
+        Assert.Equal([Color.Gray, Color.Gray, Color.White], looks.Select(l => l.Content));
+    }
+
+    private sealed class FakeLook : ITabLook
+    {
+        public (Color, Color) Frame { get; private set; }
+        public Color Content { get; private set; }
+        public void PaintFrame(Color checkmark, Color background) => Frame = (checkmark, background);
+        public void PaintContent(Color colour) => Content = colour;
     }
 
     [Fact]

@@ -191,6 +191,54 @@ public sealed class EditorFlowTests : IDisposable
     }
 
     [AvaloniaFact]
+    public void Clearing_the_selection_takes_the_focus_off_the_tools_field()
+    {
+        MainWindow window = Start();
+        OpenDefault(window);
+        PressBack(window);
+        SceneObject target = WidgetHelper.AllWidgets().First(w => w.ActiveInHierarchy);
+        Point at = ScreenOf(window, target);
+        window.MouseDown(at, MouseButton.Left);
+        window.MouseUp(at, MouseButton.Left);
+        Frames(window, 1);
+        Assert.NotNull(EditMenuController.SelectedWidget);
+
+        TextBox field = window.EditorView.Tools.PositionX;
+        field.Focus();
+        Assert.Same(field, window.FocusManager!.GetFocusedElement());
+        EditMenuController.DeselectCurrent();
+        Assert.Null(EditMenuController.SelectedWidget);
+        Assert.NotSame(field, window.FocusManager.GetFocusedElement());
+        window.Close();
+    }
+
+    [AvaloniaFact]
+    public void The_own_colour_swatch_shows_with_the_own_style_and_colours_the_selected_widgets_text()
+    {
+        MainWindow window = Start();
+        OpenDefault(window);
+        PressBack(window);
+        SceneObject target = WidgetHelper.AllWidgets().First(w => w.ActiveInHierarchy && w.GetComponentInChildren<UpdateTextData>() != null);
+        WidgetSelector.For(target).Select();
+        Frames(window, 1);
+        EditorToolsView tools = window.EditorView.Tools;
+        tools.OnSelectionChanged();
+        Assert.False(tools.ColourSwatch.IsEffectivelyVisible);
+
+        tools.OwnStyle.IsChecked = true;
+        Assert.True(tools.ColourSwatch.IsEffectivelyVisible);
+        Click(window, tools.ColourSwatch);
+        ColourTrayPanel tray = ColourTrayPanel.Instance!;
+        Assert.True(tray.IsShown);
+        tray.SelectPreset(Gaugewerk.Engine.Rendering.Color.Green);
+        Frames(window, 1);
+        tray.SelectColour();
+        Assert.Equal(Gaugewerk.Engine.Rendering.Color.Green, target.GetComponentInChildren<UpdateTextData>()!.GetColour());
+        Assert.True(EditMenuController.HasUnsavedChanges);
+        window.Close();
+    }
+
+    [AvaloniaFact]
     public void Holding_the_mouse_down_on_the_dashboard_opens_the_editor_and_Done_closes_it()
     {
         MainWindow window = Start();

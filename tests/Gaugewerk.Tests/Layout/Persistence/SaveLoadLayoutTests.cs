@@ -321,25 +321,35 @@ public class SaveLoadLayoutTests
         Assert.Equal(1, asked);
     }
 
-    // A 720 x 720 screen shows 10 units across at the default half height of 5.
+    // A 720 x 720 screen shows 10 units across at the default half height of 5. Opened inside the editor, the view
+    // is the editor's zoom-out of the fit, and closing the editor leaves the fit itself.
     [Theory]
-    [InlineData(6, 0f, 5f)]     // user files before the stored width keep the default zoom
-    [InlineData(7, 12f, 6f)]    // wider than the screen: zoomed out
-    [InlineData(7, 8f, 5f)]     // narrower: never zoomed in
-    public void The_view_of_a_user_layout_is_fitted_to_the_stored_width(int version, float storedWidth, float expectedHalfHeight)
+    [InlineData(6, 0f, 5f, false)]     // user files before the stored width keep the default zoom
+    [InlineData(7, 12f, 6f, false)]    // wider than the screen: zoomed out
+    [InlineData(7, 8f, 5f, false)]     // narrower: never zoomed in
+    [InlineData(6, 0f, 5f, true)]
+    [InlineData(7, 12f, 6f, true)]
+    public void The_view_of_a_user_layout_is_fitted_to_the_stored_width(int version, float storedWidth, float expectedHalfHeight, bool inEditor)
     {
         using var scope = new LibraryScope();
         var w = new Writer();
         w.Int("GlobalFileVersion", version).Int("widgetCount", 0);
         if (version >= 7) w.Float("ScreenWidthRatio", storedWidth);
-        string name = "Fit" + version + "-" + storedWidth;
+        string name = "Fit" + version + "-" + storedWidth + "-" + inEditor;
         File.WriteAllBytes(Path.Combine(Directory.CreateDirectory(Path.Combine(LayoutCatalogue.UserLayoutsFolder, name)).FullName, "Layout.lyt"), w.Bytes(scope));
 
         using var dash = new Dashboard();
-        Gaugewerk.Editor.EditMenuController.PageCamera!.SetViewport(720, 720);
+        Camera camera = Gaugewerk.Editor.EditMenuController.PageCamera!;
+        camera.SetViewport(720, 720);
+        if (inEditor) Gaugewerk.Editor.EditMenuController.EnterEditMode();
         Open(name, LayoutKind.User);
         Assert.Equal("Loaded: " + name, dash.Toast);
-        Assert.Equal(expectedHalfHeight, Gaugewerk.Editor.EditMenuController.PageCamera!.OrthographicSize, 4);
+        if (inEditor)
+        {
+            Assert.Equal(expectedHalfHeight * Gaugewerk.Editor.EditMenuController.ViewSizeFactor, camera.OrthographicSize, 4);
+            Gaugewerk.Editor.EditMenuController.CloseEditMenu();
+        }
+        Assert.Equal(expectedHalfHeight, camera.OrthographicSize, 4);
     }
 
     [Fact]

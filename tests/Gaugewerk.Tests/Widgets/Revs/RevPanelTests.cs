@@ -76,6 +76,27 @@ public sealed class RevPanelTests : IDisposable
     }
 
     [Fact]
+    public void The_layout_shift_point_beside_the_light_tabs_follows_a_car_default_and_takes_a_typed_one()
+    {
+        SceneObject widget = Add(RevTemplates.ShiftLights);
+        Component panel = Open(widget);
+        RPMShiftPointGlobal global = panel.GetComponent<RPMShiftPointGlobal>()!;
+        Assert.Equal("95.40", global.Text);
+
+        // A car's own shift point applied while the panel is open shows in it.
+        DashboardSettings.ShiftPoint = 0.9f;
+        DashboardSettings.RefreshRevLights();
+        Assert.Equal("90.00", global.Text);
+
+        global.OnEndEdit("97");
+        Assert.Equal(0.97f, DashboardSettings.ShiftPoint, 4);
+        Assert.True(EditMenuController.HasUnsavedChanges);
+
+        panel.SceneObject.SetActive(false);
+        Assert.Null(DashboardSettings.ShiftPointEditor);
+    }
+
+    [Fact]
     public void The_background_takes_the_backlight_at_once_and_the_shape_when_the_panel_closes()
     {
         SceneObject widget = Add(GraphicsTemplates.Background);

@@ -29,14 +29,5 @@ public static class FarmingPanelViews
         rows.Add(PanelRows.ColourSwatch("Tint colour", p.TintColour, v => p.TintColour = v));
     }
 
-    private static Control TintField(ToolSelectedLightEdit p)
-    {
-        var field = new TextBox { Text = p.TintAlpha, MinWidth = 120 };
-        field.TextChanged += (_, _) => p.TintAlpha = field.Text ?? "";
-        var row = new Grid { ColumnDefinitions = new ColumnDefinitions("*,Auto"), MinHeight = PanelRows.RowHeight };
-        row.Children.Add(new TextBlock { Text = "Tint alpha", VerticalAlignment = Avalonia.Layout.VerticalAlignment.Center });
-        Grid.SetColumn(field, 1);
-        row.Children.Add(field);
-        return row;
-    }
+    private static Control TintField(ToolSelectedLightEdit p) => PanelRows.TextField("Tint alpha", p.TintAlpha, t => p.TintAlpha = t);
 }

@@ -48,7 +48,7 @@ public static class FuelPanelViews
                 break;
             case FuelToFinishEdit p:
                 rows.Add(PanelRows.Dropdown("Decimals", p.Precision));
-                rows.Add(NumberField("Reserve laps", p.ReserveLaps, v => p.ReserveLaps = v));
+                rows.Add(PanelRows.TextField("Reserve laps", p.ReserveLaps, v => p.ReserveLaps = v));
                 rows.Add(PanelRows.UnitDropdown("Unit", p.Unit));
                 break;
             case FuelRangeEdit p:
@@ -60,19 +60,4 @@ public static class FuelPanelViews
         }
     }
 
-    /// <summary>A plain number field; every change of its text reaches the panel, which reads it when it closes.</summary>
-    private static Control NumberField(string caption, string text, Action<string> changed)
-    {
-        var field = new TextBox { Text = text, MinWidth = 120, VerticalAlignment = VerticalAlignment.Center };
-        field.PropertyChanged += (_, e) =>
-        {
-            if (e.Property == TextBox.TextProperty) changed(field.Text ?? "");
-        };
-        var grid = new Grid { ColumnDefinitions = new ColumnDefinitions("*,Auto"), MinHeight = PanelRows.RowHeight };
-        var label = new TextBlock { Text = caption, VerticalAlignment = VerticalAlignment.Center, Margin = new Thickness(0, 0, 16, 0) };
-        Grid.SetColumn(field, 1);
-        grid.Children.Add(label);
-        grid.Children.Add(field);
-        return grid;
-    }
 }

@@ -73,26 +73,10 @@ public static class LapTimePanelViews
     /// A number field: the typed text is taken when the field loses focus or Enter is pressed, by the input itself
     /// or by <paramref name="endEdit"/> when the panel holds it to bounds of its own.
     /// </summary>
-    internal static Control NumberField(string caption, NumberInput input, Action<string>? endEdit = null)
-    {
-        var field = new TextBox { Text = input.Text, MinWidth = 120 };
-        void EndEdit()
+    internal static Control NumberField(string caption, NumberInput input, Action<string>? endEdit = null) =>
+        PanelRows.TextField(caption, input.Text, null, t =>
         {
-            (endEdit ?? input.OnEndEdit)(field.Text ?? "");
-            field.Text = input.Text;
-        }
-        field.LostFocus += (_, _) => EndEdit();
-        field.KeyDown += (_, e) =>
-        {
-            if (e.Key == Key.Enter) EndEdit();
-        };
-
-        var grid = new Grid { ColumnDefinitions = new ColumnDefinitions("*,Auto"), MinHeight = PanelRows.RowHeight };
-        var label = new TextBlock { Text = caption, VerticalAlignment = VerticalAlignment.Center, Margin = new Thickness(0, 0, 16, 0) };
-        field.VerticalAlignment = VerticalAlignment.Center;
-        Grid.SetColumn(field, 1);
-        grid.Children.Add(label);
-        grid.Children.Add(field);
-        return grid;
-    }
+            (endEdit ?? input.OnEndEdit)(t);
+            return input.Text;
+        });
 }

@@ -46,31 +46,10 @@ public static class PositionPanelViews
     }
 
     /// <summary>A whole-number field: the typed text is taken when the field loses focus or Enter is pressed.</summary>
-    public static Control NumberField(string caption, IntegerInput input)
-    {
-        var field = new TextBox { Text = input.Text, MinWidth = 120 };
-        // Every change reaches the input, so closing the panel mid-edit still takes what was typed.
-        field.PropertyChanged += (_, e) =>
+    public static Control NumberField(string caption, IntegerInput input) =>
+        PanelRows.TextField(caption, input.Text, t => input.Text = t, t =>
         {
-            if (e.Property == TextBox.TextProperty) input.Text = field.Text ?? "";
-        };
-        void EndEdit()
-        {
-            input.OnEndEdit(field.Text ?? "");
-            field.Text = input.Text;
-        }
-        field.LostFocus += (_, _) => EndEdit();
-        field.KeyDown += (_, e) =>
-        {
-            if (e.Key == Avalonia.Input.Key.Enter) EndEdit();
-        };
-
-        var grid = new Grid { ColumnDefinitions = new ColumnDefinitions("*,Auto"), MinHeight = PanelRows.RowHeight };
-        var label = new TextBlock { Text = caption, VerticalAlignment = VerticalAlignment.Center, Margin = new Thickness(0, 0, 16, 0) };
-        field.VerticalAlignment = VerticalAlignment.Center;
-        Grid.SetColumn(field, 1);
-        grid.Children.Add(label);
-        grid.Children.Add(field);
-        return grid;
-    }
+            input.OnEndEdit(t);
+            return input.Text;
+        });
 }

@@ -56,21 +56,33 @@ public sealed class WidgetColour : BaseColourWidget
         foreach (UpdateTextData text in s_texts)
             if (text.IgnoreGlobalStyle) text.SetColour(colour, alsoOwn: true);
         s_texts.Clear();
+        EditMenuController.MarkChanged();
     }
 
-    /// <summary>The label switch: an active "Label" child of the selected widget takes its first text part's colour.</summary>
+    /// <summary>
+    /// The label switch: an active "Label" child of the selected widget takes the colour of the widget's first other
+    /// text part, and keeps it as its own.
+    /// </summary>
     public static void CopyToLabel()
     {
         SceneObject? selected = EditMenuController.SelectedWidget;
-        if (FirstText(selected) is not { } text) return;
-        for (int i = 0; i < selected!.ChildCount; i++)
+        if (selected == null) return;
+        for (int i = 0; i < selected.ChildCount; i++)
         {
             SceneObject child = selected.GetChild(i);
-            if (child.Name != LabelChild || !child.ActiveInHierarchy) continue;
-            child.GetComponent<UpdateTextData>()?.SetColour(text.GetColour(), alsoOwn: true);
+            if (child.Name != LabelChild || !child.ActiveInHierarchy || child.GetComponent<UpdateTextData>() is not { } label) continue;
+            if (FirstText(selected, except: label) is { } text) label.SetColour(text.GetColour(), alsoOwn: true);
             return;
         }
     }
 
-    private static UpdateTextData? FirstText(SceneObject? selected) => selected?.GetComponentInChildren<UpdateTextData>();
+    private static UpdateTextData? FirstText(SceneObject? selected, UpdateTextData? except = null)
+    {
+        if (selected == null) return null;
+        s_texts.Clear();
+        selected.GetComponentsInChildren(s_texts);
+        UpdateTextData? first = s_texts.Find(t => t != except);
+        s_texts.Clear();
+        return first;
+    }
 }

@@ -53,21 +53,12 @@ public static class PanelRows
     }
 
     /// <summary>A percentage field: the typed text is taken when the field loses focus or Enter is pressed.</summary>
-    public static Control NumberField(string caption, PercentageInput input)
-    {
-        var field = new TextBox { Text = input.Text, MinWidth = 120 };
-        void EndEdit()
+    public static Control NumberField(string caption, PercentageInput input) =>
+        TextField(caption, input.Text, null, t =>
         {
-            input.OnEndEdit(field.Text ?? "");
-            field.Text = input.Text;
-        }
-        field.LostFocus += (_, _) => EndEdit();
-        field.KeyDown += (_, e) =>
-        {
-            if (e.Key == Avalonia.Input.Key.Enter) EndEdit();
-        };
-        return Row(caption, field);
-    }
+            input.OnEndEdit(t);
+            return input.Text;
+        });
 
     /// <summary>A colour field of a panel: tapping it opens the colour tray; a chosen colour goes to <paramref name="keep"/>.</summary>
     public static Control ColourSwatch(string caption, EngineColor colour, Action<EngineColor> keep) =>
@@ -99,14 +90,35 @@ public static class PanelRows
 
     private static byte ToByte(float channel) => (byte)Math.Clamp(MathF.Round(channel * 255f), 0f, 255f);
 
-    /// <summary>A text field; every change of its text reaches <paramref name="changed"/>, so a panel closed mid-edit still has it.</summary>
-    public static Control TextField(string caption, string text, Action<string> changed)
+    /// <summary>
+    /// A text field. Every change of its text reaches <paramref name="changed"/>, so a panel closed mid-edit still has
+    /// it; <paramref name="endEdit"/> runs when focus leaves or on Enter and may hand back the text to show instead.
+    /// </summary>
+    public static Control TextField(string caption, string text, Action<string>? changed, Func<string, string?>? endEdit = null,
+        bool enabled = true, Action<TextBox>? created = null)
     {
-        var field = new TextBox { Text = text, MinWidth = 120 };
-        field.PropertyChanged += (_, e) =>
+        var field = new TextBox { Text = text, MinWidth = 120, IsEnabled = enabled };
+        // Property changes arrive at once; the text-changed event would come a dispatcher turn later.
+        if (changed != null)
         {
-            if (e.Property == TextBox.TextProperty) changed(field.Text ?? "");
-        };
+            field.PropertyChanged += (_, e) =>
+            {
+                if (e.Property == TextBox.TextProperty) changed(field.Text ?? "");
+            };
+        }
+        if (endEdit != null)
+        {
+            void End()
+            {
+                if (endEdit(field.Text ?? "") is { } shown) field.Text = shown;
+            }
+            field.LostFocus += (_, _) => End();
+            field.KeyDown += (_, e) =>
+            {
+                if (e.Key == Avalonia.Input.Key.Enter) End();
+            };
+        }
+        created?.Invoke(field);
         return Row(caption, field);
     }
 

@@ -56,7 +56,11 @@ public static class TyrePanelViews
             case TyreWearEdit p:
                 rows.Add(PanelRows.Toggle("Colour bars", p.ColourBars, v => p.ColourBars = v));
                 rows.Add(PanelRows.Toggle("Own range", p.UseCustomRange, v => p.UseCustomRange = v));
-                rows.Add(EndEditField("Usable tyre (%)", p.CustomRange, p.OnCustomRangeEndEdit, () => p.CustomRange));
+                rows.Add(PanelRows.TextField("Usable tyre (%)", p.CustomRange, null, t =>
+                {
+                    p.OnCustomRangeEndEdit(t);
+                    return p.CustomRange;
+                }));
                 rows.Add(PanelRows.Dropdown("Tyre", p.Tyre));
                 break;
             case UnitEditPanel<MaxTempUpdater, TemperatureUnits> p:
@@ -70,31 +74,18 @@ public static class TyrePanelViews
 
     private static void AddDiagramRows<T>(Avalonia.Controls.Controls rows, TyreTempIndicatorEditBase<T> panel) where T : TyreTempColourBase, ITyreDiagram
     {
-        rows.Add(EndEditField("Optimum from", panel.LowText, panel.OnMinOptimalEndEdit, () => panel.LowText));
-        rows.Add(EndEditField("Optimum to", panel.HighText, panel.OnMaxOptimalEndEdit, () => panel.HighText));
+        rows.Add(PanelRows.TextField("Optimum from", panel.LowText, null, t =>
+        {
+            panel.OnMinOptimalEndEdit(t);
+            return panel.LowText;
+        }));
+        rows.Add(PanelRows.TextField("Optimum to", panel.HighText, null, t =>
+        {
+            panel.OnMaxOptimalEndEdit(t);
+            return panel.HighText;
+        }));
         rows.Add(PanelRows.Toggle("Show temperatures", panel.ShowTemperatures, v => panel.ShowTemperatures = v));
         rows.Add(PanelRows.Dropdown("Tyre", panel.Tyre));
     }
 
-    /// <summary>A number field whose text is taken when it loses focus or Enter is pressed; it then shows what the panel kept.</summary>
-    private static Control EndEditField(string caption, string text, Action<string> endEdit, Func<string> shown)
-    {
-        var field = new TextBox { Text = text, MinWidth = 120, VerticalAlignment = VerticalAlignment.Center };
-        void EndEdit()
-        {
-            endEdit(field.Text ?? "");
-            field.Text = shown();
-        }
-        field.LostFocus += (_, _) => EndEdit();
-        field.KeyDown += (_, e) =>
-        {
-            if (e.Key == Key.Enter) EndEdit();
-        };
-        var grid = new Grid { ColumnDefinitions = new ColumnDefinitions("*,Auto"), MinHeight = PanelRows.RowHeight };
-        var label = new TextBlock { Text = caption, VerticalAlignment = VerticalAlignment.Center, Margin = new Thickness(0, 0, 16, 0) };
-        Grid.SetColumn(field, 1);
-        grid.Children.Add(label);
-        grid.Children.Add(field);
-        return grid;
-    }
 }
