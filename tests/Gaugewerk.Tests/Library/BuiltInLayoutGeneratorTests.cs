@@ -95,7 +95,7 @@ public class BuiltInLayoutGeneratorTests
         }
     }
 
-    private static double MeanDifference(SKBitmap a, SKBitmap b)
+    internal static double MeanDifference(SKBitmap a, SKBitmap b)
     {
         long sum = 0;
         for (int y = 0; y < a.Height; y++)

@@ -35,6 +35,7 @@ public static partial class BuiltInLayoutGenerator
 
     public static void GenerateAll(string resourcesFolder)
     {
+        FlagPictures.GenerateAll(resourcesFolder);
         foreach (LayoutPlan layout in Layouts) Generate(layout, resourcesFolder);
         WidgetCatalogueGenerator.Generate(resourcesFolder);
     }
