@@ -23,6 +23,10 @@ public static partial class BuiltInLayoutGenerator
     /// <summary>The screen the layouts are laid out and photographed on.</summary>
     public const int ScreenWidth = 1280, ScreenHeight = 720;
 
+    /// <summary>The designs are drawn on a 14.2 x 8 grid and placed this much larger on the 17.8 x 10 page, which
+    /// leaves a margin for the widest values.</summary>
+    private const float DesignScale = 1.1f;
+
     /// <summary>
     /// One widget: its template, page (1-based; 0 the root), place, size, for a plain text its text, a turn in
     /// degrees, a height scale when it differs from the width's, and settings applied once the widget has started.
@@ -52,9 +56,11 @@ public static partial class BuiltInLayoutGenerator
         Scene scene = loop.Scenes.LoadAdditive(DashScene.SceneName);
         try
         {
-            EditMenuController.EditMode = false;
             Camera camera = EditMenuController.PageCamera!;
             camera.SetViewport(ScreenWidth, ScreenHeight);
+            // Photographed as the editor shows a layout when it is saved: the whole page, with sample values.
+            EditMenuController.EditMode = false;
+            EditMenuController.EnterEditMode();
             SceneObject root = DashScene.DashRoot!;
             PageController pages = DashScene.Pages!;
 
@@ -69,8 +75,8 @@ public static partial class BuiltInLayoutGenerator
                 SceneObject widget = WidgetTemplates.Build(plan.Template) ?? throw new InvalidOperationException("No template \"" + plan.Template + "\".");
                 SceneObject parent = plan.Page == 0 ? root : PageController.PageList[plan.Page - 1].Page;
                 widget.SetParent(parent, worldPositionStays: false);
-                widget.Transform.LocalPosition = new Vector3(plan.X, plan.Y, 0f);
-                widget.Transform.LocalScale = new Vector3(plan.Scale, plan.ScaleY > 0f ? plan.ScaleY : plan.Scale, 1f);
+                widget.Transform.LocalPosition = new Vector3(plan.X * DesignScale, plan.Y * DesignScale, 0f);
+                widget.Transform.LocalScale = new Vector3(plan.Scale * DesignScale, (plan.ScaleY > 0f ? plan.ScaleY : plan.Scale) * DesignScale, 1f);
                 if (plan.Rotation != 0f) widget.Transform.LocalEulerAngles = new Vector3(0f, 0f, plan.Rotation);
                 if (plan.Text.Length > 0 && widget.GetComponentInChildren<TextMesh>(includeInactive: true) is { } text) text.Text = plan.Text;
                 if (plan.Tune != null) tuned.Add((widget, plan.Tune));
@@ -94,6 +100,7 @@ public static partial class BuiltInLayoutGenerator
         }
         finally
         {
+            EditMenuController.EditMode = false;
             loop.Scenes.Unload(DashScene.SceneName);
             EngineLoop.ClearCurrent();
         }

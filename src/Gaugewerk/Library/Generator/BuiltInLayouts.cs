@@ -9,8 +9,8 @@ using Gaugewerk.Widgets.Images;
 namespace Gaugewerk.Library.Generator;
 
 /// <summary>
-/// The designs of the built-in layouts. The page seen on a 16:9 screen spans about x -8.9 to 8.9 and y -5 to 5;
-/// the list picture shows the middle 80 %, so the designs keep their widgets within x ±6.8 and y ±3.8.
+/// The designs of the built-in layouts, on a grid of x -7.1 to 7.1 and y -4 to 4 that the generator places a little
+/// larger on the page of a 16:9 screen; widgets keep within x ±6.8 and y ±3.8 so wide values stay on the page.
 /// </summary>
 public static partial class BuiltInLayoutGenerator
 {
@@ -37,10 +37,10 @@ public static partial class BuiltInLayoutGenerator
             .. Stat(1, -4.6f, 2.2f, "SPEED", "Speed", 2.0f, Green),
             .. Stat(1, 0f, 2.2f, "RPM", "RPM", 1.4f, Green),
             .. Stat(1, 4.6f, 2.2f, "FUEL", "Fuel", 1.4f, Green),
-            .. Stat(1, -4.6f, -0.4f, "TOOL", "ToolName", 0.9f, Green),
-            .. Stat(1, 0f, -0.4f, "TYPE", "ToolCategory", 0.9f, Green),
+            .. Stat(1, -4.6f, -0.4f, "TOOL", "ToolName", 0.6f, Green),
+            .. Stat(1, 0f, -0.4f, "TYPE", "ToolCategory", 0.6f, Green),
             .. Stat(1, 4.6f, -0.4f, "WEAR", "ToolWear", 1.1f, Green),
-            .. Stat(1, -4.6f, -2.6f, "FILL", "FillType", 0.9f, Green),
+            .. Stat(1, -4.6f, -2.6f, "FILL", "FillType", 0.7f, Green),
             .. Stat(1, 0f, -2.6f, "LEVEL", "FillLevel", 1.1f, Green),
             .. Stat(1, 4.6f, -2.6f, "CAPACITY", "FillCapacity", 1.1f, Green),
             Panel(2, 0f, 0f, 13.4f, 7.4f, 0x16201A, BackgroundShape.Rounded),
@@ -64,13 +64,13 @@ public static partial class BuiltInLayoutGenerator
         new("FormulaG2", 1, [],
         [
             Picture(1, "CarbonBG", 0f, 0f, 16f),
-            Value("ShiftLights", 1, 0f, 3.25f, 1.2f),
-            Value("Gear", 1, 0f, 0.9f, 3.2f, Cyan, Digital),
+            Value("ShiftLights", 1, 0f, 3.4f, 0.9f),
+            Value("Gear", 1, 0f, 1.0f, 2.8f, Cyan, Digital),
             .. Stat(1, -4.8f, 1.4f, "SPEED", "Speed", 1.6f, Cyan),
             .. Stat(1, 4.8f, 1.4f, "BATTERY", "Battery", 1.6f, Cyan),
             .. Stat(1, -4.8f, -1.4f, "POS", "Position", 1.3f),
             .. Stat(1, 4.8f, -1.4f, "LAP", "Lap", 1.3f),
-            .. Stat(1, 0f, -1.7f, "DELTA", "Delta", 1.2f),
+            .. Stat(1, 0f, -2.1f, "DELTA", "Delta", 1.0f),
             Bar("BatteryBar", 1, 0f, -3.3f, 8f, 0.35f),
         ]),
         F1("CM_F12023", Cyan, damage: "DamageF12021", extra: [.. Stat(1, 5.4f, -2.6f, "FUEL MIX", "FuelMix", 0.8f)]),
@@ -131,8 +131,8 @@ public static partial class BuiltInLayoutGenerator
             Picture(1, "Scania_Infotainment_Unit", 0f, 0f, 14.2f),
             .. Stat(1, -3.4f, 2.4f, "FROM", "SourceCity", 0.8f, Cyan),
             .. Stat(1, 3.4f, 2.4f, "TO", "DestinationCity", 0.8f, Cyan),
-            .. Stat(1, -3.4f, 1.0f, "SENDER", "SourceCompany", 0.7f),
-            .. Stat(1, 3.4f, 1.0f, "RECEIVER", "DestinationCompany", 0.7f),
+            .. Stat(1, -3.4f, 1.0f, "SENDER", "SourceCompany", 0.6f),
+            .. Stat(1, 3.4f, 1.0f, "RECEIVER", "DestinationCompany", 0.6f),
             .. Stat(1, -3.4f, -0.5f, "CARGO", "Cargo", 0.8f, Cyan),
             .. Stat(1, 3.4f, -0.5f, "MASS", "CargoMass", 0.8f, Cyan),
             .. Stat(1, -3.4f, -2.1f, "INCOME", "Income", 0.8f, Cyan),
@@ -154,7 +154,7 @@ public static partial class BuiltInLayoutGenerator
         new("F1Hybrid2017", 2, [],
         [
             Panel(1, 0f, 0f, 13.6f, 7.6f, 0x0A0A0C, BackgroundShape.CDL),
-            Value("ShiftLights", 1, 0f, 3.3f, 1.15f),
+            Value("ShiftLights", 1, 0f, 3.4f, 0.9f),
             Value("Gear", 1, 0f, 0.7f, 3.2f, Red, Digital),
             .. Stat(1, -4.6f, 1.3f, "SPEED", "Speed", 1.5f),
             .. Stat(1, 4.6f, 1.3f, "ERS", "Battery", 1.5f, Green),
@@ -231,10 +231,10 @@ public static partial class BuiltInLayoutGenerator
             Picture(1, "Dash_Display_BG_no_cut", 0f, 0f, 16f),
             Value("RPMBar", 1, 0f, 3.3f, 1.0f),
             .. Stat(1, 0f, 0.1f, "GEAR", "Gear", 2.4f, Green, Digital),
-            .. Stat(1, -4.6f, 1.2f, "LAP TIME", "LapTime", 0.75f, Green, Digital),
+            .. Stat(1, -4.6f, 1.2f, "LAP TIME", "LapTime", 0.62f, Green, Digital),
             .. Stat(1, 4.6f, 1.2f, "DELTA", "Delta", 0.9f, Green, Digital),
-            .. Stat(1, -4.6f, -0.8f, "LAST", "LastLap", 0.75f, Green, Digital),
-            .. Stat(1, 4.6f, -0.8f, "BEST", "BestLap", 0.75f, Green, Digital),
+            .. Stat(1, -4.6f, -0.8f, "LAST", "LastLap", 0.62f, Green, Digital),
+            .. Stat(1, 4.6f, -0.8f, "BEST", "BestLap", 0.62f, Green, Digital),
             .. Stat(1, -4.6f, -2.8f, "SPEED", "Speed", 1.0f, Green, Digital),
             .. Stat(1, 0f, -2.8f, "FUEL", "Fuel", 1.0f, Green, Digital),
             .. Stat(1, 4.6f, -2.8f, "LAPS", "FuelLaps", 1.0f, Green, Digital),
@@ -251,7 +251,7 @@ public static partial class BuiltInLayoutGenerator
         new("Hybrid", 2, [],
         [
             Panel(1, 0f, 0f, 13.6f, 7.6f, 0x0A0E12, BackgroundShape.Rounded),
-            Value("ShiftLights", 1, 0f, 3.3f, 1.1f),
+            Value("ShiftLights", 1, 0f, 3.4f, 0.9f),
             Value("Gear", 1, 0f, 0.8f, 3.0f, Cyan),
             .. Stat(1, -4.6f, 1.4f, "SPEED", "Speed", 1.4f),
             .. Stat(1, 4.6f, 1.4f, "BATTERY", "Battery", 1.4f, Green),
@@ -268,7 +268,7 @@ public static partial class BuiltInLayoutGenerator
         ]),
         new("DDU", 2, [],
         [
-            Value("ShiftLights", 1, 0f, 3.25f, 1.2f),
+            Value("ShiftLights", 1, 0f, 3.4f, 0.9f),
             Value("Gear", 1, 0f, 0.9f, 3.0f),
             .. Stat(1, 0f, -1.4f, "SPEED", "Speed", 1.1f),
             .. Stat(1, -4.8f, 1.8f, "LAP", "LapTime", 1.0f),
@@ -287,7 +287,7 @@ public static partial class BuiltInLayoutGenerator
         new("Indy", 1, [],
         [
             Panel(1, 0f, 0f, 13.6f, 7.6f, 0x0A0A0A, BackgroundShape.CDL),
-            Value("ShiftLights", 1, 0f, 3.3f, 1.1f),
+            Value("ShiftLights", 1, 0f, 3.4f, 0.9f),
             Value("Gear", 1, 0f, 0.7f, 3.2f, Amber, Digital),
             .. Stat(1, -4.6f, 1.5f, "SPEED", "Speed", 1.4f),
             .. Stat(1, 4.6f, 1.5f, "POS", "Position", 1.4f),
@@ -301,7 +301,7 @@ public static partial class BuiltInLayoutGenerator
         new("ModernF1", 2, [],
         [
             Picture(1, "CarbonBG", 0f, 0f, 16f),
-            Value("ShiftLights", 1, 0f, 3.25f, 1.15f),
+            Value("ShiftLights", 1, 0f, 3.4f, 0.9f),
             Value("Gear", 1, 0f, 0.9f, 3.0f, SkWhite, Digital),
             .. Stat(1, -4.7f, 1.6f, "SPEED", "Speed", 1.4f),
             .. Stat(1, 4.7f, 1.6f, "DELTA", "Delta", 1.2f),
@@ -340,14 +340,14 @@ public static partial class BuiltInLayoutGenerator
         new("MultiGauge", 1, [],
         [
             Value("RPMGauge", 1, -2.6f, 0f, 1.55f),
-            Value("Gear", 1, -2.6f, -1.6f, 1.4f, Amber),
+            Value("Gear", 1, -2.6f, -2.3f, 1.2f, Amber),
             .. Stat(1, 4.2f, 1.5f, "SPEED", "Speed", 2.0f),
             Value("SpeedGauge", 1, 4.2f, -1.8f, 0.7f),
         ]),
         new("Classic RPM", 1, [],
         [
             Value("RPMGauge", 1, 0f, 0f, 1.6f),
-            Value("Gear", 1, 0f, -2.2f, 1.2f, Amber),
+            Value("Gear", 1, 0f, -2.7f, 1.2f, Amber),
         ]),
     ];
 
@@ -356,13 +356,13 @@ public static partial class BuiltInLayoutGenerator
     /// <summary>An F1 game's layout: race page (revs, gear, speed, positions, ERS, DRS) and a tyre and damage page.</summary>
     private static LayoutPlan F1(string name, uint accent, string damage, WidgetPlan[] extra) => new(name, 2, [],
     [
-        Value("ShiftLights", 1, 0f, 3.25f, 1.15f),
-        Value("Gear", 1, 0f, 0.8f, 3.2f, accent, Digital),
+        Value("ShiftLights", 1, 0f, 3.4f, 0.9f),
+        Value("Gear", 1, 0f, 0.9f, 2.8f, accent, Digital),
         .. Stat(1, -4.8f, 1.6f, "SPEED", "Speed", 1.5f),
         .. Stat(1, 4.8f, 1.6f, "DELTA", "Delta", 1.2f),
         .. Stat(1, -4.8f, -0.9f, "POS", "Position", 1.2f, accent),
         .. Stat(1, 4.8f, -0.9f, "LAP", "Lap", 1.2f, accent),
-        .. Stat(1, 0f, -1.8f, "ERS", "Battery", 1.0f, Green),
+        .. Stat(1, 0f, -2.2f, "ERS", "Battery", 0.9f, Green),
         Value("DRS", 1, -5.4f, -3.0f, 0.8f),
         Bar("BatteryBar", 1, 0f, -3.5f, 8f, 0.3f),
         .. extra,
@@ -377,7 +377,7 @@ public static partial class BuiltInLayoutGenerator
     private static LayoutPlan Gt(string name, string picture, uint accent, string revs) => new(name, 2, [(AlertType.TC, 2f)],
     [
         Picture(1, picture, 0f, 0f, 16f),
-        Value(revs, 1, 0f, 3.2f, 1.2f),
+        Value(revs, 1, 0f, 3.3f, revs == "ShiftLights" ? 0.9f : 1.1f),
         Value("Gear", 1, 0f, 0.7f, 3.0f, accent, Bold),
         .. Stat(1, -4.6f, 1.4f, "SPEED", "Speed", 1.4f),
         .. Stat(1, 4.6f, 1.4f, "DELTA", "Delta", 1.2f),
@@ -398,7 +398,7 @@ public static partial class BuiltInLayoutGenerator
     private static LayoutPlan Cup(string name, string picture, uint accent) => new(name, 1, [],
     [
         Picture(1, picture, 0f, 0f, 16f),
-        Value("ShiftLights", 1, 0f, 3.25f, 1.1f),
+        Value("ShiftLights", 1, 0f, 3.4f, 0.9f),
         Value("Gear", 1, 0f, 0.8f, 3.0f, accent, Rounded),
         .. Stat(1, -4.6f, 1.8f, "LAP", "LapTime", 1.0f),
         .. Stat(1, 4.6f, 1.8f, "DELTA", "Delta", 1.0f),
@@ -418,7 +418,7 @@ public static partial class BuiltInLayoutGenerator
         .. second == null ? Array.Empty<WidgetPlan>() : [Value(second, 1, -3.2f, 0.4f, 1.05f)],
         Value(small[0], 1, second == null ? -4.8f : -6.0f, second == null ? 0.4f : -2.9f, 0.6f),
         Value(small[1], 1, second == null ? 4.8f : 6.0f, second == null ? 0.4f : -2.9f, 0.6f),
-        Value("Gear", 1, second == null ? 0f : 2.6f, -1.3f, 1.4f, Amber),
+        Value("Gear", 1, second == null ? 0f : 2.6f, -1.9f, 1.2f, Amber),
     ]);
 
     /// <summary>Twelve buttons in three rows, each pressing Ctrl and a function key for the game to bind.</summary>
