@@ -353,7 +353,7 @@ public static partial class BuiltInLayoutGenerator
 
     private const uint SkWhite = 0xFFFFFF;
 
-    /// <summary>An F1 game's layout: race page (revs, gear, speed, positions, ERS, DRS) and a tyre and damage page.</summary>
+    /// <summary>An F1 game's layout: race page (revs, gear, speed, positions, ERS, DRS) and a tyre, damage and flag page.</summary>
     private static LayoutPlan F1(string name, uint accent, string damage, WidgetPlan[] extra) => new(name, 2, [],
     [
         Value("ShiftLights", 1, 0f, 3.4f, 0.9f),
@@ -368,6 +368,7 @@ public static partial class BuiltInLayoutGenerator
         .. extra,
         Value("TyreTemp", 2, -3.8f, 1.2f, 1.1f),
         Value(damage, 2, 3.8f, 1.2f, 1.1f),
+        Value("Flag", 2, 0f, 1.2f, 1.0f),
         .. Stat(2, -4.6f, -2.6f, "LAST", "LastLap", 1.0f),
         .. Stat(2, 0f, -2.6f, "TYRES", "TyreCompound", 1.0f, accent),
         .. Stat(2, 4.6f, -2.6f, "FUEL LAPS", "FuelLaps", 1.0f),
