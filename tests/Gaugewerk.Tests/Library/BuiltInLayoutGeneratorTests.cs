@@ -1,5 +1,10 @@
 using Gaugewerk.Core.Settings;
+using Gaugewerk.Dash;
+using Gaugewerk.Engine;
+using Gaugewerk.Engine.Assets;
+using Gaugewerk.Tests.Layout.Persistence;
 using Gaugewerk.Layout.Catalogue;
+using Gaugewerk.Layout.Persistence;
 using Gaugewerk.Library;
 using Gaugewerk.Library.Generator;
 using SkiaSharp;
@@ -38,7 +43,7 @@ public class BuiltInLayoutGeneratorTests
             Assert.Equal(File.ReadAllBytes(Path.Combine(committed, layoutFile)), File.ReadAllBytes(Path.Combine(output, layoutFile)));
 
             // Text rasterising may differ in the last bit between machines; the pictures must agree closely.
-            string picture = LayoutCatalogue.PictureResourcePath(LayoutCatalogue.SelectionImagesFolder + layout.Name);
+            string picture = LayoutCatalogue.PictureResourcePath(LayoutCatalogue.SelectionImagesFolder + LayoutCatalogue.BuiltInPictureName(layout.Name));
             using SKBitmap expected = SKBitmap.Decode(Path.Combine(committed, picture));
             using SKBitmap actual = SKBitmap.Decode(Path.Combine(output, picture));
             Assert.Equal((455, 256), (actual.Width, actual.Height));
@@ -48,17 +53,49 @@ public class BuiltInLayoutGeneratorTests
     }
 
     [Fact]
-    public void Generated_built_ins_are_listed_in_table_order_with_their_titles()
+    public void Every_row_of_the_built_in_table_ships_and_is_listed_in_table_order_with_its_title_and_picture()
     {
         using var scope = new LibraryScope();
         List<LayoutCellData> builtIns = LayoutCatalogue.BuiltIns;
-        Assert.Equal(new[] { "Default", "R3EPages", "TrackInfo" }, builtIns.Select(e => e.ResourceName));
-        Assert.Equal(new[] { "Default dashboard", "GT Dash with pages", "Track Info" }, builtIns.Select(e => e.Name));
-        Assert.Equal("SelectionImages/Default", builtIns[0].ImagePath);
+        Assert.Equal(42, builtIns.Count);
+        Assert.Equal(LayoutCatalogue.BuiltInTable.Select(r => r.Resource), builtIns.Select(e => e.ResourceName));
+        Assert.Equal(LayoutCatalogue.BuiltInTable.Select(r => r.Title), builtIns.Select(e => e.Name));
+        Assert.Equal("SelectionImages/GearNew", builtIns.Single(e => e.ResourceName == "Gear").ImagePath);
         Assert.All(builtIns, e => Assert.Equal(LayoutKind.BuiltIn, e.Kind));
+        Assert.All(builtIns, e => Assert.True(Resources.Exists(LayoutCatalogue.PictureResourcePath(e.ImagePath)), e.ImagePath));
     }
 
-    private static double MeanDifference(SKBitmap a, SKBitmap b)
+    public static TheoryData<string> BuiltInNames() => new(BuiltInLayoutGenerator.Layouts.Select(l => l.Name));
+
+    [Theory]
+    [MemberData(nameof(BuiltInNames))]
+    public void A_built_in_opens_with_every_widget_of_its_design_and_nothing_logged(string name)
+    {
+        using var scope = new LibraryScope();
+        BuiltInLayoutGenerator.LayoutPlan plan = BuiltInLayoutGenerator.Layouts.Single(l => l.Name == name);
+        var logged = new List<string>();
+        void Log(string message, string _, EngineLogType __) => logged.Add(message);
+        EngineLog.MessageLogged += Log;
+        try
+        {
+            using var dash = new SaveLoadLayoutTests.Dashboard();
+            SaveLoadLayout.LayoutName = name;
+            LayoutCatalogue.SelectedKind = LayoutKind.BuiltIn;
+            SaveLoadLayout.ReloadCurrent();
+            dash.Fixture.Loop.RunFrame(0.033f);
+
+            Assert.Equal("Loaded: " + name, dash.Toast);
+            Assert.Equal(plan.Widgets.Count, dash.Widgets.Count);
+            Assert.Equal(plan.Pages + plan.Alerts.Count, PageController.PageList.Count);
+            Assert.Empty(logged);
+        }
+        finally
+        {
+            EngineLog.MessageLogged -= Log;
+        }
+    }
+
+    internal static double MeanDifference(SKBitmap a, SKBitmap b)
     {
         long sum = 0;
         for (int y = 0; y < a.Height; y++)

@@ -16,7 +16,7 @@ public class LayoutListTests
         var list = new SelectionController();
         list.Show();
         Assert.Equal(("", LayoutKind.None), (SaveLoadLayout.LayoutName, LayoutCatalogue.SelectedKind));
-        Assert.Equal(3, list.CellCount);
+        Assert.Equal(42, list.CellCount);
 
         var seen = new List<bool>();
         list.Entries[0].SelectedChanged = seen.Add;
@@ -26,8 +26,9 @@ public class LayoutListTests
         list.OnCellSelected(2);
 
         Assert.Equal(new[] { true }, seen);
-        Assert.Equal(new[] { false, false, true }, list.Entries.Select(e => e.Selected));
-        Assert.Equal(("TrackInfo", "TrackInfo", LayoutKind.BuiltIn, 2),
+        Assert.Equal(new[] { false, false, true }, list.Entries.Take(3).Select(e => e.Selected));
+        Assert.Single(list.Entries, e => e.Selected);
+        Assert.Equal(("FSInfo", "FSInfo", LayoutKind.BuiltIn, 2),
             (SaveLoadLayout.LayoutName, LayoutCatalogue.SelectedFolderName, LayoutCatalogue.SelectedKind, LayoutCatalogue.SelectedIndex));
 
         list.Show();

@@ -131,6 +131,14 @@ public static class LayoutCatalogue
     /// <summary>The whole table of built-in layouts, whether shipped or not: resource name, title, picture name.</summary>
     public static IReadOnlyList<(string Resource, string Title, string Picture)> BuiltInTable => s_builtInTable;
 
+    /// <summary>The picture name of a built-in; one row's differs from its resource name, others default to it.</summary>
+    public static string BuiltInPictureName(string resourceName)
+    {
+        foreach ((string resource, _, string picture) in s_builtInTable)
+            if (resource == resourceName) return picture;
+        return resourceName;
+    }
+
     public static string BuiltInResourcePath(string resourceName) => BuiltInFolder + resourceName + BuiltInExtension;
 
     public static string PictureResourcePath(string imagePath) => imagePath + PictureExtension;

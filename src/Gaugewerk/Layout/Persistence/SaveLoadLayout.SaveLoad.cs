@@ -314,7 +314,7 @@ public sealed partial class SaveLoadLayout
             {
                 string pictures = Path.Combine(BuiltInResourcesFolder, LayoutCatalogue.SelectionImagesFolder);
                 Directory.CreateDirectory(pictures);
-                ScreenCap.Capture(Path.Combine(pictures, BuiltInName), preview: false);
+                ScreenCap.Capture(Path.Combine(pictures, LayoutCatalogue.BuiltInPictureName(BuiltInName)), preview: false);
             }
             else
             {

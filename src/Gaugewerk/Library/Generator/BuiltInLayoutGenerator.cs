@@ -18,51 +18,28 @@ namespace Gaugewerk.Library.Generator;
 /// pictures into a resources folder ("SpeedSlateboards/" + name + ".lyt.bytes", "SelectionImages/" + name + ".png").
 /// The committed resources are this output; change a layout here and write them again.
 /// </summary>
-public static class BuiltInLayoutGenerator
+public static partial class BuiltInLayoutGenerator
 {
     /// <summary>The screen the layouts are laid out and photographed on.</summary>
     public const int ScreenWidth = 1280, ScreenHeight = 720;
 
-    /// <summary>One widget: its template, page (1-based; 0 the root), place, size and, for a plain text, its text.</summary>
-    public readonly record struct WidgetPlan(string Template, int Page, float X, float Y, float Scale, string Text = "");
+    /// <summary>The designs are drawn on a 14.2 x 8 grid and placed this much larger on the 17.8 x 10 page, which
+    /// leaves a margin for the widest values.</summary>
+    private const float DesignScale = 1.1f;
+
+    /// <summary>
+    /// One widget: its template, page (1-based; 0 the root), place, size, for a plain text its text, a turn in
+    /// degrees, a height scale when it differs from the width's, and settings applied once the widget has started.
+    /// </summary>
+    public readonly record struct WidgetPlan(string Template, int Page, float X, float Y, float Scale, string Text = "",
+        float Rotation = 0f, float ScaleY = 0f, Action<SceneObject>? Tune = null);
 
     /// <summary>A layout: its resource name, normal pages, alert pages (type, seconds shown) and widgets.</summary>
     public sealed record LayoutPlan(string Name, int Pages, IReadOnlyList<(AlertType Type, float Value)> Alerts, IReadOnlyList<WidgetPlan> Widgets);
 
-    public static IReadOnlyList<LayoutPlan> Layouts { get; } =
-    [
-        new("Default", 1, [],
-        [
-            Caption(1, -5.2f, 3.3f, "SPEED"), Value("Speed", 1, -5.2f, 2.0f, 2.2f),
-            Caption(1, 0f, 3.3f, "GEAR"), Value("Gear", 1, 0f, 1.7f, 3.0f),
-            Caption(1, 5.2f, 3.3f, "RPM"), Value("RPM", 1, 5.2f, 2.0f, 2.2f),
-            Caption(1, -5.2f, 0.2f, "LAP"), Value("LapTime", 1, -5.2f, -0.7f, 1.1f),
-            Caption(1, 0f, 0.2f, "LAST"), Value("LastLap", 1, 0f, -0.7f, 1.1f),
-            Caption(1, 5.2f, 0.2f, "BEST"), Value("BestLap", 1, 5.2f, -0.7f, 1.1f),
-            Caption(1, -3f, -1.8f, "FUEL"), Value("Fuel", 1, -3f, -2.7f, 1.1f),
-            Caption(1, 3f, -1.8f, "FUEL LAPS"), Value("FuelLaps", 1, 3f, -2.7f, 1.1f),
-        ]),
-        new("R3EPages", 3, [(AlertType.TC, 2f)],
-        [
-            Caption(1, -4f, 2.8f, "SPEED"), Value("Speed", 1, -4f, 0.8f, 3f),
-            Caption(1, 4f, 2.8f, "RPM"), Value("RPM", 1, 4f, 0.8f, 3f),
-            Caption(2, -4f, 2.8f, "WATER"), Value("WaterTemp", 2, -4f, 1.2f, 2f),
-            Caption(2, 4f, 2.8f, "OIL"), Value("OilTemp", 2, 4f, 1.2f, 2f),
-            Caption(2, 0f, -1.2f, "OIL PRESSURE"), Value("OilPressure", 2, 0f, -2.6f, 1.5f),
-            Caption(3, -4f, 1.8f, "BOOST"), Value("Boost", 3, -4f, 0.2f, 2f),
-            Caption(3, 4f, 1.8f, "CLUTCH"), Value("Clutch", 3, 4f, 0.2f, 2f),
-            Caption(4, 0f, 0f, "TRACTION CONTROL"),
-        ]),
-        new("TrackInfo", 1, [],
-        [
-            Caption(1, 0f, 3.2f, "TRACK"), Value("TrackName", 1, 0f, 2.0f, 1.4f),
-            Caption(1, -4.5f, -0.2f, "AIR"), Value("AirTemp", 1, -4.5f, -1.6f, 1.6f),
-            Caption(1, 4.5f, -0.2f, "TRACK TEMP"), Value("TrackTemp", 1, 4.5f, -1.6f, 1.6f),
-        ]),
-    ];
-
     public static void GenerateAll(string resourcesFolder)
     {
+        FlagPictures.GenerateAll(resourcesFolder);
         foreach (LayoutPlan layout in Layouts) Generate(layout, resourcesFolder);
         WidgetCatalogueGenerator.Generate(resourcesFolder);
     }
@@ -79,9 +56,11 @@ public static class BuiltInLayoutGenerator
         Scene scene = loop.Scenes.LoadAdditive(DashScene.SceneName);
         try
         {
-            EditMenuController.EditMode = false;
             Camera camera = EditMenuController.PageCamera!;
             camera.SetViewport(ScreenWidth, ScreenHeight);
+            // Photographed as the editor shows a layout when it is saved: the whole page, with sample values.
+            EditMenuController.EditMode = false;
+            EditMenuController.EnterEditMode();
             SceneObject root = DashScene.DashRoot!;
             PageController pages = DashScene.Pages!;
 
@@ -90,17 +69,23 @@ public static class BuiltInLayoutGenerator
                 pages.SetAlertPageOnLoad(layout.Pages + i, layout.Alerts[i].Type, layout.Alerts[i].Value);
             pages.ShowFirstPage();
 
+            var tuned = new List<(SceneObject, Action<SceneObject>)>();
             foreach (WidgetPlan plan in layout.Widgets)
             {
                 SceneObject widget = WidgetTemplates.Build(plan.Template) ?? throw new InvalidOperationException("No template \"" + plan.Template + "\".");
                 SceneObject parent = plan.Page == 0 ? root : PageController.PageList[plan.Page - 1].Page;
                 widget.SetParent(parent, worldPositionStays: false);
-                widget.Transform.LocalPosition = new Vector3(plan.X, plan.Y, 0f);
-                widget.Transform.LocalScale = new Vector3(plan.Scale, plan.Scale, 1f);
+                widget.Transform.LocalPosition = new Vector3(plan.X * DesignScale, plan.Y * DesignScale, 0f);
+                widget.Transform.LocalScale = new Vector3(plan.Scale * DesignScale, (plan.ScaleY > 0f ? plan.ScaleY : plan.Scale) * DesignScale, 1f);
+                if (plan.Rotation != 0f) widget.Transform.LocalEulerAngles = new Vector3(0f, 0f, plan.Rotation);
                 if (plan.Text.Length > 0 && widget.GetComponentInChildren<TextMesh>(includeInactive: true) is { } text) text.Text = plan.Text;
+                if (plan.Tune != null) tuned.Add((widget, plan.Tune));
             }
 
-            // One frame starts the widgets, so they draw with the layout font.
+            // One frame starts the widgets, so they draw with the layout font; settings go on after their start
+            // (which applies the layout's text style) and a second frame shows them.
+            loop.RunFrame(0);
+            foreach ((SceneObject widget, Action<SceneObject> tune) in tuned) tune(widget);
             loop.RunFrame(0);
 
             DashScene.ResetTextDefaults();
@@ -115,12 +100,9 @@ public static class BuiltInLayoutGenerator
         }
         finally
         {
+            EditMenuController.EditMode = false;
             loop.Scenes.Unload(DashScene.SceneName);
             EngineLoop.ClearCurrent();
         }
     }
-
-    private static WidgetPlan Caption(int page, float x, float y, string text) => new(FrameworkTemplates.Text, page, x, y, 0.6f, text);
-
-    private static WidgetPlan Value(string template, int page, float x, float y, float scale) => new(template, page, x, y, scale);
 }

@@ -1,3 +1,5 @@
+using System.Text;
+using System.Text.RegularExpressions;
 using Gaugewerk.Core.Util;
 using Gaugewerk.Engine.Assets;
 using Gaugewerk.Layout.Catalogue;
@@ -15,6 +17,11 @@ public static class BuiltInPictureGenerator
 {
     private const int BackgroundLongSide = 640, SymbolLongSide = 256;
     private const string FontResource = "Fonts/LiberationSans-Bold.ttf";
+    private const string IconFolder = "Icons/";
+    private const float IconGrid = 24f;
+
+    // The one path of an icon file; "id" attributes also end in d=, so the match wants a space before it.
+    private static readonly Regex s_pathData = new(@"\sd=""([^""]+)""", RegexOptions.CultureInvariant);
 
     private static readonly SKColor s_amber = new(0xFF, 0xB0, 0x20);
 
@@ -46,6 +53,7 @@ public static class BuiltInPictureGenerator
         using var paint = new SKPaint { IsAntialias = true };
 
         if (!record.bIsTransparent) DrawBackground(canvas, rect, name, paint, typeface);
+        else if (s_icons.TryGetValue(name, out string? icon)) DrawIcon(canvas, rect, icon, paint);
         else if (s_symbols.TryGetValue(name, out string? label)) DrawSymbol(canvas, rect, label, paint, typeface);
         else DrawPanel(canvas, rect, name, paint);
         return bitmap;
@@ -126,6 +134,26 @@ public static class BuiltInPictureGenerator
         paint.Style = SKPaintStyle.Fill;
     }
 
+    /// <summary>
+    /// An icon's vector path, white so the image widget's tint gives it any lamp colour, as large as fits with a
+    /// margin; the set draws on a 24 x 24 grid.
+    /// </summary>
+    private static void DrawIcon(SKCanvas canvas, SKRect rect, string icon, SKPaint paint)
+    {
+        string resource = IconFolder + icon + ".svg";
+        string svg = Encoding.UTF8.GetString(Resources.LoadBytes(resource) ?? throw new InvalidOperationException("Missing icon " + resource));
+        Match data = s_pathData.Match(svg);
+        using SKPath path = (data.Success ? SKPath.ParseSvgPathData(data.Groups[1].Value) : null)
+            ?? throw new InvalidOperationException("No path in icon " + resource);
+        float k = Math.Min(rect.Width, rect.Height) * 0.92f / IconGrid;
+        canvas.Save();
+        canvas.Translate(rect.MidX - IconGrid * k / 2f, rect.MidY - IconGrid * k / 2f);
+        canvas.Scale(k);
+        paint.Color = SKColors.White;
+        canvas.DrawPath(path, paint);
+        canvas.Restore();
+    }
+
     /// <summary>A lamp symbol: its word in amber inside a ring.</summary>
     private static void DrawSymbol(SKCanvas canvas, SKRect rect, string label, SKPaint paint, SKTypeface typeface)
     {
@@ -165,12 +193,47 @@ public static class BuiltInPictureGenerator
             case "GearFrame":
                 Frame(canvas, rect, paint, SKColors.White);
                 return;
+            case "Truck_Damage_display":
+                Truck(canvas, rect, paint, trailer: false);
+                return;
+            case "Truck_comp":
+                Truck(canvas, rect, paint, trailer: true);
+                return;
         }
         float inset = Math.Min(rect.Width, rect.Height) * 0.03f;
         var body = SKRect.Inflate(rect, -inset, -inset);
         paint.Color = new SKColor(0x12, 0x14, 0x18, 0xE0);
         canvas.DrawRoundRect(body, inset * 3, inset * 3, paint);
         Frame(canvas, rect, paint, new SKColor(0x80, 0x88, 0x90));
+    }
+
+    /// <summary>A side view of a tractor unit, and its trailer when asked, in outline for damage values to sit on.</summary>
+    private static void Truck(SKCanvas canvas, SKRect rect, SKPaint paint, bool trailer)
+    {
+        float u = rect.Width / (trailer ? 20f : 10f), ground = rect.Height * 0.78f, wheel = rect.Height * 0.11f;
+        float cabLeft = trailer ? rect.Width - 7.2f * u : 1.2f * u;
+        paint.Style = SKPaintStyle.Stroke;
+        paint.StrokeWidth = Math.Max(2f, rect.Height * 0.025f);
+        paint.StrokeJoin = SKStrokeJoin.Round;
+        paint.Color = new SKColor(0xC8, 0xD0, 0xD8);
+        using (var cab = new SKPath())
+        {
+            // Cab with a sloped windscreen, then the chassis rail to the fifth wheel.
+            cab.MoveTo(cabLeft + 3.2f * u, ground - wheel);
+            cab.LineTo(cabLeft + 3.2f * u, rect.Height * 0.12f);
+            cab.LineTo(cabLeft + 5.4f * u, rect.Height * 0.12f);
+            cab.LineTo(cabLeft + 6.0f * u, rect.Height * 0.42f);
+            cab.LineTo(cabLeft + 6.0f * u, ground - wheel);
+            cab.Close();
+            cab.MoveTo(cabLeft, ground - wheel * 1.4f);
+            cab.LineTo(cabLeft + 3.2f * u, ground - wheel * 1.4f);
+            canvas.DrawPath(cab, paint);
+        }
+        canvas.DrawRect(cabLeft + 4.2f * u, rect.Height * 0.18f, 0.9f * u, rect.Height * 0.14f, paint);
+        if (trailer) canvas.DrawRoundRect(new SKRect(0.4f * u, rect.Height * 0.08f, cabLeft + 2.6f * u, ground - wheel * 1.7f), u * 0.2f, u * 0.2f, paint);
+        foreach (float x in trailer ? new[] { 1.8f * u, 4.6f * u, cabLeft + 1.0f * u, cabLeft + 4.8f * u } : new[] { cabLeft + 1.0f * u, cabLeft + 4.8f * u })
+            canvas.DrawCircle(x, ground, wheel, paint);
+        paint.Style = SKPaintStyle.Fill;
     }
 
     private static void Text(SKCanvas canvas, SKRect rect, string text, SKColor colour, SKPaint paint, SKTypeface typeface, float heightShare)
@@ -186,17 +249,25 @@ public static class BuiltInPictureGenerator
         canvas.DrawText(text, rect.MidX - width / 2f, baseline, paint);
     }
 
-    /// <summary>The lamp symbols by texture name, with the word each shows.</summary>
+    /// <summary>The symbols drawn from an icon of the same meaning, by texture name (the Icons README lists them).</summary>
+    private static readonly Dictionary<string, string> s_icons = new(StringComparer.Ordinal)
+    {
+        ["Trailer_Damage_SYmbol"] = "truck-trailer", ["Retarder_brake_symbol"] = "car-brake-retarder",
+        ["Parking_lights-symbol"] = "car-parking-lights", ["Fatigue_symbol"] = "coffee",
+        ["Cargo_Damage_symbol"] = "package-variant-remove", ["Beacon_symbol"] = "alarm-light", ["AUX_light"] = "car-light-fog",
+        ["Air_brake_Pressure_Warning_icon"] = "car-brake-low-pressure", ["Parking_brake_symbol"] = "car-brake-parking",
+        ["High_beam_icon"] = "car-light-high", ["Headlight_icon"] = "car-light-dimmed", ["Seat"] = "car-seat",
+        ["Camera"] = "camera", ["Spanner"] = "wrench", ["Hazard"] = "hazard-lights", ["ABS"] = "car-brake-abs",
+        ["TC"] = "car-traction-control", ["Brake bias"] = "scale-balance", ["Wipers"] = "wiper", ["HamburgerMenu"] = "menu",
+        ["Fuel_tank_icon"] = "gas-station", ["Oil_temp_icon"] = "oil-temperature", ["Oil_pressure_warning"] = "oil",
+        ["Engine_temp_icon_1"] = "engine", ["Turbo_boost_icon"] = "car-turbocharger", ["Water_temp_icon_1"] = "coolant-temperature",
+        ["Battery_voltage_warning_symbol"] = "car-battery", ["Air_brake_Pressure_icon"] = "gauge", ["Gear-icon"] = "car-shift-pattern",
+        ["energy"] = "lightning-bolt",
+    };
+
+    /// <summary>The lamp symbols with no icon of their meaning, with the word each shows.</summary>
     private static readonly Dictionary<string, string> s_symbols = new(StringComparer.Ordinal)
     {
-        ["Trailer_Damage_SYmbol"] = "TRAILER", ["Retarder_brake_symbol"] = "RET", ["Parking_lights-symbol"] = "LIGHTS",
-        ["Fatigue_symbol"] = "REST", ["Engine_brake_symbol"] = "E-BRAKE", ["Cargo_Damage_symbol"] = "CARGO",
-        ["Beacon_symbol"] = "BEACON", ["AUX_light"] = "AUX", ["Air_brake_Pressure_Warning_icon"] = "AIR !",
-        ["Parking_brake_symbol"] = "P", ["High_beam_icon"] = "HIGH", ["Headlight_icon"] = "LOW", ["Seat"] = "SEAT",
-        ["Camera"] = "CAM", ["Spanner"] = "SERVICE", ["Hazard"] = "HAZARD", ["ABS"] = "ABS", ["TC"] = "TC",
-        ["Brake bias"] = "BIAS", ["Wipers"] = "WIPERS", ["HamburgerMenu"] = "MENU", ["Fuel_tank_icon"] = "FUEL",
-        ["Oil_temp_icon"] = "OIL °", ["Oil_pressure_warning"] = "OIL", ["Engine_temp_icon_1"] = "ENG °",
-        ["Turbo_boost_icon"] = "BOOST", ["Water_temp_icon_1"] = "WATER", ["Battery_voltage_warning_symbol"] = "BATT",
-        ["AdBlue_warning_light"] = "ADBLUE", ["Air_brake_Pressure_icon"] = "AIR", ["Gear-icon"] = "GEAR", ["energy"] = "ERS",
+        ["Engine_brake_symbol"] = "E-BRAKE", ["AdBlue_warning_light"] = "ADBLUE",
     };
 }

@@ -165,6 +165,11 @@ public static class TextWidgetTemplates
         label.SetActive(false);
         flag.LabelObject = label;
         flag.Label = text;
+        flag.Game2Texture = FlagPictures.Load(FlagPictures.BlueStripe);
+        flag.Texture7 = FlagPictures.Load(FlagPictures.Chequered);
+        flag.Texture8 = FlagPictures.Load(FlagPictures.BlackWhite);
+        flag.Texture9 = FlagPictures.Load(FlagPictures.Mechanical);
+        flag.Texture11 = FlagPictures.Load(FlagPictures.Slippery);
         return root;
     }
 }

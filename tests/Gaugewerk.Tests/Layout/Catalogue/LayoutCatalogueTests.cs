@@ -44,7 +44,7 @@ public class LayoutCatalogueTests
         scope.MakeLayoutFolder(scope.UserFolder, "Mine");
         WriteMeta(scope.MakeLayoutFolder(scope.CommunityFolder, "900"), "Shared", 9);
         int b = LayoutCatalogue.BuiltIns.Count;
-        Assert.Equal(3, b);
+        Assert.Equal(42, b);
 
         LayoutCatalogue.SelectedIndex = 0;
         LayoutCatalogue.Step(back: true);
@@ -58,7 +58,7 @@ public class LayoutCatalogueTests
 
         // Into the built-ins the folder name stays.
         LayoutCatalogue.Step(back: true);
-        Assert.Equal((b - 1, LayoutKind.BuiltIn, "Mine", "TrackInfo"),
+        Assert.Equal((b - 1, LayoutKind.BuiltIn, "Mine", "Classic RPM"),
             (LayoutCatalogue.SelectedIndex, LayoutCatalogue.SelectedKind, LayoutCatalogue.SelectedFolderName, SaveLoadLayout.LayoutName));
 
         LayoutCatalogue.SelectedIndex = b + 1;
@@ -80,9 +80,9 @@ public class LayoutCatalogueTests
 
         LayoutCatalogue.SelectedKind = LayoutKind.BuiltIn;
         LayoutCatalogue.SelectByName("R3EPages");
-        Assert.Equal(1, LayoutCatalogue.SelectedIndex);
+        Assert.Equal(3, LayoutCatalogue.SelectedIndex);
         LayoutCatalogue.SelectByName("No such layout");
-        Assert.Equal(1, LayoutCatalogue.SelectedIndex);
+        Assert.Equal(3, LayoutCatalogue.SelectedIndex);
     }
 
     [Theory]

@@ -1,4 +1,8 @@
+using System.Numerics;
 using Gaugewerk.Core.Settings;
+using Gaugewerk.Engine.Assets;
+using Gaugewerk.Tests.Dash;
+using Gaugewerk.Tests.Library;
 using Gaugewerk.Editor;
 using Gaugewerk.Engine.Rendering;
 using Gaugewerk.Engine.Scene;
@@ -62,6 +66,53 @@ public class FlagUpdaterTests
         kit.Frame();
         Assert.Equal(Color.Green, material.Color);
         Assert.False(labelObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_flag_template_shows_a_picture_of_its_own_for_each_flag_that_has_one()
+    {
+        Resources.AddAssembly(typeof(FlagPictures).Assembly);
+        using var kit = new TextWidgetDash();
+        SceneObject widget = kit.Dash.AddWidget("Flag", 0);
+        // 8 times the 2 x 1 panel fills most of the 400 x 200 picture of 20 x 10 units.
+        widget.Transform.LocalScale = new Vector3(8f, 8f, 1f);
+        var seen = new Dictionary<string, string>();
+        foreach ((int flag, int game) in new[] { (1, 0), (2, 0), (4, 0), (2, 2), (7, 0), (8, 0), (9, 0), (11, 0) })
+        {
+            AppSettings.ActiveGame = game;
+            Assign.Live("Flag=" + flag);
+            kit.Frame();
+            using SKBitmap shown = UpdateTextDataTests.Render(kit.Dash, 400, 200);
+            string look = Look(shown);
+            Assert.False(seen.TryGetValue(look, out string? same), "flag " + flag + " of game " + game + " looks like " + same);
+            seen[look] = flag + " of game " + game;
+        }
+    }
+
+    [Fact]
+    public void Committed_flag_pictures_are_the_generators_output()
+    {
+        string committed = BuiltInLayoutGeneratorTests.CommittedResources();
+        foreach (string name in FlagPictures.Names)
+        {
+            using SKBitmap expected = SKBitmap.Decode(Path.Combine(committed, FlagPictures.Folder + name + ".png"));
+            using SKBitmap actual = FlagPictures.Draw(name);
+            Assert.Equal((FlagPictures.Width, FlagPictures.Height), (expected.Width, expected.Height));
+            Assert.True(BuiltInLayoutGeneratorTests.MeanDifference(expected, actual) < 1.0, name + " differs");
+        }
+    }
+
+    /// <summary>The colours at nine points across the panel, coarsely, so edge smoothing does not count.</summary>
+    private static string Look(SKBitmap bitmap)
+    {
+        var look = new System.Text.StringBuilder();
+        foreach (int y in new[] { 50, 100, 150 })
+            foreach (int x in new[] { 70, 200, 330 })
+            {
+                SKColor c = bitmap.GetPixel(x, y);
+                look.Append(c.Red / 64).Append(c.Green / 64).Append(c.Blue / 64).Append(' ');
+            }
+        return look.ToString();
     }
 
     private static (FlagUpdater, Material, SceneObject) AddFlag(TextWidgetDash kit, out Dictionary<string, SKImage> pictures)
