@@ -21,8 +21,8 @@ public sealed class FiniteRecordGuard(Action<string>? log = null)
         _log("Telemetry value " + first.Value + " was not a finite number; shown as 0");
     }
 
-    /// <summary>The first field that was mended, or none when every float was finite.</summary>
-    public static F? Mend(ref UpdateData d)
+    // The first field mended (single floats before arrays), or none when every float was finite.
+    private static F? Mend(ref UpdateData d)
     {
         F? first = null;
         Fix(ref d.FuelCapacity, F.FuelCapacity, ref first);

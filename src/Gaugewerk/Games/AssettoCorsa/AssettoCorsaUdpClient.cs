@@ -1,9 +1,9 @@
 using System.Net;
 using Gaugewerk.Core.Logging;
 using Gaugewerk.Core.Telemetry;
+using static Gaugewerk.Games.AssettoCorsa.AssettoCorsaPacketReader;
 using Gaugewerk.Core.Util;
 using Gaugewerk.Games.Shared;
-using static Gaugewerk.Games.AssettoCorsa.AssettoCorsaPacketReader;
 
 namespace Gaugewerk.Games.AssettoCorsa;
 

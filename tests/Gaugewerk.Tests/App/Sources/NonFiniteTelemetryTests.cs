@@ -16,8 +16,6 @@ namespace Gaugewerk.Tests.App.Sources;
 [Collection("TelemetryStore")]
 public sealed class NonFiniteTelemetryTests : DerivedScope
 {
-    private readonly ConsoleConnectMode _savedMode = AppSettings.ConsoleConnectMode;
-
     public NonFiniteTelemetryTests()
     {
         new EngineLoop().MakeCurrent();
@@ -34,9 +32,7 @@ public sealed class NonFiniteTelemetryTests : DerivedScope
         Assert.Equal((2, 0x43), (lap[5], lap[17])); // the lap datagram; 17 is the top byte of its session time
         lap[17] = 0xFF;
 
-        AppSettings.ConsoleConnectMode = ConsoleConnectMode.F1_2022_UDP;
-        Func<GameSessionContext, GameSession>? saved = GameSessionRegistry.FactoryFor(ConsoleConnectMode.F1_2022_UDP);
-        F12022TelemetrySession.Register();
+        using var mode = new SessionOfMode(ConsoleConnectMode.F1_2022_UDP, F12022TelemetrySession.Register);
         var receiver = new GameUdpReceiver();
         receiver.Start(0, "");
         try
@@ -58,26 +54,22 @@ public sealed class NonFiniteTelemetryTests : DerivedScope
         finally
         {
             receiver.Stop();
-            AppSettings.ConsoleConnectMode = _savedMode;
-            if (saved == null) GameSessionRegistry.Unregister(ConsoleConnectMode.F1_2022_UDP);
-            else GameSessionRegistry.Register(ConsoleConnectMode.F1_2022_UDP, saved);
         }
     }
 
     [Fact]
     public void What_a_session_leaves_infinite_is_shown_as_0_with_one_log_line_per_session()
     {
-        AppSettings.ConsoleConnectMode = ConsoleConnectMode.F1_2017_UDP;
-        Func<GameSessionContext, GameSession>? saved = GameSessionRegistry.FactoryFor(ConsoleConnectMode.F1_2017_UDP);
         // A kg-to-litres change of a huge wire value: finite on the wire, infinite once converted.
-        GameSessionRegistry.Register(ConsoleConnectMode.F1_2017_UDP, _ => new InfiniteFuelSession());
-        string line = "Telemetry value Fuel was not a finite number; shown as 0";
-        int before = Count(Logger.MemoryLog, line);
+        using var mode = new SessionOfMode(ConsoleConnectMode.F1_2017_UDP,
+            () => GameSessionRegistry.Register(ConsoleConnectMode.F1_2017_UDP, _ => new InfiniteFuelSession()));
         var receiver = new GameUdpReceiver();
         try
         {
             for (int run = 0; run < 2; run++)
             {
+                string marker = "session run " + Guid.NewGuid();
+                Logger.Log(marker);
                 receiver.Start(0, "");
                 for (int frame = 0; frame < 3; frame++)
                 {
@@ -86,19 +78,38 @@ public sealed class NonFiniteTelemetryTests : DerivedScope
                     Assert.Equal(40f, TelemetryStore.Live.FuelCapacity);
                 }
                 receiver.Stop();
+                string logged = Logger.MemoryLog[Logger.MemoryLog.LastIndexOf(marker, StringComparison.Ordinal)..];
+                Assert.Single(logged.Split("\r\n"), l => l == "Telemetry value Fuel was not a finite number; shown as 0");
             }
         }
         finally
         {
             receiver.Stop();
-            AppSettings.ConsoleConnectMode = _savedMode;
-            if (saved == null) GameSessionRegistry.Unregister(ConsoleConnectMode.F1_2017_UDP);
-            else GameSessionRegistry.Register(ConsoleConnectMode.F1_2017_UDP, saved);
         }
-        Assert.Equal(before + 2, Count(Logger.MemoryLog, line));
     }
 
-    private static int Count(string text, string part) => text.Split(part).Length - 1;
+    /// <summary>Makes a connect mode the chosen one with the given session factory, and puts both back.</summary>
+    private sealed class SessionOfMode : IDisposable
+    {
+        private readonly ConsoleConnectMode _mode;
+        private readonly ConsoleConnectMode _savedMode = AppSettings.ConsoleConnectMode;
+        private readonly Func<GameSessionContext, GameSession>? _saved;
+
+        public SessionOfMode(ConsoleConnectMode mode, Action register)
+        {
+            _mode = mode;
+            _saved = GameSessionRegistry.FactoryFor(mode);
+            register();
+            AppSettings.ConsoleConnectMode = mode;
+        }
+
+        public void Dispose()
+        {
+            AppSettings.ConsoleConnectMode = _savedMode;
+            if (_saved == null) GameSessionRegistry.Unregister(_mode);
+            else GameSessionRegistry.Register(_mode, _saved);
+        }
+    }
 
     private sealed class InfiniteFuelSession : GameSession
     {

@@ -66,7 +66,7 @@ public sealed class FiniteRecordGuardTests
 
         Assert.Equal((0f, 0f, 12.5f), (record.TyrePressure_FL, record.Delta, record.Fuel));
         Assert.Equal(float.MaxValue, record.Driver_Coordinates_X![0]);
-        Assert.Contains("Delta", Assert.Single(lines)); // the first in the record's own order
+        Assert.Contains("Delta", Assert.Single(lines)); // the first of the two in the record's order
     }
 
     [Theory]

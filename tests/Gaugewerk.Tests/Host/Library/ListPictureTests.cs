@@ -84,6 +84,7 @@ public sealed class ListPictureTests : IDisposable
         Assert.True(allocated < 64L * 1024 * 1024, why + ": " + allocated + " bytes");
         var cell = new LayoutCell(new LayoutCellData { ImagePath = path }, "Mine", icon);
         Assert.False(cell.HasPicture);
+        Assert.Contains(cell.GetVisualDescendants().OfType<Avalonia.Controls.TextBlock>(), t => t.Text == "Mine");
         Assert.Empty(cell.GetVisualDescendants().OfType<Avalonia.Controls.Image>());
     }
 
