@@ -30,7 +30,9 @@ public sealed class NonFiniteTelemetryTests : DerivedScope
         List<byte[]> datagrams = CaptureFiles.F1Datagrams(folder!, 2022);
         byte[] lap = datagrams[12];
         Assert.Equal((2, 0x43), (lap[5], lap[17])); // the lap datagram; 17 is the top byte of its session time
-        lap[17] = 0xFF;
+        lap[17] = 0xFF; // a NaN session time, stamped on every car
+        // The file's events and final classification belong to another session.
+        datagrams.RemoveAll(d => d[5] is 3 or 8);
 
         using var mode = new SessionOfMode(ConsoleConnectMode.F1_2022_UDP, F12022TelemetrySession.Register);
         var receiver = new GameUdpReceiver();
@@ -48,6 +50,9 @@ public sealed class NonFiniteTelemetryTests : DerivedScope
 
             // Stop clears the record, so it is looked at while the session runs.
             CarRecord[] cars = ((F1ModernSession)receiver.Session!).Context.Cars!;
+            Assert.Equal(10657, TelemetryStore.Live.Rpm);
+            Assert.Contains(cars, c => double.IsNaN(c.SessionTime));
+            // The gaps estimated from that time and the driver deltas made from the gaps.
             Assert.All(cars, c => Assert.True(float.IsFinite(c.GapToCarAhead)));
             Assert.Empty(NonFiniteFields(TelemetryStore.Live));
         }
