@@ -35,8 +35,10 @@ public sealed class Preferences
     public int GetInt(string key, int defaultValue = 0) =>
         _values.TryGetValue(key, out var v) && v.Type == 'i' && int.TryParse(v.Value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int i) ? i : defaultValue;
 
+    /// <summary>A stored "NaN" or infinity reads as the default, like a value that does not parse.</summary>
     public float GetFloat(string key, float defaultValue = 0f) =>
-        _values.TryGetValue(key, out var v) && v.Type == 'f' && float.TryParse(v.Value, NumberStyles.Float, CultureInfo.InvariantCulture, out float f) ? f : defaultValue;
+        _values.TryGetValue(key, out var v) && v.Type == 'f' && float.TryParse(v.Value, NumberStyles.Float, CultureInfo.InvariantCulture, out float f)
+        && float.IsFinite(f) ? f : defaultValue;
 
     public string GetString(string key, string defaultValue = "") =>
         _values.TryGetValue(key, out var v) && v.Type == 's' ? v.Value : defaultValue;

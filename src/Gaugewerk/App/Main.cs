@@ -6,6 +6,7 @@ using Gaugewerk.App.Sources;
 using Gaugewerk.Core.Logging;
 using Gaugewerk.Core.Settings;
 using Gaugewerk.Core.Telemetry;
+using Gaugewerk.Core.Util;
 using Gaugewerk.Dash;
 using Gaugewerk.Engine;
 using Gaugewerk.Engine.Scene;
@@ -156,6 +157,7 @@ public sealed class Main : Component
             EngineLog.MessageLogged -= Logger.OnLogMessage;
             EngineLog.MessageLogged += Logger.OnLogMessage;
             TryDelete(Path.Combine(DataPaths.Persistent, Logger.ErrorLogFileName));
+            AtomicFile.RemoveLeftovers(DataPaths.Persistent);
             SetCulture();
             AppSettings.Load();
             TelemetryStore.Reset();

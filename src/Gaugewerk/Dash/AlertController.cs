@@ -1,6 +1,7 @@
 using System.Collections;
 using Gaugewerk.Core.Derived;
 using Gaugewerk.Core.Telemetry;
+using Gaugewerk.Core.Util;
 using Gaugewerk.Editor;
 using Gaugewerk.Engine.Scene;
 using Gaugewerk.Engine.Time;
@@ -91,6 +92,8 @@ public sealed class AlertController : Component
     public AlertEntry? CreateAlert(PageEntry page, AlertType type, float value)
     {
         if ((uint)type >= AlertTypeCount) return null;
+        // A stored infinity as the time shown would keep the alert up for good.
+        value = FiniteMath.Finite(value);
         var entry = new AlertEntry(type, page) { Check = s_checks[(int)type], StartHideRoutine = _startHideRoutine };
         if (UsesTimeShown(type))
         {

@@ -78,4 +78,17 @@ public sealed class PreferencesTests : IDisposable
         Assert.False(again.HasKey("a"));
         Assert.Equal(2, again.GetInt("b"));
     }
+
+    [Theory]
+    [InlineData("NaN")]
+    [InlineData("Infinity")]
+    [InlineData("-Infinity")]
+    [InlineData("1e39")] // parses to an infinity
+    public void A_stored_value_that_is_not_finite_reads_as_the_default(string stored)
+    {
+        Directory.CreateDirectory(_dir);
+        File.WriteAllText(FilePath, "f\tratio\t" + stored + "\n");
+
+        Assert.Equal(0.5f, new Preferences(FilePath).GetFloat("ratio", 0.5f));
+    }
 }

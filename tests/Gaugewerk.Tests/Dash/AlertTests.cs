@@ -73,6 +73,22 @@ public class AlertTests
         }
     }
 
+    [Theory]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(float.NaN)]
+    public void A_stored_time_shown_that_is_not_finite_never_keeps_the_page_up(float stored)
+    {
+        (DashFixture dash, PageEntry alert) = WithAlertPage(AlertType.BrakeBias, stored);
+        using (dash)
+        {
+            dash.Frames(2);
+            TelemetryStore.Live.BrakeBias += 0.5f;
+            dash.Frames(3);
+            Assert.False(Shown(alert));
+            Assert.Equal(0f, alert.Alert!.DisplaySeconds);
+        }
+    }
+
     [Fact]
     public void A_second_change_keeps_the_page_up_for_the_time_after_it()
     {

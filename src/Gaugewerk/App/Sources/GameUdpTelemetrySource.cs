@@ -61,6 +61,7 @@ public sealed class GameUdpReceiver
     private GameSession? _session;
     private ConsoleConnectMode _mode;
     private FailureLog _failures = new("Game session: ");
+    private FiniteRecordGuard _finite = new();
 
     public UdpListener? Listener => _listener;
 
@@ -74,6 +75,7 @@ public sealed class GameUdpReceiver
         GameMode? mode = GameMode.Find(_mode);
         if (mode == null) return; // 10 and 11 from old settings files are not connect modes
         _failures = new FailureLog(_mode + " session: ");
+        _finite = new FiniteRecordGuard();
 
         Main.SetActiveGame(mode.GameNumber, false);
         int listenPort = mode.ListenPort(port);
@@ -97,7 +99,8 @@ public sealed class GameUdpReceiver
 
     /// <summary>
     /// Once per frame. A session's failing step is logged (each distinct failure once) and ends only that step,
-    /// so a session that throws every frame never stops the rest of the frame tick.
+    /// so a session that throws every frame never stops the rest of the frame tick. Whatever the step left in the
+    /// record, nothing that is not a finite number reaches the widgets.
     /// </summary>
     public void Update()
     {
@@ -110,6 +113,7 @@ public sealed class GameUdpReceiver
         {
             _failures.Report(e);
         }
+        _finite.Apply(ref TelemetryStore.Live);
     }
 
     public void Stop()

@@ -5,8 +5,8 @@ namespace Gaugewerk.Core.Container;
 
 /// <summary>
 /// Reads tagged values from a whole file or buffer. Every record is checked when the reader opens, so a malformed
-/// file fails at once with <see cref="SaveDataFormatException"/>; by-tag reads of a missing tag throw
-/// <see cref="KeyNotFoundException"/>, which is why optional tags are tested with <see cref="HasTag"/> first.
+/// file fails at once with <see cref="SaveDataFormatException"/>; by-tag reads of a missing tag throw it too (at the
+/// end of the file, where the search stopped), which is why optional tags are tested with <see cref="HasTag"/> first.
 /// </summary>
 public sealed class SaveDataReader
 {
@@ -100,6 +100,9 @@ public sealed class SaveDataReader
     /// <summary>The frame of a tag, for callers that decode the value themselves.</summary>
     public bool TryGetRecord(string tag, out TaggedRecord record) => _records.TryGetValue(tag, out record);
 
+    /// <summary>The error of a tag the file does not hold: a bad file, like any other, with the offset it was looked for up to.</summary>
+    public SaveDataFormatException MissingTag(string tag) => new("Tag not found: " + tag, _bytes.Length);
+
     /// <summary>A reader over the value bytes of a record from <see cref="TryGetRecord"/>.</summary>
     public RecordReader ValueReader(in TaggedRecord record) =>
         new(_bytes.AsSpan(record.ValueStart, record.ValueLength), record.ValueStart);
@@ -107,7 +110,7 @@ public sealed class SaveDataReader
     private TaggedRecord Find(string tag, TaggedValueKind kind, uint key, uint secondKey)
     {
         if (!_records.TryGetValue(tag, out TaggedRecord record))
-            throw new KeyNotFoundException("Tag not found: " + tag);
+            throw MissingTag(tag);
         if (record.Kind != kind || record.TypeKey != key || record.SecondTypeKey != secondKey)
         {
             throw new SaveDataFormatException(

@@ -1,4 +1,5 @@
 using Gaugewerk.Core.Telemetry;
+using Gaugewerk.Core.Util;
 
 namespace Gaugewerk.Core.Derived;
 
@@ -39,14 +40,14 @@ public sealed class DistanceGapEstimator
             if (p == 1)
                 SampleLeader(in car, b);
             else if (_leaderTable[b].Time != 0f)
-                _gapsToLeader[p - 1] = (float)(car.SessionTime - _leaderTable[b].Time) + LapsBehindTime(in car);
+                _gapsToLeader[p - 1] = FiniteMath.Finite((float)(car.SessionTime - _leaderTable[b].Time) + LapsBehindTime(in car));
         }
 
         for (int i = 0; i < count; i++)
         {
             ref CarRecord car = ref cars[i];
             int p = car.Position;
-            car.GapToCarAhead = p >= 2 && p <= _gapsToLeader.Length ? _gapsToLeader[p - 1] - _gapsToLeader[p - 2] : 0f;
+            car.GapToCarAhead = p >= 2 && p <= _gapsToLeader.Length ? FiniteMath.Finite(_gapsToLeader[p - 1] - _gapsToLeader[p - 2]) : 0f;
         }
     }
 
@@ -67,7 +68,8 @@ public sealed class DistanceGapEstimator
         if (car.LastLapTime > 0f && car.LapNumber is >= 1 and < LeaderLapCount)
             _leaderLapTimes[car.LapNumber] = car.LastLapTime;
 
-        _leaderTable[b] = new LapSample((float)car.SessionTime, car.LapDistance);
+        // A session time beyond float's range would be an infinite sample that every later gap subtracts from.
+        _leaderTable[b] = new LapSample(FiniteMath.Finite((float)car.SessionTime), car.LapDistance);
         if (b > _lastBucket + 1)
         {
             LapSample from = _leaderTable[_lastBucket];

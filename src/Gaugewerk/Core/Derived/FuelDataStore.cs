@@ -82,6 +82,9 @@ public static class FuelDataStore
             float litresPerLap = BinaryPrimitives.ReadSingleLittleEndian(bytes[position..]);
             float timePerLitre = BinaryPrimitives.ReadSingleLittleEndian(bytes[(position + 4)..]);
             position += ValuesSize;
+            // A NaN average would reach the fuel texts as a real one; such an entry counts as no history.
+            if (!float.IsFinite(litresPerLap) || !float.IsFinite(timePerLitre))
+                continue;
             // A later entry of the same key wins, in the place of the first.
             store[key] = new FuelDataRecord(litresPerLap, timePerLitre);
         }

@@ -1,4 +1,5 @@
 using Gaugewerk.Core.Telemetry;
+using Gaugewerk.Core.Util;
 
 namespace Gaugewerk.Core.Derived;
 
@@ -50,7 +51,8 @@ public sealed class LapDeltaCalculator
         float d = context.LapDistance;
         if (d == 0f)
             d = record.PlayerDistanceIntoLap * context.TrackLength;
-        if (!(d >= 0f) || !(t > 0f) || t == _lastTime)
+        // An infinite time or distance would stay in the lap's samples and spoil every later delta of the session.
+        if (!(d >= 0f) || !float.IsFinite(d) || !(t > 0f) || !float.IsFinite(t) || t == _lastTime)
             return;
         _lastTime = t;
 
@@ -70,7 +72,7 @@ public sealed class LapDeltaCalculator
 
         LapSample best = _best[b];
         // At the start line there is no distance to scale by.
-        float delta = d > 0f ? t * (best.Distance / d) - best.Time : 0f;
+        float delta = d > 0f ? FiniteMath.Finite(t * (best.Distance / d) - best.Time) : 0f;
         record.Delta = delta;
         LastDelta = delta;
 

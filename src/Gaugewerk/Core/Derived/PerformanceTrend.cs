@@ -1,4 +1,5 @@
 using Gaugewerk.Core.Telemetry;
+using Gaugewerk.Core.Util;
 
 namespace Gaugewerk.Core.Derived;
 
@@ -29,7 +30,8 @@ public sealed class PerformanceTrend
             return;
         }
 
-        float delta = record.Delta;
+        // A delta that is not finite would hold the trend at NaN until the window turned over.
+        float delta = FiniteMath.Finite(record.Delta);
         if (_count < WindowSize)
         {
             record.Performance = 0f;
@@ -39,7 +41,7 @@ public sealed class PerformanceTrend
             float sum = 0f;
             for (int i = 0; i < WindowSize; i++)
                 sum += delta - _window[i];
-            record.Performance = sum / WindowSize;
+            record.Performance = FiniteMath.Finite(sum / WindowSize);
         }
 
         // The ring overwrites the oldest value once full.

@@ -34,8 +34,17 @@ public static class ReferenceLapStore
         if (bytes.Length < FileSize)
             throw new InvalidDataException($"Reference lap {path} holds {bytes.Length} bytes, {FileSize} needed");
         lapTime = BinaryPrimitives.ReadSingleLittleEndian(bytes.AsSpan(LapTimeOffset));
+        // A reference lap of no finite length compares with nothing: it counts as no file.
+        if (!float.IsFinite(lapTime))
+        {
+            lapTime = 0f;
+            return false;
+        }
         for (int i = 0; i < SegmentCount; i++)
-            segments[i] = BinaryPrimitives.ReadDoubleLittleEndian(bytes.AsSpan(SegmentsOffset + i * sizeof(double)));
+        {
+            double segment = BinaryPrimitives.ReadDoubleLittleEndian(bytes.AsSpan(SegmentsOffset + i * sizeof(double)));
+            segments[i] = double.IsFinite(segment) ? segment : 0d;
+        }
         return true;
     }
 

@@ -68,20 +68,32 @@ public static class TrackMapFile
         scale = BinaryPrimitives.ReadSingleLittleEndian(bytes[4..]);
         originX = BinaryPrimitives.ReadSingleLittleEndian(bytes[8..]);
         originY = BinaryPrimitives.ReadSingleLittleEndian(bytes[12..]);
+        // Without a finite scale and origin no point can be placed: the map is as unreadable as a cut one.
+        if (!float.IsFinite(scale) || !float.IsFinite(originX) || !float.IsFinite(originY))
+        {
+            scale = originX = originY = 0f;
+            return false;
+        }
         int position = HeaderSize;
         int marks = BinaryPrimitives.ReadInt32LittleEndian(bytes[position..]);
         position += CountSize;
         if (marks < 0 || marks > (bytes.Length - position - CountSize) / MarkSize)
             return Fail(sectorMarks, points);
         for (int i = 0; i < marks; i++, position += MarkSize)
-            sectorMarks.Add(BinaryPrimitives.ReadSingleLittleEndian(bytes[position..]));
+        {
+            float mark = BinaryPrimitives.ReadSingleLittleEndian(bytes[position..]);
+            if (float.IsFinite(mark)) sectorMarks.Add(mark);
+        }
         int count = BinaryPrimitives.ReadInt32LittleEndian(bytes[position..]);
         position += CountSize;
         if (count < 0 || count > (bytes.Length - position) / PointSize)
             return Fail(sectorMarks, points);
         for (int i = 0; i < count; i++, position += PointSize)
-            points.Add(new Vector2(BinaryPrimitives.ReadSingleLittleEndian(bytes[position..]),
-                BinaryPrimitives.ReadSingleLittleEndian(bytes[(position + 4)..])));
+        {
+            var point = new Vector2(BinaryPrimitives.ReadSingleLittleEndian(bytes[position..]),
+                BinaryPrimitives.ReadSingleLittleEndian(bytes[(position + 4)..]));
+            if (float.IsFinite(point.X) && float.IsFinite(point.Y)) points.Add(point);
+        }
         return true;
     }
 

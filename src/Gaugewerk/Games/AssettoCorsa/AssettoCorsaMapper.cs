@@ -1,4 +1,5 @@
 using Gaugewerk.Core.Telemetry;
+using Gaugewerk.Core.Util;
 using static Gaugewerk.Games.Shared.WireFloat;
 
 namespace Gaugewerk.Games.AssettoCorsa;
@@ -13,7 +14,7 @@ internal static class AssettoCorsaMapper
     {
         d.Gear = p.Gear - 1;
         d.MetersPerSecond = Finite(p.SpeedMs);
-        d.Rpm = (int)Finite(p.EngineRpm);
+        d.Rpm = FiniteMath.ToInt(p.EngineRpm);
         d.PitLimiterOn = p.InPit;
         d.LapTimeCurrentF = p.LapTimeMs / 1000f;
         d.lapTimePrevious = p.LastLapMs / 1000f;

@@ -178,7 +178,7 @@ public sealed class AssettoCorsaUdpClient : IDisposable
         AssettoCorsaMapper.Map(in _carInfo, ref data);
         data.CarModel = car;
         data.TrackName = _trackName;
-        data.MaxRPM = (int)_largestRevs;
+        data.MaxRPM = FiniteMath.ToInt(_largestRevs);
     }
 
     /// <summary>Tells the game to stop sending and ends the handshake; the client does not connect again.</summary>

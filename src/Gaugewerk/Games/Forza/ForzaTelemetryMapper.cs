@@ -1,4 +1,5 @@
 using Gaugewerk.Core.Telemetry;
+using Gaugewerk.Core.Util;
 using Gaugewerk.Games.Shared;
 using static Gaugewerk.Games.Shared.WireFloat;
 
@@ -45,7 +46,7 @@ public sealed class ForzaTelemetryMapper
             if (p.RaceOn == 0)
                 return true;
 
-            data.Rpm = (int)Finite(p.EngineRpm);
+            data.Rpm = FiniteMath.ToInt(p.EngineRpm);
             data.Gear = p.GearByte switch
             {
                 ReverseGear => -1,
@@ -53,12 +54,13 @@ public sealed class ForzaTelemetryMapper
                 byte gear => gear,
             };
             data.MetersPerSecond = Finite(p.Speed);
-            data.MaxRPM = (int)Finite(p.EngineMaxRpm);
+            data.MaxRPM = FiniteMath.ToInt(p.EngineMaxRpm);
             data.CarModel = CarModel(p.CarId);
 
             float boost = Finite(p.BoostPsi) * KpaPerPsi;
             data.TurboBoost = boost;
-            if (boost > _maxBoostKpa)
+            // A huge psi value turns infinite in kPa and would hold the maximum for the rest of the session.
+            if (boost > _maxBoostKpa && float.IsFinite(boost))
                 _maxBoostKpa = boost;
             data.MaxTurboBoost = _maxBoostKpa;
 
@@ -94,7 +96,7 @@ public sealed class ForzaTelemetryMapper
             data.Steering = p.SteerInput / 127f;
 
             // Engine braking reports negative power and torque.
-            data.Power = (int)Math.Max(0f, Finite(p.PowerWatts) / 1000f);
+            data.Power = Math.Max(0, FiniteMath.ToInt(p.PowerWatts / 1000f));
             data.Torque = Math.Max(0f, Finite(p.TorqueNm));
 
             // The game's x points the other way from the lateral g the widgets expect.

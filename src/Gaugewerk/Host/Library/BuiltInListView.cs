@@ -62,7 +62,7 @@ public sealed class BuiltInListView : LibraryScreen
         Bitmap? bitmap = null;
         using (Stream? stream = Gaugewerk.Engine.Assets.Resources.Open(LayoutCatalogue.PictureResourcePath(entry.ImagePath)))
         {
-            if (stream != null) bitmap = new Bitmap(stream);
+            if (stream != null) bitmap = ListPictures.Decode(stream, (int)LayoutCell.PictureWidth);
         }
         return _pictures[entry.ImagePath] = bitmap;
     }

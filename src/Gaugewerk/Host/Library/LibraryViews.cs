@@ -11,6 +11,7 @@ using Gaugewerk.Core.Logging;
 using Gaugewerk.Core.Settings;
 using Gaugewerk.Dash;
 using Gaugewerk.Editor;
+using Gaugewerk.Engine.Assets;
 using Gaugewerk.Engine.Scene;
 using Gaugewerk.Layout.Catalogue;
 using Gaugewerk.Layout.Persistence;
@@ -164,14 +165,14 @@ public static class LibraryViews
     /// <summary>A layout's "Icon.png", scaled for its cell; none when it is missing, too big or not a picture.</summary>
     internal static Bitmap? LoadIcon(string path)
     {
-        const long MaxIconBytes = 16L * 1024 * 1024;
         try
         {
             var file = new FileInfo(path);
-            if (!file.Exists || file.Length > MaxIconBytes) return null;
+            if (!file.Exists || file.Length > TextureDecoder.MaxInputBytes) return null;
             // Read whole, so the file is not held open while the list shows it.
-            using var stream = new MemoryStream(File.ReadAllBytes(path));
-            return Bitmap.DecodeToWidth(stream, (int)LayoutCell.PictureWidth);
+            Bitmap? icon = ListPictures.Decode(File.ReadAllBytes(path), (int)LayoutCell.PictureWidth);
+            if (icon == null) Logger.Log("Icon not shown: \"" + path + "\" is not a picture within the size limits");
+            return icon;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or InvalidOperationException or NotSupportedException)
         {
@@ -204,8 +205,10 @@ internal sealed class IconCache
 public sealed class LayoutCell : Border
 {
     public const double PictureWidth = 225;
+    public const double PictureHeight = 125;
 
     private static readonly IBrush s_selected = new SolidColorBrush(Color.FromArgb(0x60, 0xF2, 0x8C, 0x28));
+    private static readonly IBrush s_placeholder = new SolidColorBrush(Color.FromRgb(0x2A, 0x2A, 0x30));
     private static readonly IBrush s_community = new SolidColorBrush(Color.FromArgb(0x30, 0x40, 0x80, 0xE0));
 
     private readonly LayoutCellData _entry;
@@ -223,7 +226,10 @@ public sealed class LayoutCell : Border
         Padding = new Thickness(4);
 
         var grid = new Grid { ColumnDefinitions = new ColumnDefinitions("Auto,*,Auto") };
-        var image = new Image { Source = picture, Width = PictureWidth, Height = 125, Stretch = Stretch.Uniform, Margin = new Thickness(0, 0, 16, 0) };
+        // A layout without a picture that can be shown keeps the picture's room, so the names stay lined up.
+        Control image = picture != null
+            ? new Image { Source = picture, Width = PictureWidth, Height = PictureHeight, Stretch = Stretch.Uniform, Margin = new Thickness(0, 0, 16, 0) }
+            : new Border { Background = s_placeholder, CornerRadius = new CornerRadius(4), Width = PictureWidth, Height = PictureHeight, Margin = new Thickness(0, 0, 16, 0) };
         var text = new TextBlock { Text = title, FontSize = 20, VerticalAlignment = VerticalAlignment.Center, TextWrapping = TextWrapping.Wrap };
         Grid.SetColumn(text, 1);
         grid.Children.Add(image);

@@ -372,8 +372,7 @@ public static class LayoutCatalogue
         switch (SelectedKind)
         {
             case LayoutKind.User:
-                string folder = SelectedFolderPath();
-                if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+                DeleteFolder(Path.TrimEndingDirectorySeparator(SelectedFolderPath()));
                 break;
             case LayoutKind.Community:
                 LayoutMetaFile.Load(SelectedFolderPath());
@@ -398,6 +397,28 @@ public static class LayoutCatalogue
     {
         s_user = null;
         s_community = null;
+    }
+
+    // A folder that is a link goes as a link: a path through it would empty whatever it points to.
+    private static void DeleteFolder(string folder)
+    {
+        try
+        {
+            var info = new DirectoryInfo(folder);
+            if (info.LinkTarget != null)
+            {
+                if (OperatingSystem.IsWindows()) info.Delete();
+                else File.Delete(folder);
+            }
+            else if (info.Exists)
+            {
+                info.Delete(recursive: true);
+            }
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Logger.Log("Layout folder \"" + folder + "\" not deleted: " + ex.Message);
+        }
     }
 
     private static string MakeFolder(string kind)

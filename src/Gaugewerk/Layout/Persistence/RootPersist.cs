@@ -27,7 +27,7 @@ public static class RootPersist
     {
         LayoutRecordTypes.EnsureRegistered();
         SaveDataReader reader = WidgetPersistence.RequireReader();
-        if (!reader.TryGetRecord(RootTag, out TaggedRecord record)) throw new KeyNotFoundException("Tag not found: " + RootTag);
+        if (!reader.TryGetRecord(RootTag, out TaggedRecord record)) throw reader.MissingTag(RootTag);
         {
             if (record.Kind != TaggedValueKind.Single || record.TypeKey != SaveDataTypes.KeyOf(typeof(SceneObject)))
                 throw new SaveDataFormatException("\"Root\" holds no object record", record.ValueStart);

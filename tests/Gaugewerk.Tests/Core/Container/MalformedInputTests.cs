@@ -75,8 +75,9 @@ public class MalformedInputTests
         SaveDataReader reader = SaveDataReader.FromBytes(Hex("7E 01 41 0A000000 FF 5608A8E2 0E000000 7B"));
 
         Assert.False(reader.HasTag("B"));
-        var error = Assert.Throws<KeyNotFoundException>(() => reader.ReadInt32("B"));
-        Assert.Equal("Tag not found: B", error.Message);
+        var error = Assert.Throws<SaveDataFormatException>(() => reader.ReadInt32("B"));
+        Assert.Equal("Tag not found: B (at byte 17)", error.Message);
+        Assert.Equal(17, error.Offset);
     }
 
     [Fact]

@@ -31,6 +31,10 @@ public class ForzaTelemetryMapperTests
     [InlineData(307, "u8", 5, "Gear", 5)]
     [InlineData(16, "f32", 6999.9, "Rpm", 6999)]
     [InlineData(8, "f32", 8500.7, "MaxRPM", 8500)]
+    [InlineData(16, "f32", 3.3e38, "Rpm", 0)]
+    [InlineData(16, "f32", double.PositiveInfinity, "Rpm", 0)]
+    [InlineData(8, "f32", -3.3e38, "MaxRPM", 0)]
+    [InlineData(248, "f32", 3.3e38, "Power", 0)]
     [InlineData(244, "f32", 41.5, "MetersPerSecond", 41.5)]
     [InlineData(244, "f32", double.NaN, "MetersPerSecond", 0)]
     [InlineData(180, "f32", 1.0, "TyreSlip_FL", 0)]
@@ -75,6 +79,25 @@ public class ForzaTelemetryMapperTests
             _ => b.F32(offset, (float)value),
         };
         Assert.Equal(expected, FieldValue(MapOne(b.Bytes), field), 4);
+    }
+
+    [Theory]
+    [InlineData(0x7F)] // every float about 3.4e38: finite, but no revs or count
+    [InlineData(0xFF)] // every float NaN
+    [InlineData(0x4F)] // every float about 3.2e9: past the int range
+    public void A_datagram_of_junk_shows_no_saturated_numbers_and_keeps_no_infinite_maximum(byte fill)
+    {
+        var mapper = new ForzaTelemetryMapper();
+        byte[] junk = Enumerable.Repeat(fill, 331).ToArray();
+        mapper.OnDatagram(junk, junk.Length);
+        UpdateData data = Map(mapper, BlankUpdateDataFactory.Create());
+
+        Assert.Equal((0, 0), (data.Rpm, data.MaxRPM));
+        Assert.InRange(data.Power, 0, int.MaxValue - 1); // kilowatts of 3.2e9 W still fit
+
+        byte[] real = new PacketBuilder(331).I32(0, 1).F32(272, 10f).Bytes;
+        mapper.OnDatagram(real, real.Length);
+        Assert.True(float.IsFinite(Map(mapper, data).MaxTurboBoost));
     }
 
     [Fact]

@@ -147,4 +147,45 @@ public class LayoutCatalogueTests
         LayoutCatalogue.SelectedKind = LayoutKind.User;
         Assert.Equal("SelectedFolderName not set", Assert.Throws<InvalidOperationException>(() => LayoutCatalogue.SelectedFilePath()).Message);
     }
+
+    [Theory]
+    [InlineData("the folder is a link")]
+    [InlineData("the folder holds a link")]
+    [InlineData("the link points nowhere")]
+    public void Deleting_a_user_layout_removes_links_never_what_they_point_to(string shape)
+    {
+        using var scope = new LibraryScope();
+        string outside = Directory.CreateTempSubdirectory("gaugewerk-linked-").FullName;
+        try
+        {
+            string kept = Path.Combine(outside, "DashboardEditor.dat");
+            File.WriteAllBytes(kept, [1, 2, 3]);
+            string folder = Path.Combine(scope.UserFolder, "Linked");
+            Directory.CreateDirectory(scope.UserFolder);
+            switch (shape)
+            {
+                case "the folder is a link":
+                    Directory.CreateSymbolicLink(folder, outside);
+                    break;
+                case "the folder holds a link":
+                    scope.MakeLayoutFolder(scope.UserFolder, "Linked");
+                    Directory.CreateSymbolicLink(Path.Combine(folder, "Images"), outside);
+                    break;
+                default:
+                    Directory.CreateSymbolicLink(folder, Path.Combine(outside, "gone"));
+                    break;
+            }
+            LayoutCatalogue.SelectedKind = LayoutKind.User;
+            LayoutCatalogue.SelectedFolderName = "Linked";
+
+            LayoutCatalogue.DeleteSelected();
+
+            Assert.False(Directory.Exists(folder) || File.Exists(folder) || new FileInfo(folder).LinkTarget != null);
+            Assert.Equal([1, 2, 3], File.ReadAllBytes(kept));
+        }
+        finally
+        {
+            Directory.Delete(outside, true);
+        }
+    }
 }

@@ -108,7 +108,7 @@ public sealed class ComponentPersistTests : IDisposable
         SaveLoadLayout.FileVersion = 14;
         Element(new PersistKind("GadgetPersist", "TestGadget", "_updater", Check: false), out ComponentPersist persist);
 
-        Assert.Throws<KeyNotFoundException>(() => persist.Load("3_"));
+        Assert.Throws<SaveDataFormatException>(() => persist.Load("3_"));
     }
 
     [Theory]

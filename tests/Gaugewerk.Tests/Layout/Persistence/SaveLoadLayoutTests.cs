@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gaugewerk.App;
 using Gaugewerk.Core.Container;
+using Gaugewerk.Core.Logging;
 using Gaugewerk.Core.Settings;
 using Gaugewerk.Dash;
 using Gaugewerk.Dash.Templates;
@@ -233,6 +234,8 @@ public class SaveLoadLayoutTests
     [InlineData("truncated")]
     [InlineData("bad record marker")]
     [InlineData("no widget count")]
+    [InlineData("no root")]
+    [InlineData("widget count of another type")]
     public void A_layout_that_fails_to_load_leaves_the_dashboard_cleared_and_cannot_be_saved_over(string fault)
     {
         using var scope = new LibraryScope();
@@ -255,7 +258,8 @@ public class SaveLoadLayoutTests
                 break;
             default:
                 SaveDataWriter edit = SaveDataWriter.Open(broken);
-                edit.Delete("widgetCount");
+                edit.Delete(fault == "no root" ? "Root" : "widgetCount");
+                if (fault == "widget count of another type") edit.WriteText("widgetCount", "3");
                 edit.Commit();
                 bytes = File.ReadAllBytes(broken);
                 break;
@@ -268,6 +272,9 @@ public class SaveLoadLayoutTests
 
         Open("Broken", LayoutKind.User);
         Assert.Equal("Failed to load: Broken", loaded.Toast);
+        // Every kind of bad file fails the same way, saying where in the file.
+        string logged = Logger.MemoryLog.Split("\r\n").Last(l => l.Contains("could not be loaded", StringComparison.Ordinal));
+        Assert.Matches(@"Broken.+could not be loaded: .+ \(at byte \d+\)$", logged);
         Assert.Empty(loaded.Widgets);
         Assert.Empty(PageController.PageList);
 

@@ -257,7 +257,7 @@ public sealed class TextUpdaterPersistenceTests : IDisposable
             w.Write("0_Label_textMesh", MeshSaying("x"));
         });
 
-        KeyNotFoundException error = Assert.Throws<KeyNotFoundException>(() => Load(Widget(), RecordValues.CurrentFileVersion));
+        SaveDataFormatException error = Assert.Throws<SaveDataFormatException>(() => Load(Widget(), RecordValues.CurrentFileVersion));
         Assert.Contains("0_Label_updater", error.Message);
     }
 

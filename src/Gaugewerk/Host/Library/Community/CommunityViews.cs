@@ -62,14 +62,18 @@ public static class CommunityViews
         open.IsVisible = scenes.IsLoaded(Main.MainMenuScene);
     }
 
+    // Wider than any cell that shows a picture, so none is kept at full size.
+    private const int MaxPictureWidth = 512;
+
     /// <summary>A picture from bytes, or none when they are not one.</summary>
     internal static Bitmap? Picture(byte[]? bytes)
     {
         if (bytes is not { Length: > 0 }) return null;
         try
         {
-            using var stream = new MemoryStream(bytes);
-            return new Bitmap(stream);
+            Bitmap? picture = ListPictures.Decode(bytes, MaxPictureWidth);
+            if (picture == null) Logger.Log("Picture not shown: not a picture within the size limits");
+            return picture;
         }
         catch (Exception ex) when (ex is ArgumentException or InvalidOperationException or IOException or NotSupportedException)
         {

@@ -1,3 +1,4 @@
+using Gaugewerk.Core.Util;
 using static Gaugewerk.Games.Shared.WireFloat;
 
 namespace Gaugewerk.Games.F1.F12018.Common;
@@ -5,14 +6,8 @@ namespace Gaugewerk.Games.F1.F12018.Common;
 /// <summary>Network numbers made safe to show.</summary>
 public static class WireValues
 {
-    /// <summary>A whole number sent as a float: truncated, 0 when not finite, held within int.</summary>
-    public static int Whole(float value)
-    {
-        if (!float.IsFinite(value))
-            return 0;
-        double t = Math.Truncate((double)value);
-        return t >= int.MaxValue ? int.MaxValue : t <= int.MinValue ? int.MinValue : (int)t;
-    }
+    /// <inheritdoc cref="FiniteMath.ToInt"/>
+    public static int Whole(float value) => FiniteMath.ToInt(value);
 
     /// <summary>A share of the lap; 0 while the track length is unknown.</summary>
     public static float Fraction(float distance, float trackLength)
