@@ -39,11 +39,12 @@ public static class FuelDataStore
     public static OrderedDictionary<string, FuelDataRecord> Load()
     {
         string path = FilePath;
-        if (!File.Exists(path))
-            return new OrderedDictionary<string, FuelDataRecord>(StringComparer.Ordinal);
         try
         {
-            return Read(path);
+            var store = new OrderedDictionary<string, FuelDataRecord>(StringComparer.Ordinal);
+            if (BackgroundFileWriter.ReadAllBytes(path) is { } bytes && !TryParse(bytes, store))
+                Logger.Log("Fuel history " + path + " is damaged; kept " + store.Count + " entries");
+            return store;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -88,15 +89,12 @@ public static class FuelDataStore
         return true;
     }
 
-    public static void Save(OrderedDictionary<string, FuelDataRecord> store)
-    {
-        Directory.CreateDirectory(FolderPath);
-        Write(store, FilePath);
-    }
-
-    /// <summary>Replaces the whole file, so no bytes of an older, longer history stay behind.</summary>
-    public static void Write(OrderedDictionary<string, FuelDataRecord> store, string path) =>
-        AtomicFile.WriteAllBytes(path, ToBytes(store));
+    /// <summary>
+    /// Queues the whole file's replacement (so no bytes of an older, longer history stay behind); the session change
+    /// that saves it is a frame, which must not wait on the disk.
+    /// </summary>
+    public static void Save(OrderedDictionary<string, FuelDataRecord> store) =>
+        BackgroundFileWriter.Enqueue(FilePath, ToBytes(store));
 
     public static byte[] ToBytes(OrderedDictionary<string, FuelDataRecord> store)
     {
