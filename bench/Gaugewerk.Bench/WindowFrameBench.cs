@@ -69,8 +69,8 @@ public class WindowFrameBench
         _camera.SetViewport(Width, Height);
         _surface = SKSurface.Create(new SKImageInfo(Width, Height, SKColorType.Bgra8888, SKAlphaType.Premul));
         for (int i = 0; i < 30; i++) WholeFrame();
-        if (PageController.PageList.Count == 0 || _renderer.LastDrawCount < 5)
-            throw new InvalidOperationException($"Layout \"{Layout}\" did not load: {_renderer.LastDrawCount} renderers drawn.");
+        if (PageController.PageList.Count == 0 || PageController.PageList[0].Page.ChildCount == 0)
+            throw new InvalidOperationException($"Layout \"{Layout}\" did not load.");
         _picture = _renderer.Record(_camera, _loop.Scenes);
     }
 
