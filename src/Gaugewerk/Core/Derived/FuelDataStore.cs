@@ -41,10 +41,10 @@ public static class FuelDataStore
         string path = FilePath;
         try
         {
-            var store = new OrderedDictionary<string, FuelDataRecord>(StringComparer.Ordinal);
-            if (BackgroundFileWriter.ReadAllBytes(path) is { } bytes && !TryParse(bytes, store))
-                Logger.Log("Fuel history " + path + " is damaged; kept " + store.Count + " entries");
-            return store;
+            // Through the writer: a history queued by the last session's end counts before it reaches the disk.
+            return BackgroundFileWriter.ReadAllBytes(path) is { } bytes
+                ? Parse(bytes, path)
+                : new OrderedDictionary<string, FuelDataRecord>(StringComparer.Ordinal);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -54,10 +54,12 @@ public static class FuelDataStore
     }
 
     /// <summary>A damaged or cut file keeps the entries before the damage.</summary>
-    public static OrderedDictionary<string, FuelDataRecord> Read(string path)
+    public static OrderedDictionary<string, FuelDataRecord> Read(string path) => Parse(File.ReadAllBytes(path), path);
+
+    private static OrderedDictionary<string, FuelDataRecord> Parse(ReadOnlySpan<byte> bytes, string path)
     {
         var store = new OrderedDictionary<string, FuelDataRecord>(StringComparer.Ordinal);
-        if (!TryParse(File.ReadAllBytes(path), store))
+        if (!TryParse(bytes, store))
             Logger.Log("Fuel history " + path + " is damaged; kept " + store.Count + " entries");
         return store;
     }
