@@ -73,7 +73,8 @@ public sealed class TextMesh : Renderer
         set
         {
             value ??= "";
-            if (SetText(value)) _text = value;
+            // Equal characters set from a buffer earlier: keep this string, so reading the text makes none.
+            if (SetText(value) || _text == null) _text = value;
         }
     }
 
