@@ -13,8 +13,9 @@ using SkiaSharp;
 namespace Gaugewerk.Bench;
 
 /// <summary>
-/// A heavy layout: 100 text widgets on one page with live values changing every frame, one engine frame and
-/// one recorded picture per operation. At 30 fps the budget is 33 ms.
+/// A heavy layout: 100 text widgets on one page with every value changing every frame, one engine frame and
+/// one recorded picture per operation. At 30 fps the budget is 33 ms. The allocation column is SkiaSharp's own
+/// managed wrapper of the recorded picture (one per recording); nothing else.
 /// </summary>
 [MemoryDiagnoser]
 public class DashboardFrameBench
@@ -57,9 +58,17 @@ public class DashboardFrameBench
     {
         ref UpdateData live = ref TelemetryStore.Live;
         _frame++;
+        // Every template's value moves every frame, so each text lays out again.
         live.Rpm = 5000 + _frame % 3000;
         live.MetersPerSecond = 40 + _frame % 20;
         live.OilTemp = 90 + _frame % 7;
+        live.WaterTemp = 80 + _frame % 11;
+        live.TurboBoost = 1 + _frame % 13 * 0.1f;
+        live.AmbientTemperature = 10 + _frame % 17;
+        live.TrackTemperature = 20 + _frame % 19;
+        live.Clutch = _frame % 10 * 0.1f;
+        live.BatteryCharge = _frame % 100 * 0.01f;
+        live.Stint = _frame % 50;
         _loop.RunFrame(1.0 / 30);
         using SKPicture picture = _renderer.Record(_camera, _loop.Scenes);
     }

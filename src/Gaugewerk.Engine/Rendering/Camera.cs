@@ -15,31 +15,45 @@ public sealed class Camera : Component, IScreenToWorld
     private float _orthographicSize = 5f;
     private float _zoom = 1f;
     private SKRect _pixelRect = new(0, 0, 1280, 720);
+    private Color _backgroundColor = Color.Black;
 
     public float OrthographicSize
     {
         get => _orthographicSize;
-        set => _orthographicSize = float.IsFinite(value) && value > 0 ? value : _orthographicSize;
+        set
+        {
+            if (float.IsFinite(value) && value > 0) RenderVersion.Set(ref _orthographicSize, value);
+        }
     }
 
     public float Zoom
     {
         get => _zoom;
-        set => _zoom = float.IsFinite(value) && value > 0 ? value : _zoom;
+        set
+        {
+            if (float.IsFinite(value) && value > 0) RenderVersion.Set(ref _zoom, value);
+        }
     }
 
     /// <summary>The area of the target surface drawn into, in pixels.</summary>
     public SKRect PixelRect
     {
         get => _pixelRect;
-        set => _pixelRect = value.Width > 0 && value.Height > 0 ? value : _pixelRect;
+        set
+        {
+            if (value.Width > 0 && value.Height > 0) RenderVersion.Set(ref _pixelRect, value);
+        }
     }
 
     public int PixelWidth => (int)MathF.Round(_pixelRect.Width);
 
     public int PixelHeight => (int)MathF.Round(_pixelRect.Height);
 
-    public Color BackgroundColor { get; set; } = Color.Black;
+    public Color BackgroundColor
+    {
+        get => _backgroundColor;
+        set => RenderVersion.Set(ref _backgroundColor, value);
+    }
 
     public float Aspect => _pixelRect.Width / _pixelRect.Height;
 

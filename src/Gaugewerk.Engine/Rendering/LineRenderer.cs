@@ -14,14 +14,34 @@ public sealed class LineRenderer : Renderer
     private int _count;
     private SKPath _path = new();
 
-    public bool UseWorldSpace { get; set; }
+    private bool _useWorldSpace, _loop;
+    private float _startWidth = 0.1f, _endWidth = 0.1f;
+    private Color _startColor = Color.White, _endColor = Color.White;
+
+    public bool UseWorldSpace
+    {
+        get => _useWorldSpace;
+        set => RenderVersion.Set(ref _useWorldSpace, value);
+    }
 
     /// <summary>Joins the last point back to the first.</summary>
-    public bool Loop { get; set; }
+    public bool Loop
+    {
+        get => _loop;
+        set => RenderVersion.Set(ref _loop, value);
+    }
 
-    public float StartWidth { get; set; } = 0.1f;
+    public float StartWidth
+    {
+        get => _startWidth;
+        set => RenderVersion.Set(ref _startWidth, value);
+    }
 
-    public float EndWidth { get; set; } = 0.1f;
+    public float EndWidth
+    {
+        get => _endWidth;
+        set => RenderVersion.Set(ref _endWidth, value);
+    }
 
     /// <summary>Sets both widths.</summary>
     public float Width
@@ -34,9 +54,17 @@ public sealed class LineRenderer : Renderer
         }
     }
 
-    public Color StartColor { get; set; } = Color.White;
+    public Color StartColor
+    {
+        get => _startColor;
+        set => RenderVersion.Set(ref _startColor, value);
+    }
 
-    public Color EndColor { get; set; } = Color.White;
+    public Color EndColor
+    {
+        get => _endColor;
+        set => RenderVersion.Set(ref _endColor, value);
+    }
 
     /// <summary>Sets both colours.</summary>
     public Color LineColor
@@ -58,14 +86,14 @@ public sealed class LineRenderer : Renderer
             int n = Math.Max(0, value);
             EnsureCapacity(n);
             if (n > _count) Array.Clear(_positions, _count, n - _count);
-            _count = n;
+            RenderVersion.Set(ref _count, n);
         }
     }
 
     public void SetPosition(int index, Vector3 position)
     {
         if ((uint)index >= (uint)_count) throw new ArgumentOutOfRangeException(nameof(index));
-        _positions[index] = position;
+        RenderVersion.Set(ref _positions[index], position);
     }
 
     public Vector3 GetPosition(int index)
@@ -76,9 +104,11 @@ public sealed class LineRenderer : Renderer
 
     public void SetPositions(ReadOnlySpan<Vector3> positions)
     {
+        if (positions.Length == _count && positions.SequenceEqual(_positions.AsSpan(0, _count))) return;
         EnsureCapacity(positions.Length);
         positions.CopyTo(_positions);
         _count = positions.Length;
+        RenderVersion.Bump();
     }
 
     public ReadOnlySpan<Vector3> Positions => _positions.AsSpan(0, _count);

@@ -51,6 +51,7 @@ public sealed class Material
             if (_shaderName == value) return;
             _shaderName = value;
             _shaderVersion = -1;
+            RenderVersion.Bump();
         }
     }
 
@@ -73,7 +74,7 @@ public sealed class Material
     public int RenderQueue
     {
         get => _renderQueue >= 0 ? _renderQueue : Shader?.RenderQueue ?? RenderQueues.Default;
-        set => _renderQueue = value < 0 ? -1 : value;
+        set => RenderVersion.Set(ref _renderQueue, value < 0 ? -1 : value);
     }
 
     public Color Color
@@ -91,20 +92,33 @@ public sealed class Material
     /// <summary>Free for the shader routine to keep derived native objects (filters, shaders) between frames.</summary>
     public object? ShaderState { get; set; }
 
-    public void SetFloat(string name, float value) => _floats[name] = value;
+    public void SetFloat(string name, float value) => Store(_floats, name, value);
 
     public float GetFloat(string name) => _floats.TryGetValue(name, out float v) ? v : 0f;
 
     public bool HasFloat(string name) => _floats.ContainsKey(name);
 
-    public void SetColor(string name, Color value) => _colors[name] = value;
+    public void SetColor(string name, Color value) => Store(_colors, name, value);
 
     /// <summary>White when never set, like an untinted material.</summary>
     public Color GetColor(string name) => _colors.TryGetValue(name, out Color c) ? c : Color.White;
 
     public bool HasColor(string name) => _colors.ContainsKey(name);
 
-    public void SetTexture(string name, SKImage? texture) => _textures[name] = texture;
+    public void SetTexture(string name, SKImage? texture)
+    {
+        if (_textures.TryGetValue(name, out SKImage? old) && ReferenceEquals(old, texture)) return;
+        _textures[name] = texture;
+        RenderVersion.Bump();
+    }
 
     public SKImage? GetTexture(string name) => _textures.TryGetValue(name, out SKImage? t) ? t : null;
+
+    // Widgets set their properties every frame; only a real change may cost a new picture.
+    private static void Store<T>(Dictionary<string, T> values, string name, T value) where T : IEquatable<T>
+    {
+        if (values.TryGetValue(name, out T? old) && old.Equals(value)) return;
+        values[name] = value;
+        RenderVersion.Bump();
+    }
 }

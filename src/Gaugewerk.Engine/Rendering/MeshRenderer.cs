@@ -3,7 +3,13 @@ namespace Gaugewerk.Engine.Rendering;
 /// <summary>Draws its mesh with its material's shader routine.</summary>
 public sealed class MeshRenderer : Renderer
 {
-    public Mesh Mesh { get; set; } = Mesh.Quad;
+    private Mesh _mesh = Mesh.Quad;
+
+    public Mesh Mesh
+    {
+        get => _mesh;
+        set => RenderVersion.Set(ref _mesh, value);
+    }
 
     protected internal override void Draw(DrawContext context)
     {

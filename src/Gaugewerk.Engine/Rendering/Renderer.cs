@@ -22,9 +22,14 @@ public abstract class Renderer : Component
 {
     private Material? _material;
     private bool _ownsMaterial;
+    private bool _visible = true;
 
     /// <summary>Shown or hidden without disabling the component (its Update still runs).</summary>
-    public bool Visible { get; set; } = true;
+    public bool Visible
+    {
+        get => _visible;
+        set => RenderVersion.Set(ref _visible, value);
+    }
 
     /// <summary>The material as assigned, possibly shared with other renderers.</summary>
     public Material? SharedMaterial
@@ -32,6 +37,7 @@ public abstract class Renderer : Component
         get => _material;
         set
         {
+            if (!ReferenceEquals(_material, value)) RenderVersion.Bump();
             _material = value;
             _ownsMaterial = false;
         }
@@ -54,6 +60,7 @@ public abstract class Renderer : Component
         }
         set
         {
+            if (!ReferenceEquals(_material, value)) RenderVersion.Bump();
             _material = value;
             _ownsMaterial = value != null;
         }

@@ -51,6 +51,7 @@ public static class ShaderLibrary
             s_shaders[name] = shader;
             s_version++;
         }
+        RenderVersion.Bump();
         return shader;
     }
 

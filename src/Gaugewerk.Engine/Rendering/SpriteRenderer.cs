@@ -16,17 +16,46 @@ public sealed class SpriteRenderer : Renderer
     private Vector2 _shaderTiling, _shaderOffset, _shaderSize;
     private TintState _tint = new();
 
-    public SKImage? Texture { get; set; }
+    private SKImage? _texture;
+    private Color _tintColour = Color.White;
+    private Vector2 _tiling = Vector2.One, _offset, _size = Vector2.One;
+    private bool _opaque;
 
-    public Color Tint { get; set; } = Color.White;
+    public SKImage? Texture
+    {
+        get => _texture;
+        set => RenderVersion.Set(ref _texture, value);
+    }
 
-    public Vector2 Tiling { get; set; } = Vector2.One;
+    public Color Tint
+    {
+        get => _tintColour;
+        set => RenderVersion.Set(ref _tintColour, value);
+    }
 
-    public Vector2 Offset { get; set; } = Vector2.Zero;
+    public Vector2 Tiling
+    {
+        get => _tiling;
+        set => RenderVersion.Set(ref _tiling, value);
+    }
 
-    public Vector2 Size { get; set; } = Vector2.One;
+    public Vector2 Offset
+    {
+        get => _offset;
+        set => RenderVersion.Set(ref _offset, value);
+    }
 
-    public bool Opaque { get; set; }
+    public Vector2 Size
+    {
+        get => _size;
+        set => RenderVersion.Set(ref _size, value);
+    }
+
+    public bool Opaque
+    {
+        get => _opaque;
+        set => RenderVersion.Set(ref _opaque, value);
+    }
 
     public BoundsRect LocalBounds => BoundsRect.FromCenterSize(Vector2.Zero, Size);
 

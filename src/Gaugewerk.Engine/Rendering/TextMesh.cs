@@ -24,7 +24,9 @@ public enum TextAlignment
 /// <summary>
 /// Text drawn in a font asset. <see cref="FontSize"/> is the em size in local units, so a text of size 1 on an
 /// unscaled object is one world unit per em. Lines are split at '\n'; colour tags apply when <see cref="RichText"/>
-/// is on. The glyph layout is cached and rebuilt only when text, font, size, alignment or spacing change.
+/// is on. The glyph layout is cached and rebuilt only when text, font, size, alignment or spacing change; the text is
+/// kept in a reused buffer and each glyph is drawn from a shared one-glyph run, so a value that changes every frame
+/// allocates nothing.
 /// </summary>
 public sealed class TextMesh : Renderer
 {
@@ -33,9 +35,15 @@ public sealed class TextMesh : Renderer
     private const int HorizontalMask = 0xFF;
 
     [ThreadStatic] private static SKFont? t_font;
-    [ThreadStatic] private static SKTextBlobBuilder? t_builder;
 
-    private string _text = "";
+    private static readonly Dictionary<(SKTypeface Face, ushort Glyph), SKTextBlob> s_glyphRuns = new();
+    private static readonly object s_glyphRunsLock = new();
+
+    private char[] _chars = Array.Empty<char>();
+    private int _length;
+    // The text as a string, made on demand when it was set from a buffer.
+    private string? _text = "";
+    private Color _color = Color.White;
     private FontAsset? _font;
     private float _fontSize = 1f;
     private TextAlignment _alignment = TextAlignment.MiddleCenter;
@@ -44,8 +52,7 @@ public sealed class TextMesh : Renderer
     private bool _dirty = true;
 
     private List<TextRun> _runs = new();
-    private SKTextBlob?[] _blobs = Array.Empty<SKTextBlob?>();
-    private int _blobCount;
+    private SKTypeface? _layoutFace;
     private ushort[] _glyphs = Array.Empty<ushort>();
     private float[] _widths = Array.Empty<float>();
     private SKPoint[] _points = Array.Empty<SKPoint>();
@@ -54,26 +61,35 @@ public sealed class TextMesh : Renderer
     private int _lineCount = 1;
     private BoundsRect _bounds;
 
-    public Color Color { get; set; } = Color.White;
+    public Color Color
+    {
+        get => _color;
+        set => RenderVersion.Set(ref _color, value);
+    }
 
     public string Text
     {
-        get => _text;
+        get => _text ??= new string(_chars, 0, _length);
         set
         {
             value ??= "";
-            if (string.Equals(_text, value, StringComparison.Ordinal)) return;
-            _text = value;
-            _dirty = true;
+            // Equal characters set from a buffer earlier: keep this string, so reading the text makes none.
+            if (SetText(value) || _text == null) _text = value;
         }
     }
 
-    /// <summary>Sets the text from a formatted buffer; no string is made when it equals the current text.</summary>
+    /// <summary>The shown characters, without making a string.</summary>
+    public ReadOnlySpan<char> TextSpan => _chars.AsSpan(0, _length);
+
+    /// <summary>Sets the text from a formatted buffer; it is copied into the mesh's own buffer, never into a new string.</summary>
     public bool SetText(ReadOnlySpan<char> text)
     {
-        if (text.SequenceEqual(_text)) return false;
-        _text = text.ToString();
-        _dirty = true;
+        if (text.SequenceEqual(TextSpan)) return false;
+        Grow(ref _chars, text.Length);
+        text.CopyTo(_chars);
+        _length = text.Length;
+        _text = null;
+        Changed();
         return true;
     }
 
@@ -84,7 +100,7 @@ public sealed class TextMesh : Renderer
         {
             if (ReferenceEquals(_font, value)) return;
             _font = value;
-            _dirty = true;
+            Changed();
         }
     }
 
@@ -102,7 +118,7 @@ public sealed class TextMesh : Renderer
         {
             if (!float.IsFinite(value) || value < 0 || value == _fontSize) return;
             _fontSize = value;
-            _dirty = true;
+            Changed();
         }
     }
 
@@ -113,7 +129,7 @@ public sealed class TextMesh : Renderer
         {
             if (value == _alignment || !Enum.IsDefined(value)) return;
             _alignment = value;
-            _dirty = true;
+            Changed();
         }
     }
 
@@ -125,7 +141,7 @@ public sealed class TextMesh : Renderer
         {
             if (!float.IsFinite(value) || value == _lineSpacing) return;
             _lineSpacing = value;
-            _dirty = true;
+            Changed();
         }
     }
 
@@ -136,7 +152,7 @@ public sealed class TextMesh : Renderer
         {
             if (value == _richText) return;
             _richText = value;
-            _dirty = true;
+            Changed();
         }
     }
 
@@ -162,33 +178,35 @@ public sealed class TextMesh : Renderer
     protected internal override void Draw(DrawContext context)
     {
         EnsureLayout();
-        if (_blobCount == 0) return;
+        SKTypeface? face = _layoutFace;
+        if (face == null || _runs.Count == 0) return;
         float s = _fontSize / LayoutSize;
         SKCanvas canvas = context.Canvas;
         // Glyphs are laid out y down.
         canvas.Scale(s, -s);
         SKPaint paint = context.Paint;
-        Color baseColor = Color;
-        for (int i = 0; i < _blobCount; i++)
+        Color baseColor = _color;
+        for (int r = 0; r < _runs.Count; r++)
         {
-            SKTextBlob? blob = _blobs[i];
-            if (blob == null) continue;
-            TextRun run = _runs[i];
+            (int start, int n) = _runGlyphs[r];
+            if (n == 0) continue;
+            TextRun run = _runs[r];
             // The text's own alpha caps tagged colours, so fading a text fades its coloured runs too.
             Color c = run.HasColor ? run.Color with { A = MathF.Min(run.Color.A, baseColor.A) } : baseColor;
             paint.Color = c.ToSKColor();
-            canvas.DrawText(blob, 0, 0, paint);
+            for (int g = start; g < start + n; g++)
+            {
+                SKPoint at = _points[g];
+                canvas.DrawText(GlyphRun(face, _glyphs[g]), at.X, at.Y, paint);
+            }
         }
     }
-
-    protected internal override void OnDestroy() => ReleaseBlobs();
 
     protected internal override void OnCloned(Component original)
     {
         base.OnCloned(original);
+        _chars = _chars.AsSpan(0, _length).ToArray();
         _runs = new List<TextRun>();
-        _blobs = Array.Empty<SKTextBlob?>();
-        _blobCount = 0;
         _glyphs = Array.Empty<ushort>();
         _widths = Array.Empty<float>();
         _points = Array.Empty<SKPoint>();
@@ -197,17 +215,46 @@ public sealed class TextMesh : Renderer
         _dirty = true;
     }
 
+    private void Changed()
+    {
+        _dirty = true;
+        RenderVersion.Bump();
+    }
+
+    private static SKFont LayoutFont(SKTypeface typeface)
+    {
+        SKFont font = t_font ??= new SKFont { Subpixel = true, LinearMetrics = true, Hinting = SKFontHinting.None, Edging = SKFontEdging.Antialias };
+        font.Size = LayoutSize;
+        font.Typeface = typeface;
+        return font;
+    }
+
+    /// <summary>
+    /// One glyph at the origin, made once per typeface and glyph and kept for the process: the set is bounded by the
+    /// fonts' own glyphs, and sharing them is what keeps a changing text from allocating.
+    /// </summary>
+    private static SKTextBlob GlyphRun(SKTypeface face, ushort glyph)
+    {
+        lock (s_glyphRunsLock)
+        {
+            if (s_glyphRuns.TryGetValue((face, glyph), out SKTextBlob? blob)) return blob;
+            using var builder = new SKTextBlobBuilder();
+            builder.AddPositionedRun([glyph], LayoutFont(face), [default(SKPoint)]);
+            blob = builder.Build();
+            s_glyphRuns.Add((face, glyph), blob);
+            return blob;
+        }
+    }
+
     private void EnsureLayout()
     {
         if (!_dirty) return;
         _dirty = false;
-        ReleaseBlobs();
-        _lineCount = Rendering.RichText.Parse(_text, _richText, _runs);
+        _lineCount = Rendering.RichText.Parse(TextSpan, _richText, _runs);
 
         SKTypeface? typeface = _font?.Typeface;
-        SKFont font = t_font ??= new SKFont { Subpixel = true, LinearMetrics = true, Hinting = SKFontHinting.None, Edging = SKFontEdging.Antialias };
-        font.Size = LayoutSize;
-        font.Typeface = typeface ?? SKTypeface.Default;
+        _layoutFace = typeface;
+        SKFont font = LayoutFont(typeface ?? SKTypeface.Default);
         font.GetFontMetrics(out SKFontMetrics metrics);
         float ascent = metrics.Ascent, descent = metrics.Descent;
         float lineHeight = (descent - ascent + metrics.Leading) * _lineSpacing;
@@ -220,10 +267,9 @@ public sealed class TextMesh : Renderer
         Grow(ref _points, total);
         Grow(ref _lineWidths, _lineCount);
         Array.Clear(_lineWidths, 0, _lineCount);
-        Grow(ref _blobs, _runs.Count);
         Grow(ref _runGlyphs, _runs.Count);
 
-        ReadOnlySpan<char> text = _text;
+        ReadOnlySpan<char> text = TextSpan;
         int offset = 0;
         for (int r = 0; r < _runs.Count; r++)
         {
@@ -257,14 +303,11 @@ public sealed class TextMesh : Renderer
             xMax = MathF.Max(xMax, x0 + _lineWidths[l]);
         }
 
-        SKTextBlobBuilder builder = t_builder ??= new SKTextBlobBuilder();
         Span<float> pens = _lineCount <= 64 ? stackalloc float[_lineCount] : new float[_lineCount];
         for (int l = 0; l < _lineCount; l++) pens[l] = LineStart(_lineWidths[l], horizontal);
-        _blobCount = _runs.Count;
         for (int r = 0; r < _runs.Count; r++)
         {
             (int start, int n) = _runGlyphs[r];
-            _blobs[r] = null;
             if (n == 0) continue;
             int line = _runs[r].Line;
             float baseline = top - ascent + line * lineHeight;
@@ -275,8 +318,6 @@ public sealed class TextMesh : Renderer
                 x += _widths[start + g];
             }
             pens[line] = x;
-            builder.AddPositionedRun(_glyphs.AsSpan(start, n), font, _points.AsSpan(start, n));
-            _blobs[r] = builder.Build();
         }
 
         float s = _fontSize / LayoutSize;
@@ -290,16 +331,6 @@ public sealed class TextMesh : Renderer
         4 => -width,
         _ => -width * 0.5f,
     };
-
-    private void ReleaseBlobs()
-    {
-        for (int i = 0; i < _blobCount; i++)
-        {
-            _blobs[i]?.Dispose();
-            _blobs[i] = null;
-        }
-        _blobCount = 0;
-    }
 
     private static void Grow<T>(ref T[] array, int size)
     {

@@ -22,13 +22,17 @@ public sealed class Scene
         root.Scene?.RemoveRoot(root);
         root._sceneOfRoot = this;
         _roots.Add(root);
+        Rendering.RenderVersion.Bump();
         return root;
     }
 
     /// <summary>Creates a new root object in this scene.</summary>
     public SceneObject CreateObject(string name) => Add(new SceneObject(name));
 
-    internal void RemoveRoot(SceneObject root) => _roots.Remove(root);
+    internal void RemoveRoot(SceneObject root)
+    {
+        if (_roots.Remove(root)) Rendering.RenderVersion.Bump();
+    }
 
     internal int RootIndexOf(SceneObject root) => _roots.IndexOf(root);
 

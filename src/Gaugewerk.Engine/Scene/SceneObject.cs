@@ -1,3 +1,4 @@
+using Gaugewerk.Engine.Rendering;
 using Gaugewerk.Engine.Time;
 
 namespace Gaugewerk.Engine.Scene;
@@ -73,6 +74,7 @@ public sealed class SceneObject
         if (_activeSelf == active) return;
         bool wasActive = ActiveInHierarchy;
         _activeSelf = active;
+        RenderVersion.Bump();
         if (wasActive != ActiveInHierarchy) PropagateActivation();
     }
 
@@ -93,6 +95,7 @@ public sealed class SceneObject
 
         _parent = parent;
         parent?._children.Add(this);
+        RenderVersion.Bump();
 
         if (worldPositionStays)
         {
@@ -118,6 +121,7 @@ public sealed class SceneObject
         if (list == null) return;
         list.Remove(this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);
+        RenderVersion.Bump();
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
@@ -132,6 +136,7 @@ public sealed class SceneObject
     {
         component.Attach(this);
         _components.Add(component);
+        RenderVersion.Bump();
         RefreshComponent(component);
         return component;
     }
@@ -246,6 +251,7 @@ public sealed class SceneObject
         if (component.Awoken) component.OnDestroy();
         EngineLoop.StopRoutinesOf(component);
         owner._components.Remove(component);
+        RenderVersion.Bump();
     }
 
     /// <summary>Destroys now, children first; used by the loop at the end of a frame and by scene unloading.</summary>
@@ -268,6 +274,7 @@ public sealed class SceneObject
         _parent = null;
         _sceneOfRoot = null;
         IsDestroyed = true;
+        RenderVersion.Bump();
     }
 
     /// <summary>Deep copy of the subtree named original name + "(Clone)", under the given parent.</summary>
@@ -280,6 +287,7 @@ public sealed class SceneObject
         foreach (Component clone in clones) CloneRemap.Apply(clone, map);
         copy.Name = original.Name + "(Clone)";
         if (parent == null) original.Scene?.Add(copy);
+        RenderVersion.Bump();
         foreach (Component clone in clones)
             if (!clone.IsDestroyed) clone.SceneObject.RefreshComponent(clone);
         return copy;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gaugewerk.Engine.Rendering;
 
 namespace Gaugewerk.Engine.Scene;
 
@@ -15,15 +16,15 @@ public sealed class Transform
 
     public Transform? Parent => Owner.Parent?.Transform;
 
-    public Vector3 LocalPosition { get => _localPosition; set => _localPosition = value; }
+    public Vector3 LocalPosition { get => _localPosition; set => RenderVersion.Set(ref _localPosition, value); }
 
     public Quaternion LocalRotation
     {
         get => _localRotation;
-        set => _localRotation = IsUsable(value) ? Quaternion.Normalize(value) : Quaternion.Identity;
+        set => RenderVersion.Set(ref _localRotation, IsUsable(value) ? Quaternion.Normalize(value) : Quaternion.Identity);
     }
 
-    public Vector3 LocalScale { get => _localScale; set => _localScale = value; }
+    public Vector3 LocalScale { get => _localScale; set => RenderVersion.Set(ref _localScale, value); }
 
     /// <summary>Local rotation as Euler angles in degrees (x, y, z), z being the on-screen turn.</summary>
     public Vector3 LocalEulerAngles
@@ -51,7 +52,7 @@ public sealed class Transform
     public Vector3 Position
     {
         get => LocalToWorldMatrix.Translation;
-        set => _localPosition = Parent is { } p ? Vector3.Transform(value, p.WorldToLocalMatrix) : value;
+        set => LocalPosition = Parent is { } p ? Vector3.Transform(value, p.WorldToLocalMatrix) : value;
     }
 
     public Quaternion Rotation
@@ -94,7 +95,7 @@ public sealed class Transform
 
     public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
 
-    public void Translate(Vector3 delta) => _localPosition += delta;
+    public void Translate(Vector3 delta) => LocalPosition = _localPosition + delta;
 
     public void Rotate(float zDegrees) =>
         LocalRotation = _localRotation * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, zDegrees * MathF.PI / 180f);
@@ -104,6 +105,7 @@ public sealed class Transform
         _localPosition = other._localPosition;
         _localRotation = other._localRotation;
         _localScale = other._localScale;
+        RenderVersion.Bump();
     }
 
     private static bool IsUsable(Quaternion q) =>

@@ -243,6 +243,8 @@ public sealed class Main : Component
         ScreenAwake.Release();
         try { ConnectionManager.StopActiveSource(); }
         catch (Exception ex) { Logger.Log(ex.Message); }
+        // The session's end queues the fuel history; it must reach the disk before the process ends.
+        if (!Core.Util.BackgroundFileWriter.Flush(TimeSpan.FromSeconds(1))) Logger.Log("Files still being written at quit");
         EndApplication?.Invoke();
     }
 

@@ -1,14 +1,15 @@
 using System.Diagnostics;
 using Avalonia.Threading;
 using Gaugewerk.Engine;
+using Gaugewerk.Engine.Rendering;
 using Gaugewerk.Engine.Time;
 using SkiaSharp;
 
 namespace Gaugewerk.Host;
 
 /// <summary>
-/// Runs one engine frame per tick on the UI thread, records what the frame drew into a picture and hands it to
-/// the canvas.
+/// Runs one engine frame per tick on the UI thread; only when what is drawn changed (the render version or the
+/// canvas size moved) does it record a new picture and hand it to the canvas, so a still screen costs no drawing.
 /// </summary>
 public sealed class FrameLoop : IDisposable
 {
@@ -17,18 +18,23 @@ public sealed class FrameLoop : IDisposable
     private readonly EngineLoop _engine;
     private readonly DashboardCanvas _canvas;
     private readonly Action<SKCanvas, SKSizeI> _draw;
+    private readonly Action? _afterFrame;
     private readonly DispatcherTimer _timer;
     private readonly Stopwatch _watch = new();
     private readonly SKPictureRecorder _recorder = new();
     private TimeSpan _last;
     private bool _disposed;
     private string? _lastDrawFailure;
+    private long _drawnVersion = -1;
+    private SKSizeI _drawnSize;
 
-    public FrameLoop(EngineLoop engine, DashboardCanvas canvas, Action<SKCanvas, SKSizeI> draw)
+    /// <param name="afterFrame">Runs every frame after the drawing step, whether or not anything was drawn.</param>
+    public FrameLoop(EngineLoop engine, DashboardCanvas canvas, Action<SKCanvas, SKSizeI> draw, Action? afterFrame = null)
     {
         _engine = engine;
         _canvas = canvas;
         _draw = draw;
+        _afterFrame = afterFrame;
         _timer = new DispatcherTimer(TimeSpan.FromSeconds(1.0 / TargetFrameRate), DispatcherPriority.Render, (_, _) => Tick());
     }
 
@@ -42,7 +48,10 @@ public sealed class FrameLoop : IDisposable
 
     public void Stop() => _timer.Stop();
 
-    /// <summary>One frame: update, then record. Public so headless tests can step frames.</summary>
+    /// <summary>Pictures recorded so far; a frame that changed nothing records none.</summary>
+    public long FramesRecorded { get; private set; }
+
+    /// <summary>One frame: update, then record if anything drawn changed. Public so headless tests can step frames.</summary>
     public void Tick()
     {
         // A tick already queued when the window closed must not touch the disposed recorder.
@@ -62,6 +71,19 @@ public sealed class FrameLoop : IDisposable
         }
 
         var size = new SKSizeI(Math.Max(1, (int)_canvas.Bounds.Width), Math.Max(1, (int)_canvas.Bounds.Height));
+        if (RenderVersion.Value != _drawnVersion || size != _drawnSize) Record(size);
+        try
+        {
+            _afterFrame?.Invoke();
+        }
+        catch (Exception ex)
+        {
+            UnexpectedFailures.Report(ex);
+        }
+    }
+
+    private void Record(SKSizeI size)
+    {
         SKCanvas canvas = _recorder.BeginRecording(new SKRect(0, 0, size.Width, size.Height));
         try
         {
@@ -73,6 +95,10 @@ public sealed class FrameLoop : IDisposable
             if (_lastDrawFailure != ex.Message) EngineLog.Exception(ex);
             _lastDrawFailure = ex.Message;
         }
+        // Read after drawing: fitting the camera to the canvas is a change this picture already shows.
+        _drawnVersion = RenderVersion.Value;
+        _drawnSize = size;
+        FramesRecorded++;
         _canvas.Present(_recorder.EndRecording());
     }
 

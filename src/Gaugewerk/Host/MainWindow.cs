@@ -63,7 +63,7 @@ public sealed class MainWindow : Window
         ImagePicker.Install(this);
         Overlay.Children.Add(_toast);
 
-        Frames = new FrameLoop(Engine, Canvas, DrawFrame);
+        Frames = new FrameLoop(Engine, Canvas, DrawFrame, AfterFrame);
         Opened += (_, _) => Frames.Start();
         Closing += (_, _) =>
         {
@@ -113,7 +113,6 @@ public sealed class MainWindow : Window
     private void DrawFrame(SKCanvas canvas, SKSizeI size)
     {
         Camera? camera = FindCamera();
-        Input.Gestures.Camera = camera;
         if (camera == null)
         {
             canvas.Clear(s_background);
@@ -123,6 +122,11 @@ public sealed class MainWindow : Window
             PageViewportHelper.SetViewport(camera, size.Width, size.Height);
             _renderer.Render(canvas, camera, Engine.Scenes);
         }
+    }
+
+    private void AfterFrame()
+    {
+        Input.Gestures.Camera = FindCamera();
         _toast.Sync();
         _busy.Sync();
         MainMenu.Sync();

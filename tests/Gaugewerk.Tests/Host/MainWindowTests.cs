@@ -21,7 +21,8 @@ public class MainWindowTests
         for (int i = 0; i < 3; i++) window.Frames.Tick();
 
         Assert.Equal(3, window.Engine.Clock.FrameCount);
-        Assert.Equal(3, window.Canvas.FramesPresented);
+        Assert.True(window.Canvas.FramesPresented >= 1);
+        Assert.Equal(window.Frames.FramesRecorded, window.Canvas.FramesPresented);
         using WriteableBitmap? frame = window.CaptureRenderedFrame();
         Assert.NotNull(frame);
         using ILockedFramebuffer fb = frame!.Lock();
@@ -50,6 +51,44 @@ public class MainWindowTests
         using ILockedFramebuffer fb = frame!.Lock();
         Assert.Equal((0, 0, 255), PixelAt(fb, 10, 10));
         Assert.Equal(fb.Size.Width, camera.PixelWidth);
+        window.Close();
+    }
+
+    [AvaloniaFact]
+    public void Only_a_frame_that_changes_what_is_drawn_records_and_shows_a_picture()
+    {
+        var window = new MainWindow();
+        window.Show();
+        var camera = window.Engine.Scenes.BaseScene.CreateObject("Camera").AddComponent<Camera>();
+        var text = window.Engine.Scenes.BaseScene.CreateObject("Text").AddComponent<TextMesh>();
+        text.Text = "1";
+        for (int i = 0; i < 3; i++) window.Frames.Tick();
+        long shown = window.Canvas.FramesPresented;
+
+        // A still screen: the engine ticks, nothing is recorded.
+        for (int i = 0; i < 5; i++) window.Frames.Tick();
+        Assert.Equal(shown, window.Canvas.FramesPresented);
+        Assert.Equal(8, window.Engine.Clock.FrameCount);
+
+        text.Text = "2";
+        window.Frames.Tick();
+        Assert.Equal(shown + 1, window.Canvas.FramesPresented);
+        window.Frames.Tick();
+        Assert.Equal(shown + 1, window.Canvas.FramesPresented);
+
+        camera.BackgroundColor = new Gaugewerk.Engine.Rendering.Color(0, 1, 0);
+        window.Frames.Tick();
+        Assert.Equal(shown + 2, window.Canvas.FramesPresented);
+        using (WriteableBitmap? frame = window.CaptureRenderedFrame())
+        using (ILockedFramebuffer fb = frame!.Lock())
+            Assert.Equal((0, 255, 0), PixelAt(fb, 10, 10));
+
+        // A new canvas size needs a picture of that size, though the scene did not change.
+        window.Width = 800;
+        window.CaptureRenderedFrame()?.Dispose();
+        window.Frames.Tick();
+        Assert.Equal(shown + 3, window.Canvas.FramesPresented);
+        Assert.Equal(800, camera.PixelWidth);
         window.Close();
     }
 

@@ -118,14 +118,7 @@ public sealed class FuelConsumptionTracker
         record.LitresPerLap = Unknown;
         record.TimePerLitre = Unknown;
         record.LitresLastLap = Unknown;
-        try
-        {
-            FuelDataStore.Save(_store);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Logger.Log("Could not save the fuel history: " + e.Message);
-        }
+        FuelDataStore.Save(_store);
     }
 
     private void Clear(ref UpdateData record)

@@ -39,11 +39,12 @@ public static class FuelDataStore
     public static OrderedDictionary<string, FuelDataRecord> Load()
     {
         string path = FilePath;
-        if (!File.Exists(path))
-            return new OrderedDictionary<string, FuelDataRecord>(StringComparer.Ordinal);
         try
         {
-            return Read(path);
+            // Through the writer: a history queued by the last session's end counts before it reaches the disk.
+            return BackgroundFileWriter.ReadAllBytes(path) is { } bytes
+                ? Parse(bytes, path)
+                : new OrderedDictionary<string, FuelDataRecord>(StringComparer.Ordinal);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -53,10 +54,12 @@ public static class FuelDataStore
     }
 
     /// <summary>A damaged or cut file keeps the entries before the damage.</summary>
-    public static OrderedDictionary<string, FuelDataRecord> Read(string path)
+    public static OrderedDictionary<string, FuelDataRecord> Read(string path) => Parse(File.ReadAllBytes(path), path);
+
+    private static OrderedDictionary<string, FuelDataRecord> Parse(ReadOnlySpan<byte> bytes, string path)
     {
         var store = new OrderedDictionary<string, FuelDataRecord>(StringComparer.Ordinal);
-        if (!TryParse(File.ReadAllBytes(path), store))
+        if (!TryParse(bytes, store))
             Logger.Log("Fuel history " + path + " is damaged; kept " + store.Count + " entries");
         return store;
     }
@@ -91,15 +94,12 @@ public static class FuelDataStore
         return true;
     }
 
-    public static void Save(OrderedDictionary<string, FuelDataRecord> store)
-    {
-        Directory.CreateDirectory(FolderPath);
-        Write(store, FilePath);
-    }
-
-    /// <summary>Replaces the whole file, so no bytes of an older, longer history stay behind.</summary>
-    public static void Write(OrderedDictionary<string, FuelDataRecord> store, string path) =>
-        AtomicFile.WriteAllBytes(path, ToBytes(store));
+    /// <summary>
+    /// Queues the whole file's replacement (so no bytes of an older, longer history stay behind); the session change
+    /// that saves it is a frame, which must not wait on the disk.
+    /// </summary>
+    public static void Save(OrderedDictionary<string, FuelDataRecord> store) =>
+        BackgroundFileWriter.Enqueue(FilePath, ToBytes(store));
 
     public static byte[] ToBytes(OrderedDictionary<string, FuelDataRecord> store)
     {

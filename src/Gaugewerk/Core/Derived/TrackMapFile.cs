@@ -45,14 +45,6 @@ public static class TrackMapFile
         return bytes;
     }
 
-    /// <summary>Replaces the file whole.</summary>
-    public static void Write(string path, float scale, float originX, float originY, IReadOnlyList<float> sectorMarks,
-        IReadOnlyList<Vector2> points)
-    {
-        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-        AtomicFile.WriteAllBytes(path, ToBytes(scale, originX, originY, sectorMarks, points));
-    }
-
     /// <summary>
     /// Reads into the given lists (cleared first). False, with the lists empty, when the bytes end early or a
     /// count is negative or larger than the bytes left; the version is not checked.

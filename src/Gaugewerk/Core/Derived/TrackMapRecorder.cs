@@ -120,17 +120,10 @@ public abstract class TrackMapRecorder
     /// <summary>Drops the stored map or the recording in progress so that the next clean lap is recorded.</summary>
     public void RestartRecording()
     {
-        if (s_mapPath is not null && File.Exists(s_mapPath))
+        if (s_mapPath is not null && BackgroundFileWriter.Exists(s_mapPath))
         {
-            try
-            {
-                File.Delete(s_mapPath);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                Logger.Log("Could not delete " + s_mapPath + ": " + e.Message);
-                return;
-            }
+            // Queued behind a map write of the same file still pending, which it cancels.
+            BackgroundFileWriter.Delete(s_mapPath);
         }
         else if (IsRecording)
         {
@@ -146,11 +139,11 @@ public abstract class TrackMapRecorder
     /// <summary>False when the file is missing or cannot be read; a damaged file is then recorded anew.</summary>
     public static bool TryLoad(string path)
     {
-        if (!File.Exists(path))
-            return false;
         try
         {
-            if (TrackMapFile.TryRead(File.ReadAllBytes(path), out float scale, out float originX, out float originY,
+            if (BackgroundFileWriter.ReadAllBytes(path) is not { } bytes)
+                return false;
+            if (TrackMapFile.TryRead(bytes, out float scale, out float originX, out float originY,
                     s_sectorMarks, s_points))
             {
                 Scale = scale;
@@ -167,8 +160,9 @@ public abstract class TrackMapRecorder
         return false;
     }
 
+    /// <summary>Queued: the lap change that finishes a map is a frame, which must not wait on the disk.</summary>
     public static void Save(string path) =>
-        TrackMapFile.Write(path, Scale, OriginX, OriginY, s_sectorMarks, s_points);
+        BackgroundFileWriter.Enqueue(path, TrackMapFile.ToBytes(Scale, OriginX, OriginY, s_sectorMarks, s_points));
 
     /// <summary>
     /// Normalises <see cref="Points"/> into the unit square: the longer side spans 0 to 1, the shorter is centred.
@@ -294,14 +288,7 @@ public abstract class TrackMapRecorder
             s_points.Add(s_samples[s_order[i]]);
         if (Build())
         {
-            try
-            {
-                Save(s_mapPath!);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                Logger.Log("Could not save the track map " + s_mapPath + ": " + e.Message);
-            }
+            Save(s_mapPath!);
         }
         else
         {

@@ -16,7 +16,13 @@ public sealed class MapLineRenderer : Renderer
     private int _count;
     private SKPath _path = new();
 
-    public float WidthPixels { get; set; } = 1f;
+    private float _widthPixels = 1f;
+
+    public float WidthPixels
+    {
+        get => _widthPixels;
+        set => RenderVersion.Set(ref _widthPixels, value);
+    }
 
     /// <summary>Joins the last point back to the first.</summary>
     public bool Closed { get; private set; }
@@ -38,6 +44,7 @@ public sealed class MapLineRenderer : Renderer
         _count = points.Length;
         Closed = closed;
         Array.Fill(_colours, colour, 0, _count);
+        RenderVersion.Bump();
     }
 
     /// <summary>Colours pieces from <paramref name="from"/> up to, not including, <paramref name="to"/>.</summary>
@@ -45,7 +52,9 @@ public sealed class MapLineRenderer : Renderer
     {
         from = Math.Max(from, 0);
         to = Math.Min(to, PieceCount);
-        if (to > from) Array.Fill(_colours, colour, from, to - from);
+        if (to <= from) return;
+        Array.Fill(_colours, colour, from, to - from);
+        RenderVersion.Bump();
     }
 
     public Color PieceColour(int piece) => _colours[piece];

@@ -1,20 +1,17 @@
 using System.Globalization;
 using Gaugewerk.Core.Formatting;
 using Gaugewerk.Dash;
-using Gaugewerk.Engine.Scene;
 
 namespace Gaugewerk.Widgets.Text;
 
 /// <summary>
 /// Shared frame of the text-value widgets: the sample while the editor is open, otherwise the live value.
-/// Numbers are written into a stack buffer, so a frame whose text did not change makes no string.
+/// Numbers are written into a stack buffer and handed over as characters, so no frame makes a string.
 /// </summary>
 public abstract class TextValueWidget : UpdateTextData
 {
     // Room for any double in fixed notation with three decimals plus a suffix.
     private const int BufferLength = 350;
-
-    private CachedText _shown = new();
 
     /// <summary>The edit-mode sample; widgets whose sample follows a setting compute it here.</summary>
     protected abstract string Sample { get; }
@@ -26,12 +23,6 @@ public abstract class TextValueWidget : UpdateTextData
     {
         if (ShowSampleWhileEditing(Sample)) return;
         ShowLive();
-    }
-
-    protected override void OnCloned(Component original)
-    {
-        base.OnCloned(original);
-        _shown = new CachedText();
     }
 
     /// <summary>Rounded to nearest (halves away from zero) with 0 to 3 decimals: "0", "0.0" ...</summary>
@@ -66,12 +57,13 @@ public abstract class TextValueWidget : UpdateTextData
     }
 
     /// <summary>An already formatted text (from a buffer).</summary>
-    protected void ShowChars(ReadOnlySpan<char> text) => SetText(_shown.Set(text));
+    protected void ShowChars(ReadOnlySpan<char> text) => SetText(text);
 
     private void Show(Span<char> buffer, int n, string suffix)
     {
         if (suffix.Length > 0 && suffix.AsSpan().TryCopyTo(buffer[n..])) n += suffix.Length;
-        SetText(_shown.Set(buffer[..n]));
+        // Straight from the buffer: the text keeps its own copy, so a changing value makes no string.
+        SetText(buffer[..n]);
     }
 }
 

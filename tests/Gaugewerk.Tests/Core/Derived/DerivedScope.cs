@@ -1,3 +1,4 @@
+using Gaugewerk.Core.Util;
 using Gaugewerk.Core.Derived;
 using Gaugewerk.Core.Settings;
 using Gaugewerk.Core.Telemetry;
@@ -21,8 +22,12 @@ public abstract class DerivedScope : IDisposable
 
     protected string DataFolder { get; }
 
+    /// <summary>Waits for the files the frames queued, so the disk shows what they asked for.</summary>
+    protected static void WaitForFileWrites() => Assert.True(BackgroundFileWriter.Flush(TimeSpan.FromSeconds(30)));
+
     public void Dispose()
     {
+        BackgroundFileWriter.Flush(TimeSpan.FromSeconds(30));
         ResetStatics();
         AppSettings.ActiveGame = _previousGame;
         DataPaths.SetPersistentForTests(_previousData);

@@ -160,6 +160,7 @@ public class FuelConsumptionTrackerTests : DerivedScope
         Lap(2, 90f, 2.0f);
         Lap(3, 90f, 2.0f);
         _calc.Reset(ref _record, ref _context);
+        WaitForFileWrites();
         Assert.True(File.Exists(FuelDataStore.FilePath));
 
         var later = new DerivedValuesCalculator();

@@ -28,6 +28,7 @@ public class FuelDataStoreTests : DerivedScope
         File.WriteAllBytes(FuelDataStore.FilePath, new byte[1000]);
 
         FuelDataStore.Save(Store());
+        WaitForFileWrites();
 
         Assert.Equal(s_golden, File.ReadAllBytes(FuelDataStore.FilePath));
     }

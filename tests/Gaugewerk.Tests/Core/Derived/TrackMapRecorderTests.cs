@@ -75,9 +75,11 @@ public class TrackMapRecorderTests : DerivedScope
         Lap(0, at: new Vector2(90_000f, 90_000f));
         Assert.True(_record.TrackMapBuilding);
         Lap(1);
+        WaitForFileWrites();
         Assert.False(File.Exists(MapFile));
 
         Frame(2, 50f);
+        WaitForFileWrites();
         Assert.True(File.Exists(MapFile));
         Assert.True(_record.TrackMapBuilding);
         Assert.Equal(0, _receiver.Calls);
@@ -96,6 +98,7 @@ public class TrackMapRecorderTests : DerivedScope
         Assert.Equal([0.3375f, 0.670833f], _receiver.Sectors.Select(f => MathF.Round(f, 6)));
 
         TrackMapWidgetRecorder.RestartCurrent();
+        WaitForFileWrites();
         Assert.False(File.Exists(MapFile));
         Assert.Equal(119, _receiver.Points.Count);
         Assert.Equal(2, _receiver.Sectors.Count);
@@ -107,12 +110,14 @@ public class TrackMapRecorderTests : DerivedScope
         Lap(0);
         Lap(1);
         Frame(2, 50f);
+        WaitForFileWrites();
         byte[] other = TrackMapFile.ToBytes(7f, 0.1f, 0.2f, [0.5f], [new Vector2(0f, 0.5f), new Vector2(1f, 0.5f)]);
         File.WriteAllBytes(MapFile, other);
 
         Lap(2);
         Lap(3);
         Frame(4, 50f);
+        WaitForFileWrites();
 
         Assert.Equal(other, File.ReadAllBytes(MapFile));
         Assert.Equal(1, _receiver.Calls);
@@ -125,10 +130,12 @@ public class TrackMapRecorderTests : DerivedScope
         Lap(0);
         Lap(1, pitFrom: 3000);
         Frame(2, 50f);
+        WaitForFileWrites();
         Assert.False(File.Exists(MapFile));
 
         Lap(2);
         Frame(3, 50f);
+        WaitForFileWrites();
 
         Assert.True(File.Exists(MapFile));
         Frame(3, 100f);
@@ -143,6 +150,7 @@ public class TrackMapRecorderTests : DerivedScope
         Frame(2, 50f);
         Frame(2, 100f);
         Frame(2, 150f);
+        WaitForFileWrites();
 
         Assert.False(File.Exists(MapFile));
         Assert.True(_record.TrackMapBuilding);

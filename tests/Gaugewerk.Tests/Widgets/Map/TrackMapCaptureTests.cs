@@ -112,11 +112,13 @@ public sealed class TrackMapCaptureTests : DerivedScope
 
             Lap(session, dash, 3); // under way when the recording started
             Lap(session, dash, 4);
+            WaitForFileWrites();
             Assert.Empty(MapFiles());
             Drive(session, 5, 20f);
             Drive(session, 5, 60f);
             dash.Frame();
 
+            WaitForFileWrites();
             file = Assert.Single(MapFiles());
             Assert.False(Live.TrackMapBuilding);
             Assert.True(map.MapDrawn);
