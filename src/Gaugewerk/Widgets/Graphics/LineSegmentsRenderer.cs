@@ -14,19 +14,43 @@ public sealed class LineSegmentsRenderer : Renderer
 {
     private List<Vector2> _points = new();
     private SKPath _path = new();
+    private bool _joined = true;
+    private float _width;
+    private Color _lineColor = Color.White;
 
     /// <summary>True: one polyline; false: points 0-1, 2-3 ... are separate segments.</summary>
-    public bool Joined { get; set; } = true;
+    public bool Joined
+    {
+        get => _joined;
+        set => RenderVersion.Set(ref _joined, value);
+    }
 
-    public float Width { get; set; }
+    public float Width
+    {
+        get => _width;
+        set => RenderVersion.Set(ref _width, value);
+    }
 
-    public Color LineColor { get; set; } = Color.White;
+    public Color LineColor
+    {
+        get => _lineColor;
+        set => RenderVersion.Set(ref _lineColor, value);
+    }
 
     public IReadOnlyList<Vector2> Points => _points;
 
-    public void Clear() => _points.Clear();
+    public void Clear()
+    {
+        if (_points.Count == 0) return;
+        _points.Clear();
+        RenderVersion.Bump();
+    }
 
-    public void Add(Vector2 point) => _points.Add(point);
+    public void Add(Vector2 point)
+    {
+        _points.Add(point);
+        RenderVersion.Bump();
+    }
 
     protected override void Draw(DrawContext context)
     {
