@@ -6,8 +6,9 @@ namespace Gaugewerk.Games.F1;
 /// <summary>
 /// Carries F1 datagrams from the listener thread to the main thread. The listener copies each accepted datagram
 /// into the newest slot of its kind under a short lock and notes session changes and button events; the main
-/// thread copies fresh slots out under the same lock and parses them into its own records, so a frame never maps
-/// a half-written packet and the listener never waits on a frame.
+/// thread reads fresh slots into its own records under the same lock. A record is a block copy of the bytes (its
+/// fields lie in the datagram's order), so that read is the main thread's one copy and keeps the lock short; a
+/// frame never maps a half-written packet and the listener never waits on a frame.
 /// </summary>
 public sealed class F1DatagramHandOff
 {
@@ -112,9 +113,7 @@ public sealed class F1DatagramHandOff
         for (int id = 0; id < _slots.Length; id++)
         {
             Slot? slot = _slots[id];
-            if (slot == null || !TryCopyOut(slot))
-                continue;
-            if (records.RecordOf((F1PacketId)id) is { } record && record.TryRead(slot.Snapshot))
+            if (slot != null && TryReadFresh(slot, records.RecordOf((F1PacketId)id)))
                 _received[id] = true;
         }
     }
@@ -128,7 +127,7 @@ public sealed class F1DatagramHandOff
     /// <summary>Main thread: every kind's flag.</summary>
     public void ClearReceived() => Array.Clear(_received);
 
-    private bool TryCopyOut(Slot slot)
+    private bool TryReadFresh(Slot slot, IF1Packet? record)
     {
         lock (slot)
         {
@@ -138,10 +137,7 @@ public sealed class F1DatagramHandOff
             if (age > 0)
                 return false;
             slot.Fresh = false;
-            if (age < 0)
-                return false;
-            slot.Bytes.CopyTo(slot.Snapshot, 0);
-            return true;
+            return age == 0 && record != null && record.TryRead(slot.Bytes);
         }
     }
 
@@ -165,8 +161,6 @@ public sealed class F1DatagramHandOff
     private sealed class Slot(int size)
     {
         public readonly byte[] Bytes = new byte[size];
-        /// <summary>Main thread's copy, parsed outside the lock.</summary>
-        public readonly byte[] Snapshot = new byte[size];
         public int Generation;
         public bool Fresh;
     }

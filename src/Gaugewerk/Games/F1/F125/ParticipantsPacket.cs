@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using System.Buffers.Binary;
 using Gaugewerk.Games.F1.Modern;
 
@@ -25,8 +26,7 @@ public sealed class ParticipantsPacket : IF1Packet
     {
         Header.ReadFrom(source);
         ActiveCarCount = source[Offset.ActiveCarCount];
-        for (int i = 0; i < ModernFormat.CarSlots; i++)
-            Cars[i].ReadFrom(source.Slice(Offset.Cars + i * ParticipantRecord.Size, ParticipantRecord.Size));
+        F1Wire.ReadRecords(source[Offset.Cars..], Cars);
     }
 
     private static class Offset
@@ -36,7 +36,8 @@ public sealed class ParticipantsPacket : IF1Packet
         public const int Cars = ActiveCarCount + sizeof(byte);
     }
 }
-public struct ParticipantRecord
+[StructLayout(LayoutKind.Sequential, Pack = 1)]
+public struct ParticipantRecord : IWireRecord
 {
     public const int Size = Offset.LiveryColours + LiveryColourSlots * LiveryColourRecord.Size;
     public const int LiveryColourSlots = 4;
@@ -58,21 +59,7 @@ public struct ParticipantRecord
 
     internal void ReadFrom(ReadOnlySpan<byte> source)
     {
-        AiControlled = source[Offset.AiControlled];
-        DriverId = source[Offset.DriverId];
-        NetworkId = source[Offset.NetworkId];
-        TeamId = source[Offset.TeamId];
-        MyTeam = source[Offset.MyTeam];
-        RaceNumber = source[Offset.RaceNumber];
-        Nationality = source[Offset.Nationality];
-        source.Slice(Offset.DriverName, Bytes32.Length).CopyTo(DriverName);
-        TelemetryPublic = source[Offset.TelemetryPublic];
-        ShowOnlineNames = source[Offset.ShowOnlineNames];
-        TechLevel = BinaryPrimitives.ReadUInt16LittleEndian(source[Offset.TechLevel..]);
-        Platform = source[Offset.Platform];
-        LiveryColourCount = source[Offset.LiveryColourCount];
-        for (int i = 0; i < LiveryColourSlots; i++)
-            LiveryColours[i].ReadFrom(source.Slice(Offset.LiveryColours + i * LiveryColourRecord.Size, LiveryColourRecord.Size));
+        this = MemoryMarshal.Read<ParticipantRecord>(source);
     }
 
     private static class Offset
@@ -93,7 +80,8 @@ public struct ParticipantRecord
         public const int LiveryColours = LiveryColourCount + sizeof(byte);
     }
 }
-public struct LiveryColourRecord
+[StructLayout(LayoutKind.Sequential, Pack = 1)]
+public struct LiveryColourRecord : IWireRecord
 {
     public const int Size = Offset.Blue + sizeof(byte);
 
@@ -103,9 +91,7 @@ public struct LiveryColourRecord
 
     internal void ReadFrom(ReadOnlySpan<byte> source)
     {
-        Red = source[Offset.Red];
-        Green = source[Offset.Green];
-        Blue = source[Offset.Blue];
+        this = MemoryMarshal.Read<LiveryColourRecord>(source);
     }
 
     private static class Offset
