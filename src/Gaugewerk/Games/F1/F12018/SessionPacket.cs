@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using System.Buffers.Binary;
 using Gaugewerk.Games.F1.F12018.Common;
 
@@ -58,8 +59,7 @@ public sealed class SessionPacket : IF1Packet
         SpectatorCarIndex = d[Offset.SpectatorCarIndex];
         SliProSupport = d[Offset.SliProSupport];
         MarshalZoneCount = d[Offset.MarshalZoneCount];
-        for (int i = 0; i < MarshalZones.Length; i++)
-            MarshalZones[i].ReadFrom(d.Slice(Offset.MarshalZones + i * MarshalZoneRecord.Size, MarshalZoneRecord.Size));
+        F1Wire.ReadRecords(d[Offset.MarshalZones..], MarshalZones);
         SafetyCarStatus = d[Offset.SafetyCarStatus];
         NetworkGame = d[Offset.NetworkGame];
     }
@@ -90,7 +90,8 @@ public sealed class SessionPacket : IF1Packet
 }
 
 /// <summary>One marshal zone (F1 2018 and 2019).</summary>
-public struct MarshalZoneRecord
+[StructLayout(LayoutKind.Sequential, Pack = 1)]
+public struct MarshalZoneRecord : IWireRecord
 {
     public const int Size = Offset.ZoneFlag + sizeof(sbyte);
 
@@ -99,8 +100,7 @@ public struct MarshalZoneRecord
 
     internal void ReadFrom(ReadOnlySpan<byte> d)
     {
-        ZoneStart = BinaryPrimitives.ReadSingleLittleEndian(d[Offset.ZoneStart..]);
-        ZoneFlag = (sbyte)d[Offset.ZoneFlag];
+        this = MemoryMarshal.Read<MarshalZoneRecord>(d);
     }
 
     private static class Offset

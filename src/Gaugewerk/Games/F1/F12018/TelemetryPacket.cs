@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using System.Buffers.Binary;
 using Gaugewerk.Games.F1.F12018.Common;
 
@@ -25,8 +26,7 @@ public sealed class TelemetryPacket : IF1Packet
     private void ReadFrom(ReadOnlySpan<byte> d)
     {
         Header.ReadFrom(d);
-        for (int i = 0; i < Cars.Length; i++)
-            Cars[i].ReadFrom(d.Slice(Offset.Cars + i * CarTelemetryRecord.Size, CarTelemetryRecord.Size));
+        F1Wire.ReadRecords(d[Offset.Cars..], Cars);
         ButtonStatus = BinaryPrimitives.ReadUInt32LittleEndian(d[Offset.ButtonStatus..]);
     }
 
@@ -39,7 +39,8 @@ public sealed class TelemetryPacket : IF1Packet
 }
 
 /// <summary>One car's telemetry; pedals are whole percent.</summary>
-public struct CarTelemetryRecord
+[StructLayout(LayoutKind.Sequential, Pack = 1)]
+public struct CarTelemetryRecord : IWireRecord
 {
     public const int Size = Offset.TyrePressures + WheelOrder.Count * sizeof(float);
 
@@ -60,20 +61,7 @@ public struct CarTelemetryRecord
 
     internal void ReadFrom(ReadOnlySpan<byte> d)
     {
-        Speed = BinaryPrimitives.ReadUInt16LittleEndian(d[Offset.Speed..]);
-        ThrottlePedal = d[Offset.ThrottlePedal];
-        Steer = (sbyte)d[Offset.Steer];
-        BrakePedal = d[Offset.BrakePedal];
-        ClutchPedal = d[Offset.ClutchPedal];
-        SelectedGear = (sbyte)d[Offset.SelectedGear];
-        EngineRpm = BinaryPrimitives.ReadUInt16LittleEndian(d[Offset.EngineRpm..]);
-        DrsOpen = d[Offset.DrsOpen];
-        RevLightsPercent = d[Offset.RevLightsPercent];
-        F1Wire.ReadUInt16s(d[Offset.BrakeTemperatures..], BrakeTemperatures);
-        F1Wire.ReadUInt16s(d[Offset.TyreSurfaceTemperatures..], TyreSurfaceTemperatures);
-        F1Wire.ReadUInt16s(d[Offset.TyreInnerTemperatures..], TyreInnerTemperatures);
-        EngineTemperature = BinaryPrimitives.ReadUInt16LittleEndian(d[Offset.EngineTemperature..]);
-        F1Wire.ReadSingles(d[Offset.TyrePressures..], TyrePressures);
+        this = MemoryMarshal.Read<CarTelemetryRecord>(d);
     }
 
     private static class Offset

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using System.Buffers.Binary;
 using Gaugewerk.Games.F1.F12018.Common;
 
@@ -26,8 +27,7 @@ public sealed class ParticipantsPacket : IF1Packet
     {
         Header.ReadFrom(d);
         ActiveCarCount = d[Offset.ActiveCarCount];
-        for (int i = 0; i < Cars.Length; i++)
-            Cars[i].ReadFrom(d.Slice(Offset.Cars + i * ParticipantRecord.Size, ParticipantRecord.Size));
+        F1Wire.ReadRecords(d[Offset.Cars..], Cars);
     }
 
     private static class Offset
@@ -39,7 +39,8 @@ public sealed class ParticipantsPacket : IF1Packet
 }
 
 /// <summary>One car's driver and team.</summary>
-public struct ParticipantRecord
+[StructLayout(LayoutKind.Sequential, Pack = 1)]
+public struct ParticipantRecord : IWireRecord
 {
     public const int Size = Offset.TelemetryPublic + sizeof(byte);
 
@@ -53,13 +54,7 @@ public struct ParticipantRecord
 
     internal void ReadFrom(ReadOnlySpan<byte> d)
     {
-        AiControlled = d[Offset.AiControlled];
-        DriverId = d[Offset.DriverId];
-        TeamId = d[Offset.TeamId];
-        RaceNumber = d[Offset.RaceNumber];
-        Nationality = d[Offset.Nationality];
-        F1Wire.ReadBytes(d[Offset.DriverName..], DriverName);
-        TelemetryPublic = d[Offset.TelemetryPublic];
+        this = MemoryMarshal.Read<ParticipantRecord>(d);
     }
 
     private static class Offset

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using System.Buffers.Binary;
 using Gaugewerk.Games.F1.F12018.Common;
 
@@ -25,8 +26,7 @@ public sealed class TelemetryPacket : IF1Packet
     private void ReadFrom(ReadOnlySpan<byte> d)
     {
         Header.ReadFrom(d);
-        for (int i = 0; i < Cars.Length; i++)
-            Cars[i].ReadFrom(d.Slice(Offset.Cars + i * CarTelemetryRecord.Size, CarTelemetryRecord.Size));
+        F1Wire.ReadRecords(d[Offset.Cars..], Cars);
         ButtonStatus = BinaryPrimitives.ReadUInt32LittleEndian(d[Offset.ButtonStatus..]);
     }
 
@@ -39,7 +39,8 @@ public sealed class TelemetryPacket : IF1Packet
 }
 
 /// <summary>One car's telemetry; throttle, steering and brake are floats from 2019 on.</summary>
-public struct CarTelemetryRecord
+[StructLayout(LayoutKind.Sequential, Pack = 1)]
+public struct CarTelemetryRecord : IWireRecord
 {
     public const int Size = Offset.SurfaceTypes + WheelOrder.Count;
 
@@ -61,21 +62,7 @@ public struct CarTelemetryRecord
 
     internal void ReadFrom(ReadOnlySpan<byte> d)
     {
-        Speed = BinaryPrimitives.ReadUInt16LittleEndian(d[Offset.Speed..]);
-        ThrottlePedal = BinaryPrimitives.ReadSingleLittleEndian(d[Offset.ThrottlePedal..]);
-        Steer = BinaryPrimitives.ReadSingleLittleEndian(d[Offset.Steer..]);
-        BrakePedal = BinaryPrimitives.ReadSingleLittleEndian(d[Offset.BrakePedal..]);
-        ClutchPedal = d[Offset.ClutchPedal];
-        SelectedGear = (sbyte)d[Offset.SelectedGear];
-        EngineRpm = BinaryPrimitives.ReadUInt16LittleEndian(d[Offset.EngineRpm..]);
-        DrsOpen = d[Offset.DrsOpen];
-        RevLightsPercent = d[Offset.RevLightsPercent];
-        F1Wire.ReadUInt16s(d[Offset.BrakeTemperatures..], BrakeTemperatures);
-        F1Wire.ReadUInt16s(d[Offset.TyreSurfaceTemperatures..], TyreSurfaceTemperatures);
-        F1Wire.ReadUInt16s(d[Offset.TyreInnerTemperatures..], TyreInnerTemperatures);
-        EngineTemperature = BinaryPrimitives.ReadUInt16LittleEndian(d[Offset.EngineTemperature..]);
-        F1Wire.ReadSingles(d[Offset.TyrePressures..], TyrePressures);
-        F1Wire.ReadBytes(d[Offset.SurfaceTypes..], SurfaceTypes);
+        this = MemoryMarshal.Read<CarTelemetryRecord>(d);
     }
 
     private static class Offset

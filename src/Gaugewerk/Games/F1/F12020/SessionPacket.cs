@@ -1,9 +1,11 @@
+using System.Runtime.InteropServices;
 using static Gaugewerk.Games.Shared.LittleEndianSpan;
 
 namespace Gaugewerk.Games.F1.F12020;
 
 /// <summary>One marshal zone (5 bytes), the same in F1 2020 and F1 2021.</summary>
-public struct MarshalZoneRecord
+[StructLayout(LayoutKind.Sequential, Pack = 1)]
+public struct MarshalZoneRecord : IWireRecord
 {
     public const int ZoneStartOffset = 0;
     public const int ZoneFlagOffset = ZoneStartOffset + sizeof(float);
@@ -14,13 +16,13 @@ public struct MarshalZoneRecord
 
     internal void ReadFrom(ReadOnlySpan<byte> s)
     {
-        ZoneStart = F32(s, ZoneStartOffset);
-        ZoneFlag = I8(s, ZoneFlagOffset);
+        this = MemoryMarshal.Read<MarshalZoneRecord>(s);
     }
 }
 
 /// <summary>One weather forecast sample of F1 2020 (5 bytes).</summary>
-public struct ForecastRecord
+[StructLayout(LayoutKind.Sequential, Pack = 1)]
+public struct ForecastRecord : IWireRecord
 {
     public const int SessionKindOffset = 0;
     public const int TimeOffsetOffset = SessionKindOffset + 1;
@@ -36,11 +38,7 @@ public struct ForecastRecord
 
     internal void ReadFrom(ReadOnlySpan<byte> s)
     {
-        SessionKind = s[SessionKindOffset];
-        TimeOffset = s[TimeOffsetOffset];
-        Weather = s[WeatherOffset];
-        TrackTemp = I8(s, TrackTempOffset);
-        AirTemp = I8(s, AirTempOffset);
+        this = MemoryMarshal.Read<ForecastRecord>(s);
     }
 }
 
@@ -111,13 +109,11 @@ public sealed class SessionPacket : IF1Packet
         SpectatorCarIndex = d[SpectatorCarIndexOffset];
         SliProSupport = d[SliProSupportOffset];
         MarshalZoneCount = d[MarshalZoneCountOffset];
-        for (int i = 0; i < MarshalZones.Length; i++)
-            MarshalZones[i].ReadFrom(d[(MarshalZonesOffset + i * MarshalZoneRecord.Size)..]);
+        F1Wire.ReadRecords(d[MarshalZonesOffset..], MarshalZones);
         SafetyCarStatus = d[SafetyCarStatusOffset];
         NetworkGame = d[NetworkGameOffset];
         ForecastCount = d[ForecastCountOffset];
-        for (int i = 0; i < Forecast.Length; i++)
-            Forecast[i].ReadFrom(d[(ForecastOffset + i * ForecastRecord.Size)..]);
+        F1Wire.ReadRecords(d[ForecastOffset..], Forecast);
         return true;
     }
 }

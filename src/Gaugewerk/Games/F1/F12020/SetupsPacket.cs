@@ -1,9 +1,11 @@
+using System.Runtime.InteropServices;
 using static Gaugewerk.Games.Shared.LittleEndianSpan;
 
 namespace Gaugewerk.Games.F1.F12020;
 
 /// <summary>Setup of one car (49 bytes).</summary>
-public struct CarSetupRecord
+[StructLayout(LayoutKind.Sequential, Pack = 1)]
+public struct CarSetupRecord : IWireRecord
 {
     public const int FrontWingOffset = 0;
     public const int RearWingOffset = FrontWingOffset + 1;
@@ -40,28 +42,7 @@ public struct CarSetupRecord
 
     internal void ReadFrom(ReadOnlySpan<byte> s)
     {
-        FrontWing = s[FrontWingOffset];
-        RearWing = s[RearWingOffset];
-        OnThrottleDiff = s[OnThrottleDiffOffset];
-        OffThrottleDiff = s[OffThrottleDiffOffset];
-        FrontCamber = F32(s, FrontCamberOffset);
-        RearCamber = F32(s, RearCamberOffset);
-        FrontToe = F32(s, FrontToeOffset);
-        RearToe = F32(s, RearToeOffset);
-        FrontSuspension = s[FrontSuspensionOffset];
-        RearSuspension = s[RearSuspensionOffset];
-        FrontAntiRollBar = s[FrontAntiRollBarOffset];
-        RearAntiRollBar = s[RearAntiRollBarOffset];
-        FrontRideHeight = s[FrontRideHeightOffset];
-        RearRideHeight = s[RearRideHeightOffset];
-        BrakePressure = s[BrakePressureOffset];
-        SetupBrakeBias = s[SetupBrakeBiasOffset];
-        RearLeftTyrePressure = F32(s, RearLeftTyrePressureOffset);
-        RearRightTyrePressure = F32(s, RearRightTyrePressureOffset);
-        FrontLeftTyrePressure = F32(s, FrontLeftTyrePressureOffset);
-        FrontRightTyrePressure = F32(s, FrontRightTyrePressureOffset);
-        Ballast = s[BallastOffset];
-        FuelLoad = F32(s, FuelLoadOffset);
+        this = MemoryMarshal.Read<CarSetupRecord>(s);
     }
 }
 
@@ -79,8 +60,7 @@ public sealed class SetupsPacket : IF1Packet
     {
         if (!Header.TryReadKind(d, Size, Id))
             return false;
-        for (int i = 0; i < Cars.Length; i++)
-            Cars[i].ReadFrom(d[(CarsOffset + i * CarSetupRecord.Size)..]);
+        F1Wire.ReadRecords(d[CarsOffset..], Cars);
         return true;
     }
 }

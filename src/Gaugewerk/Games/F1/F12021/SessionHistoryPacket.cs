@@ -1,10 +1,12 @@
+using System.Runtime.InteropServices;
 using Gaugewerk.Games.F1.F12020;
 using static Gaugewerk.Games.Shared.LittleEndianSpan;
 
 namespace Gaugewerk.Games.F1.F12021;
 
 /// <summary>One lap of a car's history (11 bytes).</summary>
-public struct LapHistoryRecord
+[StructLayout(LayoutKind.Sequential, Pack = 1)]
+public struct LapHistoryRecord : IWireRecord
 {
     public const int LapTimeMsOffset = 0;
     public const int Sector1TimeMsOffset = LapTimeMsOffset + sizeof(uint);
@@ -19,16 +21,13 @@ public struct LapHistoryRecord
 
     internal void ReadFrom(ReadOnlySpan<byte> s)
     {
-        LapTimeMs = U32(s, LapTimeMsOffset);
-        Sector1TimeMs = U16(s, Sector1TimeMsOffset);
-        Sector2TimeMs = U16(s, Sector2TimeMsOffset);
-        Sector3TimeMs = U16(s, Sector3TimeMsOffset);
-        LapValidFlags = s[LapValidFlagsOffset];
+        this = MemoryMarshal.Read<LapHistoryRecord>(s);
     }
 }
 
 /// <summary>One tyre stint of a car's history (3 bytes).</summary>
-public struct TyreStintRecord
+[StructLayout(LayoutKind.Sequential, Pack = 1)]
+public struct TyreStintRecord : IWireRecord
 {
     public const int EndLapOffset = 0;
     public const int ActualCompoundOffset = EndLapOffset + 1;
@@ -39,9 +38,7 @@ public struct TyreStintRecord
 
     internal void ReadFrom(ReadOnlySpan<byte> s)
     {
-        EndLap = s[EndLapOffset];
-        ActualCompound = s[ActualCompoundOffset];
-        VisualCompound = s[VisualCompoundOffset];
+        this = MemoryMarshal.Read<TyreStintRecord>(s);
     }
 }
 
@@ -81,10 +78,8 @@ public sealed class SessionHistoryPacket : IF1Packet
         BestSector1Lap = d[BestSector1LapOffset];
         BestSector2Lap = d[BestSector2LapOffset];
         BestSector3Lap = d[BestSector3LapOffset];
-        for (int i = 0; i < Laps.Length; i++)
-            Laps[i].ReadFrom(d[(LapsOffset + i * LapHistoryRecord.Size)..]);
-        for (int i = 0; i < Stints.Length; i++)
-            Stints[i].ReadFrom(d[(StintsOffset + i * TyreStintRecord.Size)..]);
+        F1Wire.ReadRecords(d[LapsOffset..], Laps);
+        F1Wire.ReadRecords(d[StintsOffset..], Stints);
         return true;
     }
 
