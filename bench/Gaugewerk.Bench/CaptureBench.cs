@@ -30,12 +30,22 @@ public class CaptureBench
     private GameSession _session = null!;
     private byte[][] _datagrams = [];
     private byte[] _copy = [];
-    private readonly byte[] _buffer = new byte[65536];
     private UpdateData _data = BlankUpdateDataFactory.Create();
     private CarInfoPacket _ac;
 
-    [Params("F1 2017", "F1 2018", "F1 2019", "F1 2020", "F1 2021", "F1 22", "F1 23", "F1 24", "F1 25",
-        "Forza", "Project CARS", "Project CARS 2", "Assetto Corsa")]
+    private static readonly string[] s_games =
+    [
+        "F1 2017", "F1 2018", "F1 2019", "F1 2020", "F1 2021", "F1 22", "F1 23", "F1 24", "F1 25",
+        "Forza", "Project CARS", "Project CARS 2", "Assetto Corsa",
+    ];
+
+    /// <summary>Every game, or those GAUGEWERK_BENCH_GAMES lists (comma-separated) for a shorter run.</summary>
+    public static IEnumerable<string> Games() =>
+        Environment.GetEnvironmentVariable("GAUGEWERK_BENCH_GAMES") is { Length: > 0 } chosen
+            ? chosen.Split(',', StringSplitOptions.TrimEntries)
+            : s_games;
+
+    [ParamsSource(nameof(Games))]
     public string Game { get; set; } = "F1 25";
 
     [GlobalSetup]
@@ -85,11 +95,9 @@ public class CaptureBench
             AssettoCorsaMapper.Map(in _ac, ref _data);
             return _data.Rpm;
         }
+        // The socket's receive buffer is handed over as it is; the session keeps its own copy.
         foreach (byte[] d in _datagrams)
-        {
-            d.CopyTo(_buffer, 0);
-            _session.OnDatagram(_buffer, d.Length);
-        }
+            _session.OnDatagram(d, d.Length);
         _session.Tick(ref _data);
         return _data.Rpm;
     }

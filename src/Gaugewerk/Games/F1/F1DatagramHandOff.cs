@@ -17,6 +17,8 @@ public sealed class F1DatagramHandOff
     private readonly F1DatagramGate _gate;
     private readonly Action<string> _log;
     private readonly Slot?[] _slots = new Slot?[256];
+    // The kinds that have a slot, so a frame visits a dozen slots rather than every id.
+    private readonly byte[] _kept;
     private readonly bool[] _received = new bool[256];
 
     // Listener thread only.
@@ -32,12 +34,17 @@ public sealed class F1DatagramHandOff
     {
         _gate = new F1DatagramGate(profile);
         _log = log ?? (text => Logger.LogFromAnyThread(text));
+        var kept = new List<byte>();
         for (int id = 0; id < _slots.Length; id++)
         {
             int size = profile.KeptSizeOf((byte)id);
             if (size > 0)
+            {
                 _slots[id] = new Slot(size);
+                kept.Add((byte)id);
+            }
         }
+        _kept = kept.ToArray();
     }
 
     public F1PacketProfile Profile => _gate.Profile;
@@ -77,7 +84,7 @@ public sealed class F1DatagramHandOff
 
         Slot slot = _slots[id]!;
         int kept = Math.Min(datagram.Length, slot.Bytes.Length);
-        lock (slot)
+        lock (slot.Gate)
         {
             datagram[..kept].CopyTo(slot.Bytes);
             slot.Bytes.AsSpan(kept).Clear();
@@ -110,10 +117,9 @@ public sealed class F1DatagramHandOff
     /// </summary>
     public void PullFresh(F1PacketReader records)
     {
-        for (int id = 0; id < _slots.Length; id++)
+        foreach (byte id in _kept)
         {
-            Slot? slot = _slots[id];
-            if (slot != null && TryReadFresh(slot, records.RecordOf((F1PacketId)id)))
+            if (TryReadFresh(_slots[id]!, records.RecordOf((F1PacketId)id)))
                 _received[id] = true;
         }
     }
@@ -129,7 +135,7 @@ public sealed class F1DatagramHandOff
 
     private bool TryReadFresh(Slot slot, IF1Packet? record)
     {
-        lock (slot)
+        lock (slot.Gate)
         {
             if (!slot.Fresh)
                 return false;
@@ -160,6 +166,7 @@ public sealed class F1DatagramHandOff
 
     private sealed class Slot(int size)
     {
+        public readonly Lock Gate = new();
         public readonly byte[] Bytes = new byte[size];
         public int Generation;
         public bool Fresh;

@@ -312,8 +312,9 @@ public sealed class F1ModernMapper
         Array.Fill(_mapY, NotRunning);
         Array.Clear(_written);
         CarRecord[]? cars = context.Cars;
+        // The pass writes entries by position, so none past the car slots; readers stop at the car count.
         if (cars != null)
-            Array.Clear(cars);
+            cars.AsSpan(0, Math.Min(cars.Length, Slots)).Clear();
 
         float trackLength = context.TrackLength;
         bool hasMotion = IsReceived(F1PacketId.Motion);
