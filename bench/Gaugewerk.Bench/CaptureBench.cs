@@ -130,7 +130,8 @@ public class CaptureBench
             JsonElement message = doc.RootElement.GetProperty("message");
             JsonElement data = message.ValueKind == JsonValueKind.Array ? message : message.GetProperty("data");
             byte[] bytes = data.EnumerateArray().Select(b => b.GetByte()).ToArray();
-            newest[bytes[year == 2018 ? 5 : 6]] = bytes;
+            // The packet id follows the format and version bytes; F1 23 put the game year before them.
+            newest[bytes[year <= 2022 ? 5 : 6]] = bytes;
         }
         return newest.Values.ToArray();
     }

@@ -1,5 +1,4 @@
 using System.Runtime.InteropServices;
-using System.Buffers.Binary;
 using Gaugewerk.Games.F1.F12018.Common;
 
 namespace Gaugewerk.Games.F1.F12018;
@@ -58,11 +57,6 @@ public struct CarLapRecord : IWireRecord
     public byte GridPosition;
     public byte DriverStatus;
     public byte ResultStatus; // 0 empty slot; 6 retired, counted in the pit
-
-    internal void ReadFrom(ReadOnlySpan<byte> d)
-    {
-        this = MemoryMarshal.Read<CarLapRecord>(d);
-    }
 
     private static class Offset
     {

@@ -105,11 +105,6 @@ public struct CarMotionRecord : IWireRecord
     public float Pitch;
     public float Roll;
 
-    internal void ReadFrom(ReadOnlySpan<byte> d)
-    {
-        this = MemoryMarshal.Read<CarMotionRecord>(d);
-    }
-
     private static class Offset
     {
         public const int PositionX = 0;

@@ -1,5 +1,4 @@
 using System.Runtime.InteropServices;
-using System.Buffers.Binary;
 using Gaugewerk.Games.F1.F12018.Common;
 
 namespace Gaugewerk.Games.F1.F12018;
@@ -50,11 +49,6 @@ public struct ParticipantRecord : IWireRecord
     public byte RaceNumber;
     public byte Nationality;
     public Bytes48 DriverName; // UTF-8, zero-terminated
-
-    internal void ReadFrom(ReadOnlySpan<byte> d)
-    {
-        this = MemoryMarshal.Read<ParticipantRecord>(d);
-    }
 
     private static class Offset
     {

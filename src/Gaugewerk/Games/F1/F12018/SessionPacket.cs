@@ -98,11 +98,6 @@ public struct MarshalZoneRecord : IWireRecord
     public float ZoneStart; // fraction of the lap
     public sbyte ZoneFlag;
 
-    internal void ReadFrom(ReadOnlySpan<byte> d)
-    {
-        this = MemoryMarshal.Read<MarshalZoneRecord>(d);
-    }
-
     private static class Offset
     {
         public const int ZoneStart = 0;

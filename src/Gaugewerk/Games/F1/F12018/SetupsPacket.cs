@@ -1,5 +1,4 @@
 using System.Runtime.InteropServices;
-using System.Buffers.Binary;
 using Gaugewerk.Games.F1.F12018.Common;
 
 namespace Gaugewerk.Games.F1.F12018;
@@ -61,11 +60,6 @@ public struct CarSetupRecord : IWireRecord
     public float RearTyrePressure;
     public byte Ballast;
     public float FuelLoad;
-
-    internal void ReadFrom(ReadOnlySpan<byte> d)
-    {
-        this = MemoryMarshal.Read<CarSetupRecord>(d);
-    }
 
     private static class Offset
     {

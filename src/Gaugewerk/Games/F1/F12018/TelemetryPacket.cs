@@ -59,11 +59,6 @@ public struct CarTelemetryRecord : IWireRecord
     public ushort EngineTemperature;
     public WheelValues<float> TyrePressures; // psi
 
-    internal void ReadFrom(ReadOnlySpan<byte> d)
-    {
-        this = MemoryMarshal.Read<CarTelemetryRecord>(d);
-    }
-
     private static class Offset
     {
         public const int Speed = 0;

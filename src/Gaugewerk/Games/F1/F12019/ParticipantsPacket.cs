@@ -1,5 +1,4 @@
 using System.Runtime.InteropServices;
-using System.Buffers.Binary;
 using Gaugewerk.Games.F1.F12018.Common;
 
 namespace Gaugewerk.Games.F1.F12019;
@@ -51,11 +50,6 @@ public struct ParticipantRecord : IWireRecord
     public byte Nationality;
     public Bytes48 DriverName; // UTF-8, zero-terminated
     public byte TelemetryPublic;
-
-    internal void ReadFrom(ReadOnlySpan<byte> d)
-    {
-        this = MemoryMarshal.Read<ParticipantRecord>(d);
-    }
 
     private static class Offset
     {

@@ -1,4 +1,3 @@
-using System.Buffers.Binary;
 using Gaugewerk.Games.F1.F12018.Common;
 using CarSetupRecord = Gaugewerk.Games.F1.F12018.CarSetupRecord;
 

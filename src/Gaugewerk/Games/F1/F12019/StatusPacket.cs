@@ -1,5 +1,4 @@
 using System.Runtime.InteropServices;
-using System.Buffers.Binary;
 using Gaugewerk.Games.F1.F12018.Common;
 
 namespace Gaugewerk.Games.F1.F12019;
@@ -68,11 +67,6 @@ public struct CarStatusRecord : IWireRecord
     public float ErsHarvestedMguk;
     public float ErsHarvestedMguh;
     public float ErsDeployed;
-
-    internal void ReadFrom(ReadOnlySpan<byte> d)
-    {
-        this = MemoryMarshal.Read<CarStatusRecord>(d);
-    }
 
     private static class Offset
     {

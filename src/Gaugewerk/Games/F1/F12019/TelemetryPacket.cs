@@ -60,11 +60,6 @@ public struct CarTelemetryRecord : IWireRecord
     public WheelValues<float> TyrePressures; // psi
     public WheelValues<byte> SurfaceTypes;
 
-    internal void ReadFrom(ReadOnlySpan<byte> d)
-    {
-        this = MemoryMarshal.Read<CarTelemetryRecord>(d);
-    }
-
     private static class Offset
     {
         public const int Speed = 0;

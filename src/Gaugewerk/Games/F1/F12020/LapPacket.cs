@@ -1,5 +1,4 @@
 using System.Runtime.InteropServices;
-using static Gaugewerk.Games.Shared.LittleEndianSpan;
 
 namespace Gaugewerk.Games.F1.F12020;
 
@@ -48,11 +47,6 @@ public struct CarLapRecord : IWireRecord
     public float SafetyCarDeltaTime; // seconds
     public byte CarPosition, CurrentLapNumber, PitStatus, Sector, CurrentLapInvalid, Penalties, GridPosition;
     public byte DriverStatus, ResultStatus;
-
-    internal void ReadFrom(ReadOnlySpan<byte> s)
-    {
-        this = MemoryMarshal.Read<CarLapRecord>(s);
-    }
 }
 
 /// <summary>Packet 2 of F1 2020 (1190 bytes).</summary>

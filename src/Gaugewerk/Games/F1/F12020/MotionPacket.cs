@@ -33,11 +33,6 @@ public struct CarMotionRecord : IWireRecord
     public short RightDirX, RightDirY, RightDirZ;
     public float GForceLateral, GForceLongitudinal, GForceVertical;
     public float Yaw, Pitch, Roll; // radians
-
-    internal void ReadFrom(ReadOnlySpan<byte> s)
-    {
-        this = MemoryMarshal.Read<CarMotionRecord>(s);
-    }
 }
 
 /// <summary>Packet 0 (1464 bytes), the same in F1 2020 and F1 2021: all cars' motion and the player's wheels.</summary>

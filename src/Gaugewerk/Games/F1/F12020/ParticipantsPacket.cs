@@ -17,11 +17,6 @@ public struct ParticipantRecord : IWireRecord
     public byte AiControlled, DriverId, TeamId, RaceNumber, Nationality;
     public Bytes48 DriverName; // UTF-8, zero-padded
     public byte TelemetryPublic;
-
-    internal void ReadFrom(ReadOnlySpan<byte> s)
-    {
-        this = MemoryMarshal.Read<ParticipantRecord>(s);
-    }
 }
 
 /// <summary>Packet 4 of F1 2020 (1213 bytes).</summary>

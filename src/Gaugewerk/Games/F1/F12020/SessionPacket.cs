@@ -13,11 +13,6 @@ public struct MarshalZoneRecord : IWireRecord
 
     public float ZoneStart; // fraction of the lap
     public sbyte ZoneFlag;
-
-    internal void ReadFrom(ReadOnlySpan<byte> s)
-    {
-        this = MemoryMarshal.Read<MarshalZoneRecord>(s);
-    }
 }
 
 /// <summary>One weather forecast sample of F1 2020 (5 bytes).</summary>
@@ -35,11 +30,6 @@ public struct ForecastRecord : IWireRecord
     public byte TimeOffset; // minutes ahead
     public byte Weather;
     public sbyte TrackTemp, AirTemp; // °C
-
-    internal void ReadFrom(ReadOnlySpan<byte> s)
-    {
-        this = MemoryMarshal.Read<ForecastRecord>(s);
-    }
 }
 
 /// <summary>Packet 1 of F1 2020 (251 bytes): track, session kind, weather, marshal zones, forecast.</summary>

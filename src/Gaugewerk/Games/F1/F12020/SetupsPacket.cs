@@ -1,5 +1,4 @@
 using System.Runtime.InteropServices;
-using static Gaugewerk.Games.Shared.LittleEndianSpan;
 
 namespace Gaugewerk.Games.F1.F12020;
 
@@ -39,11 +38,6 @@ public struct CarSetupRecord : IWireRecord
     public float RearLeftTyrePressure, RearRightTyrePressure, FrontLeftTyrePressure, FrontRightTyrePressure; // psi
     public byte Ballast;
     public float FuelLoad; // kg
-
-    internal void ReadFrom(ReadOnlySpan<byte> s)
-    {
-        this = MemoryMarshal.Read<CarSetupRecord>(s);
-    }
 }
 
 /// <summary>Packet 5 (1102 bytes), the same in F1 2020 and F1 2021.</summary>

@@ -1,5 +1,4 @@
 using System.Runtime.InteropServices;
-using static Gaugewerk.Games.Shared.LittleEndianSpan;
 
 namespace Gaugewerk.Games.F1.F12020;
 
@@ -54,11 +53,6 @@ public struct CarStatusRecord : IWireRecord
     public float ErsStoreEnergy; // joules
     public byte ErsDeployMode; // 0 none, 1 medium, 2 overtake, 3 hotlap
     public float ErsHarvestedMguk, ErsHarvestedMguh, ErsDeployed; // joules this lap
-
-    internal void ReadFrom(ReadOnlySpan<byte> s)
-    {
-        this = MemoryMarshal.Read<CarStatusRecord>(s);
-    }
 }
 
 /// <summary>Packet 7 of F1 2020 (1344 bytes).</summary>

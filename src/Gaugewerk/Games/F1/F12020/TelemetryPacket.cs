@@ -35,11 +35,6 @@ public struct CarTelemetryRecord : IWireRecord
     public ushort EngineTemperature; // °C
     public WheelValues<float> TyrePressures; // psi
     public WheelValues<byte> SurfaceTypes;
-
-    internal void ReadFrom(ReadOnlySpan<byte> s)
-    {
-        this = MemoryMarshal.Read<CarTelemetryRecord>(s);
-    }
 }
 
 /// <summary>Packet 6 of F1 2020 (1307 bytes): every car's telemetry and the player's held buttons.</summary>

@@ -32,11 +32,6 @@ public struct CarDamageRecord : IWireRecord
     public byte FrontLeftWingDamagePct, FrontRightWingDamagePct, RearWingDamagePct;
     public byte FloorDamagePct, DiffuserDamagePct, SidepodDamagePct, DrsFault, GearBoxDamagePct, EngineDamagePct;
     public byte EngineMguhWear, EngineEsWear, EngineCeWear, EngineIceWear, EngineMgukWear, EngineTcWear;
-
-    internal void ReadFrom(ReadOnlySpan<byte> s)
-    {
-        this = MemoryMarshal.Read<CarDamageRecord>(s);
-    }
 }
 
 /// <summary>Packet 10 of F1 2021 (882 bytes).</summary>

@@ -1,6 +1,5 @@
 using System.Runtime.InteropServices;
 using Gaugewerk.Games.F1.F12020;
-using static Gaugewerk.Games.Shared.LittleEndianSpan;
 
 namespace Gaugewerk.Games.F1.F12021;
 
@@ -43,11 +42,6 @@ public struct CarLapRecord : IWireRecord
     public byte PitLaneTimerActive;
     public ushort PitLaneTimeMs, PitStopTimeMs;
     public byte PitStopShouldServePenalty;
-
-    internal void ReadFrom(ReadOnlySpan<byte> s)
-    {
-        this = MemoryMarshal.Read<CarLapRecord>(s);
-    }
 }
 
 /// <summary>Packet 2 of F1 2021 (970 bytes).</summary>

@@ -24,11 +24,6 @@ public struct ParticipantRecord : IWireRecord
     public byte AiControlled, DriverId, NetworkId, TeamId, MyTeam, RaceNumber, Nationality;
     public Bytes48 DriverName; // UTF-8, zero-padded
     public byte TelemetryPublic;
-
-    internal void ReadFrom(ReadOnlySpan<byte> s)
-    {
-        this = MemoryMarshal.Read<ParticipantRecord>(s);
-    }
 }
 
 /// <summary>Packet 4 of F1 2021 (1257 bytes).</summary>

@@ -1,6 +1,5 @@
 using System.Runtime.InteropServices;
 using Gaugewerk.Games.F1.F12020;
-using static Gaugewerk.Games.Shared.LittleEndianSpan;
 
 namespace Gaugewerk.Games.F1.F12021;
 
@@ -18,11 +17,6 @@ public struct LapHistoryRecord : IWireRecord
     public uint LapTimeMs;
     public ushort Sector1TimeMs, Sector2TimeMs, Sector3TimeMs;
     public byte LapValidFlags;
-
-    internal void ReadFrom(ReadOnlySpan<byte> s)
-    {
-        this = MemoryMarshal.Read<LapHistoryRecord>(s);
-    }
 }
 
 /// <summary>One tyre stint of a car's history (3 bytes).</summary>
@@ -35,11 +29,6 @@ public struct TyreStintRecord : IWireRecord
     public const int Size = VisualCompoundOffset + 1;
 
     public byte EndLap, ActualCompound, VisualCompound;
-
-    internal void ReadFrom(ReadOnlySpan<byte> s)
-    {
-        this = MemoryMarshal.Read<TyreStintRecord>(s);
-    }
 }
 
 /// <summary>Packet 11 of F1 2021 (1155 bytes): lap and stint history of one car; the game cycles through the cars.</summary>

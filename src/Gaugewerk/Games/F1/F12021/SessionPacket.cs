@@ -21,11 +21,6 @@ public struct ForecastRecord : IWireRecord
     public byte SessionKind, TimeOffset, Weather;
     public sbyte TrackTemp, TrackTempChange, AirTemp, AirTempChange;
     public byte RainPercentage;
-
-    internal void ReadFrom(ReadOnlySpan<byte> s)
-    {
-        this = MemoryMarshal.Read<ForecastRecord>(s);
-    }
 }
 
 /// <summary>Packet 1 of F1 2021 (625 bytes): F1 2020's fields, 56 longer forecast samples, links and assists.</summary>

@@ -1,6 +1,5 @@
 using System.Runtime.InteropServices;
 using Gaugewerk.Games.F1.F12020;
-using static Gaugewerk.Games.Shared.LittleEndianSpan;
 
 namespace Gaugewerk.Games.F1.F12021;
 
@@ -45,11 +44,6 @@ public struct CarStatusRecord : IWireRecord
     public byte ErsDeployMode; // 0 none, 1 medium, 2 hotlap, 3 overtake
     public float ErsHarvestedMguk, ErsHarvestedMguh, ErsDeployed; // joules this lap
     public byte NetworkPaused;
-
-    internal void ReadFrom(ReadOnlySpan<byte> s)
-    {
-        this = MemoryMarshal.Read<CarStatusRecord>(s);
-    }
 }
 
 /// <summary>Packet 7 of F1 2021 (1058 bytes).</summary>

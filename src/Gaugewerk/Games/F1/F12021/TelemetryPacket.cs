@@ -38,11 +38,6 @@ public struct CarTelemetryRecord : IWireRecord
     public ushort EngineTemperature; // °C
     public WheelValues<float> TyrePressures; // psi
     public WheelValues<byte> SurfaceTypes;
-
-    internal void ReadFrom(ReadOnlySpan<byte> s)
-    {
-        this = MemoryMarshal.Read<CarTelemetryRecord>(s);
-    }
 }
 
 /// <summary>Packet 6 of F1 2021 (1347 bytes); the held buttons come as "BUTN" events instead.</summary>

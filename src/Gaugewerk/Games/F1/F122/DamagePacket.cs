@@ -55,11 +55,6 @@ public struct CarDamageRecord : IWireRecord
     public byte EngineBlown; // 1 blown
     public byte EngineSeized; // 1 seized
 
-    internal void ReadFrom(ReadOnlySpan<byte> source)
-    {
-        this = MemoryMarshal.Read<CarDamageRecord>(source);
-    }
-
     private static class Offset
     {
         public const int TyresWear = 0;

@@ -49,11 +49,6 @@ public struct ParticipantRecord : IWireRecord
     public Bytes48 DriverName; // UTF-8, zero-padded
     public byte TelemetryPublic; // 0 restricted, 1 public
 
-    internal void ReadFrom(ReadOnlySpan<byte> source)
-    {
-        this = MemoryMarshal.Read<ParticipantRecord>(source);
-    }
-
     private static class Offset
     {
         public const int AiControlled = 0;

@@ -1,5 +1,4 @@
 using System.Runtime.InteropServices;
-using System.Buffers.Binary;
 using Gaugewerk.Games.F1.Modern;
 
 namespace Gaugewerk.Games.F1.F122;
@@ -71,11 +70,6 @@ public struct LapHistoryRecord : IWireRecord
     public ushort Sector2TimeMs; // milliseconds
     public ushort Sector3TimeMs; // milliseconds
     public byte LapValidFlags; // validity bits of the lap and its sectors
-
-    internal void ReadFrom(ReadOnlySpan<byte> source)
-    {
-        this = MemoryMarshal.Read<LapHistoryRecord>(source);
-    }
 
     private static class Offset
     {

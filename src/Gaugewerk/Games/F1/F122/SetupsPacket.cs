@@ -1,5 +1,4 @@
 using System.Runtime.InteropServices;
-using System.Buffers.Binary;
 
 namespace Gaugewerk.Games.F1.F122;
 
@@ -56,11 +55,6 @@ public struct CarSetupRecord : IWireRecord
     public float FrontRightTyrePressure; // psi
     public byte Ballast;
     public float FuelLoad; // kg
-
-    internal void ReadFrom(ReadOnlySpan<byte> source)
-    {
-        this = MemoryMarshal.Read<CarSetupRecord>(source);
-    }
 
     private static class Offset
     {

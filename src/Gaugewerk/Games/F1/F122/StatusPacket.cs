@@ -1,5 +1,4 @@
 using System.Runtime.InteropServices;
-using System.Buffers.Binary;
 
 namespace Gaugewerk.Games.F1.F122;
 
@@ -55,11 +54,6 @@ public struct CarStatusRecord : IWireRecord
     public float ErsHarvestedMguh; // joules this lap
     public float ErsDeployed; // joules this lap
     public byte NetworkPaused; // 1 paused in an online session
-
-    internal void ReadFrom(ReadOnlySpan<byte> source)
-    {
-        this = MemoryMarshal.Read<CarStatusRecord>(source);
-    }
 
     private static class Offset
     {

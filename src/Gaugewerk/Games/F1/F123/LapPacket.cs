@@ -1,5 +1,4 @@
 using System.Runtime.InteropServices;
-using System.Buffers.Binary;
 using Gaugewerk.Games.F1.Modern;
 
 namespace Gaugewerk.Games.F1.F123;
@@ -71,11 +70,6 @@ public struct CarLapRecord : IWireRecord
     public ushort PitLaneTimeMs;
     public ushort PitStopTimeMs;
     public byte PitStopShouldServePenalty;
-
-    internal void ReadFrom(ReadOnlySpan<byte> source)
-    {
-        this = MemoryMarshal.Read<CarLapRecord>(source);
-    }
 
     private static class Offset
     {

@@ -47,11 +47,6 @@ public struct ParticipantRecord : IWireRecord
     public byte ShowOnlineNames;
     public byte Platform;
 
-    internal void ReadFrom(ReadOnlySpan<byte> source)
-    {
-        this = MemoryMarshal.Read<ParticipantRecord>(source);
-    }
-
     private static class Offset
     {
         public const int AiControlled = 0;

@@ -1,5 +1,4 @@
 using System.Runtime.InteropServices;
-using System.Buffers.Binary;
 using Gaugewerk.Games.F1.Modern;
 
 namespace Gaugewerk.Games.F1.F124;
@@ -53,11 +52,6 @@ public struct ParticipantRecord : IWireRecord
     public byte ShowOnlineNames;
     public ushort TechLevel;
     public byte Platform;
-
-    internal void ReadFrom(ReadOnlySpan<byte> source)
-    {
-        this = MemoryMarshal.Read<ParticipantRecord>(source);
-    }
 
     private static class Offset
     {

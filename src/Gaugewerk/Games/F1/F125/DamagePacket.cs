@@ -1,5 +1,4 @@
 using System.Runtime.InteropServices;
-using System.Buffers.Binary;
 using Gaugewerk.Games.F1.Modern;
 
 namespace Gaugewerk.Games.F1.F125;
@@ -60,11 +59,6 @@ public struct CarDamageRecord : IWireRecord
     public byte EngineTcWear; // percent
     public byte EngineBlown; // 1 blown
     public byte EngineSeized; // 1 seized
-
-    internal void ReadFrom(ReadOnlySpan<byte> source)
-    {
-        this = MemoryMarshal.Read<CarDamageRecord>(source);
-    }
 
     private static class Offset
     {

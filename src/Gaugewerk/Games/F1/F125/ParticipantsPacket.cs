@@ -1,5 +1,4 @@
 using System.Runtime.InteropServices;
-using System.Buffers.Binary;
 using Gaugewerk.Games.F1.Modern;
 
 namespace Gaugewerk.Games.F1.F125;
@@ -57,11 +56,6 @@ public struct ParticipantRecord : IWireRecord
     public byte LiveryColourCount; // colours in use
     public LiveryColourSet LiveryColours;
 
-    internal void ReadFrom(ReadOnlySpan<byte> source)
-    {
-        this = MemoryMarshal.Read<ParticipantRecord>(source);
-    }
-
     private static class Offset
     {
         public const int AiControlled = 0;
@@ -88,11 +82,6 @@ public struct LiveryColourRecord : IWireRecord
     public byte Red;
     public byte Green;
     public byte Blue;
-
-    internal void ReadFrom(ReadOnlySpan<byte> source)
-    {
-        this = MemoryMarshal.Read<LiveryColourRecord>(source);
-    }
 
     private static class Offset
     {

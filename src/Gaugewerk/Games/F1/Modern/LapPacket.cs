@@ -1,5 +1,4 @@
 using System.Runtime.InteropServices;
-using System.Buffers.Binary;
 
 namespace Gaugewerk.Games.F1.Modern;
 
@@ -76,11 +75,6 @@ public struct CarLapRecord : IWireRecord
     public byte PitStopShouldServePenalty;
     public float SpeedTrapFastestSpeed; // km/h
     public byte SpeedTrapFastestLap;
-
-    internal void ReadFrom(ReadOnlySpan<byte> source)
-    {
-        this = MemoryMarshal.Read<CarLapRecord>(source);
-    }
 
     private static class Offset
     {

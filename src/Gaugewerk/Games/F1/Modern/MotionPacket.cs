@@ -1,5 +1,4 @@
 using System.Runtime.InteropServices;
-using System.Buffers.Binary;
 
 namespace Gaugewerk.Games.F1.Modern;
 
@@ -55,11 +54,6 @@ public struct CarMotionRecord : IWireRecord
     public float Yaw; // radians
     public float Pitch; // radians
     public float Roll; // radians
-
-    internal void ReadFrom(ReadOnlySpan<byte> source)
-    {
-        this = MemoryMarshal.Read<CarMotionRecord>(source);
-    }
 
     private static class Offset
     {

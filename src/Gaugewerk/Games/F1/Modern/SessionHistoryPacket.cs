@@ -1,5 +1,4 @@
 using System.Runtime.InteropServices;
-using System.Buffers.Binary;
 
 namespace Gaugewerk.Games.F1.Modern;
 
@@ -72,11 +71,6 @@ public struct LapHistoryRecord : IWireRecord
     public byte Sector3TimeMinutes; // whole minutes part
     public byte LapValidFlags; // validity bits of the lap and its sectors
 
-    internal void ReadFrom(ReadOnlySpan<byte> source)
-    {
-        this = MemoryMarshal.Read<LapHistoryRecord>(source);
-    }
-
     private static class Offset
     {
         public const int LapTimeMs = 0;
@@ -97,11 +91,6 @@ public struct TyreStintRecord : IWireRecord
     public byte EndLap; // last lap of the stint
     public byte ActualCompound;
     public byte VisualCompound;
-
-    internal void ReadFrom(ReadOnlySpan<byte> source)
-    {
-        this = MemoryMarshal.Read<TyreStintRecord>(source);
-    }
 
     private static class Offset
     {

@@ -201,11 +201,6 @@ public struct MarshalZoneRecord : IWireRecord
     public float ZoneStart; // fraction of the lap where the zone starts
     public sbyte ZoneFlag; // flag shown in the zone
 
-    internal void ReadFrom(ReadOnlySpan<byte> source)
-    {
-        this = MemoryMarshal.Read<MarshalZoneRecord>(source);
-    }
-
     private static class Offset
     {
         public const int ZoneStart = 0;
@@ -225,11 +220,6 @@ public struct ForecastRecord : IWireRecord
     public sbyte AirTemp; // degrees C
     public sbyte AirTempChange; // trend
     public byte RainPercentage; // 0-100
-
-    internal void ReadFrom(ReadOnlySpan<byte> source)
-    {
-        this = MemoryMarshal.Read<ForecastRecord>(source);
-    }
 
     private static class Offset
     {

@@ -64,11 +64,6 @@ public struct CarSetupRecord : IWireRecord
     public byte Ballast;
     public float FuelLoad; // kg
 
-    internal void ReadFrom(ReadOnlySpan<byte> source)
-    {
-        this = MemoryMarshal.Read<CarSetupRecord>(source);
-    }
-
     private static class Offset
     {
         public const int FrontWing = 0;

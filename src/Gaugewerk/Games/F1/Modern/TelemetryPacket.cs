@@ -1,5 +1,4 @@
 using System.Runtime.InteropServices;
-using System.Buffers.Binary;
 
 namespace Gaugewerk.Games.F1.Modern;
 
@@ -62,11 +61,6 @@ public struct CarTelemetryRecord : IWireRecord
     public ushort EngineTemperature; // degrees C
     public WheelValues<float> TyrePressures; // psi
     public WheelValues<byte> SurfaceTypes; // surface under each wheel
-
-    internal void ReadFrom(ReadOnlySpan<byte> source)
-    {
-        this = MemoryMarshal.Read<CarTelemetryRecord>(source);
-    }
 
     private static class Offset
     {

@@ -112,7 +112,7 @@ public sealed class F1ModernMapper
             return true;
         _year.FillShownCar(v, shown);
 
-        WriteEngine(ref data, shown);
+        WriteEngine(ref data);
         CheckPageButton();
 
         foreach (F1PacketId kind in _year.DetailKinds)
@@ -152,7 +152,7 @@ public sealed class F1ModernMapper
 
     private bool IsReceived(F1PacketId kind) => _handOff.IsReceived(kind);
 
-    private void WriteEngine(ref UpdateData data, int shown)
+    private void WriteEngine(ref UpdateData data)
     {
         ref readonly F1CarTelemetryView t = ref _views.Telemetry;
         data.Rpm = t.EngineRpm;
