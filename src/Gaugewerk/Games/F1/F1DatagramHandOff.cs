@@ -5,10 +5,10 @@ namespace Gaugewerk.Games.F1;
 
 /// <summary>
 /// Carries F1 datagrams from the listener thread to the main thread. The listener copies each accepted datagram
-/// into the newest slot of its kind under a short lock and notes session changes and button events; the main
-/// thread reads fresh slots into its own records under the same lock. A record is a block copy of the bytes (its
-/// fields lie in the datagram's order), so that read is the main thread's one copy and keeps the lock short; a
-/// frame never maps a half-written packet and the listener never waits on a frame.
+/// into the newest slot of its kind under a short lock and notes session changes and button events; once a frame
+/// the main thread reads every fresh slot into its own records under the same lock. A record is a block copy of
+/// the bytes (its fields lie in the datagram's order), so that read is the main thread's one copy per datagram and
+/// the lock is held for a few small copies; a frame never maps a half-written packet.
 /// </summary>
 public sealed class F1DatagramHandOff
 {
@@ -20,6 +20,7 @@ public sealed class F1DatagramHandOff
     // The kinds that have a slot, so a frame visits a dozen slots rather than every id.
     private readonly byte[] _kept;
     private readonly bool[] _received = new bool[256];
+    private readonly Lock _slotsGate = new();
 
     // Listener thread only.
     private ulong _lastSessionUid;
@@ -84,7 +85,7 @@ public sealed class F1DatagramHandOff
 
         Slot slot = _slots[id]!;
         int kept = Math.Min(datagram.Length, slot.Bytes.Length);
-        lock (slot.Gate)
+        lock (_slotsGate)
         {
             datagram[..kept].CopyTo(slot.Bytes);
             slot.Bytes.AsSpan(kept).Clear();
@@ -117,10 +118,13 @@ public sealed class F1DatagramHandOff
     /// </summary>
     public void PullFresh(F1PacketReader records)
     {
-        foreach (byte id in _kept)
+        lock (_slotsGate)
         {
-            if (TryReadFresh(_slots[id]!, records.RecordOf((F1PacketId)id)))
-                _received[id] = true;
+            foreach (byte id in _kept)
+            {
+                if (TryReadFresh(_slots[id]!, records.RecordOf((F1PacketId)id)))
+                    _received[id] = true;
+            }
         }
     }
 
@@ -135,16 +139,13 @@ public sealed class F1DatagramHandOff
 
     private bool TryReadFresh(Slot slot, IF1Packet? record)
     {
-        lock (slot.Gate)
-        {
-            if (!slot.Fresh)
-                return false;
-            int age = slot.Generation - _takenGeneration;
-            if (age > 0)
-                return false;
-            slot.Fresh = false;
-            return age == 0 && record != null && record.TryRead(slot.Bytes);
-        }
+        if (!slot.Fresh)
+            return false;
+        int age = slot.Generation - _takenGeneration;
+        if (age > 0)
+            return false;
+        slot.Fresh = false;
+        return age == 0 && record != null && record.TryRead(slot.Bytes);
     }
 
     private void NoteEvent(ReadOnlySpan<byte> body)
@@ -164,9 +165,9 @@ public sealed class F1DatagramHandOff
 
     private void RequestReset() => Interlocked.Increment(ref _generation);
 
+    /// <summary>Every field is read and written under the hand-off's lock.</summary>
     private sealed class Slot(int size)
     {
-        public readonly Lock Gate = new();
         public readonly byte[] Bytes = new byte[size];
         public int Generation;
         public bool Fresh;
