@@ -22,7 +22,7 @@ public class WireRecordTests
     public void Every_year_reads_its_car_records_as_blocks()
     {
         string[] years = s_records.Select(t => t.Namespace!.Split('.')[^1]).Distinct().ToArray();
-        Assert.Equal(["F12018", "F12019", "F12020", "F12021", "F122", "F123", "F124", "F125", "Modern"], years.Order());
+        Assert.Equal(["F12017", "F12018", "F12019", "F12020", "F12021", "F122", "F123", "F124", "F125", "Modern"], years.Order());
     }
 
     [Theory]
