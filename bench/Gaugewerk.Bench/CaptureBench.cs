@@ -22,7 +22,8 @@ namespace Gaugewerk.Bench;
 /// One frame of each game from real captures (../shared/data, or the folder GAUGEWERK_SHARED_DATA names): every
 /// datagram handed off on the listener side, then parsed and mapped in one tick. <see cref="CopyBytes"/> copies
 /// the same bytes in the same run, so the Ratio column shows how far each parse stays above the floor. A game
-/// without a capture (F1 2017, Project CARS 2) runs on datagrams of its kinds' sizes built here.
+/// without a capture (F1 2017, Project CARS 2) runs on datagrams of its kinds' sizes built here; where the captures
+/// are absent only those two run.
 /// </summary>
 [MemoryDiagnoser]
 public class CaptureBench
@@ -39,11 +40,19 @@ public class CaptureBench
         "Forza", "Project CARS", "Project CARS 2", "Assetto Corsa",
     ];
 
-    /// <summary>Every game, or those GAUGEWERK_BENCH_GAMES lists (comma-separated) for a shorter run.</summary>
-    public static IEnumerable<string> Games() =>
-        Environment.GetEnvironmentVariable("GAUGEWERK_BENCH_GAMES") is { Length: > 0 } chosen
-            ? chosen.Split(',', StringSplitOptions.TrimEntries)
+    private static readonly string[] s_builtHere = ["F1 2017", "Project CARS 2"];
+
+    /// <summary>
+    /// Every game, or those GAUGEWERK_BENCH_GAMES lists (comma-separated) for a shorter run; without the captures
+    /// beside this checkout only the games built here.
+    /// </summary>
+    public static IEnumerable<string> Games()
+    {
+        string[] chosen = Environment.GetEnvironmentVariable("GAUGEWERK_BENCH_GAMES") is { Length: > 0 } list
+            ? list.Split(',', StringSplitOptions.TrimEntries)
             : s_games;
+        return DataFolder() is null ? chosen.Intersect(s_builtHere) : chosen;
+    }
 
     [ParamsSource(nameof(Games))]
     public string Game { get; set; } = "F1 25";
@@ -102,21 +111,21 @@ public class CaptureBench
         return _data.Rpm;
     }
 
-    private static string DataFolder()
+    private static string? DataFolder()
     {
         string? fromEnvironment = Environment.GetEnvironmentVariable("GAUGEWERK_SHARED_DATA");
         if (!string.IsNullOrEmpty(fromEnvironment))
-            return fromEnvironment;
+            return Directory.Exists(fromEnvironment) ? fromEnvironment : null;
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
         {
             string candidate = Path.Combine(dir.FullName, "shared", "data");
             if (Directory.Exists(candidate))
                 return candidate;
         }
-        throw new InvalidOperationException("The real captures are not beside this checkout (shared/data); set GAUGEWERK_SHARED_DATA.");
+        return null;
     }
 
-    private static string Capture(string pathUnderCaptures) => Path.Combine(DataFolder(), "captures", pathUnderCaptures);
+    private static string Capture(string pathUnderCaptures) => Path.Combine(DataFolder()!, "captures", pathUnderCaptures);
 
     /// <summary>The newest datagram of every kind in the year's capture, in packet id order.</summary>
     private static byte[][] F1Frame(int year)
