@@ -11,6 +11,11 @@ public static class Program
     [STAThread]
     public static int Main(string[] args)
     {
+        if (Gaugewerk.Games.Shared.ByteOrderCheck.RefusalFor(BitConverter.IsLittleEndian) is { } refusal)
+        {
+            Console.Error.WriteLine(refusal);
+            return 1;
+        }
         SetCulture();
         using PosixSignalRegistration term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnQuitSignal);
         using PosixSignalRegistration interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnQuitSignal);

@@ -5,9 +5,10 @@ namespace Gaugewerk.Games.F1;
 
 /// <summary>
 /// Carries F1 datagrams from the listener thread to the main thread. The listener copies each accepted datagram
-/// into the newest slot of its kind under a short lock and notes session changes and button events; the main
-/// thread copies fresh slots out under the same lock and parses them into its own records, so a frame never maps
-/// a half-written packet and the listener never waits on a frame.
+/// into the newest slot of its kind under a short lock and notes session changes and button events; once a frame
+/// the main thread reads every fresh slot into its own records under the same lock. A record is a block copy of
+/// the bytes (its fields lie in the datagram's order), so that read is the main thread's one copy per datagram and
+/// the lock is held for a few small copies; a frame never maps a half-written packet.
 /// </summary>
 public sealed class F1DatagramHandOff
 {
@@ -16,7 +17,10 @@ public sealed class F1DatagramHandOff
     private readonly F1DatagramGate _gate;
     private readonly Action<string> _log;
     private readonly Slot?[] _slots = new Slot?[256];
+    // The kinds that have a slot, so a frame visits a dozen slots rather than every id.
+    private readonly byte[] _kept;
     private readonly bool[] _received = new bool[256];
+    private readonly Lock _slotsGate = new();
 
     // Listener thread only.
     private ulong _lastSessionUid;
@@ -31,12 +35,17 @@ public sealed class F1DatagramHandOff
     {
         _gate = new F1DatagramGate(profile);
         _log = log ?? (text => Logger.LogFromAnyThread(text));
+        var kept = new List<byte>();
         for (int id = 0; id < _slots.Length; id++)
         {
             int size = profile.KeptSizeOf((byte)id);
             if (size > 0)
+            {
                 _slots[id] = new Slot(size);
+                kept.Add((byte)id);
+            }
         }
+        _kept = kept.ToArray();
     }
 
     public F1PacketProfile Profile => _gate.Profile;
@@ -76,7 +85,7 @@ public sealed class F1DatagramHandOff
 
         Slot slot = _slots[id]!;
         int kept = Math.Min(datagram.Length, slot.Bytes.Length);
-        lock (slot)
+        lock (_slotsGate)
         {
             datagram[..kept].CopyTo(slot.Bytes);
             slot.Bytes.AsSpan(kept).Clear();
@@ -109,13 +118,13 @@ public sealed class F1DatagramHandOff
     /// </summary>
     public void PullFresh(F1PacketReader records)
     {
-        for (int id = 0; id < _slots.Length; id++)
+        lock (_slotsGate)
         {
-            Slot? slot = _slots[id];
-            if (slot == null || !TryCopyOut(slot))
-                continue;
-            if (records.RecordOf((F1PacketId)id) is { } record && record.TryRead(slot.Snapshot))
-                _received[id] = true;
+            foreach (byte id in _kept)
+            {
+                if (TryReadFresh(_slots[id]!, records.RecordOf((F1PacketId)id)))
+                    _received[id] = true;
+            }
         }
     }
 
@@ -128,21 +137,15 @@ public sealed class F1DatagramHandOff
     /// <summary>Main thread: every kind's flag.</summary>
     public void ClearReceived() => Array.Clear(_received);
 
-    private bool TryCopyOut(Slot slot)
+    private bool TryReadFresh(Slot slot, IF1Packet? record)
     {
-        lock (slot)
-        {
-            if (!slot.Fresh)
-                return false;
-            int age = slot.Generation - _takenGeneration;
-            if (age > 0)
-                return false;
-            slot.Fresh = false;
-            if (age < 0)
-                return false;
-            slot.Bytes.CopyTo(slot.Snapshot, 0);
-            return true;
-        }
+        if (!slot.Fresh)
+            return false;
+        int age = slot.Generation - _takenGeneration;
+        if (age > 0)
+            return false;
+        slot.Fresh = false;
+        return age == 0 && record != null && record.TryRead(slot.Bytes);
     }
 
     private void NoteEvent(ReadOnlySpan<byte> body)
@@ -162,11 +165,10 @@ public sealed class F1DatagramHandOff
 
     private void RequestReset() => Interlocked.Increment(ref _generation);
 
+    /// <summary>Every field is read and written under the hand-off's lock.</summary>
     private sealed class Slot(int size)
     {
         public readonly byte[] Bytes = new byte[size];
-        /// <summary>Main thread's copy, parsed outside the lock.</summary>
-        public readonly byte[] Snapshot = new byte[size];
         public int Generation;
         public bool Fresh;
     }

@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using Gaugewerk.Games.Shared;
 
 namespace Gaugewerk.Games.Forza;
 
@@ -90,8 +91,7 @@ public static class ForzaPacketReader
         Floats(datagram, SuspensionTravelNormalisedOffset, packet.SuspensionTravelNormalised);
         Floats(datagram, TyreSlipRatioOffset, packet.TyreSlipRatio);
         Floats(datagram, WheelRotationSpeedOffset, packet.WheelRotationSpeed);
-        for (int i = 0; i < 4; i++)
-            packet.WheelOnRumbleStrip[i] = I32(datagram, WheelOnRumbleStripOffset + 4 * i);
+        LittleEndianSpan.Block(datagram, WheelOnRumbleStripOffset, packet.WheelOnRumbleStrip);
         Floats(datagram, WheelInPuddleDepthOffset, packet.WheelInPuddleDepth);
         Floats(datagram, SurfaceRumbleOffset, packet.SurfaceRumble);
         Floats(datagram, TyreSlipAngleOffset, packet.TyreSlipAngle);
@@ -139,9 +139,5 @@ public static class ForzaPacketReader
 
     private static float F32(ReadOnlySpan<byte> d, int offset) => BinaryPrimitives.ReadSingleLittleEndian(d[offset..]);
 
-    private static void Floats(ReadOnlySpan<byte> d, int offset, float[] into)
-    {
-        for (int i = 0; i < into.Length; i++)
-            into[i] = F32(d, offset + 4 * i);
-    }
+    private static void Floats(ReadOnlySpan<byte> d, int offset, float[] into) => LittleEndianSpan.Block(d, offset, into);
 }

@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Gaugewerk.Games.F1.F12018.Common;
 
 namespace Gaugewerk.Games.F1.F12017;
@@ -171,8 +172,7 @@ public sealed class F12017Packet
         SpectatorCarIndex = d[Offset.SpectatorCarIndex];
         NumCars = d[Offset.NumCars];
         PlayerCarIndex = d[Offset.PlayerCarIndex];
-        for (int i = 0; i < CarSlots; i++)
-            Cars[i].ReadFrom(d.Slice(Offset.Cars + i * F12017CarRecord.Size, F12017CarRecord.Size));
+        F1Wire.ReadRecords(d[Offset.Cars..], Cars);
     }
 
     private static Vector3 ReadVector(ReadOnlySpan<byte> d) => new(
@@ -259,7 +259,8 @@ public sealed class F12017Packet
 }
 
 /// <summary>One of the 20 car slots of an F1 2017 datagram.</summary>
-public struct F12017CarRecord
+[StructLayout(LayoutKind.Sequential, Pack = 1)]
+public struct F12017CarRecord : IWireRecord
 {
     public const int Size = Offset.Penalties + sizeof(byte);
 
@@ -279,29 +280,6 @@ public struct F12017CarRecord
     public byte Sector;
     public byte CurrentLapInvalid;
     public byte Penalties;
-
-    internal void ReadFrom(ReadOnlySpan<byte> d)
-    {
-        WorldPosition = new Vector3(
-            BinaryPrimitives.ReadSingleLittleEndian(d[Offset.WorldPosition..]),
-            BinaryPrimitives.ReadSingleLittleEndian(d[(Offset.WorldPosition + sizeof(float))..]),
-            BinaryPrimitives.ReadSingleLittleEndian(d[(Offset.WorldPosition + 2 * sizeof(float))..]));
-        LastLapTime = BinaryPrimitives.ReadSingleLittleEndian(d[Offset.LastLapTime..]);
-        CurrentLapTime = BinaryPrimitives.ReadSingleLittleEndian(d[Offset.CurrentLapTime..]);
-        BestLapTime = BinaryPrimitives.ReadSingleLittleEndian(d[Offset.BestLapTime..]);
-        Sector1Time = BinaryPrimitives.ReadSingleLittleEndian(d[Offset.Sector1Time..]);
-        Sector2Time = BinaryPrimitives.ReadSingleLittleEndian(d[Offset.Sector2Time..]);
-        LapDistance = BinaryPrimitives.ReadSingleLittleEndian(d[Offset.LapDistance..]);
-        DriverId = d[Offset.DriverId];
-        TeamId = d[Offset.TeamId];
-        CarPosition = d[Offset.CarPosition];
-        CurrentLapNum = d[Offset.CurrentLapNum];
-        TyreCompound = d[Offset.TyreCompound];
-        InPits = d[Offset.InPits];
-        Sector = d[Offset.Sector];
-        CurrentLapInvalid = d[Offset.CurrentLapInvalid];
-        Penalties = d[Offset.Penalties];
-    }
 
     private static class Offset
     {

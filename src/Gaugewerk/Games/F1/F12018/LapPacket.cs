@@ -1,4 +1,4 @@
-using System.Buffers.Binary;
+using System.Runtime.InteropServices;
 using Gaugewerk.Games.F1.F12018.Common;
 
 namespace Gaugewerk.Games.F1.F12018;
@@ -24,8 +24,7 @@ public sealed class LapPacket : IF1Packet
     private void ReadFrom(ReadOnlySpan<byte> d)
     {
         Header.ReadFrom(d);
-        for (int i = 0; i < Cars.Length; i++)
-            Cars[i].ReadFrom(d.Slice(Offset.Cars + i * CarLapRecord.Size, CarLapRecord.Size));
+        F1Wire.ReadRecords(d[Offset.Cars..], Cars);
     }
 
     private static class Offset
@@ -36,7 +35,8 @@ public sealed class LapPacket : IF1Packet
 }
 
 /// <summary>One car's lap (F1 2018 and 2019).</summary>
-public struct CarLapRecord
+[StructLayout(LayoutKind.Sequential, Pack = 1)]
+public struct CarLapRecord : IWireRecord
 {
     public const int Size = Offset.ResultStatus + sizeof(byte);
 
@@ -57,27 +57,6 @@ public struct CarLapRecord
     public byte GridPosition;
     public byte DriverStatus;
     public byte ResultStatus; // 0 empty slot; 6 retired, counted in the pit
-
-    internal void ReadFrom(ReadOnlySpan<byte> d)
-    {
-        LastLapTime = BinaryPrimitives.ReadSingleLittleEndian(d[Offset.LastLapTime..]);
-        CurrentLapTime = BinaryPrimitives.ReadSingleLittleEndian(d[Offset.CurrentLapTime..]);
-        BestLapTime = BinaryPrimitives.ReadSingleLittleEndian(d[Offset.BestLapTime..]);
-        Sector1Time = BinaryPrimitives.ReadSingleLittleEndian(d[Offset.Sector1Time..]);
-        Sector2Time = BinaryPrimitives.ReadSingleLittleEndian(d[Offset.Sector2Time..]);
-        LapDistance = BinaryPrimitives.ReadSingleLittleEndian(d[Offset.LapDistance..]);
-        TotalDistance = BinaryPrimitives.ReadSingleLittleEndian(d[Offset.TotalDistance..]);
-        SafetyCarDeltaTime = BinaryPrimitives.ReadSingleLittleEndian(d[Offset.SafetyCarDeltaTime..]);
-        CarPosition = d[Offset.CarPosition];
-        CurrentLapNumber = d[Offset.CurrentLapNumber];
-        PitStatus = d[Offset.PitStatus];
-        Sector = d[Offset.Sector];
-        CurrentLapInvalid = d[Offset.CurrentLapInvalid];
-        Penalties = d[Offset.Penalties];
-        GridPosition = d[Offset.GridPosition];
-        DriverStatus = d[Offset.DriverStatus];
-        ResultStatus = d[Offset.ResultStatus];
-    }
 
     private static class Offset
     {

@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Runtime.InteropServices;
 using Gaugewerk.Games.F1.F12018.Common;
 
 namespace Gaugewerk.Games.F1.F12018;
@@ -39,8 +40,7 @@ public sealed class MotionPacket : IF1Packet
     private void ReadFrom(ReadOnlySpan<byte> d)
     {
         Header.ReadFrom(d);
-        for (int i = 0; i < Cars.Length; i++)
-            Cars[i].ReadFrom(d.Slice(Offset.Cars + i * CarMotionRecord.Size, CarMotionRecord.Size));
+        F1Wire.ReadRecords(d[Offset.Cars..], Cars);
         F1Wire.ReadSingles(d[Offset.SuspensionPosition..], SuspensionPosition);
         F1Wire.ReadSingles(d[Offset.SuspensionVelocity..], SuspensionVelocity);
         F1Wire.ReadSingles(d[Offset.SuspensionAcceleration..], SuspensionAcceleration);
@@ -81,7 +81,8 @@ public sealed class MotionPacket : IF1Packet
 }
 
 /// <summary>One car's world motion (F1 2018 and 2019).</summary>
-public struct CarMotionRecord
+[StructLayout(LayoutKind.Sequential, Pack = 1)]
+public struct CarMotionRecord : IWireRecord
 {
     public const int Size = Offset.Roll + sizeof(float);
 
@@ -103,28 +104,6 @@ public struct CarMotionRecord
     public float Yaw; // radians
     public float Pitch;
     public float Roll;
-
-    internal void ReadFrom(ReadOnlySpan<byte> d)
-    {
-        PositionX = BinaryPrimitives.ReadSingleLittleEndian(d[Offset.PositionX..]);
-        PositionY = BinaryPrimitives.ReadSingleLittleEndian(d[Offset.PositionY..]);
-        PositionZ = BinaryPrimitives.ReadSingleLittleEndian(d[Offset.PositionZ..]);
-        VelocityX = BinaryPrimitives.ReadSingleLittleEndian(d[Offset.VelocityX..]);
-        VelocityY = BinaryPrimitives.ReadSingleLittleEndian(d[Offset.VelocityY..]);
-        VelocityZ = BinaryPrimitives.ReadSingleLittleEndian(d[Offset.VelocityZ..]);
-        ForwardDirX = BinaryPrimitives.ReadInt16LittleEndian(d[Offset.ForwardDirX..]);
-        ForwardDirY = BinaryPrimitives.ReadInt16LittleEndian(d[Offset.ForwardDirY..]);
-        ForwardDirZ = BinaryPrimitives.ReadInt16LittleEndian(d[Offset.ForwardDirZ..]);
-        RightDirX = BinaryPrimitives.ReadInt16LittleEndian(d[Offset.RightDirX..]);
-        RightDirY = BinaryPrimitives.ReadInt16LittleEndian(d[Offset.RightDirY..]);
-        RightDirZ = BinaryPrimitives.ReadInt16LittleEndian(d[Offset.RightDirZ..]);
-        GForceLateral = BinaryPrimitives.ReadSingleLittleEndian(d[Offset.GForceLateral..]);
-        GForceLongitudinal = BinaryPrimitives.ReadSingleLittleEndian(d[Offset.GForceLongitudinal..]);
-        GForceVertical = BinaryPrimitives.ReadSingleLittleEndian(d[Offset.GForceVertical..]);
-        Yaw = BinaryPrimitives.ReadSingleLittleEndian(d[Offset.Yaw..]);
-        Pitch = BinaryPrimitives.ReadSingleLittleEndian(d[Offset.Pitch..]);
-        Roll = BinaryPrimitives.ReadSingleLittleEndian(d[Offset.Roll..]);
-    }
 
     private static class Offset
     {

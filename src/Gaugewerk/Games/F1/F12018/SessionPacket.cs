@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Runtime.InteropServices;
 using Gaugewerk.Games.F1.F12018.Common;
 
 namespace Gaugewerk.Games.F1.F12018;
@@ -58,8 +59,7 @@ public sealed class SessionPacket : IF1Packet
         SpectatorCarIndex = d[Offset.SpectatorCarIndex];
         SliProSupport = d[Offset.SliProSupport];
         MarshalZoneCount = d[Offset.MarshalZoneCount];
-        for (int i = 0; i < MarshalZones.Length; i++)
-            MarshalZones[i].ReadFrom(d.Slice(Offset.MarshalZones + i * MarshalZoneRecord.Size, MarshalZoneRecord.Size));
+        F1Wire.ReadRecords(d[Offset.MarshalZones..], MarshalZones);
         SafetyCarStatus = d[Offset.SafetyCarStatus];
         NetworkGame = d[Offset.NetworkGame];
     }
@@ -90,18 +90,13 @@ public sealed class SessionPacket : IF1Packet
 }
 
 /// <summary>One marshal zone (F1 2018 and 2019).</summary>
-public struct MarshalZoneRecord
+[StructLayout(LayoutKind.Sequential, Pack = 1)]
+public struct MarshalZoneRecord : IWireRecord
 {
     public const int Size = Offset.ZoneFlag + sizeof(sbyte);
 
     public float ZoneStart; // fraction of the lap
     public sbyte ZoneFlag;
-
-    internal void ReadFrom(ReadOnlySpan<byte> d)
-    {
-        ZoneStart = BinaryPrimitives.ReadSingleLittleEndian(d[Offset.ZoneStart..]);
-        ZoneFlag = (sbyte)d[Offset.ZoneFlag];
-    }
 
     private static class Offset
     {

@@ -1,4 +1,4 @@
-using System.Buffers.Binary;
+using System.Runtime.InteropServices;
 using Gaugewerk.Games.F1.F12018.Common;
 
 namespace Gaugewerk.Games.F1.F12018;
@@ -24,8 +24,7 @@ public sealed class SetupsPacket : IF1Packet
     private void ReadFrom(ReadOnlySpan<byte> d)
     {
         Header.ReadFrom(d);
-        for (int i = 0; i < Cars.Length; i++)
-            Cars[i].ReadFrom(d.Slice(Offset.Cars + i * CarSetupRecord.Size, CarSetupRecord.Size));
+        F1Wire.ReadRecords(d[Offset.Cars..], Cars);
     }
 
     private static class Offset
@@ -36,7 +35,8 @@ public sealed class SetupsPacket : IF1Packet
 }
 
 /// <summary>One car's setup (F1 2018 and 2019).</summary>
-public struct CarSetupRecord
+[StructLayout(LayoutKind.Sequential, Pack = 1)]
+public struct CarSetupRecord : IWireRecord
 {
     public const int Size = Offset.FuelLoad + sizeof(float);
 
@@ -60,30 +60,6 @@ public struct CarSetupRecord
     public float RearTyrePressure;
     public byte Ballast;
     public float FuelLoad;
-
-    internal void ReadFrom(ReadOnlySpan<byte> d)
-    {
-        FrontWing = d[Offset.FrontWing];
-        RearWing = d[Offset.RearWing];
-        OnThrottleDiff = d[Offset.OnThrottleDiff];
-        OffThrottleDiff = d[Offset.OffThrottleDiff];
-        FrontCamber = BinaryPrimitives.ReadSingleLittleEndian(d[Offset.FrontCamber..]);
-        RearCamber = BinaryPrimitives.ReadSingleLittleEndian(d[Offset.RearCamber..]);
-        FrontToe = BinaryPrimitives.ReadSingleLittleEndian(d[Offset.FrontToe..]);
-        RearToe = BinaryPrimitives.ReadSingleLittleEndian(d[Offset.RearToe..]);
-        FrontSuspension = d[Offset.FrontSuspension];
-        RearSuspension = d[Offset.RearSuspension];
-        FrontAntiRollBar = d[Offset.FrontAntiRollBar];
-        RearAntiRollBar = d[Offset.RearAntiRollBar];
-        FrontRideHeight = d[Offset.FrontRideHeight];
-        RearRideHeight = d[Offset.RearRideHeight];
-        BrakePressure = d[Offset.BrakePressure];
-        SetupBrakeBias = d[Offset.SetupBrakeBias];
-        FrontTyrePressure = BinaryPrimitives.ReadSingleLittleEndian(d[Offset.FrontTyrePressure..]);
-        RearTyrePressure = BinaryPrimitives.ReadSingleLittleEndian(d[Offset.RearTyrePressure..]);
-        Ballast = d[Offset.Ballast];
-        FuelLoad = BinaryPrimitives.ReadSingleLittleEndian(d[Offset.FuelLoad..]);
-    }
 
     private static class Offset
     {

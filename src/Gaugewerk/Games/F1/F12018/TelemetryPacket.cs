@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Runtime.InteropServices;
 using Gaugewerk.Games.F1.F12018.Common;
 
 namespace Gaugewerk.Games.F1.F12018;
@@ -25,8 +26,7 @@ public sealed class TelemetryPacket : IF1Packet
     private void ReadFrom(ReadOnlySpan<byte> d)
     {
         Header.ReadFrom(d);
-        for (int i = 0; i < Cars.Length; i++)
-            Cars[i].ReadFrom(d.Slice(Offset.Cars + i * CarTelemetryRecord.Size, CarTelemetryRecord.Size));
+        F1Wire.ReadRecords(d[Offset.Cars..], Cars);
         ButtonStatus = BinaryPrimitives.ReadUInt32LittleEndian(d[Offset.ButtonStatus..]);
     }
 
@@ -39,7 +39,8 @@ public sealed class TelemetryPacket : IF1Packet
 }
 
 /// <summary>One car's telemetry; pedals are whole percent.</summary>
-public struct CarTelemetryRecord
+[StructLayout(LayoutKind.Sequential, Pack = 1)]
+public struct CarTelemetryRecord : IWireRecord
 {
     public const int Size = Offset.TyrePressures + WheelOrder.Count * sizeof(float);
 
@@ -57,24 +58,6 @@ public struct CarTelemetryRecord
     public WheelValues<ushort> TyreInnerTemperatures; // degrees C
     public ushort EngineTemperature;
     public WheelValues<float> TyrePressures; // psi
-
-    internal void ReadFrom(ReadOnlySpan<byte> d)
-    {
-        Speed = BinaryPrimitives.ReadUInt16LittleEndian(d[Offset.Speed..]);
-        ThrottlePedal = d[Offset.ThrottlePedal];
-        Steer = (sbyte)d[Offset.Steer];
-        BrakePedal = d[Offset.BrakePedal];
-        ClutchPedal = d[Offset.ClutchPedal];
-        SelectedGear = (sbyte)d[Offset.SelectedGear];
-        EngineRpm = BinaryPrimitives.ReadUInt16LittleEndian(d[Offset.EngineRpm..]);
-        DrsOpen = d[Offset.DrsOpen];
-        RevLightsPercent = d[Offset.RevLightsPercent];
-        F1Wire.ReadUInt16s(d[Offset.BrakeTemperatures..], BrakeTemperatures);
-        F1Wire.ReadUInt16s(d[Offset.TyreSurfaceTemperatures..], TyreSurfaceTemperatures);
-        F1Wire.ReadUInt16s(d[Offset.TyreInnerTemperatures..], TyreInnerTemperatures);
-        EngineTemperature = BinaryPrimitives.ReadUInt16LittleEndian(d[Offset.EngineTemperature..]);
-        F1Wire.ReadSingles(d[Offset.TyrePressures..], TyrePressures);
-    }
 
     private static class Offset
     {

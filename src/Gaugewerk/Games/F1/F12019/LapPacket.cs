@@ -1,4 +1,3 @@
-using System.Buffers.Binary;
 using Gaugewerk.Games.F1.F12018.Common;
 using CarLapRecord = Gaugewerk.Games.F1.F12018.CarLapRecord;
 
@@ -25,8 +24,7 @@ public sealed class LapPacket : IF1Packet
     private void ReadFrom(ReadOnlySpan<byte> d)
     {
         Header.ReadFrom(d);
-        for (int i = 0; i < Cars.Length; i++)
-            Cars[i].ReadFrom(d.Slice(Offset.Cars + i * CarLapRecord.Size, CarLapRecord.Size));
+        F1Wire.ReadRecords(d[Offset.Cars..], Cars);
     }
 
     private static class Offset

@@ -40,8 +40,7 @@ public sealed class MotionPacket : IF1Packet
     private void ReadFrom(ReadOnlySpan<byte> d)
     {
         Header.ReadFrom(d);
-        for (int i = 0; i < Cars.Length; i++)
-            Cars[i].ReadFrom(d.Slice(Offset.Cars + i * CarMotionRecord.Size, CarMotionRecord.Size));
+        F1Wire.ReadRecords(d[Offset.Cars..], Cars);
         F1Wire.ReadSingles(d[Offset.SuspensionPosition..], SuspensionPosition);
         F1Wire.ReadSingles(d[Offset.SuspensionVelocity..], SuspensionVelocity);
         F1Wire.ReadSingles(d[Offset.SuspensionAcceleration..], SuspensionAcceleration);

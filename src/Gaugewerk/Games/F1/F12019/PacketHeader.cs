@@ -1,10 +1,11 @@
-using System.Buffers.Binary;
+using System.Runtime.InteropServices;
 using Gaugewerk.Games.F1.F12018.Common;
 
 namespace Gaugewerk.Games.F1.F12019;
 
 /// <summary>The 23-byte header that begins every F1 2019 datagram.</summary>
-public struct PacketHeader
+[StructLayout(LayoutKind.Sequential, Pack = 1)]
+public struct PacketHeader : IWireRecord
 {
     public const int Size = Offset.PlayerCarIndex + sizeof(byte);
 
@@ -33,15 +34,7 @@ public struct PacketHeader
 
     internal void ReadFrom(ReadOnlySpan<byte> d)
     {
-        Format = BinaryPrimitives.ReadUInt16LittleEndian(d[Offset.Format..]);
-        MajorVersion = d[Offset.MajorVersion];
-        MinorVersion = d[Offset.MinorVersion];
-        PacketVersion = d[Offset.PacketVersion];
-        PacketId = d[Offset.PacketId];
-        SessionUid = BinaryPrimitives.ReadUInt64LittleEndian(d[Offset.SessionUid..]);
-        SessionTime = BinaryPrimitives.ReadSingleLittleEndian(d[Offset.SessionTime..]);
-        FrameId = BinaryPrimitives.ReadUInt32LittleEndian(d[Offset.FrameId..]);
-        PlayerCarIndex = d[Offset.PlayerCarIndex];
+        this = MemoryMarshal.Read<PacketHeader>(d);
     }
 
     private static class Offset

@@ -1,4 +1,4 @@
-using System.Buffers.Binary;
+using System.Runtime.InteropServices;
 using Gaugewerk.Games.F1.F12018.Common;
 
 namespace Gaugewerk.Games.F1.F12019;
@@ -26,8 +26,7 @@ public sealed class ParticipantsPacket : IF1Packet
     {
         Header.ReadFrom(d);
         ActiveCarCount = d[Offset.ActiveCarCount];
-        for (int i = 0; i < Cars.Length; i++)
-            Cars[i].ReadFrom(d.Slice(Offset.Cars + i * ParticipantRecord.Size, ParticipantRecord.Size));
+        F1Wire.ReadRecords(d[Offset.Cars..], Cars);
     }
 
     private static class Offset
@@ -39,7 +38,8 @@ public sealed class ParticipantsPacket : IF1Packet
 }
 
 /// <summary>One car's driver and team.</summary>
-public struct ParticipantRecord
+[StructLayout(LayoutKind.Sequential, Pack = 1)]
+public struct ParticipantRecord : IWireRecord
 {
     public const int Size = Offset.TelemetryPublic + sizeof(byte);
 
@@ -50,17 +50,6 @@ public struct ParticipantRecord
     public byte Nationality;
     public Bytes48 DriverName; // UTF-8, zero-terminated
     public byte TelemetryPublic;
-
-    internal void ReadFrom(ReadOnlySpan<byte> d)
-    {
-        AiControlled = d[Offset.AiControlled];
-        DriverId = d[Offset.DriverId];
-        TeamId = d[Offset.TeamId];
-        RaceNumber = d[Offset.RaceNumber];
-        Nationality = d[Offset.Nationality];
-        F1Wire.ReadBytes(d[Offset.DriverName..], DriverName);
-        TelemetryPublic = d[Offset.TelemetryPublic];
-    }
 
     private static class Offset
     {

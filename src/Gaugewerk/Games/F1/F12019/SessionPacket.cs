@@ -59,8 +59,7 @@ public sealed class SessionPacket : IF1Packet
         SpectatorCarIndex = d[Offset.SpectatorCarIndex];
         SliProSupport = d[Offset.SliProSupport];
         MarshalZoneCount = d[Offset.MarshalZoneCount];
-        for (int i = 0; i < MarshalZones.Length; i++)
-            MarshalZones[i].ReadFrom(d.Slice(Offset.MarshalZones + i * MarshalZoneRecord.Size, MarshalZoneRecord.Size));
+        F1Wire.ReadRecords(d[Offset.MarshalZones..], MarshalZones);
         SafetyCarStatus = d[Offset.SafetyCarStatus];
         NetworkGame = d[Offset.NetworkGame];
     }

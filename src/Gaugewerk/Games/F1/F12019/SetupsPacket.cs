@@ -1,4 +1,3 @@
-using System.Buffers.Binary;
 using Gaugewerk.Games.F1.F12018.Common;
 using CarSetupRecord = Gaugewerk.Games.F1.F12018.CarSetupRecord;
 
@@ -25,8 +24,7 @@ public sealed class SetupsPacket : IF1Packet
     private void ReadFrom(ReadOnlySpan<byte> d)
     {
         Header.ReadFrom(d);
-        for (int i = 0; i < Cars.Length; i++)
-            Cars[i].ReadFrom(d.Slice(Offset.Cars + i * CarSetupRecord.Size, CarSetupRecord.Size));
+        F1Wire.ReadRecords(d[Offset.Cars..], Cars);
     }
 
     private static class Offset

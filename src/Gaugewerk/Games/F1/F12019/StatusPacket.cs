@@ -1,4 +1,4 @@
-using System.Buffers.Binary;
+using System.Runtime.InteropServices;
 using Gaugewerk.Games.F1.F12018.Common;
 
 namespace Gaugewerk.Games.F1.F12019;
@@ -24,8 +24,7 @@ public sealed class StatusPacket : IF1Packet
     private void ReadFrom(ReadOnlySpan<byte> d)
     {
         Header.ReadFrom(d);
-        for (int i = 0; i < Cars.Length; i++)
-            Cars[i].ReadFrom(d.Slice(Offset.Cars + i * CarStatusRecord.Size, CarStatusRecord.Size));
+        F1Wire.ReadRecords(d[Offset.Cars..], Cars);
     }
 
     private static class Offset
@@ -36,7 +35,8 @@ public sealed class StatusPacket : IF1Packet
 }
 
 /// <summary>One car's status.</summary>
-public struct CarStatusRecord
+[StructLayout(LayoutKind.Sequential, Pack = 1)]
+public struct CarStatusRecord : IWireRecord
 {
     public const int Size = Offset.ErsDeployed + sizeof(float);
 
@@ -67,37 +67,6 @@ public struct CarStatusRecord
     public float ErsHarvestedMguk;
     public float ErsHarvestedMguh;
     public float ErsDeployed;
-
-    internal void ReadFrom(ReadOnlySpan<byte> d)
-    {
-        TractionControl = d[Offset.TractionControl];
-        AntiLockBrakes = d[Offset.AntiLockBrakes];
-        FuelMixSetting = d[Offset.FuelMixSetting];
-        FrontBrakeBias = d[Offset.FrontBrakeBias];
-        PitLimiterStatus = d[Offset.PitLimiterStatus];
-        FuelInTank = BinaryPrimitives.ReadSingleLittleEndian(d[Offset.FuelInTank..]);
-        FuelCapacityKg = BinaryPrimitives.ReadSingleLittleEndian(d[Offset.FuelCapacityKg..]);
-        FuelRemainingLaps = BinaryPrimitives.ReadSingleLittleEndian(d[Offset.FuelRemainingLaps..]);
-        EngineMaxRpm = BinaryPrimitives.ReadUInt16LittleEndian(d[Offset.EngineMaxRpm..]);
-        IdleRpm = BinaryPrimitives.ReadUInt16LittleEndian(d[Offset.IdleRpm..]);
-        MaxGears = d[Offset.MaxGears];
-        DrsAllowed = d[Offset.DrsAllowed];
-        F1Wire.ReadBytes(d[Offset.TyresWear..], TyresWear);
-        ActualCompound = d[Offset.ActualCompound];
-        VisualCompound = d[Offset.VisualCompound];
-        F1Wire.ReadBytes(d[Offset.TyresDamage..], TyresDamage);
-        FrontLeftWingDamagePct = d[Offset.FrontLeftWingDamagePct];
-        FrontRightWingDamagePct = d[Offset.FrontRightWingDamagePct];
-        RearWingDamagePct = d[Offset.RearWingDamagePct];
-        EngineDamagePct = d[Offset.EngineDamagePct];
-        GearBoxDamagePct = d[Offset.GearBoxDamagePct];
-        FiaFlag = (sbyte)d[Offset.FiaFlag];
-        ErsStoreEnergy = BinaryPrimitives.ReadSingleLittleEndian(d[Offset.ErsStoreEnergy..]);
-        ErsDeployMode = d[Offset.ErsDeployMode];
-        ErsHarvestedMguk = BinaryPrimitives.ReadSingleLittleEndian(d[Offset.ErsHarvestedMguk..]);
-        ErsHarvestedMguh = BinaryPrimitives.ReadSingleLittleEndian(d[Offset.ErsHarvestedMguh..]);
-        ErsDeployed = BinaryPrimitives.ReadSingleLittleEndian(d[Offset.ErsDeployed..]);
-    }
 
     private static class Offset
     {

@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Runtime.InteropServices;
 using Gaugewerk.Games.F1.F12018.Common;
 
 namespace Gaugewerk.Games.F1.F12019;
@@ -25,8 +26,7 @@ public sealed class TelemetryPacket : IF1Packet
     private void ReadFrom(ReadOnlySpan<byte> d)
     {
         Header.ReadFrom(d);
-        for (int i = 0; i < Cars.Length; i++)
-            Cars[i].ReadFrom(d.Slice(Offset.Cars + i * CarTelemetryRecord.Size, CarTelemetryRecord.Size));
+        F1Wire.ReadRecords(d[Offset.Cars..], Cars);
         ButtonStatus = BinaryPrimitives.ReadUInt32LittleEndian(d[Offset.ButtonStatus..]);
     }
 
@@ -39,7 +39,8 @@ public sealed class TelemetryPacket : IF1Packet
 }
 
 /// <summary>One car's telemetry; throttle, steering and brake are floats from 2019 on.</summary>
-public struct CarTelemetryRecord
+[StructLayout(LayoutKind.Sequential, Pack = 1)]
+public struct CarTelemetryRecord : IWireRecord
 {
     public const int Size = Offset.SurfaceTypes + WheelOrder.Count;
 
@@ -58,25 +59,6 @@ public struct CarTelemetryRecord
     public ushort EngineTemperature;
     public WheelValues<float> TyrePressures; // psi
     public WheelValues<byte> SurfaceTypes;
-
-    internal void ReadFrom(ReadOnlySpan<byte> d)
-    {
-        Speed = BinaryPrimitives.ReadUInt16LittleEndian(d[Offset.Speed..]);
-        ThrottlePedal = BinaryPrimitives.ReadSingleLittleEndian(d[Offset.ThrottlePedal..]);
-        Steer = BinaryPrimitives.ReadSingleLittleEndian(d[Offset.Steer..]);
-        BrakePedal = BinaryPrimitives.ReadSingleLittleEndian(d[Offset.BrakePedal..]);
-        ClutchPedal = d[Offset.ClutchPedal];
-        SelectedGear = (sbyte)d[Offset.SelectedGear];
-        EngineRpm = BinaryPrimitives.ReadUInt16LittleEndian(d[Offset.EngineRpm..]);
-        DrsOpen = d[Offset.DrsOpen];
-        RevLightsPercent = d[Offset.RevLightsPercent];
-        F1Wire.ReadUInt16s(d[Offset.BrakeTemperatures..], BrakeTemperatures);
-        F1Wire.ReadUInt16s(d[Offset.TyreSurfaceTemperatures..], TyreSurfaceTemperatures);
-        F1Wire.ReadUInt16s(d[Offset.TyreInnerTemperatures..], TyreInnerTemperatures);
-        EngineTemperature = BinaryPrimitives.ReadUInt16LittleEndian(d[Offset.EngineTemperature..]);
-        F1Wire.ReadSingles(d[Offset.TyrePressures..], TyrePressures);
-        F1Wire.ReadBytes(d[Offset.SurfaceTypes..], SurfaceTypes);
-    }
 
     private static class Offset
     {

@@ -1,9 +1,10 @@
-using static Gaugewerk.Games.Shared.LittleEndianSpan;
+using System.Runtime.InteropServices;
 
 namespace Gaugewerk.Games.F1.F12020;
 
 /// <summary>Lap data of one F1 2020 car (53 bytes); lap times in seconds, sector times in milliseconds.</summary>
-public struct CarLapRecord
+[StructLayout(LayoutKind.Sequential, Pack = 1)]
+public struct CarLapRecord : IWireRecord
 {
     public const int LastLapTimeOffset = 0;
     public const int CurrentLapTimeOffset = LastLapTimeOffset + sizeof(float);
@@ -46,37 +47,6 @@ public struct CarLapRecord
     public float SafetyCarDeltaTime; // seconds
     public byte CarPosition, CurrentLapNumber, PitStatus, Sector, CurrentLapInvalid, Penalties, GridPosition;
     public byte DriverStatus, ResultStatus;
-
-    internal void ReadFrom(ReadOnlySpan<byte> s)
-    {
-        LastLapTime = F32(s, LastLapTimeOffset);
-        CurrentLapTime = F32(s, CurrentLapTimeOffset);
-        Sector1TimeMs = U16(s, Sector1TimeMsOffset);
-        Sector2TimeMs = U16(s, Sector2TimeMsOffset);
-        BestLapTime = F32(s, BestLapTimeOffset);
-        BestLapNumber = s[BestLapNumberOffset];
-        BestLapSector1Ms = U16(s, BestLapSector1MsOffset);
-        BestLapSector2Ms = U16(s, BestLapSector2MsOffset);
-        BestLapSector3Ms = U16(s, BestLapSector3MsOffset);
-        BestSector1Ms = U16(s, BestSector1MsOffset);
-        BestSector1Lap = s[BestSector1LapOffset];
-        BestSector2Ms = U16(s, BestSector2MsOffset);
-        BestSector2Lap = s[BestSector2LapOffset];
-        BestSector3Ms = U16(s, BestSector3MsOffset);
-        BestSector3Lap = s[BestSector3LapOffset];
-        LapDistance = F32(s, LapDistanceOffset);
-        TotalDistance = F32(s, TotalDistanceOffset);
-        SafetyCarDeltaTime = F32(s, SafetyCarDeltaTimeOffset);
-        CarPosition = s[CarPositionOffset];
-        CurrentLapNumber = s[CurrentLapNumberOffset];
-        PitStatus = s[PitStatusOffset];
-        Sector = s[SectorOffset];
-        CurrentLapInvalid = s[CurrentLapInvalidOffset];
-        Penalties = s[PenaltiesOffset];
-        GridPosition = s[GridPositionOffset];
-        DriverStatus = s[DriverStatusOffset];
-        ResultStatus = s[ResultStatusOffset];
-    }
 }
 
 /// <summary>Packet 2 of F1 2020 (1190 bytes).</summary>
@@ -93,8 +63,7 @@ public sealed class LapPacket : IF1Packet
     {
         if (!Header.TryReadKind(d, Size, Id))
             return false;
-        for (int i = 0; i < Cars.Length; i++)
-            Cars[i].ReadFrom(d[(CarsOffset + i * CarLapRecord.Size)..]);
+        F1Wire.ReadRecords(d[CarsOffset..], Cars);
         return true;
     }
 }

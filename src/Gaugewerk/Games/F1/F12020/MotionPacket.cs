@@ -1,9 +1,11 @@
+using System.Runtime.InteropServices;
 using static Gaugewerk.Games.Shared.LittleEndianSpan;
 
 namespace Gaugewerk.Games.F1.F12020;
 
 /// <summary>Motion of one car (60 bytes).</summary>
-public struct CarMotionRecord
+[StructLayout(LayoutKind.Sequential, Pack = 1)]
+public struct CarMotionRecord : IWireRecord
 {
     public const int PositionXOffset = 0;
     public const int PositionYOffset = PositionXOffset + sizeof(float);
@@ -31,28 +33,6 @@ public struct CarMotionRecord
     public short RightDirX, RightDirY, RightDirZ;
     public float GForceLateral, GForceLongitudinal, GForceVertical;
     public float Yaw, Pitch, Roll; // radians
-
-    internal void ReadFrom(ReadOnlySpan<byte> s)
-    {
-        PositionX = F32(s, PositionXOffset);
-        PositionY = F32(s, PositionYOffset);
-        PositionZ = F32(s, PositionZOffset);
-        VelocityX = F32(s, VelocityXOffset);
-        VelocityY = F32(s, VelocityYOffset);
-        VelocityZ = F32(s, VelocityZOffset);
-        ForwardDirX = I16(s, ForwardDirXOffset);
-        ForwardDirY = I16(s, ForwardDirYOffset);
-        ForwardDirZ = I16(s, ForwardDirZOffset);
-        RightDirX = I16(s, RightDirXOffset);
-        RightDirY = I16(s, RightDirYOffset);
-        RightDirZ = I16(s, RightDirZOffset);
-        GForceLateral = F32(s, GForceLateralOffset);
-        GForceLongitudinal = F32(s, GForceLongitudinalOffset);
-        GForceVertical = F32(s, GForceVerticalOffset);
-        Yaw = F32(s, YawOffset);
-        Pitch = F32(s, PitchOffset);
-        Roll = F32(s, RollOffset);
-    }
 }
 
 /// <summary>Packet 0 (1464 bytes), the same in F1 2020 and F1 2021: all cars' motion and the player's wheels.</summary>
@@ -96,8 +76,7 @@ public sealed class MotionPacket : IF1Packet
     {
         if (!Header.TryReadKind(d, Size, Id))
             return false;
-        for (int i = 0; i < Cars.Length; i++)
-            Cars[i].ReadFrom(d[(CarsOffset + i * CarMotionRecord.Size)..]);
+        F1Wire.ReadRecords(d[CarsOffset..], Cars);
         F1Wire.ReadSingles(d[SuspensionPositionOffset..], SuspensionPosition);
         F1Wire.ReadSingles(d[SuspensionVelocityOffset..], SuspensionVelocity);
         F1Wire.ReadSingles(d[SuspensionAccelerationOffset..], SuspensionAcceleration);

@@ -1,7 +1,9 @@
+using System.Runtime.InteropServices;
 namespace Gaugewerk.Games.F1.F12020;
 
 /// <summary>One F1 2020 participant (54 bytes).</summary>
-public struct ParticipantRecord
+[StructLayout(LayoutKind.Sequential, Pack = 1)]
+public struct ParticipantRecord : IWireRecord
 {
     public const int AiControlledOffset = 0;
     public const int DriverIdOffset = AiControlledOffset + 1;
@@ -15,17 +17,6 @@ public struct ParticipantRecord
     public byte AiControlled, DriverId, TeamId, RaceNumber, Nationality;
     public Bytes48 DriverName; // UTF-8, zero-padded
     public byte TelemetryPublic;
-
-    internal void ReadFrom(ReadOnlySpan<byte> s)
-    {
-        AiControlled = s[AiControlledOffset];
-        DriverId = s[DriverIdOffset];
-        TeamId = s[TeamIdOffset];
-        RaceNumber = s[RaceNumberOffset];
-        Nationality = s[NationalityOffset];
-        F1Wire.ReadBytes(s[DriverNameOffset..], DriverName);
-        TelemetryPublic = s[TelemetryPublicOffset];
-    }
 }
 
 /// <summary>Packet 4 of F1 2020 (1213 bytes).</summary>
@@ -45,8 +36,7 @@ public sealed class ParticipantsPacket : IF1Packet
         if (!Header.TryReadKind(d, Size, Id))
             return false;
         ActiveCarCount = d[ActiveCarCountOffset];
-        for (int i = 0; i < Cars.Length; i++)
-            Cars[i].ReadFrom(d[(CarsOffset + i * ParticipantRecord.Size)..]);
+        F1Wire.ReadRecords(d[CarsOffset..], Cars);
         return true;
     }
 }

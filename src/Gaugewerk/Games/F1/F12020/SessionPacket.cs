@@ -1,9 +1,11 @@
+using System.Runtime.InteropServices;
 using static Gaugewerk.Games.Shared.LittleEndianSpan;
 
 namespace Gaugewerk.Games.F1.F12020;
 
 /// <summary>One marshal zone (5 bytes), the same in F1 2020 and F1 2021.</summary>
-public struct MarshalZoneRecord
+[StructLayout(LayoutKind.Sequential, Pack = 1)]
+public struct MarshalZoneRecord : IWireRecord
 {
     public const int ZoneStartOffset = 0;
     public const int ZoneFlagOffset = ZoneStartOffset + sizeof(float);
@@ -11,16 +13,11 @@ public struct MarshalZoneRecord
 
     public float ZoneStart; // fraction of the lap
     public sbyte ZoneFlag;
-
-    internal void ReadFrom(ReadOnlySpan<byte> s)
-    {
-        ZoneStart = F32(s, ZoneStartOffset);
-        ZoneFlag = I8(s, ZoneFlagOffset);
-    }
 }
 
 /// <summary>One weather forecast sample of F1 2020 (5 bytes).</summary>
-public struct ForecastRecord
+[StructLayout(LayoutKind.Sequential, Pack = 1)]
+public struct ForecastRecord : IWireRecord
 {
     public const int SessionKindOffset = 0;
     public const int TimeOffsetOffset = SessionKindOffset + 1;
@@ -33,15 +30,6 @@ public struct ForecastRecord
     public byte TimeOffset; // minutes ahead
     public byte Weather;
     public sbyte TrackTemp, AirTemp; // °C
-
-    internal void ReadFrom(ReadOnlySpan<byte> s)
-    {
-        SessionKind = s[SessionKindOffset];
-        TimeOffset = s[TimeOffsetOffset];
-        Weather = s[WeatherOffset];
-        TrackTemp = I8(s, TrackTempOffset);
-        AirTemp = I8(s, AirTempOffset);
-    }
 }
 
 /// <summary>Packet 1 of F1 2020 (251 bytes): track, session kind, weather, marshal zones, forecast.</summary>
@@ -111,13 +99,11 @@ public sealed class SessionPacket : IF1Packet
         SpectatorCarIndex = d[SpectatorCarIndexOffset];
         SliProSupport = d[SliProSupportOffset];
         MarshalZoneCount = d[MarshalZoneCountOffset];
-        for (int i = 0; i < MarshalZones.Length; i++)
-            MarshalZones[i].ReadFrom(d[(MarshalZonesOffset + i * MarshalZoneRecord.Size)..]);
+        F1Wire.ReadRecords(d[MarshalZonesOffset..], MarshalZones);
         SafetyCarStatus = d[SafetyCarStatusOffset];
         NetworkGame = d[NetworkGameOffset];
         ForecastCount = d[ForecastCountOffset];
-        for (int i = 0; i < Forecast.Length; i++)
-            Forecast[i].ReadFrom(d[(ForecastOffset + i * ForecastRecord.Size)..]);
+        F1Wire.ReadRecords(d[ForecastOffset..], Forecast);
         return true;
     }
 }

@@ -1,9 +1,10 @@
-using static Gaugewerk.Games.Shared.LittleEndianSpan;
+using System.Runtime.InteropServices;
 
 namespace Gaugewerk.Games.F1.F12020;
 
 /// <summary>Setup of one car (49 bytes).</summary>
-public struct CarSetupRecord
+[StructLayout(LayoutKind.Sequential, Pack = 1)]
+public struct CarSetupRecord : IWireRecord
 {
     public const int FrontWingOffset = 0;
     public const int RearWingOffset = FrontWingOffset + 1;
@@ -37,32 +38,6 @@ public struct CarSetupRecord
     public float RearLeftTyrePressure, RearRightTyrePressure, FrontLeftTyrePressure, FrontRightTyrePressure; // psi
     public byte Ballast;
     public float FuelLoad; // kg
-
-    internal void ReadFrom(ReadOnlySpan<byte> s)
-    {
-        FrontWing = s[FrontWingOffset];
-        RearWing = s[RearWingOffset];
-        OnThrottleDiff = s[OnThrottleDiffOffset];
-        OffThrottleDiff = s[OffThrottleDiffOffset];
-        FrontCamber = F32(s, FrontCamberOffset);
-        RearCamber = F32(s, RearCamberOffset);
-        FrontToe = F32(s, FrontToeOffset);
-        RearToe = F32(s, RearToeOffset);
-        FrontSuspension = s[FrontSuspensionOffset];
-        RearSuspension = s[RearSuspensionOffset];
-        FrontAntiRollBar = s[FrontAntiRollBarOffset];
-        RearAntiRollBar = s[RearAntiRollBarOffset];
-        FrontRideHeight = s[FrontRideHeightOffset];
-        RearRideHeight = s[RearRideHeightOffset];
-        BrakePressure = s[BrakePressureOffset];
-        SetupBrakeBias = s[SetupBrakeBiasOffset];
-        RearLeftTyrePressure = F32(s, RearLeftTyrePressureOffset);
-        RearRightTyrePressure = F32(s, RearRightTyrePressureOffset);
-        FrontLeftTyrePressure = F32(s, FrontLeftTyrePressureOffset);
-        FrontRightTyrePressure = F32(s, FrontRightTyrePressureOffset);
-        Ballast = s[BallastOffset];
-        FuelLoad = F32(s, FuelLoadOffset);
-    }
 }
 
 /// <summary>Packet 5 (1102 bytes), the same in F1 2020 and F1 2021.</summary>
@@ -79,8 +54,7 @@ public sealed class SetupsPacket : IF1Packet
     {
         if (!Header.TryReadKind(d, Size, Id))
             return false;
-        for (int i = 0; i < Cars.Length; i++)
-            Cars[i].ReadFrom(d[(CarsOffset + i * CarSetupRecord.Size)..]);
+        F1Wire.ReadRecords(d[CarsOffset..], Cars);
         return true;
     }
 }

@@ -1,9 +1,10 @@
-using static Gaugewerk.Games.Shared.LittleEndianSpan;
+using System.Runtime.InteropServices;
 
 namespace Gaugewerk.Games.F1.F12020;
 
 /// <summary>Status of one F1 2020 car (60 bytes), wear and damage included.</summary>
-public struct CarStatusRecord
+[StructLayout(LayoutKind.Sequential, Pack = 1)]
+public struct CarStatusRecord : IWireRecord
 {
     public const int TractionControlOffset = 0;
     public const int AntiLockBrakesOffset = TractionControlOffset + 1;
@@ -52,40 +53,6 @@ public struct CarStatusRecord
     public float ErsStoreEnergy; // joules
     public byte ErsDeployMode; // 0 none, 1 medium, 2 overtake, 3 hotlap
     public float ErsHarvestedMguk, ErsHarvestedMguh, ErsDeployed; // joules this lap
-
-    internal void ReadFrom(ReadOnlySpan<byte> s)
-    {
-        TractionControl = s[TractionControlOffset];
-        AntiLockBrakes = s[AntiLockBrakesOffset];
-        FuelMixSetting = s[FuelMixSettingOffset];
-        FrontBrakeBias = s[FrontBrakeBiasOffset];
-        PitLimiterStatus = s[PitLimiterStatusOffset];
-        FuelInTank = F32(s, FuelInTankOffset);
-        FuelCapacityKg = F32(s, FuelCapacityKgOffset);
-        FuelRemainingLaps = F32(s, FuelRemainingLapsOffset);
-        EngineMaxRpm = U16(s, EngineMaxRpmOffset);
-        IdleRpm = U16(s, IdleRpmOffset);
-        MaxGears = s[MaxGearsOffset];
-        DrsAllowed = s[DrsAllowedOffset];
-        DrsActivationDistance = U16(s, DrsActivationDistanceOffset);
-        F1Wire.ReadBytes(s[TyresWearOffset..], TyresWear);
-        ActualCompound = s[ActualCompoundOffset];
-        VisualCompound = s[VisualCompoundOffset];
-        TyresAgeLaps = s[TyresAgeLapsOffset];
-        F1Wire.ReadBytes(s[TyresDamageOffset..], TyresDamage);
-        FrontLeftWingDamagePct = s[FrontLeftWingDamagePctOffset];
-        FrontRightWingDamagePct = s[FrontRightWingDamagePctOffset];
-        RearWingDamagePct = s[RearWingDamagePctOffset];
-        DrsFault = s[DrsFaultOffset];
-        EngineDamagePct = s[EngineDamagePctOffset];
-        GearBoxDamagePct = s[GearBoxDamagePctOffset];
-        FiaFlag = I8(s, FiaFlagOffset);
-        ErsStoreEnergy = F32(s, ErsStoreEnergyOffset);
-        ErsDeployMode = s[ErsDeployModeOffset];
-        ErsHarvestedMguk = F32(s, ErsHarvestedMgukOffset);
-        ErsHarvestedMguh = F32(s, ErsHarvestedMguhOffset);
-        ErsDeployed = F32(s, ErsDeployedOffset);
-    }
 }
 
 /// <summary>Packet 7 of F1 2020 (1344 bytes).</summary>
@@ -102,8 +69,7 @@ public sealed class StatusPacket : IF1Packet
     {
         if (!Header.TryReadKind(d, Size, Id))
             return false;
-        for (int i = 0; i < Cars.Length; i++)
-            Cars[i].ReadFrom(d[(CarsOffset + i * CarStatusRecord.Size)..]);
+        F1Wire.ReadRecords(d[CarsOffset..], Cars);
         return true;
     }
 }

@@ -1,9 +1,11 @@
+using System.Runtime.InteropServices;
 using static Gaugewerk.Games.Shared.LittleEndianSpan;
 
 namespace Gaugewerk.Games.F1.F12020;
 
 /// <summary>Telemetry of one F1 2020 car (58 bytes).</summary>
-public struct CarTelemetryRecord
+[StructLayout(LayoutKind.Sequential, Pack = 1)]
+public struct CarTelemetryRecord : IWireRecord
 {
     public const int SpeedOffset = 0;
     public const int ThrottlePedalOffset = SpeedOffset + sizeof(ushort);
@@ -33,25 +35,6 @@ public struct CarTelemetryRecord
     public ushort EngineTemperature; // °C
     public WheelValues<float> TyrePressures; // psi
     public WheelValues<byte> SurfaceTypes;
-
-    internal void ReadFrom(ReadOnlySpan<byte> s)
-    {
-        Speed = U16(s, SpeedOffset);
-        ThrottlePedal = F32(s, ThrottlePedalOffset);
-        Steer = F32(s, SteerOffset);
-        BrakePedal = F32(s, BrakePedalOffset);
-        ClutchPedal = s[ClutchPedalOffset];
-        SelectedGear = I8(s, SelectedGearOffset);
-        EngineRpm = U16(s, EngineRpmOffset);
-        DrsOpen = s[DrsOpenOffset];
-        RevLightsPercent = s[RevLightsPercentOffset];
-        F1Wire.ReadUInt16s(s[BrakeTemperaturesOffset..], BrakeTemperatures);
-        F1Wire.ReadBytes(s[TyreSurfaceTemperaturesOffset..], TyreSurfaceTemperatures);
-        F1Wire.ReadBytes(s[TyreInnerTemperaturesOffset..], TyreInnerTemperatures);
-        EngineTemperature = U16(s, EngineTemperatureOffset);
-        F1Wire.ReadSingles(s[TyrePressuresOffset..], TyrePressures);
-        F1Wire.ReadBytes(s[SurfaceTypesOffset..], SurfaceTypes);
-    }
 }
 
 /// <summary>Packet 6 of F1 2020 (1307 bytes): every car's telemetry and the player's held buttons.</summary>
@@ -75,8 +58,7 @@ public sealed class TelemetryPacket : IF1Packet
     {
         if (!Header.TryReadKind(d, Size, Id))
             return false;
-        for (int i = 0; i < Cars.Length; i++)
-            Cars[i].ReadFrom(d[(CarsOffset + i * CarTelemetryRecord.Size)..]);
+        F1Wire.ReadRecords(d[CarsOffset..], Cars);
         ButtonStatus = U32(d, ButtonStatusOffset);
         MfdPanelIndex = d[MfdPanelIndexOffset];
         MfdPanelIndexSecondPlayer = d[MfdPanelIndexSecondPlayerOffset];

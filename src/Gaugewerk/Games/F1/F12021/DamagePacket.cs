@@ -1,9 +1,11 @@
+using System.Runtime.InteropServices;
 using Gaugewerk.Games.F1.F12020;
 
 namespace Gaugewerk.Games.F1.F12021;
 
 /// <summary>Wear and damage of one F1 2021 car (39 bytes).</summary>
-public struct CarDamageRecord
+[StructLayout(LayoutKind.Sequential, Pack = 1)]
+public struct CarDamageRecord : IWireRecord
 {
     public const int TyresWearOffset = 0;
     public const int TyresDamageOffset = TyresWearOffset + WheelOrder.Count * sizeof(float);
@@ -30,28 +32,6 @@ public struct CarDamageRecord
     public byte FrontLeftWingDamagePct, FrontRightWingDamagePct, RearWingDamagePct;
     public byte FloorDamagePct, DiffuserDamagePct, SidepodDamagePct, DrsFault, GearBoxDamagePct, EngineDamagePct;
     public byte EngineMguhWear, EngineEsWear, EngineCeWear, EngineIceWear, EngineMgukWear, EngineTcWear;
-
-    internal void ReadFrom(ReadOnlySpan<byte> s)
-    {
-        F1Wire.ReadSingles(s[TyresWearOffset..], TyresWear);
-        F1Wire.ReadBytes(s[TyresDamageOffset..], TyresDamage);
-        F1Wire.ReadBytes(s[BrakesDamageOffset..], BrakesDamage);
-        FrontLeftWingDamagePct = s[FrontLeftWingDamagePctOffset];
-        FrontRightWingDamagePct = s[FrontRightWingDamagePctOffset];
-        RearWingDamagePct = s[RearWingDamagePctOffset];
-        FloorDamagePct = s[FloorDamagePctOffset];
-        DiffuserDamagePct = s[DiffuserDamagePctOffset];
-        SidepodDamagePct = s[SidepodDamagePctOffset];
-        DrsFault = s[DrsFaultOffset];
-        GearBoxDamagePct = s[GearBoxDamagePctOffset];
-        EngineDamagePct = s[EngineDamagePctOffset];
-        EngineMguhWear = s[EngineMguhWearOffset];
-        EngineEsWear = s[EngineEsWearOffset];
-        EngineCeWear = s[EngineCeWearOffset];
-        EngineIceWear = s[EngineIceWearOffset];
-        EngineMgukWear = s[EngineMgukWearOffset];
-        EngineTcWear = s[EngineTcWearOffset];
-    }
 }
 
 /// <summary>Packet 10 of F1 2021 (882 bytes).</summary>
@@ -68,8 +48,7 @@ public sealed class DamagePacket : IF1Packet
     {
         if (!Header.TryReadKind(d, Size, Id))
             return false;
-        for (int i = 0; i < Cars.Length; i++)
-            Cars[i].ReadFrom(d[(CarsOffset + i * CarDamageRecord.Size)..]);
+        F1Wire.ReadRecords(d[CarsOffset..], Cars);
         return true;
     }
 }

@@ -73,10 +73,6 @@ public sealed class F12021Year : F1ModernYear
         for (int i = 0; i < F1FrameViews.CarSlots; i++)
         {
             FillLap(ref views.Laps[i], in r.Lap.Cars[i]);
-            FillTelemetry(ref views.Telemetry[i], in r.Telemetry.Cars[i]);
-            FillStatus(ref views.Status[i], in r.Status.Cars[i]);
-            FillDamage(ref views.Damage[i], in r.Damage.Cars[i]);
-            views.OnThrottleDiff[i] = r.Setups.Cars[i].OnThrottleDiff;
             ref readonly CarMotionRecord m = ref r.Motion.Cars[i];
             views.Motion[i] = new F1CarMotionView
             {
@@ -93,6 +89,15 @@ public sealed class F12021Year : F1ModernYear
         views.ActiveCarCount = r.Participants.ActiveCarCount;
         views.HistoryCarIndex = r.SessionHistory.CarIndex;
         views.HistoryBestLap = r.SessionHistory.BestLapSeconds();
+    }
+
+    public override void FillShownCar(F1FrameViews views, int car)
+    {
+        F12021PacketReader r = _records;
+        FillTelemetry(ref views.Telemetry, in r.Telemetry.Cars[car]);
+        FillStatus(ref views.Status, in r.Status.Cars[car]);
+        FillDamage(ref views.Damage, in r.Damage.Cars[car]);
+        views.OnThrottleDiff = r.Setups.Cars[car].OnThrottleDiff;
     }
 
     /// <summary>

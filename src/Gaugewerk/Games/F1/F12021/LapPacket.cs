@@ -1,10 +1,11 @@
+using System.Runtime.InteropServices;
 using Gaugewerk.Games.F1.F12020;
-using static Gaugewerk.Games.Shared.LittleEndianSpan;
 
 namespace Gaugewerk.Games.F1.F12021;
 
 /// <summary>Lap data of one F1 2021 car (43 bytes); all times in milliseconds.</summary>
-public struct CarLapRecord
+[StructLayout(LayoutKind.Sequential, Pack = 1)]
+public struct CarLapRecord : IWireRecord
 {
     public const int LastLapTimeMsOffset = 0;
     public const int CurrentLapTimeMsOffset = LastLapTimeMsOffset + sizeof(uint);
@@ -41,34 +42,6 @@ public struct CarLapRecord
     public byte PitLaneTimerActive;
     public ushort PitLaneTimeMs, PitStopTimeMs;
     public byte PitStopShouldServePenalty;
-
-    internal void ReadFrom(ReadOnlySpan<byte> s)
-    {
-        LastLapTimeMs = U32(s, LastLapTimeMsOffset);
-        CurrentLapTimeMs = U32(s, CurrentLapTimeMsOffset);
-        Sector1TimeMs = U16(s, Sector1TimeMsOffset);
-        Sector2TimeMs = U16(s, Sector2TimeMsOffset);
-        LapDistance = F32(s, LapDistanceOffset);
-        TotalDistance = F32(s, TotalDistanceOffset);
-        SafetyCarDeltaTime = F32(s, SafetyCarDeltaTimeOffset);
-        CarPosition = s[CarPositionOffset];
-        CurrentLapNumber = s[CurrentLapNumberOffset];
-        PitStatus = s[PitStatusOffset];
-        PitStopCount = s[PitStopCountOffset];
-        Sector = s[SectorOffset];
-        CurrentLapInvalid = s[CurrentLapInvalidOffset];
-        Penalties = s[PenaltiesOffset];
-        Warnings = s[WarningsOffset];
-        UnservedDriveThroughs = s[UnservedDriveThroughsOffset];
-        UnservedStopGos = s[UnservedStopGosOffset];
-        GridPosition = s[GridPositionOffset];
-        DriverStatus = s[DriverStatusOffset];
-        ResultStatus = s[ResultStatusOffset];
-        PitLaneTimerActive = s[PitLaneTimerActiveOffset];
-        PitLaneTimeMs = U16(s, PitLaneTimeMsOffset);
-        PitStopTimeMs = U16(s, PitStopTimeMsOffset);
-        PitStopShouldServePenalty = s[PitStopShouldServePenaltyOffset];
-    }
 }
 
 /// <summary>Packet 2 of F1 2021 (970 bytes).</summary>
@@ -85,8 +58,7 @@ public sealed class LapPacket : IF1Packet
     {
         if (!Header.TryReadKind(d, Size, Id))
             return false;
-        for (int i = 0; i < Cars.Length; i++)
-            Cars[i].ReadFrom(d[(CarsOffset + i * CarLapRecord.Size)..]);
+        F1Wire.ReadRecords(d[CarsOffset..], Cars);
         return true;
     }
 }

@@ -1,9 +1,11 @@
+using System.Runtime.InteropServices;
 using Gaugewerk.Games.F1.F12020;
 
 namespace Gaugewerk.Games.F1.F12021;
 
 /// <summary>One F1 2021 participant (56 bytes).</summary>
-public struct ParticipantRecord
+[StructLayout(LayoutKind.Sequential, Pack = 1)]
+public struct ParticipantRecord : IWireRecord
 {
     /// <summary>The driver id of a network human, whose name only the packet carries.</summary>
     public const byte NetworkDriver = 255;
@@ -22,19 +24,6 @@ public struct ParticipantRecord
     public byte AiControlled, DriverId, NetworkId, TeamId, MyTeam, RaceNumber, Nationality;
     public Bytes48 DriverName; // UTF-8, zero-padded
     public byte TelemetryPublic;
-
-    internal void ReadFrom(ReadOnlySpan<byte> s)
-    {
-        AiControlled = s[AiControlledOffset];
-        DriverId = s[DriverIdOffset];
-        NetworkId = s[NetworkIdOffset];
-        TeamId = s[TeamIdOffset];
-        MyTeam = s[MyTeamOffset];
-        RaceNumber = s[RaceNumberOffset];
-        Nationality = s[NationalityOffset];
-        F1Wire.ReadBytes(s[DriverNameOffset..], DriverName);
-        TelemetryPublic = s[TelemetryPublicOffset];
-    }
 }
 
 /// <summary>Packet 4 of F1 2021 (1257 bytes).</summary>
@@ -54,8 +43,7 @@ public sealed class ParticipantsPacket : IF1Packet
         if (!Header.TryReadKind(d, Size, Id))
             return false;
         ActiveCarCount = d[ActiveCarCountOffset];
-        for (int i = 0; i < Cars.Length; i++)
-            Cars[i].ReadFrom(d[(CarsOffset + i * ParticipantRecord.Size)..]);
+        F1Wire.ReadRecords(d[CarsOffset..], Cars);
         return true;
     }
 }

@@ -1,10 +1,11 @@
+using System.Runtime.InteropServices;
 using Gaugewerk.Games.F1.F12020;
-using static Gaugewerk.Games.Shared.LittleEndianSpan;
 
 namespace Gaugewerk.Games.F1.F12021;
 
 /// <summary>One lap of a car's history (11 bytes).</summary>
-public struct LapHistoryRecord
+[StructLayout(LayoutKind.Sequential, Pack = 1)]
+public struct LapHistoryRecord : IWireRecord
 {
     public const int LapTimeMsOffset = 0;
     public const int Sector1TimeMsOffset = LapTimeMsOffset + sizeof(uint);
@@ -16,19 +17,11 @@ public struct LapHistoryRecord
     public uint LapTimeMs;
     public ushort Sector1TimeMs, Sector2TimeMs, Sector3TimeMs;
     public byte LapValidFlags;
-
-    internal void ReadFrom(ReadOnlySpan<byte> s)
-    {
-        LapTimeMs = U32(s, LapTimeMsOffset);
-        Sector1TimeMs = U16(s, Sector1TimeMsOffset);
-        Sector2TimeMs = U16(s, Sector2TimeMsOffset);
-        Sector3TimeMs = U16(s, Sector3TimeMsOffset);
-        LapValidFlags = s[LapValidFlagsOffset];
-    }
 }
 
 /// <summary>One tyre stint of a car's history (3 bytes).</summary>
-public struct TyreStintRecord
+[StructLayout(LayoutKind.Sequential, Pack = 1)]
+public struct TyreStintRecord : IWireRecord
 {
     public const int EndLapOffset = 0;
     public const int ActualCompoundOffset = EndLapOffset + 1;
@@ -36,13 +29,6 @@ public struct TyreStintRecord
     public const int Size = VisualCompoundOffset + 1;
 
     public byte EndLap, ActualCompound, VisualCompound;
-
-    internal void ReadFrom(ReadOnlySpan<byte> s)
-    {
-        EndLap = s[EndLapOffset];
-        ActualCompound = s[ActualCompoundOffset];
-        VisualCompound = s[VisualCompoundOffset];
-    }
 }
 
 /// <summary>Packet 11 of F1 2021 (1155 bytes): lap and stint history of one car; the game cycles through the cars.</summary>
@@ -81,10 +67,8 @@ public sealed class SessionHistoryPacket : IF1Packet
         BestSector1Lap = d[BestSector1LapOffset];
         BestSector2Lap = d[BestSector2LapOffset];
         BestSector3Lap = d[BestSector3LapOffset];
-        for (int i = 0; i < Laps.Length; i++)
-            Laps[i].ReadFrom(d[(LapsOffset + i * LapHistoryRecord.Size)..]);
-        for (int i = 0; i < Stints.Length; i++)
-            Stints[i].ReadFrom(d[(StintsOffset + i * TyreStintRecord.Size)..]);
+        F1Wire.ReadRecords(d[LapsOffset..], Laps);
+        F1Wire.ReadRecords(d[StintsOffset..], Stints);
         return true;
     }
 

@@ -1,10 +1,12 @@
+using System.Runtime.InteropServices;
 using Gaugewerk.Games.F1.F12020;
 using static Gaugewerk.Games.Shared.LittleEndianSpan;
 
 namespace Gaugewerk.Games.F1.F12021;
 
 /// <summary>One weather forecast sample of F1 2021 (8 bytes).</summary>
-public struct ForecastRecord
+[StructLayout(LayoutKind.Sequential, Pack = 1)]
+public struct ForecastRecord : IWireRecord
 {
     public const int SessionKindOffset = 0;
     public const int TimeOffsetOffset = SessionKindOffset + 1;
@@ -19,18 +21,6 @@ public struct ForecastRecord
     public byte SessionKind, TimeOffset, Weather;
     public sbyte TrackTemp, TrackTempChange, AirTemp, AirTempChange;
     public byte RainPercentage;
-
-    internal void ReadFrom(ReadOnlySpan<byte> s)
-    {
-        SessionKind = s[SessionKindOffset];
-        TimeOffset = s[TimeOffsetOffset];
-        Weather = s[WeatherOffset];
-        TrackTemp = I8(s, TrackTempOffset);
-        TrackTempChange = I8(s, TrackTempChangeOffset);
-        AirTemp = I8(s, AirTempOffset);
-        AirTempChange = I8(s, AirTempChangeOffset);
-        RainPercentage = s[RainPercentageOffset];
-    }
 }
 
 /// <summary>Packet 1 of F1 2021 (625 bytes): F1 2020's fields, 56 longer forecast samples, links and assists.</summary>
@@ -122,13 +112,11 @@ public sealed class SessionPacket : IF1Packet
         SpectatorCarIndex = d[SpectatorCarIndexOffset];
         SliProSupport = d[SliProSupportOffset];
         MarshalZoneCount = d[MarshalZoneCountOffset];
-        for (int i = 0; i < MarshalZones.Length; i++)
-            MarshalZones[i].ReadFrom(d[(MarshalZonesOffset + i * MarshalZoneRecord.Size)..]);
+        F1Wire.ReadRecords(d[MarshalZonesOffset..], MarshalZones);
         SafetyCarStatus = d[SafetyCarStatusOffset];
         NetworkGame = d[NetworkGameOffset];
         ForecastCount = d[ForecastCountOffset];
-        for (int i = 0; i < Forecast.Length; i++)
-            Forecast[i].ReadFrom(d[(ForecastOffset + i * ForecastRecord.Size)..]);
+        F1Wire.ReadRecords(d[ForecastOffset..], Forecast);
         ForecastAccuracy = d[ForecastAccuracyOffset];
         AiDifficulty = d[AiDifficultyOffset];
         SeasonLinkId = U32(d, SeasonLinkIdOffset);

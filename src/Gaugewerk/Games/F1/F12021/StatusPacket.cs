@@ -1,10 +1,11 @@
+using System.Runtime.InteropServices;
 using Gaugewerk.Games.F1.F12020;
-using static Gaugewerk.Games.Shared.LittleEndianSpan;
 
 namespace Gaugewerk.Games.F1.F12021;
 
 /// <summary>Status of one F1 2021 car (47 bytes); wear and damage moved to the damage packet.</summary>
-public struct CarStatusRecord
+[StructLayout(LayoutKind.Sequential, Pack = 1)]
+public struct CarStatusRecord : IWireRecord
 {
     public const int TractionControlOffset = 0;
     public const int AntiLockBrakesOffset = TractionControlOffset + 1;
@@ -43,33 +44,6 @@ public struct CarStatusRecord
     public byte ErsDeployMode; // 0 none, 1 medium, 2 hotlap, 3 overtake
     public float ErsHarvestedMguk, ErsHarvestedMguh, ErsDeployed; // joules this lap
     public byte NetworkPaused;
-
-    internal void ReadFrom(ReadOnlySpan<byte> s)
-    {
-        TractionControl = s[TractionControlOffset];
-        AntiLockBrakes = s[AntiLockBrakesOffset];
-        FuelMixSetting = s[FuelMixSettingOffset];
-        FrontBrakeBias = s[FrontBrakeBiasOffset];
-        PitLimiterStatus = s[PitLimiterStatusOffset];
-        FuelInTank = F32(s, FuelInTankOffset);
-        FuelCapacityKg = F32(s, FuelCapacityKgOffset);
-        FuelRemainingLaps = F32(s, FuelRemainingLapsOffset);
-        EngineMaxRpm = U16(s, EngineMaxRpmOffset);
-        IdleRpm = U16(s, IdleRpmOffset);
-        MaxGears = s[MaxGearsOffset];
-        DrsAllowed = s[DrsAllowedOffset];
-        DrsActivationDistance = U16(s, DrsActivationDistanceOffset);
-        ActualCompound = s[ActualCompoundOffset];
-        VisualCompound = s[VisualCompoundOffset];
-        TyresAgeLaps = s[TyresAgeLapsOffset];
-        FiaFlag = I8(s, FiaFlagOffset);
-        ErsStoreEnergy = F32(s, ErsStoreEnergyOffset);
-        ErsDeployMode = s[ErsDeployModeOffset];
-        ErsHarvestedMguk = F32(s, ErsHarvestedMgukOffset);
-        ErsHarvestedMguh = F32(s, ErsHarvestedMguhOffset);
-        ErsDeployed = F32(s, ErsDeployedOffset);
-        NetworkPaused = s[NetworkPausedOffset];
-    }
 }
 
 /// <summary>Packet 7 of F1 2021 (1058 bytes).</summary>
@@ -86,8 +60,7 @@ public sealed class StatusPacket : IF1Packet
     {
         if (!Header.TryReadKind(d, Size, Id))
             return false;
-        for (int i = 0; i < Cars.Length; i++)
-            Cars[i].ReadFrom(d[(CarsOffset + i * CarStatusRecord.Size)..]);
+        F1Wire.ReadRecords(d[CarsOffset..], Cars);
         return true;
     }
 }

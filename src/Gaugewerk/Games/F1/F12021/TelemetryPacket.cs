@@ -1,10 +1,12 @@
+using System.Runtime.InteropServices;
 using Gaugewerk.Games.F1.F12020;
 using static Gaugewerk.Games.Shared.LittleEndianSpan;
 
 namespace Gaugewerk.Games.F1.F12021;
 
 /// <summary>Telemetry of one F1 2021 car (60 bytes): F1 2020's fields with the rev-light bits.</summary>
-public struct CarTelemetryRecord
+[StructLayout(LayoutKind.Sequential, Pack = 1)]
+public struct CarTelemetryRecord : IWireRecord
 {
     public const int SpeedOffset = 0;
     public const int ThrottlePedalOffset = SpeedOffset + sizeof(ushort);
@@ -36,26 +38,6 @@ public struct CarTelemetryRecord
     public ushort EngineTemperature; // °C
     public WheelValues<float> TyrePressures; // psi
     public WheelValues<byte> SurfaceTypes;
-
-    internal void ReadFrom(ReadOnlySpan<byte> s)
-    {
-        Speed = U16(s, SpeedOffset);
-        ThrottlePedal = F32(s, ThrottlePedalOffset);
-        Steer = F32(s, SteerOffset);
-        BrakePedal = F32(s, BrakePedalOffset);
-        ClutchPedal = s[ClutchPedalOffset];
-        SelectedGear = I8(s, SelectedGearOffset);
-        EngineRpm = U16(s, EngineRpmOffset);
-        DrsOpen = s[DrsOpenOffset];
-        RevLightsPercent = s[RevLightsPercentOffset];
-        RevLightsBits = U16(s, RevLightsBitsOffset);
-        F1Wire.ReadUInt16s(s[BrakeTemperaturesOffset..], BrakeTemperatures);
-        F1Wire.ReadBytes(s[TyreSurfaceTemperaturesOffset..], TyreSurfaceTemperatures);
-        F1Wire.ReadBytes(s[TyreInnerTemperaturesOffset..], TyreInnerTemperatures);
-        EngineTemperature = U16(s, EngineTemperatureOffset);
-        F1Wire.ReadSingles(s[TyrePressuresOffset..], TyrePressures);
-        F1Wire.ReadBytes(s[SurfaceTypesOffset..], SurfaceTypes);
-    }
 }
 
 /// <summary>Packet 6 of F1 2021 (1347 bytes); the held buttons come as "BUTN" events instead.</summary>
@@ -77,8 +59,7 @@ public sealed class TelemetryPacket : IF1Packet
     {
         if (!Header.TryReadKind(d, Size, Id))
             return false;
-        for (int i = 0; i < Cars.Length; i++)
-            Cars[i].ReadFrom(d[(CarsOffset + i * CarTelemetryRecord.Size)..]);
+        F1Wire.ReadRecords(d[CarsOffset..], Cars);
         MfdPanelIndex = d[MfdPanelIndexOffset];
         MfdPanelIndexSecondPlayer = d[MfdPanelIndexSecondPlayerOffset];
         GearSuggestion = I8(d, GearSuggestionOffset);

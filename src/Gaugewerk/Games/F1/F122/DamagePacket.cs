@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Gaugewerk.Games.F1.F122;
 
 /// <summary>Wear and damage of every car.</summary>
@@ -14,8 +16,7 @@ public sealed class DamagePacket : IF1Packet
         if (!PacketHeader.IsKind(datagram, Size, Kind))
             return false;
         Header.ReadFrom(datagram);
-        for (int i = 0; i < F12022PacketReader.CarSlots; i++)
-            Cars[i].ReadFrom(datagram.Slice(Offset.Cars + i * CarDamageRecord.Size, CarDamageRecord.Size));
+        F1Wire.ReadRecords(datagram[Offset.Cars..], Cars);
         return true;
     }
 
@@ -27,7 +28,8 @@ public sealed class DamagePacket : IF1Packet
 }
 
 /// <summary>One car's wear and damage; F1 23 and F1 24 send the same record.</summary>
-public struct CarDamageRecord
+[StructLayout(LayoutKind.Sequential, Pack = 1)]
+public struct CarDamageRecord : IWireRecord
 {
     public const int Size = Offset.EngineSeized + sizeof(byte);
 
@@ -52,31 +54,6 @@ public struct CarDamageRecord
     public byte EngineTcWear; // percent
     public byte EngineBlown; // 1 blown
     public byte EngineSeized; // 1 seized
-
-    internal void ReadFrom(ReadOnlySpan<byte> source)
-    {
-        F1Wire.ReadSingles(source[Offset.TyresWear..], TyresWear);
-        F1Wire.ReadBytes(source[Offset.TyresDamage..], TyresDamage);
-        F1Wire.ReadBytes(source[Offset.BrakesDamage..], BrakesDamage);
-        FrontLeftWingDamagePct = source[Offset.FrontLeftWingDamagePct];
-        FrontRightWingDamagePct = source[Offset.FrontRightWingDamagePct];
-        RearWingDamagePct = source[Offset.RearWingDamagePct];
-        FloorDamagePct = source[Offset.FloorDamagePct];
-        DiffuserDamagePct = source[Offset.DiffuserDamagePct];
-        SidepodDamagePct = source[Offset.SidepodDamagePct];
-        DrsFault = source[Offset.DrsFault];
-        ErsFault = source[Offset.ErsFault];
-        GearBoxDamagePct = source[Offset.GearBoxDamagePct];
-        EngineDamagePct = source[Offset.EngineDamagePct];
-        EngineMguhWear = source[Offset.EngineMguhWear];
-        EngineEsWear = source[Offset.EngineEsWear];
-        EngineCeWear = source[Offset.EngineCeWear];
-        EngineIceWear = source[Offset.EngineIceWear];
-        EngineMgukWear = source[Offset.EngineMgukWear];
-        EngineTcWear = source[Offset.EngineTcWear];
-        EngineBlown = source[Offset.EngineBlown];
-        EngineSeized = source[Offset.EngineSeized];
-    }
 
     private static class Offset
     {

@@ -1,4 +1,4 @@
-using System.Buffers.Binary;
+using System.Runtime.InteropServices;
 
 namespace Gaugewerk.Games.F1.F122;
 
@@ -24,8 +24,7 @@ public sealed class LapPacket : IF1Packet
     private void ReadFrom(ReadOnlySpan<byte> source)
     {
         Header.ReadFrom(source);
-        for (int i = 0; i < F12022PacketReader.CarSlots; i++)
-            Cars[i].ReadFrom(source.Slice(Offset.Cars + i * CarLapRecord.Size, CarLapRecord.Size));
+        F1Wire.ReadRecords(source[Offset.Cars..], Cars);
         TimeTrialPbCarIndex = source[Offset.TimeTrialPbCarIndex];
         TimeTrialRivalCarIndex = source[Offset.TimeTrialRivalCarIndex];
     }
@@ -38,7 +37,8 @@ public sealed class LapPacket : IF1Packet
         public const int TimeTrialRivalCarIndex = TimeTrialPbCarIndex + sizeof(byte);
     }
 }
-public struct CarLapRecord
+[StructLayout(LayoutKind.Sequential, Pack = 1)]
+public struct CarLapRecord : IWireRecord
 {
     public const int Size = Offset.PitStopShouldServePenalty + sizeof(byte);
 
@@ -66,34 +66,6 @@ public struct CarLapRecord
     public ushort PitLaneTimeMs;
     public ushort PitStopTimeMs;
     public byte PitStopShouldServePenalty;
-
-    internal void ReadFrom(ReadOnlySpan<byte> source)
-    {
-        LastLapTimeMs = BinaryPrimitives.ReadUInt32LittleEndian(source[Offset.LastLapTimeMs..]);
-        CurrentLapTimeMs = BinaryPrimitives.ReadUInt32LittleEndian(source[Offset.CurrentLapTimeMs..]);
-        Sector1TimeMs = BinaryPrimitives.ReadUInt16LittleEndian(source[Offset.Sector1TimeMs..]);
-        Sector2TimeMs = BinaryPrimitives.ReadUInt16LittleEndian(source[Offset.Sector2TimeMs..]);
-        LapDistance = BinaryPrimitives.ReadSingleLittleEndian(source[Offset.LapDistance..]);
-        TotalDistance = BinaryPrimitives.ReadSingleLittleEndian(source[Offset.TotalDistance..]);
-        SafetyCarDeltaTime = BinaryPrimitives.ReadSingleLittleEndian(source[Offset.SafetyCarDeltaTime..]);
-        CarPosition = source[Offset.CarPosition];
-        CurrentLapNumber = source[Offset.CurrentLapNumber];
-        PitStatus = source[Offset.PitStatus];
-        PitStopCount = source[Offset.PitStopCount];
-        Sector = source[Offset.Sector];
-        CurrentLapInvalid = source[Offset.CurrentLapInvalid];
-        Penalties = source[Offset.Penalties];
-        Warnings = source[Offset.Warnings];
-        UnservedDriveThroughs = source[Offset.UnservedDriveThroughs];
-        UnservedStopGos = source[Offset.UnservedStopGos];
-        GridPosition = source[Offset.GridPosition];
-        DriverStatus = source[Offset.DriverStatus];
-        ResultStatus = source[Offset.ResultStatus];
-        PitLaneTimerActive = source[Offset.PitLaneTimerActive];
-        PitLaneTimeMs = BinaryPrimitives.ReadUInt16LittleEndian(source[Offset.PitLaneTimeMs..]);
-        PitStopTimeMs = BinaryPrimitives.ReadUInt16LittleEndian(source[Offset.PitStopTimeMs..]);
-        PitStopShouldServePenalty = source[Offset.PitStopShouldServePenalty];
-    }
 
     private static class Offset
     {

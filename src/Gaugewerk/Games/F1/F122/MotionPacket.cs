@@ -38,8 +38,7 @@ public sealed class MotionPacket : IF1Packet
     private void ReadFrom(ReadOnlySpan<byte> source)
     {
         Header.ReadFrom(source);
-        for (int i = 0; i < F12022PacketReader.CarSlots; i++)
-            Cars[i].ReadFrom(source.Slice(Offset.Cars + i * CarMotionRecord.Size, CarMotionRecord.Size));
+        F1Wire.ReadRecords(source[Offset.Cars..], Cars);
         F1Wire.ReadSingles(source[Offset.SuspensionPosition..], SuspensionPosition);
         F1Wire.ReadSingles(source[Offset.SuspensionVelocity..], SuspensionVelocity);
         F1Wire.ReadSingles(source[Offset.SuspensionAcceleration..], SuspensionAcceleration);

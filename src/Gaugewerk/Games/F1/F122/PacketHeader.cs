@@ -1,9 +1,10 @@
-using System.Buffers.Binary;
+using System.Runtime.InteropServices;
 
 namespace Gaugewerk.Games.F1.F122;
 
 /// <summary>The 24-byte header that begins every F1 22 datagram (no game year, no overall frame).</summary>
-public struct PacketHeader
+[StructLayout(LayoutKind.Sequential, Pack = 1)]
+public struct PacketHeader : IWireRecord
 {
     public const int Size = Offset.SecondPlayerCarIndex + sizeof(byte);
     public const int PacketIdOffset = Offset.PacketId;
@@ -35,16 +36,7 @@ public struct PacketHeader
 
     internal void ReadFrom(ReadOnlySpan<byte> source)
     {
-        Format = BinaryPrimitives.ReadUInt16LittleEndian(source[Offset.Format..]);
-        MajorVersion = source[Offset.MajorVersion];
-        MinorVersion = source[Offset.MinorVersion];
-        PacketVersion = source[Offset.PacketVersion];
-        PacketId = source[Offset.PacketId];
-        SessionUid = BinaryPrimitives.ReadUInt64LittleEndian(source[Offset.SessionUid..]);
-        SessionTime = BinaryPrimitives.ReadSingleLittleEndian(source[Offset.SessionTime..]);
-        FrameId = BinaryPrimitives.ReadUInt32LittleEndian(source[Offset.FrameId..]);
-        PlayerCarIndex = source[Offset.PlayerCarIndex];
-        SecondPlayerCarIndex = source[Offset.SecondPlayerCarIndex];
+        this = MemoryMarshal.Read<PacketHeader>(source);
     }
 
     private static class Offset

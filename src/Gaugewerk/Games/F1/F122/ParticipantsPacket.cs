@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Gaugewerk.Games.F1.F122;
 
 /// <summary>Driver names and identities; names are 48 zero-padded UTF-8 bytes.</summary>
@@ -22,8 +24,7 @@ public sealed class ParticipantsPacket : IF1Packet
     {
         Header.ReadFrom(source);
         ActiveCarCount = source[Offset.ActiveCarCount];
-        for (int i = 0; i < F12022PacketReader.CarSlots; i++)
-            Cars[i].ReadFrom(source.Slice(Offset.Cars + i * ParticipantRecord.Size, ParticipantRecord.Size));
+        F1Wire.ReadRecords(source[Offset.Cars..], Cars);
     }
 
     private static class Offset
@@ -33,7 +34,8 @@ public sealed class ParticipantsPacket : IF1Packet
         public const int Cars = ActiveCarCount + sizeof(byte);
     }
 }
-public struct ParticipantRecord
+[StructLayout(LayoutKind.Sequential, Pack = 1)]
+public struct ParticipantRecord : IWireRecord
 {
     public const int Size = Offset.TelemetryPublic + sizeof(byte);
 
@@ -46,19 +48,6 @@ public struct ParticipantRecord
     public byte Nationality;
     public Bytes48 DriverName; // UTF-8, zero-padded
     public byte TelemetryPublic; // 0 restricted, 1 public
-
-    internal void ReadFrom(ReadOnlySpan<byte> source)
-    {
-        AiControlled = source[Offset.AiControlled];
-        DriverId = source[Offset.DriverId];
-        NetworkId = source[Offset.NetworkId];
-        TeamId = source[Offset.TeamId];
-        MyTeam = source[Offset.MyTeam];
-        RaceNumber = source[Offset.RaceNumber];
-        Nationality = source[Offset.Nationality];
-        source.Slice(Offset.DriverName, Bytes48.Length).CopyTo(DriverName);
-        TelemetryPublic = source[Offset.TelemetryPublic];
-    }
 
     private static class Offset
     {

@@ -1,4 +1,4 @@
-using System.Buffers.Binary;
+using System.Runtime.InteropServices;
 using Gaugewerk.Games.F1.Modern;
 
 namespace Gaugewerk.Games.F1.F122;
@@ -40,10 +40,8 @@ public sealed class SessionHistoryPacket : IF1Packet
         BestSector1Lap = source[Offset.BestSector1Lap];
         BestSector2Lap = source[Offset.BestSector2Lap];
         BestSector3Lap = source[Offset.BestSector3Lap];
-        for (int i = 0; i < LapSlots; i++)
-            Laps[i].ReadFrom(source.Slice(Offset.Laps + i * LapHistoryRecord.Size, LapHistoryRecord.Size));
-        for (int i = 0; i < StintSlots; i++)
-            Stints[i].ReadFrom(source.Slice(Offset.Stints + i * TyreStintRecord.Size, TyreStintRecord.Size));
+        F1Wire.ReadRecords(source[Offset.Laps..], Laps);
+        F1Wire.ReadRecords(source[Offset.Stints..], Stints);
     }
 
     private static class Offset
@@ -62,7 +60,8 @@ public sealed class SessionHistoryPacket : IF1Packet
 }
 
 /// <summary>One lap of a history; sector times are whole milliseconds, with no minutes part.</summary>
-public struct LapHistoryRecord
+[StructLayout(LayoutKind.Sequential, Pack = 1)]
+public struct LapHistoryRecord : IWireRecord
 {
     public const int Size = Offset.LapValidFlags + sizeof(byte);
 
@@ -71,15 +70,6 @@ public struct LapHistoryRecord
     public ushort Sector2TimeMs; // milliseconds
     public ushort Sector3TimeMs; // milliseconds
     public byte LapValidFlags; // validity bits of the lap and its sectors
-
-    internal void ReadFrom(ReadOnlySpan<byte> source)
-    {
-        LapTimeMs = BinaryPrimitives.ReadUInt32LittleEndian(source[Offset.LapTimeMs..]);
-        Sector1TimeMs = BinaryPrimitives.ReadUInt16LittleEndian(source[Offset.Sector1TimeMs..]);
-        Sector2TimeMs = BinaryPrimitives.ReadUInt16LittleEndian(source[Offset.Sector2TimeMs..]);
-        Sector3TimeMs = BinaryPrimitives.ReadUInt16LittleEndian(source[Offset.Sector3TimeMs..]);
-        LapValidFlags = source[Offset.LapValidFlags];
-    }
 
     private static class Offset
     {

@@ -82,13 +82,11 @@ public sealed class SessionPacket : IF1Packet
         SpectatorCarIndex = source[Offset.SpectatorCarIndex];
         SliProSupport = source[Offset.SliProSupport];
         MarshalZoneCount = source[Offset.MarshalZoneCount];
-        for (int i = 0; i < MarshalZoneSlots; i++)
-            MarshalZones[i].ReadFrom(source.Slice(Offset.MarshalZones + i * MarshalZoneRecord.Size, MarshalZoneRecord.Size));
+        F1Wire.ReadRecords(source[Offset.MarshalZones..], MarshalZones);
         SafetyCarStatus = source[Offset.SafetyCarStatus];
         NetworkGame = source[Offset.NetworkGame];
         ForecastCount = source[Offset.ForecastCount];
-        for (int i = 0; i < ForecastSlots; i++)
-            Forecast[i].ReadFrom(source.Slice(Offset.Forecast + i * ForecastRecord.Size, ForecastRecord.Size));
+        F1Wire.ReadRecords(source[Offset.Forecast..], Forecast);
         ForecastAccuracy = source[Offset.ForecastAccuracy];
         AiDifficulty = source[Offset.AiDifficulty];
         SeasonLinkId = BinaryPrimitives.ReadUInt32LittleEndian(source[Offset.SeasonLinkId..]);

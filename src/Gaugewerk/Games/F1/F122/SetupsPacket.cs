@@ -1,4 +1,4 @@
-using System.Buffers.Binary;
+using System.Runtime.InteropServices;
 
 namespace Gaugewerk.Games.F1.F122;
 
@@ -16,8 +16,7 @@ public sealed class SetupsPacket : IF1Packet
         if (!PacketHeader.IsKind(datagram, Size, Kind))
             return false;
         Header.ReadFrom(datagram);
-        for (int i = 0; i < F12022PacketReader.CarSlots; i++)
-            Cars[i].ReadFrom(datagram.Slice(Offset.Cars + i * CarSetupRecord.Size, CarSetupRecord.Size));
+        F1Wire.ReadRecords(datagram[Offset.Cars..], Cars);
         return true;
     }
 
@@ -29,7 +28,8 @@ public sealed class SetupsPacket : IF1Packet
 }
 
 /// <summary>One car's setup; F1 23 sends the same record.</summary>
-public struct CarSetupRecord
+[StructLayout(LayoutKind.Sequential, Pack = 1)]
+public struct CarSetupRecord : IWireRecord
 {
     public const int Size = Offset.FuelLoad + sizeof(float);
 
@@ -55,32 +55,6 @@ public struct CarSetupRecord
     public float FrontRightTyrePressure; // psi
     public byte Ballast;
     public float FuelLoad; // kg
-
-    internal void ReadFrom(ReadOnlySpan<byte> source)
-    {
-        FrontWing = source[Offset.FrontWing];
-        RearWing = source[Offset.RearWing];
-        OnThrottleDiff = source[Offset.OnThrottleDiff];
-        OffThrottleDiff = source[Offset.OffThrottleDiff];
-        FrontCamber = BinaryPrimitives.ReadSingleLittleEndian(source[Offset.FrontCamber..]);
-        RearCamber = BinaryPrimitives.ReadSingleLittleEndian(source[Offset.RearCamber..]);
-        FrontToe = BinaryPrimitives.ReadSingleLittleEndian(source[Offset.FrontToe..]);
-        RearToe = BinaryPrimitives.ReadSingleLittleEndian(source[Offset.RearToe..]);
-        FrontSuspension = source[Offset.FrontSuspension];
-        RearSuspension = source[Offset.RearSuspension];
-        FrontAntiRollBar = source[Offset.FrontAntiRollBar];
-        RearAntiRollBar = source[Offset.RearAntiRollBar];
-        FrontRideHeight = source[Offset.FrontRideHeight];
-        RearRideHeight = source[Offset.RearRideHeight];
-        BrakePressure = source[Offset.BrakePressure];
-        SetupBrakeBias = source[Offset.SetupBrakeBias];
-        RearLeftTyrePressure = BinaryPrimitives.ReadSingleLittleEndian(source[Offset.RearLeftTyrePressure..]);
-        RearRightTyrePressure = BinaryPrimitives.ReadSingleLittleEndian(source[Offset.RearRightTyrePressure..]);
-        FrontLeftTyrePressure = BinaryPrimitives.ReadSingleLittleEndian(source[Offset.FrontLeftTyrePressure..]);
-        FrontRightTyrePressure = BinaryPrimitives.ReadSingleLittleEndian(source[Offset.FrontRightTyrePressure..]);
-        Ballast = source[Offset.Ballast];
-        FuelLoad = BinaryPrimitives.ReadSingleLittleEndian(source[Offset.FuelLoad..]);
-    }
 
     private static class Offset
     {

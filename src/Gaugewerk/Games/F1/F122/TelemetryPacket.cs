@@ -19,8 +19,7 @@ public sealed class TelemetryPacket : IF1Packet
         if (!PacketHeader.IsKind(datagram, Size, Kind))
             return false;
         Header.ReadFrom(datagram);
-        for (int i = 0; i < F12022PacketReader.CarSlots; i++)
-            Cars[i].ReadFrom(datagram.Slice(Offset.Cars + i * CarTelemetryRecord.Size, CarTelemetryRecord.Size));
+        F1Wire.ReadRecords(datagram[Offset.Cars..], Cars);
         MfdPanelIndex = datagram[Offset.MfdPanelIndex];
         MfdPanelIndexSecondPlayer = datagram[Offset.MfdPanelIndexSecondPlayer];
         GearSuggestion = (sbyte)datagram[Offset.GearSuggestion];

@@ -72,16 +72,21 @@ public sealed class F12023Year : F1ModernYear
         for (int i = 0; i < F1FrameViews.CarSlots; i++)
         {
             FillLap(ref views.Laps[i], in r.Lap.Cars[i]);
-            ModernViews.FillTelemetry(ref views.Telemetry[i], in r.Telemetry.Cars[i]);
-            ModernViews.FillStatus(ref views.Status[i], in r.Status.Cars[i]);
-            ModernViews.FillDamage(ref views.Damage[i], in r.Damage.Cars[i]);
-            views.OnThrottleDiff[i] = r.Setups.Cars[i].OnThrottleDiff;
             views.Motion[i] = ModernViews.MotionView(in r.Motion.Cars[i]);
         }
         views.GearSuggestion = r.Telemetry.GearSuggestion;
         views.ActiveCarCount = r.Participants.ActiveCarCount;
         ModernViews.FillHistory(views, r.SessionHistory);
         views.WheelSlip = r.MotionEx.WheelSlip;
+    }
+
+    public override void FillShownCar(F1FrameViews views, int car)
+    {
+        F12023PacketReader r = _records;
+        ModernViews.FillTelemetry(ref views.Telemetry, in r.Telemetry.Cars[car]);
+        ModernViews.FillStatus(ref views.Status, in r.Status.Cars[car]);
+        ModernViews.FillDamage(ref views.Damage, in r.Damage.Cars[car]);
+        views.OnThrottleDiff = r.Setups.Cars[car].OnThrottleDiff;
     }
 
     public override ReadOnlySpan<byte> DriverName(int slot) => _records.Participants.Cars[slot].DriverName;

@@ -1,4 +1,4 @@
-using System.Buffers.Binary;
+using System.Runtime.InteropServices;
 using Gaugewerk.Games.F1.Modern;
 
 namespace Gaugewerk.Games.F1.F123;
@@ -22,8 +22,7 @@ public sealed class LapPacket : IF1Packet
         if (!PacketHeader.IsKind(datagram, Size, Kind))
             return false;
         Header.ReadFrom(datagram);
-        for (int i = 0; i < F12023PacketReader.CarSlots; i++)
-            Cars[i].ReadFrom(datagram.Slice(Offset.Cars + i * CarLapRecord.Size, CarLapRecord.Size));
+        F1Wire.ReadRecords(datagram[Offset.Cars..], Cars);
         TimeTrialPbCarIndex = datagram[Offset.TimeTrialPbCarIndex];
         TimeTrialRivalCarIndex = datagram[Offset.TimeTrialRivalCarIndex];
         return true;
@@ -37,7 +36,8 @@ public sealed class LapPacket : IF1Packet
         public const int TimeTrialRivalCarIndex = TimeTrialPbCarIndex + sizeof(byte);
     }
 }
-public struct CarLapRecord
+[StructLayout(LayoutKind.Sequential, Pack = 1)]
+public struct CarLapRecord : IWireRecord
 {
     public const int Size = Offset.PitStopShouldServePenalty + sizeof(byte);
 
@@ -70,39 +70,6 @@ public struct CarLapRecord
     public ushort PitLaneTimeMs;
     public ushort PitStopTimeMs;
     public byte PitStopShouldServePenalty;
-
-    internal void ReadFrom(ReadOnlySpan<byte> source)
-    {
-        LastLapTimeMs = BinaryPrimitives.ReadUInt32LittleEndian(source[Offset.LastLapTimeMs..]);
-        CurrentLapTimeMs = BinaryPrimitives.ReadUInt32LittleEndian(source[Offset.CurrentLapTimeMs..]);
-        Sector1TimeMs = BinaryPrimitives.ReadUInt16LittleEndian(source[Offset.Sector1TimeMs..]);
-        Sector1TimeMinutes = source[Offset.Sector1TimeMinutes];
-        Sector2TimeMs = BinaryPrimitives.ReadUInt16LittleEndian(source[Offset.Sector2TimeMs..]);
-        Sector2TimeMinutes = source[Offset.Sector2TimeMinutes];
-        GapToCarAheadMs = BinaryPrimitives.ReadUInt16LittleEndian(source[Offset.GapToCarAheadMs..]);
-        GapToLeaderMs = BinaryPrimitives.ReadUInt16LittleEndian(source[Offset.GapToLeaderMs..]);
-        LapDistance = BinaryPrimitives.ReadSingleLittleEndian(source[Offset.LapDistance..]);
-        TotalDistance = BinaryPrimitives.ReadSingleLittleEndian(source[Offset.TotalDistance..]);
-        SafetyCarDeltaTime = BinaryPrimitives.ReadSingleLittleEndian(source[Offset.SafetyCarDeltaTime..]);
-        CarPosition = source[Offset.CarPosition];
-        CurrentLapNumber = source[Offset.CurrentLapNumber];
-        PitStatus = source[Offset.PitStatus];
-        PitStopCount = source[Offset.PitStopCount];
-        Sector = source[Offset.Sector];
-        CurrentLapInvalid = source[Offset.CurrentLapInvalid];
-        Penalties = source[Offset.Penalties];
-        TotalWarnings = source[Offset.TotalWarnings];
-        CornerCuttingWarnings = source[Offset.CornerCuttingWarnings];
-        UnservedDriveThroughs = source[Offset.UnservedDriveThroughs];
-        UnservedStopGos = source[Offset.UnservedStopGos];
-        GridPosition = source[Offset.GridPosition];
-        DriverStatus = source[Offset.DriverStatus];
-        ResultStatus = source[Offset.ResultStatus];
-        PitLaneTimerActive = source[Offset.PitLaneTimerActive];
-        PitLaneTimeMs = BinaryPrimitives.ReadUInt16LittleEndian(source[Offset.PitLaneTimeMs..]);
-        PitStopTimeMs = BinaryPrimitives.ReadUInt16LittleEndian(source[Offset.PitStopTimeMs..]);
-        PitStopShouldServePenalty = source[Offset.PitStopShouldServePenalty];
-    }
 
     private static class Offset
     {

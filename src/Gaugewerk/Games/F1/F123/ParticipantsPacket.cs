@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Gaugewerk.Games.F1.Modern;
 
 namespace Gaugewerk.Games.F1.F123;
@@ -18,8 +19,7 @@ public sealed class ParticipantsPacket : IF1Packet
             return false;
         Header.ReadFrom(datagram);
         ActiveCarCount = datagram[Offset.ActiveCarCount];
-        for (int i = 0; i < F12023PacketReader.CarSlots; i++)
-            Cars[i].ReadFrom(datagram.Slice(Offset.Cars + i * ParticipantRecord.Size, ParticipantRecord.Size));
+        F1Wire.ReadRecords(datagram[Offset.Cars..], Cars);
         return true;
     }
 
@@ -30,7 +30,8 @@ public sealed class ParticipantsPacket : IF1Packet
         public const int Cars = ActiveCarCount + sizeof(byte);
     }
 }
-public struct ParticipantRecord
+[StructLayout(LayoutKind.Sequential, Pack = 1)]
+public struct ParticipantRecord : IWireRecord
 {
     public const int Size = Offset.Platform + sizeof(byte);
 
@@ -45,21 +46,6 @@ public struct ParticipantRecord
     public byte TelemetryPublic; // 0 restricted, 1 public
     public byte ShowOnlineNames;
     public byte Platform;
-
-    internal void ReadFrom(ReadOnlySpan<byte> source)
-    {
-        AiControlled = source[Offset.AiControlled];
-        DriverId = source[Offset.DriverId];
-        NetworkId = source[Offset.NetworkId];
-        TeamId = source[Offset.TeamId];
-        MyTeam = source[Offset.MyTeam];
-        RaceNumber = source[Offset.RaceNumber];
-        Nationality = source[Offset.Nationality];
-        source.Slice(Offset.DriverName, Bytes48.Length).CopyTo(DriverName);
-        TelemetryPublic = source[Offset.TelemetryPublic];
-        ShowOnlineNames = source[Offset.ShowOnlineNames];
-        Platform = source[Offset.Platform];
-    }
 
     private static class Offset
     {

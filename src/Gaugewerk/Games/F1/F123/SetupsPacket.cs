@@ -17,8 +17,7 @@ public sealed class SetupsPacket : IF1Packet
         if (!PacketHeader.IsKind(datagram, Size, Kind))
             return false;
         Header.ReadFrom(datagram);
-        for (int i = 0; i < F12023PacketReader.CarSlots; i++)
-            Cars[i].ReadFrom(datagram.Slice(Offset.Cars + i * CarSetupRecord.Size, CarSetupRecord.Size));
+        F1Wire.ReadRecords(datagram[Offset.Cars..], Cars);
         return true;
     }
 

@@ -57,11 +57,16 @@ public sealed class F12024Year : F1ModernYear
     public override void Fill(F1FrameViews views)
     {
         F12024PacketReader r = _records;
-        ModernViews.FillShared(views, r.Motion, r.Session, r.Lap, r.Telemetry, r.Status, r.Setups, r.SessionHistory);
+        ModernViews.FillShared(views, r.Motion, r.Session, r.Lap, r.Telemetry, r.SessionHistory);
         views.ActiveCarCount = r.Participants.ActiveCarCount;
-        for (int i = 0; i < F1FrameViews.CarSlots; i++)
-            ModernViews.FillDamage(ref views.Damage[i], in r.Damage.Cars[i]);
         views.WheelSlip = r.MotionEx.WheelSlip;
+    }
+
+    public override void FillShownCar(F1FrameViews views, int car)
+    {
+        F12024PacketReader r = _records;
+        ModernViews.FillSharedCar(views, car, r.Telemetry, r.Status, r.Setups);
+        ModernViews.FillDamage(ref views.Damage, in r.Damage.Cars[car]);
     }
 
     public override ReadOnlySpan<byte> DriverName(int slot) => _records.Participants.Cars[slot].DriverName;

@@ -1,4 +1,4 @@
-using System.Buffers.Binary;
+using System.Runtime.InteropServices;
 using Gaugewerk.Games.F1.Modern;
 
 namespace Gaugewerk.Games.F1.F124;
@@ -25,8 +25,7 @@ public sealed class ParticipantsPacket : IF1Packet
     {
         Header.ReadFrom(source);
         ActiveCarCount = source[Offset.ActiveCarCount];
-        for (int i = 0; i < ModernFormat.CarSlots; i++)
-            Cars[i].ReadFrom(source.Slice(Offset.Cars + i * ParticipantRecord.Size, ParticipantRecord.Size));
+        F1Wire.ReadRecords(source[Offset.Cars..], Cars);
     }
 
     private static class Offset
@@ -36,7 +35,8 @@ public sealed class ParticipantsPacket : IF1Packet
         public const int Cars = ActiveCarCount + sizeof(byte);
     }
 }
-public struct ParticipantRecord
+[StructLayout(LayoutKind.Sequential, Pack = 1)]
+public struct ParticipantRecord : IWireRecord
 {
     public const int Size = Offset.Platform + sizeof(byte);
 
@@ -52,22 +52,6 @@ public struct ParticipantRecord
     public byte ShowOnlineNames;
     public ushort TechLevel;
     public byte Platform;
-
-    internal void ReadFrom(ReadOnlySpan<byte> source)
-    {
-        AiControlled = source[Offset.AiControlled];
-        DriverId = source[Offset.DriverId];
-        NetworkId = source[Offset.NetworkId];
-        TeamId = source[Offset.TeamId];
-        MyTeam = source[Offset.MyTeam];
-        RaceNumber = source[Offset.RaceNumber];
-        Nationality = source[Offset.Nationality];
-        source.Slice(Offset.DriverName, Bytes48.Length).CopyTo(DriverName);
-        TelemetryPublic = source[Offset.TelemetryPublic];
-        ShowOnlineNames = source[Offset.ShowOnlineNames];
-        TechLevel = BinaryPrimitives.ReadUInt16LittleEndian(source[Offset.TechLevel..]);
-        Platform = source[Offset.Platform];
-    }
 
     private static class Offset
     {

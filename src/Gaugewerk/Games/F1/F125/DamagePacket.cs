@@ -1,4 +1,4 @@
-using System.Buffers.Binary;
+using System.Runtime.InteropServices;
 using Gaugewerk.Games.F1.Modern;
 
 namespace Gaugewerk.Games.F1.F125;
@@ -23,8 +23,7 @@ public sealed class DamagePacket : IF1Packet
     private void ReadFrom(ReadOnlySpan<byte> source)
     {
         Header.ReadFrom(source);
-        for (int i = 0; i < ModernFormat.CarSlots; i++)
-            Cars[i].ReadFrom(source.Slice(Offset.Cars + i * CarDamageRecord.Size, CarDamageRecord.Size));
+        F1Wire.ReadRecords(source[Offset.Cars..], Cars);
     }
 
     private static class Offset
@@ -33,7 +32,8 @@ public sealed class DamagePacket : IF1Packet
         public const int Cars = Header + PacketHeader.Size;
     }
 }
-public struct CarDamageRecord
+[StructLayout(LayoutKind.Sequential, Pack = 1)]
+public struct CarDamageRecord : IWireRecord
 {
     public const int Size = Offset.EngineSeized + sizeof(byte);
 
@@ -59,32 +59,6 @@ public struct CarDamageRecord
     public byte EngineTcWear; // percent
     public byte EngineBlown; // 1 blown
     public byte EngineSeized; // 1 seized
-
-    internal void ReadFrom(ReadOnlySpan<byte> source)
-    {
-        F1Wire.ReadSingles(source[Offset.TyresWear..], TyresWear);
-        F1Wire.ReadBytes(source[Offset.TyresDamage..], TyresDamage);
-        F1Wire.ReadBytes(source[Offset.BrakesDamage..], BrakesDamage);
-        F1Wire.ReadBytes(source[Offset.TyresBlisters..], TyresBlisters);
-        FrontLeftWingDamagePct = source[Offset.FrontLeftWingDamagePct];
-        FrontRightWingDamagePct = source[Offset.FrontRightWingDamagePct];
-        RearWingDamagePct = source[Offset.RearWingDamagePct];
-        FloorDamagePct = source[Offset.FloorDamagePct];
-        DiffuserDamagePct = source[Offset.DiffuserDamagePct];
-        SidepodDamagePct = source[Offset.SidepodDamagePct];
-        DrsFault = source[Offset.DrsFault];
-        ErsFault = source[Offset.ErsFault];
-        GearBoxDamagePct = source[Offset.GearBoxDamagePct];
-        EngineDamagePct = source[Offset.EngineDamagePct];
-        EngineMguhWear = source[Offset.EngineMguhWear];
-        EngineEsWear = source[Offset.EngineEsWear];
-        EngineCeWear = source[Offset.EngineCeWear];
-        EngineIceWear = source[Offset.EngineIceWear];
-        EngineMgukWear = source[Offset.EngineMgukWear];
-        EngineTcWear = source[Offset.EngineTcWear];
-        EngineBlown = source[Offset.EngineBlown];
-        EngineSeized = source[Offset.EngineSeized];
-    }
 
     private static class Offset
     {

@@ -67,28 +67,31 @@ public sealed class F12025Year : F1ModernYear
     public override void Fill(F1FrameViews views)
     {
         F12025PacketReader r = _records;
-        ModernViews.FillShared(views, r.Motion, r.Session, r.Lap, r.Telemetry, r.Status, r.Setups, r.SessionHistory);
+        ModernViews.FillShared(views, r.Motion, r.Session, r.Lap, r.Telemetry, r.SessionHistory);
         views.ActiveCarCount = r.Participants.ActiveCarCount;
-        for (int i = 0; i < F1FrameViews.CarSlots; i++)
-        {
-            ref readonly CarDamageRecord d = ref r.Damage.Cars[i];
-            ref F1CarDamageView v = ref views.Damage[i];
-            for (int w = 0; w < WheelOrder.Count; w++)
-            {
-                v.TyresWear[w] = d.TyresWear[w];
-                v.TyresDamage[w] = d.TyresDamage[w];
-                v.BrakesDamage[w] = d.BrakesDamage[w];
-            }
-            v.FrontLeftWing = d.FrontLeftWingDamagePct;
-            v.FrontRightWing = d.FrontRightWingDamagePct;
-            v.RearWing = d.RearWingDamagePct;
-            v.Floor = d.FloorDamagePct;
-            v.Diffuser = d.DiffuserDamagePct;
-            v.Sidepod = d.SidepodDamagePct;
-            v.GearBox = d.GearBoxDamagePct;
-            v.Engine = d.EngineDamagePct;
-        }
         views.WheelSlip = r.MotionEx.WheelSlip;
+    }
+
+    public override void FillShownCar(F1FrameViews views, int car)
+    {
+        F12025PacketReader r = _records;
+        ModernViews.FillSharedCar(views, car, r.Telemetry, r.Status, r.Setups);
+        ref readonly CarDamageRecord d = ref r.Damage.Cars[car];
+        ref F1CarDamageView v = ref views.Damage;
+        for (int w = 0; w < WheelOrder.Count; w++)
+        {
+            v.TyresWear[w] = d.TyresWear[w];
+            v.TyresDamage[w] = d.TyresDamage[w];
+            v.BrakesDamage[w] = d.BrakesDamage[w];
+        }
+        v.FrontLeftWing = d.FrontLeftWingDamagePct;
+        v.FrontRightWing = d.FrontRightWingDamagePct;
+        v.RearWing = d.RearWingDamagePct;
+        v.Floor = d.FloorDamagePct;
+        v.Diffuser = d.DiffuserDamagePct;
+        v.Sidepod = d.SidepodDamagePct;
+        v.GearBox = d.GearBoxDamagePct;
+        v.Engine = d.EngineDamagePct;
     }
 
     public override ReadOnlySpan<byte> DriverName(int slot) => _records.Participants.Cars[slot].DriverName;

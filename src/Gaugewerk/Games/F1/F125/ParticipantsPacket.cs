@@ -1,4 +1,4 @@
-using System.Buffers.Binary;
+using System.Runtime.InteropServices;
 using Gaugewerk.Games.F1.Modern;
 
 namespace Gaugewerk.Games.F1.F125;
@@ -25,8 +25,7 @@ public sealed class ParticipantsPacket : IF1Packet
     {
         Header.ReadFrom(source);
         ActiveCarCount = source[Offset.ActiveCarCount];
-        for (int i = 0; i < ModernFormat.CarSlots; i++)
-            Cars[i].ReadFrom(source.Slice(Offset.Cars + i * ParticipantRecord.Size, ParticipantRecord.Size));
+        F1Wire.ReadRecords(source[Offset.Cars..], Cars);
     }
 
     private static class Offset
@@ -36,7 +35,8 @@ public sealed class ParticipantsPacket : IF1Packet
         public const int Cars = ActiveCarCount + sizeof(byte);
     }
 }
-public struct ParticipantRecord
+[StructLayout(LayoutKind.Sequential, Pack = 1)]
+public struct ParticipantRecord : IWireRecord
 {
     public const int Size = Offset.LiveryColours + LiveryColourSlots * LiveryColourRecord.Size;
     public const int LiveryColourSlots = 4;
@@ -56,25 +56,6 @@ public struct ParticipantRecord
     public byte LiveryColourCount; // colours in use
     public LiveryColourSet LiveryColours;
 
-    internal void ReadFrom(ReadOnlySpan<byte> source)
-    {
-        AiControlled = source[Offset.AiControlled];
-        DriverId = source[Offset.DriverId];
-        NetworkId = source[Offset.NetworkId];
-        TeamId = source[Offset.TeamId];
-        MyTeam = source[Offset.MyTeam];
-        RaceNumber = source[Offset.RaceNumber];
-        Nationality = source[Offset.Nationality];
-        source.Slice(Offset.DriverName, Bytes32.Length).CopyTo(DriverName);
-        TelemetryPublic = source[Offset.TelemetryPublic];
-        ShowOnlineNames = source[Offset.ShowOnlineNames];
-        TechLevel = BinaryPrimitives.ReadUInt16LittleEndian(source[Offset.TechLevel..]);
-        Platform = source[Offset.Platform];
-        LiveryColourCount = source[Offset.LiveryColourCount];
-        for (int i = 0; i < LiveryColourSlots; i++)
-            LiveryColours[i].ReadFrom(source.Slice(Offset.LiveryColours + i * LiveryColourRecord.Size, LiveryColourRecord.Size));
-    }
-
     private static class Offset
     {
         public const int AiControlled = 0;
@@ -93,20 +74,14 @@ public struct ParticipantRecord
         public const int LiveryColours = LiveryColourCount + sizeof(byte);
     }
 }
-public struct LiveryColourRecord
+[StructLayout(LayoutKind.Sequential, Pack = 1)]
+public struct LiveryColourRecord : IWireRecord
 {
     public const int Size = Offset.Blue + sizeof(byte);
 
     public byte Red;
     public byte Green;
     public byte Blue;
-
-    internal void ReadFrom(ReadOnlySpan<byte> source)
-    {
-        Red = source[Offset.Red];
-        Green = source[Offset.Green];
-        Blue = source[Offset.Blue];
-    }
 
     private static class Offset
     {

@@ -13,7 +13,7 @@ public static class ModernViews
     private const float SecondsPerMinute = 60f;
 
     public static void FillShared(F1FrameViews views, MotionPacket motion, SessionPacket session, LapPacket lap,
-        TelemetryPacket telemetry, StatusPacket status, SetupsPacket setups, SessionHistoryPacket history)
+        TelemetryPacket telemetry, SessionHistoryPacket history)
     {
         // Every kind is sent every frame; the telemetry packet is the one the engine rows come from.
         views.PlayerCarIndex = telemetry.Header.PlayerCarIndex;
@@ -21,13 +21,18 @@ public static class ModernViews
         for (int i = 0; i < F1FrameViews.CarSlots; i++)
         {
             FillLap(ref views.Laps[i], in lap.Cars[i]);
-            FillTelemetry(ref views.Telemetry[i], in telemetry.Cars[i]);
-            FillStatus(ref views.Status[i], in status.Cars[i]);
-            views.OnThrottleDiff[i] = setups.Cars[i].OnThrottleDiff;
             views.Motion[i] = MotionView(in motion.Cars[i]);
         }
         views.GearSuggestion = telemetry.GearSuggestion;
         FillHistory(views, history);
+    }
+
+    public static void FillSharedCar(F1FrameViews views, int car, TelemetryPacket telemetry, StatusPacket status,
+        SetupsPacket setups)
+    {
+        FillTelemetry(ref views.Telemetry, in telemetry.Cars[car]);
+        FillStatus(ref views.Status, in status.Cars[car]);
+        views.OnThrottleDiff = setups.Cars[car].OnThrottleDiff;
     }
 
     internal static void FillHistory(F1FrameViews views, SessionHistoryPacket history)

@@ -1,4 +1,4 @@
-using System.Buffers.Binary;
+using System.Runtime.InteropServices;
 
 namespace Gaugewerk.Games.F1.Modern;
 
@@ -22,8 +22,7 @@ public sealed class MotionPacket : IF1Packet
     private void ReadFrom(ReadOnlySpan<byte> source)
     {
         Header.ReadFrom(source);
-        for (int i = 0; i < ModernFormat.CarSlots; i++)
-            Cars[i].ReadFrom(source.Slice(Offset.Cars + i * CarMotionRecord.Size, CarMotionRecord.Size));
+        F1Wire.ReadRecords(source[Offset.Cars..], Cars);
     }
 
     private static class Offset
@@ -32,7 +31,8 @@ public sealed class MotionPacket : IF1Packet
         public const int Cars = Header + PacketHeader.Size;
     }
 }
-public struct CarMotionRecord
+[StructLayout(LayoutKind.Sequential, Pack = 1)]
+public struct CarMotionRecord : IWireRecord
 {
     public const int Size = Offset.Roll + sizeof(float);
 
@@ -54,28 +54,6 @@ public struct CarMotionRecord
     public float Yaw; // radians
     public float Pitch; // radians
     public float Roll; // radians
-
-    internal void ReadFrom(ReadOnlySpan<byte> source)
-    {
-        PositionX = BinaryPrimitives.ReadSingleLittleEndian(source[Offset.PositionX..]);
-        PositionY = BinaryPrimitives.ReadSingleLittleEndian(source[Offset.PositionY..]);
-        PositionZ = BinaryPrimitives.ReadSingleLittleEndian(source[Offset.PositionZ..]);
-        VelocityX = BinaryPrimitives.ReadSingleLittleEndian(source[Offset.VelocityX..]);
-        VelocityY = BinaryPrimitives.ReadSingleLittleEndian(source[Offset.VelocityY..]);
-        VelocityZ = BinaryPrimitives.ReadSingleLittleEndian(source[Offset.VelocityZ..]);
-        ForwardDirX = BinaryPrimitives.ReadInt16LittleEndian(source[Offset.ForwardDirX..]);
-        ForwardDirY = BinaryPrimitives.ReadInt16LittleEndian(source[Offset.ForwardDirY..]);
-        ForwardDirZ = BinaryPrimitives.ReadInt16LittleEndian(source[Offset.ForwardDirZ..]);
-        RightDirX = BinaryPrimitives.ReadInt16LittleEndian(source[Offset.RightDirX..]);
-        RightDirY = BinaryPrimitives.ReadInt16LittleEndian(source[Offset.RightDirY..]);
-        RightDirZ = BinaryPrimitives.ReadInt16LittleEndian(source[Offset.RightDirZ..]);
-        GForceLateral = BinaryPrimitives.ReadSingleLittleEndian(source[Offset.GForceLateral..]);
-        GForceLongitudinal = BinaryPrimitives.ReadSingleLittleEndian(source[Offset.GForceLongitudinal..]);
-        GForceVertical = BinaryPrimitives.ReadSingleLittleEndian(source[Offset.GForceVertical..]);
-        Yaw = BinaryPrimitives.ReadSingleLittleEndian(source[Offset.Yaw..]);
-        Pitch = BinaryPrimitives.ReadSingleLittleEndian(source[Offset.Pitch..]);
-        Roll = BinaryPrimitives.ReadSingleLittleEndian(source[Offset.Roll..]);
-    }
 
     private static class Offset
     {

@@ -1,4 +1,4 @@
-using System.Buffers.Binary;
+using System.Runtime.InteropServices;
 
 namespace Gaugewerk.Games.F1.Modern;
 
@@ -39,10 +39,8 @@ public sealed class SessionHistoryPacket : IF1Packet
         BestSector1Lap = source[Offset.BestSector1Lap];
         BestSector2Lap = source[Offset.BestSector2Lap];
         BestSector3Lap = source[Offset.BestSector3Lap];
-        for (int i = 0; i < LapSlots; i++)
-            Laps[i].ReadFrom(source.Slice(Offset.Laps + i * LapHistoryRecord.Size, LapHistoryRecord.Size));
-        for (int i = 0; i < StintSlots; i++)
-            Stints[i].ReadFrom(source.Slice(Offset.Stints + i * TyreStintRecord.Size, TyreStintRecord.Size));
+        F1Wire.ReadRecords(source[Offset.Laps..], Laps);
+        F1Wire.ReadRecords(source[Offset.Stints..], Stints);
     }
 
     private static class Offset
@@ -59,7 +57,8 @@ public sealed class SessionHistoryPacket : IF1Packet
         public const int Stints = Laps + LapSlots * LapHistoryRecord.Size;
     }
 }
-public struct LapHistoryRecord
+[StructLayout(LayoutKind.Sequential, Pack = 1)]
+public struct LapHistoryRecord : IWireRecord
 {
     public const int Size = Offset.LapValidFlags + sizeof(byte);
 
@@ -71,18 +70,6 @@ public struct LapHistoryRecord
     public ushort Sector3TimeMs; // milliseconds part
     public byte Sector3TimeMinutes; // whole minutes part
     public byte LapValidFlags; // validity bits of the lap and its sectors
-
-    internal void ReadFrom(ReadOnlySpan<byte> source)
-    {
-        LapTimeMs = BinaryPrimitives.ReadUInt32LittleEndian(source[Offset.LapTimeMs..]);
-        Sector1TimeMs = BinaryPrimitives.ReadUInt16LittleEndian(source[Offset.Sector1TimeMs..]);
-        Sector1TimeMinutes = source[Offset.Sector1TimeMinutes];
-        Sector2TimeMs = BinaryPrimitives.ReadUInt16LittleEndian(source[Offset.Sector2TimeMs..]);
-        Sector2TimeMinutes = source[Offset.Sector2TimeMinutes];
-        Sector3TimeMs = BinaryPrimitives.ReadUInt16LittleEndian(source[Offset.Sector3TimeMs..]);
-        Sector3TimeMinutes = source[Offset.Sector3TimeMinutes];
-        LapValidFlags = source[Offset.LapValidFlags];
-    }
 
     private static class Offset
     {
@@ -96,20 +83,14 @@ public struct LapHistoryRecord
         public const int LapValidFlags = Sector3TimeMinutes + sizeof(byte);
     }
 }
-public struct TyreStintRecord
+[StructLayout(LayoutKind.Sequential, Pack = 1)]
+public struct TyreStintRecord : IWireRecord
 {
     public const int Size = Offset.VisualCompound + sizeof(byte);
 
     public byte EndLap; // last lap of the stint
     public byte ActualCompound;
     public byte VisualCompound;
-
-    internal void ReadFrom(ReadOnlySpan<byte> source)
-    {
-        EndLap = source[Offset.EndLap];
-        ActualCompound = source[Offset.ActualCompound];
-        VisualCompound = source[Offset.VisualCompound];
-    }
 
     private static class Offset
     {

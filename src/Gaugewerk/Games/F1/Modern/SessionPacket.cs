@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Runtime.InteropServices;
 
 namespace Gaugewerk.Games.F1.Modern;
 
@@ -93,13 +94,11 @@ public sealed class SessionPacket : IF1Packet
         SpectatorCarIndex = source[Offset.SpectatorCarIndex];
         SliProSupport = source[Offset.SliProSupport];
         MarshalZoneCount = source[Offset.MarshalZoneCount];
-        for (int i = 0; i < MarshalZoneSlots; i++)
-            MarshalZones[i].ReadFrom(source.Slice(Offset.MarshalZones + i * MarshalZoneRecord.Size, MarshalZoneRecord.Size));
+        F1Wire.ReadRecords(source[Offset.MarshalZones..], MarshalZones);
         SafetyCarStatus = source[Offset.SafetyCarStatus];
         NetworkGame = source[Offset.NetworkGame];
         ForecastCount = source[Offset.ForecastCount];
-        for (int i = 0; i < ForecastSlots; i++)
-            Forecast[i].ReadFrom(source.Slice(Offset.Forecast + i * ForecastRecord.Size, ForecastRecord.Size));
+        F1Wire.ReadRecords(source[Offset.Forecast..], Forecast);
         ForecastAccuracy = source[Offset.ForecastAccuracy];
         AiDifficulty = source[Offset.AiDifficulty];
         SeasonLinkId = BinaryPrimitives.ReadUInt32LittleEndian(source[Offset.SeasonLinkId..]);
@@ -194,18 +193,13 @@ public sealed class SessionPacket : IF1Packet
         public const int Sector3LapDistanceStart = Sector2LapDistanceStart + sizeof(float);
     }
 }
-public struct MarshalZoneRecord
+[StructLayout(LayoutKind.Sequential, Pack = 1)]
+public struct MarshalZoneRecord : IWireRecord
 {
     public const int Size = Offset.ZoneFlag + sizeof(sbyte);
 
     public float ZoneStart; // fraction of the lap where the zone starts
     public sbyte ZoneFlag; // flag shown in the zone
-
-    internal void ReadFrom(ReadOnlySpan<byte> source)
-    {
-        ZoneStart = BinaryPrimitives.ReadSingleLittleEndian(source[Offset.ZoneStart..]);
-        ZoneFlag = (sbyte)source[Offset.ZoneFlag];
-    }
 
     private static class Offset
     {
@@ -213,7 +207,8 @@ public struct MarshalZoneRecord
         public const int ZoneFlag = ZoneStart + sizeof(float);
     }
 }
-public struct ForecastRecord
+[StructLayout(LayoutKind.Sequential, Pack = 1)]
+public struct ForecastRecord : IWireRecord
 {
     public const int Size = Offset.RainPercentage + sizeof(byte);
 
@@ -225,18 +220,6 @@ public struct ForecastRecord
     public sbyte AirTemp; // degrees C
     public sbyte AirTempChange; // trend
     public byte RainPercentage; // 0-100
-
-    internal void ReadFrom(ReadOnlySpan<byte> source)
-    {
-        SessionKind = source[Offset.SessionKind];
-        TimeOffset = source[Offset.TimeOffset];
-        Weather = source[Offset.Weather];
-        TrackTemp = (sbyte)source[Offset.TrackTemp];
-        TrackTempChange = (sbyte)source[Offset.TrackTempChange];
-        AirTemp = (sbyte)source[Offset.AirTemp];
-        AirTempChange = (sbyte)source[Offset.AirTempChange];
-        RainPercentage = source[Offset.RainPercentage];
-    }
 
     private static class Offset
     {

@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Runtime.InteropServices;
 
 namespace Gaugewerk.Games.F1.Modern;
 
@@ -23,8 +24,7 @@ public sealed class SetupsPacket : IF1Packet
     private void ReadFrom(ReadOnlySpan<byte> source)
     {
         Header.ReadFrom(source);
-        for (int i = 0; i < ModernFormat.CarSlots; i++)
-            Cars[i].ReadFrom(source.Slice(Offset.Cars + i * CarSetupRecord.Size, CarSetupRecord.Size));
+        F1Wire.ReadRecords(source[Offset.Cars..], Cars);
         NextFrontWingValue = BinaryPrimitives.ReadSingleLittleEndian(source[Offset.NextFrontWingValue..]);
     }
 
@@ -35,7 +35,8 @@ public sealed class SetupsPacket : IF1Packet
         public const int NextFrontWingValue = Cars + ModernFormat.CarSlots * CarSetupRecord.Size;
     }
 }
-public struct CarSetupRecord
+[StructLayout(LayoutKind.Sequential, Pack = 1)]
+public struct CarSetupRecord : IWireRecord
 {
     public const int Size = Offset.FuelLoad + sizeof(float);
 
@@ -62,33 +63,6 @@ public struct CarSetupRecord
     public float FrontRightTyrePressure; // psi
     public byte Ballast;
     public float FuelLoad; // kg
-
-    internal void ReadFrom(ReadOnlySpan<byte> source)
-    {
-        FrontWing = source[Offset.FrontWing];
-        RearWing = source[Offset.RearWing];
-        OnThrottleDiff = source[Offset.OnThrottleDiff];
-        OffThrottleDiff = source[Offset.OffThrottleDiff];
-        FrontCamber = BinaryPrimitives.ReadSingleLittleEndian(source[Offset.FrontCamber..]);
-        RearCamber = BinaryPrimitives.ReadSingleLittleEndian(source[Offset.RearCamber..]);
-        FrontToe = BinaryPrimitives.ReadSingleLittleEndian(source[Offset.FrontToe..]);
-        RearToe = BinaryPrimitives.ReadSingleLittleEndian(source[Offset.RearToe..]);
-        FrontSuspension = source[Offset.FrontSuspension];
-        RearSuspension = source[Offset.RearSuspension];
-        FrontAntiRollBar = source[Offset.FrontAntiRollBar];
-        RearAntiRollBar = source[Offset.RearAntiRollBar];
-        FrontRideHeight = source[Offset.FrontRideHeight];
-        RearRideHeight = source[Offset.RearRideHeight];
-        BrakePressure = source[Offset.BrakePressure];
-        SetupBrakeBias = source[Offset.SetupBrakeBias];
-        EngineBraking = source[Offset.EngineBraking];
-        RearLeftTyrePressure = BinaryPrimitives.ReadSingleLittleEndian(source[Offset.RearLeftTyrePressure..]);
-        RearRightTyrePressure = BinaryPrimitives.ReadSingleLittleEndian(source[Offset.RearRightTyrePressure..]);
-        FrontLeftTyrePressure = BinaryPrimitives.ReadSingleLittleEndian(source[Offset.FrontLeftTyrePressure..]);
-        FrontRightTyrePressure = BinaryPrimitives.ReadSingleLittleEndian(source[Offset.FrontRightTyrePressure..]);
-        Ballast = source[Offset.Ballast];
-        FuelLoad = BinaryPrimitives.ReadSingleLittleEndian(source[Offset.FuelLoad..]);
-    }
 
     private static class Offset
     {

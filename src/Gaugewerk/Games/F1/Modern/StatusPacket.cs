@@ -1,4 +1,4 @@
-using System.Buffers.Binary;
+using System.Runtime.InteropServices;
 
 namespace Gaugewerk.Games.F1.Modern;
 
@@ -22,8 +22,7 @@ public sealed class StatusPacket : IF1Packet
     private void ReadFrom(ReadOnlySpan<byte> source)
     {
         Header.ReadFrom(source);
-        for (int i = 0; i < ModernFormat.CarSlots; i++)
-            Cars[i].ReadFrom(source.Slice(Offset.Cars + i * CarStatusRecord.Size, CarStatusRecord.Size));
+        F1Wire.ReadRecords(source[Offset.Cars..], Cars);
     }
 
     private static class Offset
@@ -32,7 +31,8 @@ public sealed class StatusPacket : IF1Packet
         public const int Cars = Header + PacketHeader.Size;
     }
 }
-public struct CarStatusRecord
+[StructLayout(LayoutKind.Sequential, Pack = 1)]
+public struct CarStatusRecord : IWireRecord
 {
     public const int Size = Offset.NetworkPaused + sizeof(byte);
 
@@ -61,35 +61,6 @@ public struct CarStatusRecord
     public float ErsHarvestedMguh; // joules this lap
     public float ErsDeployed; // joules this lap
     public byte NetworkPaused; // 1 paused in an online session
-
-    internal void ReadFrom(ReadOnlySpan<byte> source)
-    {
-        TractionControl = source[Offset.TractionControl];
-        AntiLockBrakes = source[Offset.AntiLockBrakes];
-        FuelMixSetting = source[Offset.FuelMixSetting];
-        FrontBrakeBias = source[Offset.FrontBrakeBias];
-        PitLimiterStatus = source[Offset.PitLimiterStatus];
-        FuelInTank = BinaryPrimitives.ReadSingleLittleEndian(source[Offset.FuelInTank..]);
-        FuelCapacityKg = BinaryPrimitives.ReadSingleLittleEndian(source[Offset.FuelCapacityKg..]);
-        FuelRemainingLaps = BinaryPrimitives.ReadSingleLittleEndian(source[Offset.FuelRemainingLaps..]);
-        EngineMaxRpm = BinaryPrimitives.ReadUInt16LittleEndian(source[Offset.EngineMaxRpm..]);
-        IdleRpm = BinaryPrimitives.ReadUInt16LittleEndian(source[Offset.IdleRpm..]);
-        MaxGears = source[Offset.MaxGears];
-        DrsAllowed = source[Offset.DrsAllowed];
-        DrsActivationDistance = BinaryPrimitives.ReadUInt16LittleEndian(source[Offset.DrsActivationDistance..]);
-        ActualCompound = source[Offset.ActualCompound];
-        VisualCompound = source[Offset.VisualCompound];
-        TyresAgeLaps = source[Offset.TyresAgeLaps];
-        FiaFlag = (sbyte)source[Offset.FiaFlag];
-        EnginePowerIce = BinaryPrimitives.ReadSingleLittleEndian(source[Offset.EnginePowerIce..]);
-        EnginePowerMguk = BinaryPrimitives.ReadSingleLittleEndian(source[Offset.EnginePowerMguk..]);
-        ErsStoreEnergy = BinaryPrimitives.ReadSingleLittleEndian(source[Offset.ErsStoreEnergy..]);
-        ErsDeployMode = source[Offset.ErsDeployMode];
-        ErsHarvestedMguk = BinaryPrimitives.ReadSingleLittleEndian(source[Offset.ErsHarvestedMguk..]);
-        ErsHarvestedMguh = BinaryPrimitives.ReadSingleLittleEndian(source[Offset.ErsHarvestedMguh..]);
-        ErsDeployed = BinaryPrimitives.ReadSingleLittleEndian(source[Offset.ErsDeployed..]);
-        NetworkPaused = source[Offset.NetworkPaused];
-    }
 
     private static class Offset
     {

@@ -1,4 +1,4 @@
-using System.Buffers.Binary;
+using System.Runtime.InteropServices;
 
 namespace Gaugewerk.Games.F1.Modern;
 
@@ -25,8 +25,7 @@ public sealed class TelemetryPacket : IF1Packet
     private void ReadFrom(ReadOnlySpan<byte> source)
     {
         Header.ReadFrom(source);
-        for (int i = 0; i < ModernFormat.CarSlots; i++)
-            Cars[i].ReadFrom(source.Slice(Offset.Cars + i * CarTelemetryRecord.Size, CarTelemetryRecord.Size));
+        F1Wire.ReadRecords(source[Offset.Cars..], Cars);
         MfdPanelIndex = source[Offset.MfdPanelIndex];
         MfdPanelIndexSecondPlayer = source[Offset.MfdPanelIndexSecondPlayer];
         GearSuggestion = (sbyte)source[Offset.GearSuggestion];
@@ -41,7 +40,8 @@ public sealed class TelemetryPacket : IF1Packet
         public const int GearSuggestion = MfdPanelIndexSecondPlayer + sizeof(byte);
     }
 }
-public struct CarTelemetryRecord
+[StructLayout(LayoutKind.Sequential, Pack = 1)]
+public struct CarTelemetryRecord : IWireRecord
 {
     public const int Size = Offset.SurfaceTypes + WheelOrder.Count * sizeof(byte);
 
@@ -61,26 +61,6 @@ public struct CarTelemetryRecord
     public ushort EngineTemperature; // degrees C
     public WheelValues<float> TyrePressures; // psi
     public WheelValues<byte> SurfaceTypes; // surface under each wheel
-
-    internal void ReadFrom(ReadOnlySpan<byte> source)
-    {
-        Speed = BinaryPrimitives.ReadUInt16LittleEndian(source[Offset.Speed..]);
-        ThrottlePedal = BinaryPrimitives.ReadSingleLittleEndian(source[Offset.ThrottlePedal..]);
-        Steer = BinaryPrimitives.ReadSingleLittleEndian(source[Offset.Steer..]);
-        BrakePedal = BinaryPrimitives.ReadSingleLittleEndian(source[Offset.BrakePedal..]);
-        ClutchPedal = source[Offset.ClutchPedal];
-        SelectedGear = (sbyte)source[Offset.SelectedGear];
-        EngineRpm = BinaryPrimitives.ReadUInt16LittleEndian(source[Offset.EngineRpm..]);
-        DrsOpen = source[Offset.DrsOpen];
-        RevLightsPercent = source[Offset.RevLightsPercent];
-        RevLightsBits = BinaryPrimitives.ReadUInt16LittleEndian(source[Offset.RevLightsBits..]);
-        F1Wire.ReadUInt16s(source[Offset.BrakeTemperatures..], BrakeTemperatures);
-        F1Wire.ReadBytes(source[Offset.TyreSurfaceTemperatures..], TyreSurfaceTemperatures);
-        F1Wire.ReadBytes(source[Offset.TyreInnerTemperatures..], TyreInnerTemperatures);
-        EngineTemperature = BinaryPrimitives.ReadUInt16LittleEndian(source[Offset.EngineTemperature..]);
-        F1Wire.ReadSingles(source[Offset.TyrePressures..], TyrePressures);
-        F1Wire.ReadBytes(source[Offset.SurfaceTypes..], SurfaceTypes);
-    }
 
     private static class Offset
     {

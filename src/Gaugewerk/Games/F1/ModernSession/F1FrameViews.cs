@@ -12,12 +12,13 @@ public sealed class F1FrameViews
     public int PlayerCarIndex;
     public F1SessionView Session;
     public readonly F1CarLapView[] Laps = new F1CarLapView[CarSlots];
-    public readonly F1CarTelemetryView[] Telemetry = new F1CarTelemetryView[CarSlots];
-    public int GearSuggestion;
-    public readonly F1CarStatusView[] Status = new F1CarStatusView[CarSlots];
-    public readonly float[] OnThrottleDiff = new float[CarSlots];
     public readonly F1CarMotionView[] Motion = new F1CarMotionView[CarSlots];
-    public readonly F1CarDamageView[] Damage = new F1CarDamageView[CarSlots];
+    public int GearSuggestion;
+    // Of the shown car only: no other car's engine, status, setup or damage rows are mapped.
+    public F1CarTelemetryView Telemetry;
+    public F1CarStatusView Status;
+    public float OnThrottleDiff;
+    public F1CarDamageView Damage;
     /// <summary>Of the player's car.</summary>
     public WheelValues<float> WheelSlip;
     public int ActiveCarCount;

@@ -110,8 +110,9 @@ public sealed class F1ModernMapper
         int shown = v.Session.IsSpectating ? v.Session.SpectatorCarIndex : player;
         if ((uint)shown >= Slots)
             return true;
+        _year.FillShownCar(v, shown);
 
-        WriteEngine(ref data, shown);
+        WriteEngine(ref data);
         CheckPageButton();
 
         foreach (F1PacketId kind in _year.DetailKinds)
@@ -125,7 +126,7 @@ public sealed class F1ModernMapper
         WriteDetails(ref data, ref context, shown, playerOrNone);
         RunCarPass(ref data, ref context);
         data.TrackName = TrackName(v.Session.TrackId);
-        if (_year.CompoundName(v.Session.Formula, v.Status[shown].VisualCompound) is { } compound)
+        if (_year.CompoundName(v.Session.Formula, v.Status.VisualCompound) is { } compound)
             data.Compound = compound;
         return true;
     }
@@ -151,13 +152,13 @@ public sealed class F1ModernMapper
 
     private bool IsReceived(F1PacketId kind) => _handOff.IsReceived(kind);
 
-    private void WriteEngine(ref UpdateData data, int shown)
+    private void WriteEngine(ref UpdateData data)
     {
-        ref readonly F1CarTelemetryView t = ref _views.Telemetry[shown];
+        ref readonly F1CarTelemetryView t = ref _views.Telemetry;
         data.Rpm = t.EngineRpm;
         data.Gear = t.Gear;
         data.MetersPerSecond = (float)(t.Speed * KmhToMetresPerSecond);
-        data.MaxRPM = _views.Status[shown].EngineMaxRpm;
+        data.MaxRPM = _views.Status.EngineMaxRpm;
         data.CarModel = _year.CarModel;
         data.RPMLightPercent = t.RevLightsPercent;
     }
@@ -167,9 +168,9 @@ public sealed class F1ModernMapper
         F1FrameViews v = _views;
         ref readonly F1SessionView s = ref v.Session;
         ref readonly F1CarLapView lap = ref v.Laps[shown];
-        ref readonly F1CarTelemetryView t = ref v.Telemetry[shown];
-        ref readonly F1CarStatusView st = ref v.Status[shown];
-        ref readonly F1CarDamageView dmg = ref v.Damage[shown];
+        ref readonly F1CarTelemetryView t = ref v.Telemetry;
+        ref readonly F1CarStatusView st = ref v.Status;
+        ref readonly F1CarDamageView dmg = ref v.Damage;
 
         data.AmbientTemperature = s.AirTemp;
         data.TrackTemperature = s.TrackTemp;
@@ -197,7 +198,7 @@ public sealed class F1ModernMapper
         }
         _records.HistoryArrived = false;
         data.NumberOfCars = v.ActiveCarCount;
-        data.Differential = v.OnThrottleDiff[shown];
+        data.Differential = v.OnThrottleDiff;
         data.Steering = Finite(t.Steer);
         data.WaterTemp = t.EngineTemperature;
         data.SuggestedGear = v.GearSuggestion;
@@ -311,8 +312,9 @@ public sealed class F1ModernMapper
         Array.Fill(_mapY, NotRunning);
         Array.Clear(_written);
         CarRecord[]? cars = context.Cars;
+        // The pass writes entries by position, so none past the car slots; readers stop at the car count.
         if (cars != null)
-            Array.Clear(cars);
+            cars.AsSpan(0, Math.Min(cars.Length, Slots)).Clear();
 
         float trackLength = context.TrackLength;
         bool hasMotion = IsReceived(F1PacketId.Motion);

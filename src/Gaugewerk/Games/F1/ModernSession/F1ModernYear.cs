@@ -45,8 +45,14 @@ public abstract class F1ModernYear
     /// <summary>A car's lap distance in its car record.</summary>
     public abstract float CarRecordLapDistance(float lapDistance, float trackLength);
 
-    /// <summary>Copies the records, as the newest datagrams left them, into <paramref name="views"/>.</summary>
+    /// <summary>
+    /// Copies the session, every car's lap and motion and the frame's own values, as the newest datagrams left
+    /// them, into <paramref name="views"/>.
+    /// </summary>
     public abstract void Fill(F1FrameViews views);
+
+    /// <summary>Copies the engine, status, setup and damage records of car slot <paramref name="car"/> into <paramref name="views"/>.</summary>
+    public abstract void FillShownCar(F1FrameViews views, int car);
 
     /// <summary>Raw name bytes of the participant in car slot <paramref name="slot"/>.</summary>
     public abstract ReadOnlySpan<byte> DriverName(int slot);
