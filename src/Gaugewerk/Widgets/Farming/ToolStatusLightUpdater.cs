@@ -3,7 +3,6 @@ using Gaugewerk.Editor;
 using Gaugewerk.Engine.Rendering;
 using Gaugewerk.Engine.Scene;
 using Gaugewerk.Layout.Records;
-using Gaugewerk.Widgets.Revs;
 using Gaugewerk.Widgets.Symbols;
 
 namespace Gaugewerk.Widgets.Farming;
@@ -92,14 +91,12 @@ public sealed class LampLookFields(CustomLight light) : ICustomLightFields
 }
 
 /// <summary>The tool light's record, version 1: version, the lamp's look, state, source, tool number, lamp colour.</summary>
-public sealed class ToolStatusLightUpdaterSerializer : ComponentRecordFormat<ToolStatusLightUpdater>
+public sealed class ToolStatusLightUpdaterSerializer() : ComponentRecord<ToolStatusLightUpdater>(Name)
 {
     public const string Name = "ToolStatusLightUpdater";
     public const int Version = 1;
 
     public static readonly ToolStatusLightUpdaterSerializer Instance = new();
-
-    public override string StoredName => Name;
 
     public override void Write(RecordWriter writer, ToolStatusLightUpdater value)
     {
