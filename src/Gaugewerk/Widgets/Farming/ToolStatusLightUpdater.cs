@@ -56,40 +56,6 @@ public sealed class ToolStatusLightUpdater : Component
     }
 }
 
-/// <summary>A lamp's look as the light block stores it.</summary>
-public sealed class LampLookFields(CustomLight light) : ICustomLightFields
-{
-    public int Style
-    {
-        get => (int)light.Style;
-        set => light.Style = (LightStyle)value;
-    }
-
-    public int Housing
-    {
-        get => (int)light.Housing;
-        set => light.Housing = (LightHousing)value;
-    }
-
-    public bool TintedLens
-    {
-        get => light.TintedLens;
-        set => light.TintedLens = value;
-    }
-
-    public float TintAlpha
-    {
-        get => light.TintAlpha;
-        set => light.TintAlpha = value;
-    }
-
-    public Color TintColour
-    {
-        get => light.TintColour;
-        set => light.TintColour = value;
-    }
-}
-
 /// <summary>The tool light's record, version 1: version, the lamp's look, state, source, tool number, lamp colour.</summary>
 public sealed class ToolStatusLightUpdaterSerializer() : ComponentRecord<ToolStatusLightUpdater>(Name)
 {
@@ -102,7 +68,7 @@ public sealed class ToolStatusLightUpdaterSerializer() : ComponentRecord<ToolSta
     {
         writer.WriteInt32(Version);
         CustomLight lamp = value.Light ?? throw new InvalidOperationException("The tool light has no lamp.");
-        CustomLightSerializer.WriteBlock(writer, new LampLookFields(lamp));
+        CustomLightSerializer.WriteBlock(writer, new LampLook(lamp));
         writer.WriteEnum(value.State);
         writer.WriteEnum(value.Source);
         writer.WriteInt32(value.ToolNumber);
@@ -114,7 +80,7 @@ public sealed class ToolStatusLightUpdaterSerializer() : ComponentRecord<ToolSta
         reader.ReadInt32();
         // A light read on its own has no lamp yet; the look then goes to a lamp of its own.
         target.Light ??= CustomLight.Create("Light", target.SceneObject);
-        CustomLightSerializer.ReadBlock(ref reader, new LampLookFields(target.Light));
+        CustomLightSerializer.ReadBlock(ref reader, new LampLook(target.Light));
         target.State = RecordValues.ReadEnum(ref reader, target.State);
         target.Source = RecordValues.ReadEnum(ref reader, target.Source);
         target.ToolNumber = RecordValues.ReadClamped(ref reader, 1, ToolStatusLightUpdater.MaxToolNumber);
