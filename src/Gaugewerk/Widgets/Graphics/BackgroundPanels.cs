@@ -2,7 +2,6 @@ using System.Numerics;
 using Gaugewerk.Core.Container;
 using Gaugewerk.Core.Units;
 using Gaugewerk.Editor;
-using Gaugewerk.Engine.Scene;
 using Gaugewerk.Layout.Records;
 using Gaugewerk.Widgets.Revs;
 using Gaugewerk.Widgets.Text.Panels;

@@ -1,6 +1,4 @@
-using Avalonia;
 using Avalonia.Controls;
-using Avalonia.Layout;
 using Gaugewerk.Engine.Scene;
 using Gaugewerk.Widgets.Text.Panels;
 

@@ -1,4 +1,3 @@
-using Avalonia;
 using Avalonia.Controls;
 using Gaugewerk.Core.Units;
 using Gaugewerk.Engine.Scene;

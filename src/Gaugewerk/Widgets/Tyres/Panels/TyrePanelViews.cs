@@ -1,6 +1,4 @@
-using Avalonia;
 using Avalonia.Controls;
-using Avalonia.Input;
 using Avalonia.Layout;
 using Gaugewerk.Core.Units;
 using Gaugewerk.Engine.Scene;
