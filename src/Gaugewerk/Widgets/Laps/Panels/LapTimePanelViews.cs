@@ -1,5 +1,4 @@
 using Avalonia.Controls;
-using Avalonia.Layout;
 using Gaugewerk.Engine.Scene;
 using Gaugewerk.Widgets.Text.Panels;
 
@@ -23,7 +22,7 @@ public static class LapTimePanelViews
                 break;
             case LapTimeEdit p:
                 rows.Add(PanelRows.Dropdown("Decimals", p.Precision));
-                rows.Add(NumberField("Hold last lap (s)", p.HoldSeconds));
+                rows.Add(PanelRows.NumberField("Hold last lap (s)", p.HoldSeconds));
                 rows.Add(PanelRows.Toggle("Colour invalid laps", p.ColourInvalid, v => p.ColourInvalid = v));
                 rows.Add(PanelRows.ColourSwatch("Invalid colour", p.InvalidColour, c => p.InvalidColour = c));
                 break;
@@ -42,12 +41,12 @@ public static class LapTimePanelViews
                 rows.Add(PanelRows.ColourSwatch("Slower", p.SlowerColour, c => p.SlowerColour = c));
                 break;
             case DeltaBarEdit p:
-                rows.Add(NumberField("Thickness", p.Thickness));
-                rows.Add(NumberField("Range (s)", p.Range));
+                rows.Add(PanelRows.NumberField("Thickness", p.Thickness));
+                rows.Add(PanelRows.NumberField("Range (s)", p.Range));
                 rows.Add(PanelRows.ColourSwatch("Gain", p.GainColour, c => p.GainColour = c));
                 rows.Add(PanelRows.ColourSwatch("Loss", p.LossColour, c => p.LossColour = c));
                 rows.Add(PanelRows.Toggle("Segmented", p.Segmented, v => p.Segmented = v));
-                rows.Add(NumberField("Segments", p.SegmentCount));
+                rows.Add(PanelRows.NumberField("Segments", p.SegmentCount));
                 break;
             case ClockEdit p:
                 rows.Add(PanelRows.Toggle("24-hour clock", p.Use24Hour, v => p.Use24Hour = v));
@@ -61,15 +60,4 @@ public static class LapTimePanelViews
                 break;
         }
     }
-
-    /// <summary>
-    /// A number field: the typed text is taken when the field loses focus or Enter is pressed, by the input itself
-    /// or by <paramref name="endEdit"/> when the panel holds it to bounds of its own.
-    /// </summary>
-    internal static Control NumberField(string caption, NumberInput input, Action<string>? endEdit = null) =>
-        PanelRows.TextField(caption, input.Text, null, t =>
-        {
-            (endEdit ?? input.OnEndEdit)(t);
-            return input.Text;
-        });
 }

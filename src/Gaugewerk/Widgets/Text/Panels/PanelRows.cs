@@ -4,7 +4,6 @@ using Avalonia.Layout;
 using Avalonia.Media;
 using Gaugewerk.Editor;
 using Gaugewerk.Engine.Scene;
-using Gaugewerk.Widgets.Text;
 using EngineColor = Gaugewerk.Engine.Rendering.Color;
 
 namespace Gaugewerk.Widgets.Text.Panels;
@@ -57,6 +56,17 @@ public static class PanelRows
         TextField(caption, input.Text, null, t =>
         {
             input.OnEndEdit(t);
+            return input.Text;
+        });
+
+    /// <summary>
+    /// A number field: the typed text is taken when the field loses focus or Enter is pressed, by the input itself
+    /// or by <paramref name="endEdit"/> when the panel holds it to bounds of its own.
+    /// </summary>
+    public static Control NumberField(string caption, NumberInput input, Action<string>? endEdit = null) =>
+        TextField(caption, input.Text, null, t =>
+        {
+            (endEdit ?? input.OnEndEdit)(t);
             return input.Text;
         });
 

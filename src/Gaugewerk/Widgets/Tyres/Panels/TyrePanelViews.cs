@@ -1,5 +1,4 @@
 using Avalonia.Controls;
-using Avalonia.Layout;
 using Gaugewerk.Core.Units;
 using Gaugewerk.Engine.Scene;
 using Gaugewerk.Widgets.Text.Panels;
