@@ -4,7 +4,6 @@ using Avalonia.Controls.Templates;
 using Avalonia.Layout;
 using Gaugewerk.Core.Formatting;
 using Gaugewerk.Engine.Scene;
-using Gaugewerk.Widgets.Positions.Panels;
 using Gaugewerk.Widgets.Text.Panels;
 
 namespace Gaugewerk.Widgets.Graphics;
@@ -21,7 +20,7 @@ public static class BoxLinePanelViews
                 rows.Add(PanelRows.ColourSwatch("Colour", p.Colour, v => p.Colour = v));
                 rows.Add(PanelRows.Toggle("Rounded corners", p.RoundedCorners, v => p.RoundedCorners = v));
                 rows.Add(PanelRows.NumberField("Line width", p.LineWidth));
-                rows.Add(PositionPanelViews.NumberField("Divisions", p.Divisions));
+                rows.Add(PanelRows.NumberField("Divisions", p.Divisions));
                 rows.Add(PanelRows.NumberField("Half height", p.HalfHeight));
                 rows.Add(PanelRows.NumberField("Half width", p.HalfWidth));
                 rows.Add(PanelRows.NumberField("Top gap", p.TopGap));

@@ -3,7 +3,6 @@ using System.Numerics;
 using Gaugewerk.Core.Formatting;
 using Gaugewerk.Editor;
 using Gaugewerk.Engine.Rendering;
-using Gaugewerk.Widgets.Positions.Panels;
 using Gaugewerk.Widgets.Text.Panels;
 
 namespace Gaugewerk.Widgets.Graphics;

@@ -1,6 +1,5 @@
 using Avalonia.Controls;
 using Gaugewerk.Engine.Scene;
-using Gaugewerk.Widgets.Positions.Panels;
 using Gaugewerk.Widgets.Text.Panels;
 
 namespace Gaugewerk.Widgets.Bars.Panels;
@@ -26,7 +25,7 @@ public static class BarPanelViews
             case WaterTempBarEdit p: rows.Add(PanelRows.NumberField("Maximum", p.MaxTemp)); break;
             case PressureBarEdit<OilPressureBarUpdater> p: AddPressureRows(rows, p.Unit, p.MaxPressure); break;
             case PressureBarEdit<BrakeAirPressureBarUpdater> p: AddPressureRows(rows, p.Unit, p.MaxPressure); break;
-            case BatteryVoltageBarEdit p: rows.Add(PositionPanelViews.NumberField("Maximum voltage", p.MaxVoltage)); break;
+            case BatteryVoltageBarEdit p: rows.Add(PanelRows.NumberField("Maximum voltage", p.MaxVoltage)); break;
             case FillLevelBarEdit p: rows.Add(PanelRows.Dropdown("Trailer or tool", p.Slot)); break;
             case SuspensionBarEdit p: rows.Add(PanelRows.Dropdown("Wheel", p.Wheel)); break;
             case ForceBarEdit p:
@@ -57,7 +56,7 @@ public static class BarPanelViews
         rows.Add(PanelRows.NumberField("Thickness", panel.Thickness));
         rows.Add(PanelRows.Toggle("Stepped", panel.Stepped, v => panel.Stepped = v));
         rows.Add(PanelRows.Dropdown("Rounding", panel.Rounding));
-        rows.Add(PositionPanelViews.NumberField("Segments", panel.Segments));
+        rows.Add(PanelRows.NumberField("Segments", panel.Segments));
         rows.Add(PanelRows.Toggle("Outline", panel.Outline, v => panel.Outline = v));
         rows.Add(PanelRows.ColourSwatch("Outline colour", panel.OutlineColour, c => panel.OutlineColour = c));
         rows.Add(PanelRows.NumberField("Outline width", panel.OutlineWidth));

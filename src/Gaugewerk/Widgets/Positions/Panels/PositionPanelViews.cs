@@ -25,7 +25,7 @@ public static class PositionPanelViews
 
     private static void AddIntervalsRows(Avalonia.Controls.Controls rows, IntervalsEdit panel)
     {
-        rows.Add(NumberField("Cars each side", panel.CarsEachSide));
+        rows.Add(PanelRows.NumberField("Cars each side", panel.CarsEachSide));
         rows.Add(PanelRows.Toggle("Show own car", panel.ShowOwnCar, v => panel.ShowOwnCar = v));
         rows.Add(PanelRows.Dropdown("Decimals", panel.Precision));
         rows.Add(PanelRows.Toggle("Colour gaps", panel.UseColours, v => panel.UseColours = v));
@@ -33,16 +33,8 @@ public static class PositionPanelViews
         rows.Add(PanelRows.ColourSwatch("Cars ahead", panel.AheadColour, c => panel.AheadColour = c));
         rows.Add(PanelRows.ColourSwatch("Cars behind", panel.BehindColour, c => panel.BehindColour = c));
         rows.Add(PanelRows.Toggle("Show names", panel.ShowNames, v => panel.ShowNames = v));
-        rows.Add(NumberField("Name length", panel.NameLength));
+        rows.Add(PanelRows.NumberField("Name length", panel.NameLength));
         rows.Add(PanelRows.Dropdown("Name format", panel.NameFormat));
         rows.Add(PanelRows.Toggle("Upper case", panel.UpperCase, v => panel.UpperCase = v));
     }
-
-    /// <summary>A whole-number field: the typed text is taken when the field loses focus or Enter is pressed.</summary>
-    public static Control NumberField(string caption, IntegerInput input) =>
-        PanelRows.TextField(caption, input.Text, t => input.Text = t, t =>
-        {
-            input.OnEndEdit(t);
-            return input.Text;
-        });
 }

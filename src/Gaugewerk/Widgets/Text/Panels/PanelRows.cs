@@ -70,6 +70,14 @@ public static class PanelRows
             return input.Text;
         });
 
+    /// <summary>A whole-number field: the typed text is taken when the field loses focus or Enter is pressed.</summary>
+    public static Control NumberField(string caption, IntegerInput input) =>
+        TextField(caption, input.Text, t => input.Text = t, t =>
+        {
+            input.OnEndEdit(t);
+            return input.Text;
+        });
+
     /// <summary>A colour field of a panel: tapping it opens the colour tray; a chosen colour goes to <paramref name="keep"/>.</summary>
     public static Control ColourSwatch(string caption, EngineColor colour, Action<EngineColor> keep) =>
         Swatch(caption, new DefaultColourWidget(colour, keep));
