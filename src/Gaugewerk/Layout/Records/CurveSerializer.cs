@@ -4,29 +4,20 @@ using Gaugewerk.Engine.Rendering;
 namespace Gaugewerk.Layout.Records;
 
 /// <summary>Curve record, no version: the list of key records, then the wrap modes before the first and after the last key.</summary>
-public sealed class CurveSerializer : ISaveDataSerializer<AnimationCurve>
+public sealed class CurveSerializer() : PlainRecordFormat<AnimationCurve>(Name)
 {
     public const string Name = "AnimationCurve";
 
     public static readonly CurveSerializer Instance = new();
 
-    public string StoredName => Name;
-
-    public void Write(RecordWriter writer, AnimationCurve value)
+    public override void Write(RecordWriter writer, AnimationCurve value)
     {
         writer.WriteList(value.Keys);
         writer.WriteInt32((int)value.PreWrapMode);
         writer.WriteInt32((int)value.PostWrapMode);
     }
 
-    public AnimationCurve Read(ref RecordReader reader)
-    {
-        var curve = new AnimationCurve();
-        ReadInto(ref reader, curve);
-        return curve;
-    }
-
-    public void ReadInto(ref RecordReader reader, AnimationCurve target)
+    public override void ReadInto(ref RecordReader reader, AnimationCurve target)
     {
         target.Keys = reader.ReadList<Keyframe>().ToArray();
         target.PreWrapMode = ReadWrapMode(ref reader, target.PreWrapMode);

@@ -76,28 +76,9 @@ public sealed class LineStripRecord
     public List<Vector3> Positions = [];
 }
 
-/// <summary>A record of a plain settings object: reading makes a new one and fills it.</summary>
-public abstract class PlainRecordFormat<T> : ISaveDataSerializer<T> where T : class, new()
-{
-    public abstract string StoredName { get; }
-
-    public abstract void Write(RecordWriter writer, T value);
-
-    public abstract void ReadInto(ref RecordReader reader, T target);
-
-    public T Read(ref RecordReader reader)
-    {
-        var value = new T();
-        ReadInto(ref reader, value);
-        return value;
-    }
-}
-
-public sealed class UiTextSerializer : PlainRecordFormat<UiTextRecord>
+public sealed class UiTextSerializer() : PlainRecordFormat<UiTextRecord>("UiText")
 {
     public static readonly UiTextSerializer Instance = new();
-
-    public override string StoredName => "UiText";
 
     public override void Write(RecordWriter writer, UiTextRecord value)
     {
@@ -118,11 +99,9 @@ public sealed class UiTextSerializer : PlainRecordFormat<UiTextRecord>
     }
 }
 
-public sealed class CanvasItemSerializer : PlainRecordFormat<CanvasItemRecord>
+public sealed class CanvasItemSerializer() : PlainRecordFormat<CanvasItemRecord>("CanvasItem")
 {
     public static readonly CanvasItemSerializer Instance = new();
-
-    public override string StoredName => "CanvasItem";
 
     public override void Write(RecordWriter writer, CanvasItemRecord value) => writer.WriteInt32(value.HideFlags);
 
@@ -130,13 +109,11 @@ public sealed class CanvasItemSerializer : PlainRecordFormat<CanvasItemRecord>
 }
 
 /// <summary>A count of the values that follow (5), then name, length, channels, frequency and the sample list.</summary>
-public sealed class SoundClipSerializer : PlainRecordFormat<SoundClipRecord>
+public sealed class SoundClipSerializer() : PlainRecordFormat<SoundClipRecord>("SoundClip")
 {
     public const byte ValueCount = 5;
 
     public static readonly SoundClipSerializer Instance = new();
-
-    public override string StoredName => "SoundClip";
 
     public override void Write(RecordWriter writer, SoundClipRecord value)
     {
@@ -168,11 +145,9 @@ public sealed class SoundClipSerializer : PlainRecordFormat<SoundClipRecord>
     }
 }
 
-public sealed class LineStripSerializer : PlainRecordFormat<LineStripRecord>
+public sealed class LineStripSerializer() : PlainRecordFormat<LineStripRecord>("LineStrip")
 {
     public static readonly LineStripSerializer Instance = new();
-
-    public override string StoredName => "LineStrip";
 
     public override void Write(RecordWriter writer, LineStripRecord v)
     {

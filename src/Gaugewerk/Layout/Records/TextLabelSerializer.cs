@@ -1,12 +1,11 @@
 using Gaugewerk.Core.Container;
 using Gaugewerk.Engine.Assets;
 using Gaugewerk.Engine.Rendering;
-using Gaugewerk.Engine.Scene;
 
 namespace Gaugewerk.Layout.Records;
 
 /// <summary>Text mesh record of a text element: version, colour, font asset name, text and (from version 2) alignment.</summary>
-public sealed class TextLabelSerializer : ISaveDataSerializer<TextMesh>
+public sealed class TextLabelSerializer() : ComponentRecord<TextMesh>(Name)
 {
     public const string Name = "TextMesh";
     public const int Version = 2;
@@ -16,9 +15,7 @@ public sealed class TextLabelSerializer : ISaveDataSerializer<TextMesh>
 
     public static readonly TextLabelSerializer Instance = new();
 
-    public string StoredName => Name;
-
-    public void Write(RecordWriter writer, TextMesh value)
+    public override void Write(RecordWriter writer, TextMesh value)
     {
         writer.WriteInt32(Version);
         writer.WriteColor(value.Color);
@@ -27,14 +24,7 @@ public sealed class TextLabelSerializer : ISaveDataSerializer<TextMesh>
         writer.WriteInt32((int)value.Alignment);
     }
 
-    public TextMesh Read(ref RecordReader reader)
-    {
-        TextMesh mesh = new SceneObject(Name).AddComponent<TextMesh>();
-        ReadInto(ref reader, mesh);
-        return mesh;
-    }
-
-    public void ReadInto(ref RecordReader reader, TextMesh target)
+    public override void ReadInto(ref RecordReader reader, TextMesh target)
     {
         int version = reader.ReadInt32();
         target.Color = reader.ReadColor();
@@ -59,16 +49,14 @@ public sealed class OldTextLabel
 }
 
 /// <summary>Old-style text mesh record of version 1 files: version (not tested), colour, font name, text.</summary>
-public sealed class OldTextLabelSerializer : ISaveDataSerializer<OldTextLabel>
+public sealed class OldTextLabelSerializer() : PlainRecordFormat<OldTextLabel>(Name)
 {
     public const string Name = "OldTextMesh";
     public const int Version = 1;
 
     public static readonly OldTextLabelSerializer Instance = new();
 
-    public string StoredName => Name;
-
-    public void Write(RecordWriter writer, OldTextLabel value)
+    public override void Write(RecordWriter writer, OldTextLabel value)
     {
         writer.WriteInt32(Version);
         writer.WriteColor(value.Color);
@@ -76,14 +64,7 @@ public sealed class OldTextLabelSerializer : ISaveDataSerializer<OldTextLabel>
         writer.WriteText(value.Text);
     }
 
-    public OldTextLabel Read(ref RecordReader reader)
-    {
-        var label = new OldTextLabel();
-        ReadInto(ref reader, label);
-        return label;
-    }
-
-    public void ReadInto(ref RecordReader reader, OldTextLabel target)
+    public override void ReadInto(ref RecordReader reader, OldTextLabel target)
     {
         reader.ReadInt32();
         target.Color = reader.ReadColor();

@@ -1,6 +1,5 @@
 using Gaugewerk.Core.Container;
 using Gaugewerk.Dash;
-using Gaugewerk.Engine.Scene;
 
 namespace Gaugewerk.Layout.Records;
 
@@ -9,22 +8,13 @@ namespace Gaugewerk.Layout.Records;
 /// settings copied out before a write or read (<paramref name="export"/>) and back after a read (<paramref name="import"/>).
 /// </summary>
 public sealed class TextWidgetSerializer<T>(string storedName, Action<T, TextRecordFields>? export, Action<TextRecordFields, T>? import)
-    : ISaveDataSerializer<T> where T : UpdateTextData, new()
+    : ComponentRecord<T>(storedName) where T : UpdateTextData, new()
 {
     private readonly TextRecordFormat _format = TextRecordTable.FormatOf(storedName);
 
-    public string StoredName => storedName;
+    public override void Write(RecordWriter writer, T value) => _format.Write(writer, value, Export(value));
 
-    public void Write(RecordWriter writer, T value) => _format.Write(writer, value, Export(value));
-
-    public T Read(ref RecordReader reader)
-    {
-        T text = new SceneObject(storedName).AddComponent<T>();
-        ReadInto(ref reader, text);
-        return text;
-    }
-
-    public void ReadInto(ref RecordReader reader, T target)
+    public override void ReadInto(ref RecordReader reader, T target)
     {
         TextRecordFields fields = Export(target);
         _format.Read(ref reader, target, fields, RecordValues.ReadingFileVersion);

@@ -1,17 +1,14 @@
 using Gaugewerk.Core.Container;
 using Gaugewerk.Engine.Scene;
 using Gaugewerk.Layout.Records;
-using Gaugewerk.Widgets.Revs;
 
 namespace Gaugewerk.Widgets.Controls;
 
 /// <summary>The round button's record: the button block, then version 1 (not tested) and the bezel style.</summary>
-public sealed class ButtonWidgetSerializer : ComponentRecordFormat<ButtonWidget>
+public sealed class ButtonWidgetSerializer() : ComponentRecord<ButtonWidget>(Name)
 {
     public const string Name = "ButtonWidget";
     public const int Version = 1;
-
-    public override string StoredName => Name;
 
     public override void Write(RecordWriter writer, ButtonWidget value)
     {
@@ -32,12 +29,10 @@ public sealed class ButtonWidgetSerializer : ComponentRecordFormat<ButtonWidget>
 /// The toggle's record: the button block, then version 1 and the lamp colour. Blocks of version 1 were written
 /// with nothing after them.
 /// </summary>
-public sealed class ToggleWidgetSerializer : ComponentRecordFormat<ToggleWidget>
+public sealed class ToggleWidgetSerializer() : ComponentRecord<ToggleWidget>(Name)
 {
     public const string Name = "ToggleWidget";
     public const int Version = 1;
-
-    public override string StoredName => Name;
 
     public override void Write(RecordWriter writer, ToggleWidget value)
     {
@@ -54,26 +49,15 @@ public sealed class ToggleWidgetSerializer : ComponentRecordFormat<ToggleWidget>
 }
 
 /// <summary>The touchpad's and the mouse stick's record: version 1 (not tested) and the sensitivity.</summary>
-public sealed class SensitivitySerializer<T> : ComponentRecordFormat<T> where T : Component, new()
+public sealed class SensitivitySerializer<T>(string storedName, Func<T, float> get, Action<T, float> set)
+    : ComponentRecord<T>(storedName) where T : Component, new()
 {
     public const int Version = 1;
-
-    private readonly Func<T, float> _get;
-    private readonly Action<T, float> _set;
-
-    public SensitivitySerializer(string storedName, Func<T, float> get, Action<T, float> set)
-    {
-        StoredName = storedName;
-        _get = get;
-        _set = set;
-    }
-
-    public override string StoredName { get; }
 
     public override void Write(RecordWriter writer, T value)
     {
         writer.WriteInt32(Version);
-        writer.WriteSingle(_get(value));
+        writer.WriteSingle(get(value));
     }
 
     public override void ReadInto(ref RecordReader reader, T target)
@@ -81,6 +65,6 @@ public sealed class SensitivitySerializer<T> : ComponentRecordFormat<T> where T 
         reader.ReadInt32();
         float sensitivity = reader.ReadSingle();
         // A file from elsewhere could hold any bits; a non-number would be sent to the PC as every mouse move.
-        if (float.IsFinite(sensitivity)) _set(target, sensitivity);
+        if (float.IsFinite(sensitivity)) set(target, sensitivity);
     }
 }

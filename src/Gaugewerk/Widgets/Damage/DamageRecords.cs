@@ -1,6 +1,6 @@
 using Gaugewerk.Core.Container;
 using Gaugewerk.Engine.Scene;
-using Gaugewerk.Widgets.Bars;
+using Gaugewerk.Layout.Records;
 
 namespace Gaugewerk.Widgets.Damage;
 

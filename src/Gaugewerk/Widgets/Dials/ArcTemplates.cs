@@ -2,7 +2,7 @@ using Gaugewerk.Core.Container;
 using Gaugewerk.Dash;
 using Gaugewerk.Engine.Scene;
 using Gaugewerk.Layout.Persistence;
-using Gaugewerk.Widgets.Bars;
+using Gaugewerk.Layout.Records;
 using Gaugewerk.Widgets.Dials.Panels;
 using Gaugewerk.Widgets.Text.Panels;
 

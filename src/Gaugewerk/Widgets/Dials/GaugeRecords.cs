@@ -1,6 +1,5 @@
 using Gaugewerk.Core.Container;
 using Gaugewerk.Dash;
-using Gaugewerk.Engine.Scene;
 using Gaugewerk.Layout.Records;
 
 namespace Gaugewerk.Widgets.Dials;
@@ -9,26 +8,17 @@ namespace Gaugewerk.Widgets.Dials;
 /// The record of a dial gauge: its version, then the gauge block and the gauge's own fields; versions before
 /// <paramref name="blockFrom"/> hold the gauge settings inline instead of the block.
 /// </summary>
-internal abstract class GaugeRecord<T>(string storedName, int version, int blockFrom) : ISaveDataSerializer<T>
+internal abstract class GaugeRecord<T>(string storedName, int version, int blockFrom) : ComponentRecord<T>(storedName)
     where T : BaseGauge, new()
 {
-    public string StoredName => storedName;
-
-    public void Write(RecordWriter writer, T gauge)
+    public sealed override void Write(RecordWriter writer, T gauge)
     {
         writer.WriteInt32(version);
         BaseGaugeSerializer.WriteBlock(gauge, writer);
         WriteOwn(writer, gauge);
     }
 
-    public T Read(ref RecordReader reader)
-    {
-        T gauge = new SceneObject(storedName).AddComponent<T>();
-        ReadInto(ref reader, gauge);
-        return gauge;
-    }
-
-    public void ReadInto(ref RecordReader reader, T gauge)
+    public sealed override void ReadInto(ref RecordReader reader, T gauge)
     {
         int read = reader.ReadInt32();
         if (read >= blockFrom)

@@ -3,7 +3,6 @@ using Gaugewerk.Editor;
 using Gaugewerk.Engine.Rendering;
 using Gaugewerk.Engine.Scene;
 using Gaugewerk.Layout.Records;
-using Gaugewerk.Widgets.Revs;
 using Gaugewerk.Widgets.Symbols;
 
 namespace Gaugewerk.Widgets.Farming;
@@ -57,55 +56,19 @@ public sealed class ToolStatusLightUpdater : Component
     }
 }
 
-/// <summary>A lamp's look as the light block stores it.</summary>
-public sealed class LampLookFields(CustomLight light) : ICustomLightFields
-{
-    public int Style
-    {
-        get => (int)light.Style;
-        set => light.Style = (LightStyle)value;
-    }
-
-    public int Housing
-    {
-        get => (int)light.Housing;
-        set => light.Housing = (LightHousing)value;
-    }
-
-    public bool TintedLens
-    {
-        get => light.TintedLens;
-        set => light.TintedLens = value;
-    }
-
-    public float TintAlpha
-    {
-        get => light.TintAlpha;
-        set => light.TintAlpha = value;
-    }
-
-    public Color TintColour
-    {
-        get => light.TintColour;
-        set => light.TintColour = value;
-    }
-}
-
 /// <summary>The tool light's record, version 1: version, the lamp's look, state, source, tool number, lamp colour.</summary>
-public sealed class ToolStatusLightUpdaterSerializer : ComponentRecordFormat<ToolStatusLightUpdater>
+public sealed class ToolStatusLightUpdaterSerializer() : ComponentRecord<ToolStatusLightUpdater>(Name)
 {
     public const string Name = "ToolStatusLightUpdater";
     public const int Version = 1;
 
     public static readonly ToolStatusLightUpdaterSerializer Instance = new();
 
-    public override string StoredName => Name;
-
     public override void Write(RecordWriter writer, ToolStatusLightUpdater value)
     {
         writer.WriteInt32(Version);
         CustomLight lamp = value.Light ?? throw new InvalidOperationException("The tool light has no lamp.");
-        CustomLightSerializer.WriteBlock(writer, new LampLookFields(lamp));
+        CustomLightSerializer.WriteBlock(writer, new LampLook(lamp));
         writer.WriteEnum(value.State);
         writer.WriteEnum(value.Source);
         writer.WriteInt32(value.ToolNumber);
@@ -117,7 +80,7 @@ public sealed class ToolStatusLightUpdaterSerializer : ComponentRecordFormat<Too
         reader.ReadInt32();
         // A light read on its own has no lamp yet; the look then goes to a lamp of its own.
         target.Light ??= CustomLight.Create("Light", target.SceneObject);
-        CustomLightSerializer.ReadBlock(ref reader, new LampLookFields(target.Light));
+        CustomLightSerializer.ReadBlock(ref reader, new LampLook(target.Light));
         target.State = RecordValues.ReadEnum(ref reader, target.State);
         target.Source = RecordValues.ReadEnum(ref reader, target.Source);
         target.ToolNumber = RecordValues.ReadClamped(ref reader, 1, ToolStatusLightUpdater.MaxToolNumber);

@@ -2,7 +2,6 @@ using System.Numerics;
 using Gaugewerk.Core.Container;
 using Gaugewerk.Core.Units;
 using Gaugewerk.Editor;
-using Gaugewerk.Engine.Scene;
 using Gaugewerk.Layout.Records;
 using Gaugewerk.Widgets.Revs;
 using Gaugewerk.Widgets.Text.Panels;
@@ -68,15 +67,13 @@ public sealed class BGRPMShiftPoint : RPMShiftPointBase
 }
 
 /// <summary>The background's record, version 4: the rounded flag from version 2, headlights from 3, the shape from 4.</summary>
-public sealed class BackgroundUpdaterSerializer : ComponentRecordFormat<BackgroundUpdater>
+public sealed class BackgroundUpdaterSerializer() : ComponentRecord<BackgroundUpdater>(Name)
 {
     public const string Name = "BackgroundUpdater";
     public const int Version = 4;
 
     /// <summary>Version 1 backgrounds were laid out at this scale.</summary>
     public static readonly Vector3 LegacyScale = new(5f, 5f, 1f);
-
-    public override string StoredName => Name;
 
     public override void Write(RecordWriter writer, BackgroundUpdater value)
     {

@@ -4,8 +4,6 @@ using Avalonia.Controls.Templates;
 using Avalonia.Layout;
 using Gaugewerk.Core.Formatting;
 using Gaugewerk.Engine.Scene;
-using Gaugewerk.Widgets.Laps.Panels;
-using Gaugewerk.Widgets.Positions.Panels;
 using Gaugewerk.Widgets.Text.Panels;
 
 namespace Gaugewerk.Widgets.Graphics;
@@ -21,18 +19,18 @@ public static class BoxLinePanelViews
                 rows.Add(PanelRows.Toggle("Own colour", p.UseOwnColour, v => p.UseOwnColour = v));
                 rows.Add(PanelRows.ColourSwatch("Colour", p.Colour, v => p.Colour = v));
                 rows.Add(PanelRows.Toggle("Rounded corners", p.RoundedCorners, v => p.RoundedCorners = v));
-                rows.Add(LapTimePanelViews.NumberField("Line width", p.LineWidth));
-                rows.Add(PositionPanelViews.NumberField("Divisions", p.Divisions));
-                rows.Add(LapTimePanelViews.NumberField("Half height", p.HalfHeight));
-                rows.Add(LapTimePanelViews.NumberField("Half width", p.HalfWidth));
-                rows.Add(LapTimePanelViews.NumberField("Top gap", p.TopGap));
-                rows.Add(LapTimePanelViews.NumberField("Bottom gap", p.BottomGap));
+                rows.Add(PanelRows.NumberField("Line width", p.LineWidth));
+                rows.Add(PanelRows.NumberField("Divisions", p.Divisions));
+                rows.Add(PanelRows.NumberField("Half height", p.HalfHeight));
+                rows.Add(PanelRows.NumberField("Half width", p.HalfWidth));
+                rows.Add(PanelRows.NumberField("Top gap", p.TopGap));
+                rows.Add(PanelRows.NumberField("Bottom gap", p.BottomGap));
                 break;
             case LineEdit p:
                 rows.Add(PanelRows.Toggle("Own colour", p.UseOwnColour, v => p.UseOwnColour = v));
                 rows.Add(PanelRows.ColourSwatch("Colour", p.Colour, v => p.Colour = v));
                 rows.Add(PanelRows.Toggle("Rounded corners", p.RoundedCorners, v => p.RoundedCorners = v));
-                rows.Add(LapTimePanelViews.NumberField("Line width", p.LineWidth));
+                rows.Add(PanelRows.NumberField("Line width", p.LineWidth));
                 rows.Add(PointList(p));
                 break;
         }

@@ -3,8 +3,7 @@ using System.Numerics;
 using Gaugewerk.Core.Formatting;
 using Gaugewerk.Editor;
 using Gaugewerk.Engine.Rendering;
-using Gaugewerk.Widgets.Laps.Panels;
-using Gaugewerk.Widgets.Positions.Panels;
+using Gaugewerk.Widgets.Text.Panels;
 
 namespace Gaugewerk.Widgets.Graphics;
 

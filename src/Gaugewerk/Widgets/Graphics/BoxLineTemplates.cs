@@ -4,7 +4,7 @@ using Gaugewerk.Dash;
 using Gaugewerk.Engine.Rendering;
 using Gaugewerk.Engine.Scene;
 using Gaugewerk.Layout.Persistence;
-using Gaugewerk.Widgets.Bars;
+using Gaugewerk.Layout.Records;
 using Gaugewerk.Widgets.Text.Panels;
 
 namespace Gaugewerk.Widgets.Graphics;

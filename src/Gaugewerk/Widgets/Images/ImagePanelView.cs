@@ -6,7 +6,6 @@ using Avalonia.Media.Imaging;
 using Gaugewerk.Core.Util;
 using Gaugewerk.Engine.Scene;
 using Gaugewerk.Layout.Tables;
-using Gaugewerk.Widgets.Laps.Panels;
 using Gaugewerk.Widgets.Text.Panels;
 using SkiaSharp;
 
@@ -61,10 +60,10 @@ public static class ImagePanelView
         rows.Children.Add(list);
         rows.Children.Add(new StackPanel { Orientation = Orientation.Horizontal, Spacing = 12, Children = { pick, fileName } });
         rows.Children.Add(PanelRows.Toggle("Transparent", panel.Transparent, v => panel.Transparent = v));
-        rows.Children.Add(LapTimePanelViews.NumberField("Tiling x", panel.TilingX));
-        rows.Children.Add(LapTimePanelViews.NumberField("Tiling y", panel.TilingY));
-        rows.Children.Add(LapTimePanelViews.NumberField("Offset x", panel.OffsetX));
-        rows.Children.Add(LapTimePanelViews.NumberField("Offset y", panel.OffsetY));
+        rows.Children.Add(PanelRows.NumberField("Tiling x", panel.TilingX));
+        rows.Children.Add(PanelRows.NumberField("Tiling y", panel.TilingY));
+        rows.Children.Add(PanelRows.NumberField("Offset x", panel.OffsetX));
+        rows.Children.Add(PanelRows.NumberField("Offset y", panel.OffsetY));
         rows.Children.Add(PanelRows.ColourSwatch("Tint", panel.Tint, v => panel.Tint = v));
         return rows;
     }

@@ -1,16 +1,14 @@
 using Gaugewerk.Core.Container;
 using Gaugewerk.Core.Util;
-using Gaugewerk.Widgets.Revs;
+using Gaugewerk.Layout.Records;
 
 namespace Gaugewerk.Widgets.Images;
 
 /// <summary>The image widget's record, version 4: the user image from version 2, transparency from 3, the tint from 4.</summary>
-public sealed class ImageWidgetSerializer : ComponentRecordFormat<ImageWidget>
+public sealed class ImageWidgetSerializer() : ComponentRecord<ImageWidget>(Name)
 {
     public const string Name = "ImageWidget";
     public const int Version = 4;
-
-    public override string StoredName => Name;
 
     public override void Write(RecordWriter writer, ImageWidget value)
     {

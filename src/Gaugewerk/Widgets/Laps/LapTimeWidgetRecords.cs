@@ -1,5 +1,4 @@
 using Gaugewerk.Core.Container;
-using Gaugewerk.Engine.Scene;
 using Gaugewerk.Layout.Records;
 using Gaugewerk.Widgets.Bars;
 
@@ -94,7 +93,7 @@ internal static class LapTimeWidgetRecords
 /// Delta bar (version 2): gain and loss colours, thickness, range, then (2) the gain bar's segmented flag and
 /// segment count, which both halves take.
 /// </summary>
-public sealed class DeltaBarSerializer : ISaveDataSerializer<DeltaBarUpdater>
+public sealed class DeltaBarSerializer() : ComponentRecord<DeltaBarUpdater>(Name)
 {
     public const int Version = 2;
     public const string Name = "DeltaBarUpdater";
@@ -104,9 +103,7 @@ public sealed class DeltaBarSerializer : ISaveDataSerializer<DeltaBarUpdater>
 
     public static readonly DeltaBarSerializer Instance = new();
 
-    public string StoredName => Name;
-
-    public void Write(RecordWriter writer, DeltaBarUpdater value)
+    public override void Write(RecordWriter writer, DeltaBarUpdater value)
     {
         writer.WriteInt32(Version);
         writer.WriteColor(value.GainColour);
@@ -117,14 +114,7 @@ public sealed class DeltaBarSerializer : ISaveDataSerializer<DeltaBarUpdater>
         writer.WriteInt32(value.GainBar?.SegmentCount ?? DefaultSegments);
     }
 
-    public DeltaBarUpdater Read(ref RecordReader reader)
-    {
-        DeltaBarUpdater bar = new SceneObject(Name).AddComponent<DeltaBarUpdater>();
-        ReadInto(ref reader, bar);
-        return bar;
-    }
-
-    public void ReadInto(ref RecordReader reader, DeltaBarUpdater target)
+    public override void ReadInto(ref RecordReader reader, DeltaBarUpdater target)
     {
         int v = reader.ReadInt32();
         target.GainColour = reader.ReadColor();

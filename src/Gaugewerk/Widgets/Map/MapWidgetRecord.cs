@@ -1,15 +1,13 @@
 using Gaugewerk.Core.Container;
-using Gaugewerk.Widgets.Revs;
+using Gaugewerk.Layout.Records;
 
 namespace Gaugewerk.Widgets.Map;
 
 /// <summary>The map widget's record, version 2: the sector colouring from version 2 on.</summary>
-public sealed class MapWidgetSerializer : ComponentRecordFormat<MapWidget>
+public sealed class MapWidgetSerializer() : ComponentRecord<MapWidget>(Name)
 {
     public const string Name = "MapWidget";
     public const int Version = 2;
-
-    public override string StoredName => Name;
 
     public override void Write(RecordWriter writer, MapWidget value)
     {

@@ -1,6 +1,5 @@
 using Avalonia.Controls;
 using Gaugewerk.Engine.Scene;
-using Gaugewerk.Widgets.Laps.Panels;
 using Gaugewerk.Widgets.Text.Panels;
 
 namespace Gaugewerk.Widgets.Motion;
@@ -16,14 +15,14 @@ public static class MotionPanelViews
                 rows.Add(PanelRows.Toggle("Own colour", p.UseOwnColour, v => p.UseOwnColour = v));
                 rows.Add(PanelRows.ColourSwatch("Ring colour", p.RingColour, v => p.RingColour = v));
                 rows.Add(PanelRows.ColourSwatch("Dot colour", p.DotColour, v => p.DotColour = v));
-                rows.Add(LapTimePanelViews.NumberField("Line width", p.LineWidth));
-                rows.Add(LapTimePanelViews.NumberField("Maximum g", p.MaxG));
+                rows.Add(PanelRows.NumberField("Line width", p.LineWidth));
+                rows.Add(PanelRows.NumberField("Maximum g", p.MaxG));
                 break;
             case ForceEdit p:
                 rows.Add(PanelRows.Dropdown("Force", p.Axis));
                 break;
             case SteeringInputEdit p:
-                rows.Add(LapTimePanelViews.NumberField("Wheel range", p.WheelRange, p.OnWheelRangeEndEdit));
+                rows.Add(PanelRows.NumberField("Wheel range", p.WheelRange, p.OnWheelRangeEndEdit));
                 rows.Add(PanelRows.Toggle("Own colour", p.UseOwnColour, v => p.UseOwnColour = v));
                 rows.Add(PanelRows.ColourSwatch("Colour", p.OwnColour, v => p.OwnColour = v));
                 break;

@@ -4,6 +4,7 @@ using Gaugewerk.Dash;
 using Gaugewerk.Engine.Rendering;
 using Gaugewerk.Engine.Scene;
 using Gaugewerk.Layout.Persistence;
+using Gaugewerk.Layout.Records;
 using Gaugewerk.Widgets.Bars;
 using Gaugewerk.Widgets.Text.Panels;
 using SkiaSharp;

@@ -1,35 +1,15 @@
 using Gaugewerk.Core.Container;
 using Gaugewerk.Engine.Input;
 using Gaugewerk.Engine.Rendering;
-using Gaugewerk.Engine.Scene;
 using Gaugewerk.Layout.Records;
 
 namespace Gaugewerk.Widgets.Revs;
 
-/// <summary>A component's record format; a record read on its own makes a fresh component on its own object.</summary>
-public abstract class ComponentRecordFormat<T> : ISaveDataSerializer<T> where T : Component, new()
-{
-    public abstract string StoredName { get; }
-
-    public abstract void Write(RecordWriter writer, T value);
-
-    public abstract void ReadInto(ref RecordReader reader, T target);
-
-    public T Read(ref RecordReader reader)
-    {
-        T component = new SceneObject(StoredName).AddComponent<T>();
-        ReadInto(ref reader, component);
-        return component;
-    }
-}
-
 /// <summary>The segmented rev bar's record, version 1 (not tested).</summary>
-public sealed class RPMBarUpdaterSerializer : ComponentRecordFormat<RPMBarUpdater>
+public sealed class RPMBarUpdaterSerializer() : ComponentRecord<RPMBarUpdater>(Name)
 {
     public const string Name = "RPMBarUpdater";
     public const int Version = 1;
-
-    public override string StoredName => Name;
 
     public override void Write(RecordWriter writer, RPMBarUpdater value)
     {
@@ -57,12 +37,10 @@ public sealed class RPMBarUpdaterSerializer : ComponentRecordFormat<RPMBarUpdate
 }
 
 /// <summary>The solid rev bar's record, version 3: gradients from version 2, segments from version 3.</summary>
-public sealed class RPMBarSolidUpdaterSerializer : ComponentRecordFormat<RPMBarSolidUpdater>
+public sealed class RPMBarSolidUpdaterSerializer() : ComponentRecord<RPMBarSolidUpdater>(Name)
 {
     public const string Name = "RPMBarSolidUpdater";
     public const int Version = 3;
-
-    public override string StoredName => Name;
 
     public override void Write(RecordWriter writer, RPMBarSolidUpdater value)
     {
@@ -98,15 +76,13 @@ public sealed class RPMBarSolidUpdaterSerializer : ComponentRecordFormat<RPMBarS
 }
 
 /// <summary>The rev-bar builder's record, version 1 (not tested): the layout curves and the selection box.</summary>
-public sealed class RPMBarBuilderSerializer : ComponentRecordFormat<RPMBarBuilder>
+public sealed class RPMBarBuilderSerializer() : ComponentRecord<RPMBarBuilder>(Name)
 {
     public const string Name = "RPMBarBuilder";
     public const int Version = 1;
 
     /// <summary>Presets with more segments are cut on reading.</summary>
     public const int MaxSegments = 200;
-
-    public override string StoredName => Name;
 
     public override void Write(RecordWriter writer, RPMBarBuilder value)
     {
@@ -138,11 +114,9 @@ public sealed class RPMBarBuilderSerializer : ComponentRecordFormat<RPMBarBuilde
 }
 
 /// <summary>A box collider's record: its centre and size.</summary>
-public sealed class BoxCollider2DSerializer : ComponentRecordFormat<BoxCollider2D>
+public sealed class BoxCollider2DSerializer() : ComponentRecord<BoxCollider2D>(Name)
 {
     public const string Name = "BoxCollider2D";
-
-    public override string StoredName => Name;
 
     public override void Write(RecordWriter writer, BoxCollider2D value)
     {

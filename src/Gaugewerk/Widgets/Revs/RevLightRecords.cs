@@ -13,7 +13,7 @@ namespace Gaugewerk.Widgets.Revs;
 /// The rev lights' record. Version 9 adds the number of lights below the shift point, which version 8 did not keep,
 /// so a row saved with fewer lights and raised again came back with more lights below the shift point.
 /// </summary>
-public sealed class RPMLightControllerSerializer : ComponentRecordFormat<RPMLightController>
+public sealed class RPMLightControllerSerializer() : ComponentRecord<RPMLightController>(Name)
 {
     public const string Name = "RPMLightController";
     public const int Version = 9;
@@ -22,8 +22,6 @@ public sealed class RPMLightControllerSerializer : ComponentRecordFormat<RPMLigh
     public const int MaxLights = 64;
 
     public static readonly RPMLightControllerSerializer Instance = new();
-
-    public override string StoredName => Name;
 
     public override void Write(RecordWriter writer, RPMLightController value)
     {

@@ -1,6 +1,4 @@
-using Avalonia;
 using Avalonia.Controls;
-using Avalonia.Layout;
 using Avalonia.Media;
 using Avalonia.Media.Imaging;
 using Gaugewerk.Engine.Scene;
@@ -17,12 +15,7 @@ namespace Gaugewerk.Widgets.Revs;
 public static class RevPanelViews
 {
     /// <summary>A column of rows for every rev or background panel on the object; none when it carries none of them.</summary>
-    public static Control? Build(SceneObject panelObject)
-    {
-        var rows = new StackPanel { Spacing = 4, Margin = new Thickness(16) };
-        foreach (Component panel in panelObject.Components) AddRows(rows.Children, panel);
-        return rows.Children.Count == 0 ? null : rows;
-    }
+    public static Control? Build(SceneObject panelObject) => PanelRows.Column(panelObject, AddRows);
 
     private static void AddRows(Avalonia.Controls.Controls rows, Component panel)
     {

@@ -1,25 +1,20 @@
 using Gaugewerk.Core.Container;
 using Gaugewerk.Layout.Records;
-using Gaugewerk.Widgets.Revs;
 
 namespace Gaugewerk.Widgets.Symbols;
 
 /// <summary>The record of an on/off symbol: exactly the symbol block. The watched flag comes from the template.</summary>
-public sealed class SymbolRecord<T>(string storedName) : ComponentRecordFormat<T> where T : SymbolBase, new()
+public sealed class SymbolRecord<T>(string storedName) : ComponentRecord<T>(storedName) where T : SymbolBase, new()
 {
-    public override string StoredName => storedName;
-
     public override void Write(RecordWriter writer, T value) => SymbolBaseSerializerBlock.WriteBlock(value, writer);
 
     public override void ReadInto(ref RecordReader reader, T target) => SymbolBaseSerializerBlock.ReadBlock(ref reader, target);
 }
 
 /// <summary>The turn signal's record, version 1 (not tested): side, on colour, off colour.</summary>
-public sealed class TurnSignalUpdaterSerializer : ComponentRecordFormat<TurnSignalUpdater>
+public sealed class TurnSignalUpdaterSerializer() : ComponentRecord<TurnSignalUpdater>("TurnSignalUpdater")
 {
     public const int Version = 1;
-
-    public override string StoredName => "TurnSignalUpdater";
 
     public override void Write(RecordWriter writer, TurnSignalUpdater value)
     {
@@ -39,11 +34,9 @@ public sealed class TurnSignalUpdaterSerializer : ComponentRecordFormat<TurnSign
 }
 
 /// <summary>The ABS and traction-control indicators' record, version 2; version 1 held only the label's style flag.</summary>
-public sealed class AssistActiveSerializer<T>(string storedName) : ComponentRecordFormat<T> where T : AssistActiveUpdater, new()
+public sealed class AssistActiveSerializer<T>(string storedName) : ComponentRecord<T>(storedName) where T : AssistActiveUpdater, new()
 {
     public const int Version = 2;
-
-    public override string StoredName => storedName;
 
     public override void Write(RecordWriter writer, T value)
     {
@@ -71,10 +64,8 @@ public sealed class AssistActiveSerializer<T>(string storedName) : ComponentReco
 }
 
 /// <summary>The DRS record, version 1 (not tested): its two colours first, then the light and number flags.</summary>
-public sealed class DRSUpdaterSerializer : ComponentRecordFormat<DRSUpdater>
+public sealed class DRSUpdaterSerializer() : ComponentRecord<DRSUpdater>("DRSUpdater")
 {
-    public override string StoredName => "DRSUpdater";
-
     public override void Write(RecordWriter writer, DRSUpdater value)
     {
         writer.WriteInt32(1);
@@ -95,10 +86,8 @@ public sealed class DRSUpdaterSerializer : ComponentRecordFormat<DRSUpdater>
 }
 
 /// <summary>The push-to-pass record, version 1 (not tested): its two flags first, then the colours.</summary>
-public sealed class P2PUpdaterSerializer : ComponentRecordFormat<P2PUpdater>
+public sealed class P2PUpdaterSerializer() : ComponentRecord<P2PUpdater>("P2PUpdater")
 {
-    public override string StoredName => "P2PUpdater";
-
     public override void Write(RecordWriter writer, P2PUpdater value)
     {
         writer.WriteInt32(1);
@@ -119,10 +108,8 @@ public sealed class P2PUpdaterSerializer : ComponentRecordFormat<P2PUpdater>
 }
 
 /// <summary>The overtake indicator's record, version 1 (not tested).</summary>
-public sealed class OvertakeUpdaterSerializer : ComponentRecordFormat<OvertakeUpdater>
+public sealed class OvertakeUpdaterSerializer() : ComponentRecord<OvertakeUpdater>("OvertakeUpdater")
 {
-    public override string StoredName => "OvertakeUpdater";
-
     public override void Write(RecordWriter writer, OvertakeUpdater value)
     {
         writer.WriteInt32(1);

@@ -1,8 +1,5 @@
-using Avalonia;
 using Avalonia.Controls;
-using Avalonia.Layout;
 using Gaugewerk.Engine.Scene;
-using Gaugewerk.Widgets.Laps.Panels;
 using Gaugewerk.Widgets.Text.Panels;
 
 namespace Gaugewerk.Widgets.Symbols;
@@ -26,7 +23,7 @@ public static class WarningLightPanelViews
                     rows.Add(PanelRows.Toggle(c.Caption, c.Enabled, v => c.Enabled = v));
                     rows.Add(PanelRows.ColourSwatch(c.Caption + " colour", c.Colour, v => c.Colour = v));
                 }
-                rows.Add(LapTimePanelViews.NumberField("Slip threshold", p.Threshold, p.OnEndEditThreshold));
+                rows.Add(PanelRows.NumberField("Slip threshold", p.Threshold, p.OnEndEditThreshold));
                 rows.Add(PanelRows.Dropdown("Wheel", p.Wheel));
                 break;
         }
@@ -37,7 +34,7 @@ public static class WarningLightPanelViews
         rows.Add(PanelRows.Dropdown("Style", lamp.Style));
         rows.Add(PanelRows.Dropdown("Housing", lamp.Housing));
         rows.Add(PanelRows.Toggle("Tinted lens", lamp.TintedLens, v => lamp.TintedLens = v));
-        rows.Add(LapTimePanelViews.NumberField("Tint opacity", lamp.TintAlpha));
+        rows.Add(PanelRows.NumberField("Tint opacity", lamp.TintAlpha));
         rows.Add(PanelRows.ColourSwatch("Tint colour", lamp.TintColour, v => lamp.TintColour = v));
     }
 }

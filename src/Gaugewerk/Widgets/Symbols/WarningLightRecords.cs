@@ -1,6 +1,5 @@
 using Gaugewerk.Core.Container;
 using Gaugewerk.Layout.Records;
-using Gaugewerk.Widgets.Bars;
 
 namespace Gaugewerk.Widgets.Symbols;
 

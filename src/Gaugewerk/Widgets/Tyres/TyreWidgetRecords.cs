@@ -1,6 +1,7 @@
 using Gaugewerk.Core.Container;
 using Gaugewerk.Core.Units;
 using Gaugewerk.Engine.Scene;
+using Gaugewerk.Layout.Records;
 
 namespace Gaugewerk.Widgets.Tyres;
 
@@ -37,28 +38,11 @@ internal static class TyreWidgetRecords
     internal static float FiniteOr(float read, float current) => float.IsFinite(read) ? read : current;
 }
 
-/// <summary>The record frame of the family's components: Read makes a component on an object of its own.</summary>
-public abstract class TyreRecordSerializer<T>(string storedName) : ISaveDataSerializer<T> where T : Component, new()
-{
-    public string StoredName => storedName;
-
-    public abstract void Write(RecordWriter writer, T value);
-
-    public T Read(ref RecordReader reader)
-    {
-        T component = new SceneObject(storedName).AddComponent<T>();
-        ReadInto(ref reader, component);
-        return component;
-    }
-
-    public abstract void ReadInto(ref RecordReader reader, T target);
-}
-
 /// <summary>
 /// Tyre diagram (version 5): show temperatures, optimum low, optimum high, selection (4), unit (5). Versions 1
 /// and 2 hold low, a middle that is dropped and high, then (2) show temperatures.
 /// </summary>
-public sealed class TyreTempIndicatorSerializer() : TyreRecordSerializer<TyreTempIndicator>("TyreTempIndicator")
+public sealed class TyreTempIndicatorSerializer() : ComponentRecord<TyreTempIndicator>("TyreTempIndicator")
 {
     public const int Version = 5;
 
@@ -92,7 +76,7 @@ public sealed class TyreTempIndicatorSerializer() : TyreRecordSerializer<TyreTem
 }
 
 /// <summary>Zone diagram (version 2): show temperatures, optimum low, optimum high, selection (2).</summary>
-public sealed class TyreTempIndicator_IMOSerializer() : TyreRecordSerializer<TyreTempIndicator_IMO>("TyreTempIndicator_IMO")
+public sealed class TyreTempIndicator_IMOSerializer() : ComponentRecord<TyreTempIndicator_IMO>("TyreTempIndicator_IMO")
 {
     public const int Version = 2;
 
@@ -119,7 +103,7 @@ public sealed class TyreTempIndicator_IMOSerializer() : TyreRecordSerializer<Tyr
 /// Wear bars (version 2): custom range, its floor, colouring, good colour and threshold, warning colour and
 /// threshold, bad colour, selection (2).
 /// </summary>
-public sealed class TyreWearUpdaterSerializer() : TyreRecordSerializer<TyreWearUpdater>("TyreWearUpdater")
+public sealed class TyreWearUpdaterSerializer() : ComponentRecord<TyreWearUpdater>("TyreWearUpdater")
 {
     public const int Version = 2;
 
@@ -153,7 +137,7 @@ public sealed class TyreWearUpdaterSerializer() : TyreRecordSerializer<TyreWearU
 }
 
 /// <summary>A text controller that keeps its selection only (version 1).</summary>
-public sealed class SelectionOnlySerializer<T>(string storedName) : TyreRecordSerializer<T>(storedName)
+public sealed class SelectionOnlySerializer<T>(string storedName) : ComponentRecord<T>(storedName)
     where T : Component, ITyreSelectable, new()
 {
     public const int Version = 1;
@@ -172,7 +156,7 @@ public sealed class SelectionOnlySerializer<T>(string storedName) : TyreRecordSe
 }
 
 /// <summary>Pressures (version 3): selection, precision (2), unit (3).</summary>
-public sealed class TyrePressureControllerSerializer() : TyreRecordSerializer<TyrePressureController>("TyrePressureController")
+public sealed class TyrePressureControllerSerializer() : ComponentRecord<TyrePressureController>("TyrePressureController")
 {
     public const int Version = 3;
 
@@ -194,7 +178,7 @@ public sealed class TyrePressureControllerSerializer() : TyreRecordSerializer<Ty
 }
 
 /// <summary>Brake and zone temperature texts (version 2): selection, unit (2).</summary>
-public sealed class SelectionAndUnitSerializer<T>(string storedName) : TyreRecordSerializer<T>(storedName)
+public sealed class SelectionAndUnitSerializer<T>(string storedName) : ComponentRecord<T>(storedName)
     where T : Component, ITyreSelectable, ITemperatureUnitOwner, new()
 {
     public const int Version = 2;

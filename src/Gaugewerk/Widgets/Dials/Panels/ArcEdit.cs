@@ -1,6 +1,6 @@
 using Gaugewerk.Editor;
 using Gaugewerk.Engine.Rendering;
-using Gaugewerk.Widgets.Laps.Panels;
+using Gaugewerk.Widgets.Text.Panels;
 
 namespace Gaugewerk.Widgets.Dials.Panels;
 

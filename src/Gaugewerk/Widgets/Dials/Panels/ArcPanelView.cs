@@ -1,7 +1,6 @@
 using Avalonia;
 using Avalonia.Controls;
 using Gaugewerk.Engine.Scene;
-using Gaugewerk.Widgets.Laps.Panels;
 using Gaugewerk.Widgets.Text.Panels;
 
 namespace Gaugewerk.Widgets.Dials.Panels;
@@ -17,9 +16,9 @@ public static class ArcPanelView
         var rows = new StackPanel { Spacing = 4, Margin = new Thickness(16) };
         rows.Children.Add(PanelRows.Toggle("Own colour", panel.OwnColour, v => panel.OwnColour = v));
         rows.Children.Add(PanelRows.ColourSwatch("Colour", panel.Colour, c => panel.Colour = c));
-        rows.Children.Add(LapTimePanelViews.NumberField("Width", panel.Width));
-        rows.Children.Add(LapTimePanelViews.NumberField("Start angle", panel.StartAngle));
-        rows.Children.Add(LapTimePanelViews.NumberField("End angle", panel.EndAngle));
+        rows.Children.Add(PanelRows.NumberField("Width", panel.Width));
+        rows.Children.Add(PanelRows.NumberField("Start angle", panel.StartAngle));
+        rows.Children.Add(PanelRows.NumberField("End angle", panel.EndAngle));
         return rows;
     }
 }

@@ -1,7 +1,4 @@
-using Avalonia;
 using Avalonia.Controls;
-using Avalonia.Input;
-using Avalonia.Layout;
 using Gaugewerk.Engine.Scene;
 using Gaugewerk.Widgets.Text.Panels;
 
@@ -14,12 +11,7 @@ namespace Gaugewerk.Widgets.Laps.Panels;
 public static class LapTimePanelViews
 {
     /// <summary>A column of rows for every panel of this family on the object; none when it carries none of them.</summary>
-    public static Control? Build(SceneObject panelObject)
-    {
-        var rows = new StackPanel { Spacing = 4, Margin = new Thickness(16) };
-        foreach (Component panel in panelObject.Components) AddRows(rows.Children, panel);
-        return rows.Children.Count == 0 ? null : rows;
-    }
+    public static Control? Build(SceneObject panelObject) => PanelRows.Column(panelObject, AddRows);
 
     private static void AddRows(Avalonia.Controls.Controls rows, Component panel)
     {
@@ -30,7 +22,7 @@ public static class LapTimePanelViews
                 break;
             case LapTimeEdit p:
                 rows.Add(PanelRows.Dropdown("Decimals", p.Precision));
-                rows.Add(NumberField("Hold last lap (s)", p.HoldSeconds));
+                rows.Add(PanelRows.NumberField("Hold last lap (s)", p.HoldSeconds));
                 rows.Add(PanelRows.Toggle("Colour invalid laps", p.ColourInvalid, v => p.ColourInvalid = v));
                 rows.Add(PanelRows.ColourSwatch("Invalid colour", p.InvalidColour, c => p.InvalidColour = c));
                 break;
@@ -49,12 +41,12 @@ public static class LapTimePanelViews
                 rows.Add(PanelRows.ColourSwatch("Slower", p.SlowerColour, c => p.SlowerColour = c));
                 break;
             case DeltaBarEdit p:
-                rows.Add(NumberField("Thickness", p.Thickness));
-                rows.Add(NumberField("Range (s)", p.Range));
+                rows.Add(PanelRows.NumberField("Thickness", p.Thickness));
+                rows.Add(PanelRows.NumberField("Range (s)", p.Range));
                 rows.Add(PanelRows.ColourSwatch("Gain", p.GainColour, c => p.GainColour = c));
                 rows.Add(PanelRows.ColourSwatch("Loss", p.LossColour, c => p.LossColour = c));
                 rows.Add(PanelRows.Toggle("Segmented", p.Segmented, v => p.Segmented = v));
-                rows.Add(NumberField("Segments", p.SegmentCount));
+                rows.Add(PanelRows.NumberField("Segments", p.SegmentCount));
                 break;
             case ClockEdit p:
                 rows.Add(PanelRows.Toggle("24-hour clock", p.Use24Hour, v => p.Use24Hour = v));
@@ -68,15 +60,4 @@ public static class LapTimePanelViews
                 break;
         }
     }
-
-    /// <summary>
-    /// A number field: the typed text is taken when the field loses focus or Enter is pressed, by the input itself
-    /// or by <paramref name="endEdit"/> when the panel holds it to bounds of its own.
-    /// </summary>
-    internal static Control NumberField(string caption, NumberInput input, Action<string>? endEdit = null) =>
-        PanelRows.TextField(caption, input.Text, null, t =>
-        {
-            (endEdit ?? input.OnEndEdit)(t);
-            return input.Text;
-        });
 }

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Gaugewerk.Core.Formatting;
 using Gaugewerk.Core.Units;
 using Gaugewerk.Editor;
 using Gaugewerk.Engine.Rendering;
@@ -7,46 +6,6 @@ using Gaugewerk.Widgets.Bars;
 using Gaugewerk.Widgets.Text.Panels;
 
 namespace Gaugewerk.Widgets.Laps.Panels;
-
-/// <summary>
-/// A number typed into a panel field. The view shows <see cref="Text"/> and hands the typed text to
-/// <see cref="OnEndEdit"/>; panels read <see cref="Value"/> when they close.
-/// </summary>
-public sealed class NumberInput
-{
-    public string Text { get; set; } = "";
-
-    public float Value { get; private set; }
-
-    /// <summary>Typed values are held to this range and the field then shows the bound.</summary>
-    public float Minimum { get; set; } = float.NegativeInfinity;
-
-    public float Maximum { get; set; } = float.PositiveInfinity;
-
-    /// <summary>Shows the value in the general number form.</summary>
-    public void SetValue(float value)
-    {
-        Value = value;
-        Text = value.ToString(ValueFormat.Culture);
-    }
-
-    /// <summary>Takes the typed number; text that is no finite number leaves the value and shows it again.</summary>
-    public void OnEndEdit(string text)
-    {
-        if (!float.TryParse(text, NumberStyles.Float, ValueFormat.Culture, out float value) || !float.IsFinite(value))
-        {
-            Text = text;
-            return;
-        }
-        float held = Math.Clamp(value, Minimum, Maximum);
-        if (held != value) SetValue(held);
-        else
-        {
-            Value = value;
-            Text = text;
-        }
-    }
-}
 
 /// <summary>Precision dropdown: options 1, 2, 3 decimals; the option index + 1 is the precision.</summary>
 public static class PrecisionDropdown

@@ -1,7 +1,7 @@
 using Gaugewerk.Core.Settings;
 using Gaugewerk.Editor;
 using Gaugewerk.Engine.Rendering;
-using Gaugewerk.Widgets.Laps.Panels;
+using Gaugewerk.Widgets.Text.Panels;
 
 namespace Gaugewerk.Widgets.Map.Panels;
 

@@ -1,7 +1,6 @@
 using Avalonia;
 using Avalonia.Controls;
 using Gaugewerk.Engine.Scene;
-using Gaugewerk.Widgets.Laps.Panels;
 using Gaugewerk.Widgets.Text.Panels;
 
 namespace Gaugewerk.Widgets.Map.Panels;
@@ -15,13 +14,13 @@ public static class MapPanelView
         MapEdit? panel = panelObject.GetComponent<MapEdit>();
         if (panel == null) return null;
         var rows = new StackPanel { Spacing = 4, Margin = new Thickness(16) };
-        rows.Children.Add(LapTimePanelViews.NumberField("Line width", panel.LineWidth));
+        rows.Children.Add(PanelRows.NumberField("Line width", panel.LineWidth));
         rows.Children.Add(PanelRows.ColourSwatch("Map colour", panel.MapColour, v => panel.MapColour = v));
         rows.Children.Add(PanelRows.Toggle("Show marks", panel.ShowMarks, v => panel.ShowMarks = v));
-        rows.Children.Add(LapTimePanelViews.NumberField("Mark width", panel.MarkLineWidth));
+        rows.Children.Add(PanelRows.NumberField("Mark width", panel.MarkLineWidth));
         rows.Children.Add(PanelRows.ColourSwatch("Mark colour", panel.MarkColour, v => panel.MarkColour = v));
         rows.Children.Add(PanelRows.Toggle("Show cars", panel.ShowCars, v => panel.ShowCars = v));
-        rows.Children.Add(LapTimePanelViews.NumberField("Car size", panel.CarScale));
+        rows.Children.Add(PanelRows.NumberField("Car size", panel.CarScale));
         rows.Children.Add(PanelRows.ColourSwatch("Player", panel.PlayerColour, v => panel.PlayerColour = v));
         rows.Children.Add(PanelRows.ColourSwatch("Leader", panel.LeaderColour, v => panel.LeaderColour = v));
         rows.Children.Add(PanelRows.ColourSwatch("Other cars", panel.CarColour, v => panel.CarColour = v));

@@ -4,7 +4,6 @@ using Avalonia.Layout;
 using Avalonia.Media;
 using Gaugewerk.Editor;
 using Gaugewerk.Engine.Scene;
-using Gaugewerk.Widgets.Text;
 using EngineColor = Gaugewerk.Engine.Rendering.Color;
 
 namespace Gaugewerk.Widgets.Text.Panels;
@@ -55,6 +54,25 @@ public static class PanelRows
     /// <summary>A percentage field: the typed text is taken when the field loses focus or Enter is pressed.</summary>
     public static Control NumberField(string caption, PercentageInput input) =>
         TextField(caption, input.Text, null, t =>
+        {
+            input.OnEndEdit(t);
+            return input.Text;
+        });
+
+    /// <summary>
+    /// A number field: the typed text is taken when the field loses focus or Enter is pressed, by the input itself
+    /// or by <paramref name="endEdit"/> when the panel holds it to bounds of its own.
+    /// </summary>
+    public static Control NumberField(string caption, NumberInput input, Action<string>? endEdit = null) =>
+        TextField(caption, input.Text, null, t =>
+        {
+            (endEdit ?? input.OnEndEdit)(t);
+            return input.Text;
+        });
+
+    /// <summary>A whole-number field: the typed text is taken when the field loses focus or Enter is pressed.</summary>
+    public static Control NumberField(string caption, IntegerInput input) =>
+        TextField(caption, input.Text, t => input.Text = t, t =>
         {
             input.OnEndEdit(t);
             return input.Text;

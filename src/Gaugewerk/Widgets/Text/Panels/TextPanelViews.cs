@@ -1,4 +1,3 @@
-using Avalonia;
 using Avalonia.Controls;
 using Gaugewerk.Core.Units;
 using Gaugewerk.Engine.Scene;
@@ -12,49 +11,44 @@ namespace Gaugewerk.Widgets.Text.Panels;
 public static class TextPanelViews
 {
     /// <summary>A column of rows for every text-value panel on the object; none when it carries none of them.</summary>
-    public static Control? Build(SceneObject panelObject)
-    {
-        var rows = new StackPanel { Spacing = 4, Margin = new Thickness(16) };
-        foreach (Component panel in panelObject.Components) AddRows(rows, panel);
-        return rows.Children.Count == 0 ? null : rows;
-    }
+    public static Control? Build(SceneObject panelObject) => PanelRows.Column(panelObject, AddRows);
 
-    private static void AddRows(StackPanel rows, Component panel)
+    private static void AddRows(Avalonia.Controls.Controls rows, Component panel)
     {
         switch (panel)
         {
-            case UnitEditPanel<AirPressureUpdater, PressureUnits> p: rows.Children.Add(PanelRows.UnitDropdown("Pressure unit", p.Unit)); break;
-            case UnitEditPanel<AirTempUpdater, TemperatureUnits> p: rows.Children.Add(PanelRows.UnitDropdown("Temperature unit", p.Unit)); break;
-            case UnitEditPanel<TrackTempUpdater, TemperatureUnits> p: rows.Children.Add(PanelRows.UnitDropdown("Temperature unit", p.Unit)); break;
-            case UnitEditPanel<OdometerUpdater, DistanceUnits> p: rows.Children.Add(PanelRows.UnitDropdown("Distance unit", p.Unit)); break;
-            case UnitEditPanel<DestinationDistanceUpdater, DistanceUnits> p: rows.Children.Add(PanelRows.UnitDropdown("Distance unit", p.Unit)); break;
-            case UnitEditPanel<DistanceLeftUpdater, DistanceUnits> p: rows.Children.Add(PanelRows.UnitDropdown("Distance unit", p.Unit)); break;
-            case UnitEditPanel<CargoMassUpdater, WeightUnits> p: rows.Children.Add(PanelRows.UnitDropdown("Weight unit", p.Unit)); break;
-            case UnitEditPanel<AdblueUpdater, FuelUnits> p: rows.Children.Add(PanelRows.UnitDropdown("Unit", p.Unit)); break;
-            case UnitEditPanel<SpeedLimitUpdater, SpeedUnits> p: rows.Children.Add(PanelRows.UnitDropdown("Speed unit", p.Unit)); break;
-            case UnitEditPanel<SpeedUpdater, SpeedUnits> p: rows.Children.Add(PanelRows.UnitDropdown("Speed unit", p.Unit)); break;
-            case UnitEditPanel<BoostUpdater, PressureUnits> p: rows.Children.Add(PanelRows.UnitDropdown("Pressure unit", p.Unit)); break;
-            case UnitEditPanel<OilPressureUpdater, PressureUnits> p: rows.Children.Add(PanelRows.UnitDropdown("Pressure unit", p.Unit)); break;
-            case UnitEditPanel<OilTempUpdater, TemperatureUnits> p: rows.Children.Add(PanelRows.UnitDropdown("Temperature unit", p.Unit)); break;
-            case UnitEditPanel<WaterTempUpdater, TemperatureUnits> p: rows.Children.Add(PanelRows.UnitDropdown("Temperature unit", p.Unit)); break;
-            case IncidentsEdit p: rows.Children.Add(PanelRows.Toggle("Show limit", p.ShowLimit, v => p.ShowLimit = v)); break;
-            case HeadingEdit p: rows.Children.Add(PanelRows.Toggle("Compass", p.Compass, v => p.Compass = v)); break;
-            case FillBaseEdit p: rows.Children.Add(PanelRows.Dropdown("Trailer or tool", p.Slot)); break;
-            case FillLevelEdit p: rows.Children.Add(PanelRows.Toggle("Show percent", p.ShowPercent, v => p.ShowPercent = v)); break;
+            case UnitEditPanel<AirPressureUpdater, PressureUnits> p: rows.Add(PanelRows.UnitDropdown("Pressure unit", p.Unit)); break;
+            case UnitEditPanel<AirTempUpdater, TemperatureUnits> p: rows.Add(PanelRows.UnitDropdown("Temperature unit", p.Unit)); break;
+            case UnitEditPanel<TrackTempUpdater, TemperatureUnits> p: rows.Add(PanelRows.UnitDropdown("Temperature unit", p.Unit)); break;
+            case UnitEditPanel<OdometerUpdater, DistanceUnits> p: rows.Add(PanelRows.UnitDropdown("Distance unit", p.Unit)); break;
+            case UnitEditPanel<DestinationDistanceUpdater, DistanceUnits> p: rows.Add(PanelRows.UnitDropdown("Distance unit", p.Unit)); break;
+            case UnitEditPanel<DistanceLeftUpdater, DistanceUnits> p: rows.Add(PanelRows.UnitDropdown("Distance unit", p.Unit)); break;
+            case UnitEditPanel<CargoMassUpdater, WeightUnits> p: rows.Add(PanelRows.UnitDropdown("Weight unit", p.Unit)); break;
+            case UnitEditPanel<AdblueUpdater, FuelUnits> p: rows.Add(PanelRows.UnitDropdown("Unit", p.Unit)); break;
+            case UnitEditPanel<SpeedLimitUpdater, SpeedUnits> p: rows.Add(PanelRows.UnitDropdown("Speed unit", p.Unit)); break;
+            case UnitEditPanel<SpeedUpdater, SpeedUnits> p: rows.Add(PanelRows.UnitDropdown("Speed unit", p.Unit)); break;
+            case UnitEditPanel<BoostUpdater, PressureUnits> p: rows.Add(PanelRows.UnitDropdown("Pressure unit", p.Unit)); break;
+            case UnitEditPanel<OilPressureUpdater, PressureUnits> p: rows.Add(PanelRows.UnitDropdown("Pressure unit", p.Unit)); break;
+            case UnitEditPanel<OilTempUpdater, TemperatureUnits> p: rows.Add(PanelRows.UnitDropdown("Temperature unit", p.Unit)); break;
+            case UnitEditPanel<WaterTempUpdater, TemperatureUnits> p: rows.Add(PanelRows.UnitDropdown("Temperature unit", p.Unit)); break;
+            case IncidentsEdit p: rows.Add(PanelRows.Toggle("Show limit", p.ShowLimit, v => p.ShowLimit = v)); break;
+            case HeadingEdit p: rows.Add(PanelRows.Toggle("Compass", p.Compass, v => p.Compass = v)); break;
+            case FillBaseEdit p: rows.Add(PanelRows.Dropdown("Trailer or tool", p.Slot)); break;
+            case FillLevelEdit p: rows.Add(PanelRows.Toggle("Show percent", p.ShowPercent, v => p.ShowPercent = v)); break;
             case ToolBaseEdit p: AddToolRows(rows, p); break;
             case FatigueEdit p: AddFatigueRows(rows, p); break;
-            case ERSMode_Edit p: rows.Children.Add(PanelRows.Toggle("Show name", p.ShowName, v => p.ShowName = v)); break;
+            case ERSMode_Edit p: rows.Add(PanelRows.Toggle("Show name", p.ShowName, v => p.ShowName = v)); break;
         }
     }
 
-    private static void AddFatigueRows(StackPanel rows, FatigueEdit panel)
+    private static void AddFatigueRows(Avalonia.Controls.Controls rows, FatigueEdit panel)
     {
-        rows.Children.Add(PanelRows.ColourSwatch("Background", panel.BaseColour, c => panel.BaseColour = c));
-        rows.Children.Add(PanelRows.ColourSwatch("Rest", panel.ProgressColour, c => panel.ProgressColour = c));
-        rows.Children.Add(PanelRows.ColourSwatch("Warning", panel.WarningColour, c => panel.WarningColour = c));
+        rows.Add(PanelRows.ColourSwatch("Background", panel.BaseColour, c => panel.BaseColour = c));
+        rows.Add(PanelRows.ColourSwatch("Rest", panel.ProgressColour, c => panel.ProgressColour = c));
+        rows.Add(PanelRows.ColourSwatch("Warning", panel.WarningColour, c => panel.WarningColour = c));
     }
 
-    private static void AddToolRows(StackPanel rows, ToolBaseEdit panel)
+    private static void AddToolRows(Avalonia.Controls.Controls rows, ToolBaseEdit panel)
     {
         Control slotRow = PanelRows.Dropdown("Tool number", panel.Slot);
         Control selectionRow = PanelRows.Dropdown("Tool", panel.Selection, () =>
@@ -62,7 +56,7 @@ public static class TextPanelViews
             panel.OnSelectionChanged();
             slotRow.IsEnabled = panel.Slot.Interactable;
         });
-        rows.Children.Add(selectionRow);
-        rows.Children.Add(slotRow);
+        rows.Add(selectionRow);
+        rows.Add(slotRow);
     }
 }

@@ -1,7 +1,4 @@
-using Avalonia;
 using Avalonia.Controls;
-using Avalonia.Input;
-using Avalonia.Layout;
 using Gaugewerk.Core.Units;
 using Gaugewerk.Engine.Scene;
 using Gaugewerk.Widgets.Text.Panels;
@@ -15,12 +12,7 @@ namespace Gaugewerk.Widgets.Tyres.Panels;
 public static class TyrePanelViews
 {
     /// <summary>A column of rows for every tyre panel on the object; none when it carries none of them.</summary>
-    public static Control? Build(SceneObject panelObject)
-    {
-        var rows = new StackPanel { Spacing = 4, Margin = new Thickness(16) };
-        foreach (Component panel in panelObject.Components) AddRows(rows.Children, panel);
-        return rows.Children.Count == 0 ? null : rows;
-    }
+    public static Control? Build(SceneObject panelObject) => PanelRows.Column(panelObject, AddRows);
 
     private static void AddRows(Avalonia.Controls.Controls rows, Component panel)
     {

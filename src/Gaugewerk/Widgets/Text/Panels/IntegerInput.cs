@@ -1,7 +1,7 @@
 using System.Globalization;
 using Gaugewerk.Core.Formatting;
 
-namespace Gaugewerk.Widgets.Positions.Panels;
+namespace Gaugewerk.Widgets.Text.Panels;
 
 /// <summary>
 /// A whole number typed into a panel field. The view shows <see cref="Text"/> and hands the typed text to
