@@ -1,13 +1,17 @@
+using System.Runtime.InteropServices;
+
 namespace Gaugewerk.Games.ProjectCars;
 
-/// <summary>One participant of a Project CARS telemetry datagram, filled in place.</summary>
-public sealed class PcarsParticipantRecord
+/// <summary>One participant of a Project CARS telemetry datagram, in wire order.</summary>
+[StructLayout(LayoutKind.Sequential, Pack = 1)]
+public struct PcarsParticipantRecord
 {
+    public const int Size = 16;
+
     /// <summary>Cars behind the start line report this instead of a distance.</summary>
     public const ushort UnknownLapDistance = 65535;
 
-    /// <summary>x, y, z in whole metres.</summary>
-    public readonly short[] WorldPosition = new short[3];
+    private PcarsThree<short> _worldPosition;
     /// <summary>Metres into the lap, or <see cref="UnknownLapDistance"/>.</summary>
     public ushort CurrentLapDistance;
     /// <summary>1-based position in bits 0-6; bit 7 set while the participant is active.</summary>
@@ -19,7 +23,10 @@ public sealed class PcarsParticipantRecord
     public byte SectorBits;
     public float LastSectorTime;
 
+    /// <summary>x, y, z in whole metres.</summary>
+    public readonly PcarsThree<short> WorldPosition => _worldPosition;
+
     /// <summary>The share of the lap driven; 0 when the distance is unknown or the track length is not positive.</summary>
-    public float LapFraction(float trackLength) =>
+    public readonly float LapFraction(float trackLength) =>
         CurrentLapDistance == UnknownLapDistance || !(trackLength > 0) ? 0 : CurrentLapDistance / trackLength;
 }

@@ -1,27 +1,152 @@
+using System.Runtime.InteropServices;
+
 namespace Gaugewerk.Games.ProjectCars;
 
 /// <summary>
-/// Project CARS telemetry datagram (kind 0). Arrays belong to the record and are refilled by every read.
-/// Per-wheel arrays are front left, front right, rear left, rear right.
+/// Project CARS telemetry datagram (kind 0), kept as its wire bytes and read through views over them.
+/// Per-wheel values are front left, front right, rear left, rear right.
 /// </summary>
 public sealed class PcarsTelemetryPacket
 {
-    public const int ParticipantCapacity = 56;
+    public const int ParticipantCapacity = PcarsParticipants.Length;
+
+    private PcarsTelemetryWire _wire;
+
+    /// <summary>The record the reader fills in one block.</summary>
+    internal ref PcarsTelemetryWire Wire => ref _wire;
+
+    public ushort BuildVersion => _wire.BuildVersion;
+    /// <summary>Kind in bits 0-1, sequence number in bits 2-7.</summary>
+    public byte PacketTypeBits => _wire.PacketTypeBits;
+    /// <summary>Game state in bits 0-2, session state in bits 4-7.</summary>
+    public byte GameSessionState => _wire.GameSessionState;
+    /// <summary>-1 none.</summary>
+    public sbyte ViewedParticipantIndex => _wire.ViewedParticipantIndex;
+    /// <summary>-1 none; never above <see cref="ParticipantCapacity"/>.</summary>
+    public sbyte NumParticipants => _wire.NumParticipants;
+    public byte RawThrottle => _wire.RawThrottle;
+    public byte RawBrake => _wire.RawBrake;
+    public sbyte RawSteering => _wire.RawSteering;
+    public byte RawClutch => _wire.RawClutch;
+    /// <summary>Race state in bits 0-2; bit 3 lap invalidated.</summary>
+    public byte RaceStateFlags => _wire.RaceStateFlags;
+    public byte LapsInEvent => _wire.LapsInEvent;
+    public float BestLapTime => _wire.BestLapTime;
+    public float LastLapTime => _wire.LastLapTime;
+    public float CurrentLapTime => _wire.CurrentLapTime;
+    public float SplitTimeAhead => _wire.SplitTimeAhead;
+    public float SplitTimeBehind => _wire.SplitTimeBehind;
+    public float SplitTime => _wire.SplitTime;
+    public float EventTimeRemaining => _wire.EventTimeRemaining;
+    public float PersonalFastestLapTime => _wire.PersonalFastestLapTime;
+    public float WorldFastestLapTime => _wire.WorldFastestLapTime;
+    public float CurrentSector1Time => _wire.CurrentSector1Time;
+    public float CurrentSector2Time => _wire.CurrentSector2Time;
+    public float CurrentSector3Time => _wire.CurrentSector3Time;
+    public float FastestSector1Time => _wire.FastestSector1Time;
+    public float FastestSector2Time => _wire.FastestSector2Time;
+    public float FastestSector3Time => _wire.FastestSector3Time;
+    public float PersonalFastestSector1Time => _wire.PersonalFastestSector1Time;
+    public float PersonalFastestSector2Time => _wire.PersonalFastestSector2Time;
+    public float PersonalFastestSector3Time => _wire.PersonalFastestSector3Time;
+    public float WorldFastestSector1Time => _wire.WorldFastestSector1Time;
+    public float WorldFastestSector2Time => _wire.WorldFastestSector2Time;
+    public float WorldFastestSector3Time => _wire.WorldFastestSector3Time;
+    public ushort JoyPad => _wire.JoyPad;
+    public byte HighestFlag => _wire.HighestFlag;
+    /// <summary>Pit mode in bits 0-2.</summary>
+    public byte PitModeSchedule => _wire.PitModeSchedule;
+    public short OilTempC => _wire.OilTempC;
+    public ushort OilPressureKpa => _wire.OilPressureKpa;
+    public short WaterTempC => _wire.WaterTempC;
+    public ushort WaterPressureKpa => _wire.WaterPressureKpa;
+    public ushort FuelPressureKpa => _wire.FuelPressureKpa;
+    /// <summary>Bit 0 headlights, bit 3 speed limiter.</summary>
+    public byte CarFlags => _wire.CarFlags;
+    /// <summary>Litres.</summary>
+    public byte TankCapacity => _wire.TankCapacity;
+    public byte BrakePedal => _wire.BrakePedal;
+    public byte ThrottlePedal => _wire.ThrottlePedal;
+    public byte ClutchPedal => _wire.ClutchPedal;
+    public sbyte SteeringInput => _wire.SteeringInput;
+    /// <summary>Fraction of <see cref="TankCapacity"/>.</summary>
+    public float FuelLevel => _wire.FuelLevel;
+    /// <summary>m/s.</summary>
+    public float Speed => _wire.Speed;
+    public ushort EngineRpm => _wire.EngineRpm;
+    public ushort EngineMaxRpm => _wire.EngineMaxRpm;
+    /// <summary>Gear in bits 0-3 (15 reverse, 0 neutral), gear count in bits 4-7.</summary>
+    public byte GearBits => _wire.GearBits;
+    public byte BoostAmount => _wire.BoostAmount;
+    public sbyte EnforcedPitStopLap => _wire.EnforcedPitStopLap;
+    public byte CrashState => _wire.CrashState;
+    public float OdometerKm => _wire.OdometerKm;
+    public PcarsThree<float> Orientation => _wire.Orientation;
+    public PcarsThree<float> LocalVelocity => _wire.LocalVelocity;
+    public PcarsThree<float> WorldVelocity => _wire.WorldVelocity;
+    public PcarsThree<float> AngularVelocity => _wire.AngularVelocity;
+    /// <summary>m/s²: x lateral, y vertical, z longitudinal.</summary>
+    public PcarsThree<float> LocalAcceleration => _wire.LocalAcceleration;
+    public PcarsThree<float> WorldAcceleration => _wire.WorldAcceleration;
+    public PcarsThree<float> ExtentsCentre => _wire.ExtentsCentre;
+    public PcarsWheels<byte> TyreFlags => _wire.TyreFlags;
+    public PcarsWheels<byte> Terrain => _wire.Terrain;
+    public PcarsWheels<float> TyreY => _wire.TyreY;
+    public PcarsWheels<float> TyreRps => _wire.TyreRps;
+    public PcarsWheels<float> TyreSlipSpeed => _wire.TyreSlipSpeed;
+    /// <summary>Degrees C.</summary>
+    public PcarsWheels<byte> TyreTemp => _wire.TyreTemp;
+    public PcarsWheels<byte> TyreGrip => _wire.TyreGrip;
+    public PcarsWheels<float> TyreHeightAboveGround => _wire.TyreHeightAboveGround;
+    public PcarsWheels<float> TyreLateralStiffness => _wire.TyreLateralStiffness;
+    /// <summary>0-255.</summary>
+    public PcarsWheels<byte> TyreWear => _wire.TyreWear;
+    public PcarsWheels<byte> BrakeDamage => _wire.BrakeDamage;
+    public PcarsWheels<byte> SuspensionDamageRaw => _wire.SuspensionDamageRaw;
+    /// <summary>Degrees C.</summary>
+    public PcarsWheels<short> BrakeTempC => _wire.BrakeTempC;
+    public PcarsWheels<ushort> TyreTreadTemp => _wire.TyreTreadTemp;
+    public PcarsWheels<ushort> TyreLayerTemp => _wire.TyreLayerTemp;
+    public PcarsWheels<ushort> TyreCarcassTemp => _wire.TyreCarcassTemp;
+    public PcarsWheels<ushort> TyreRimTemp => _wire.TyreRimTemp;
+    public PcarsWheels<ushort> TyreInternalAirTemp => _wire.TyreInternalAirTemp;
+    public PcarsWheels<float> WheelLocalPositionY => _wire.WheelLocalPositionY;
+    public PcarsWheels<float> RideHeight => _wire.RideHeight;
+    public PcarsWheels<float> SuspensionTravel => _wire.SuspensionTravel;
+    public PcarsWheels<float> SuspensionVelocity => _wire.SuspensionVelocity;
+    public PcarsWheels<ushort> TyreAirPressure => _wire.TyreAirPressure;
+    public float EngineSpeed => _wire.EngineSpeed;
+    public float EngineTorque => _wire.EngineTorque;
+    public byte AeroDamageRaw => _wire.AeroDamageRaw;
+    public byte EngineDamageRaw => _wire.EngineDamageRaw;
+    public sbyte AirTemp => _wire.AirTemp;
+    public sbyte TrackTemp => _wire.TrackTemp;
+    public byte RainDensity => _wire.RainDensity;
+    public sbyte WindSpeed => _wire.WindSpeed;
+    public sbyte WindDirectionX => _wire.WindDirectionX;
+    public sbyte WindDirectionY => _wire.WindDirectionY;
+    public ReadOnlySpan<PcarsParticipantRecord> Participants => _wire.Participants;
+    /// <summary>Metres.</summary>
+    public float TrackLength => _wire.TrackLength;
+    public PcarsTwo<byte> Wings => _wire.Wings;
+    public byte DPad => _wire.DPad;
+}
+
+/// <summary>The telemetry datagram's fields in wire order, packed, so one read fills them all.</summary>
+[StructLayout(LayoutKind.Sequential, Pack = 1)]
+internal struct PcarsTelemetryWire
+{
+    public const int Size = 1367;
 
     public ushort BuildVersion;
-    /// <summary>Kind in bits 0-1, sequence number in bits 2-7.</summary>
     public byte PacketTypeBits;
-    /// <summary>Game state in bits 0-2, session state in bits 4-7.</summary>
     public byte GameSessionState;
-    /// <summary>-1 none.</summary>
     public sbyte ViewedParticipantIndex;
-    /// <summary>-1 none; never above <see cref="ParticipantCapacity"/>.</summary>
     public sbyte NumParticipants;
     public byte RawThrottle;
     public byte RawBrake;
     public sbyte RawSteering;
     public byte RawClutch;
-    /// <summary>Race state in bits 0-2; bit 3 lap invalidated.</summary>
     public byte RaceStateFlags;
     public byte LapsInEvent;
     public float BestLapTime;
@@ -47,67 +172,57 @@ public sealed class PcarsTelemetryPacket
     public float WorldFastestSector3Time;
     public ushort JoyPad;
     public byte HighestFlag;
-    /// <summary>Pit mode in bits 0-2.</summary>
     public byte PitModeSchedule;
     public short OilTempC;
     public ushort OilPressureKpa;
     public short WaterTempC;
     public ushort WaterPressureKpa;
     public ushort FuelPressureKpa;
-    /// <summary>Bit 0 headlights, bit 3 speed limiter.</summary>
     public byte CarFlags;
-    /// <summary>Litres.</summary>
     public byte TankCapacity;
     public byte BrakePedal;
     public byte ThrottlePedal;
     public byte ClutchPedal;
     public sbyte SteeringInput;
-    /// <summary>Fraction of <see cref="TankCapacity"/>.</summary>
     public float FuelLevel;
-    /// <summary>m/s.</summary>
     public float Speed;
     public ushort EngineRpm;
     public ushort EngineMaxRpm;
-    /// <summary>Gear in bits 0-3 (15 reverse, 0 neutral), gear count in bits 4-7.</summary>
     public byte GearBits;
     public byte BoostAmount;
     public sbyte EnforcedPitStopLap;
     public byte CrashState;
     public float OdometerKm;
-    public readonly float[] Orientation = new float[3];
-    public readonly float[] LocalVelocity = new float[3];
-    public readonly float[] WorldVelocity = new float[3];
-    public readonly float[] AngularVelocity = new float[3];
-    /// <summary>m/s²: x lateral, y vertical, z longitudinal.</summary>
-    public readonly float[] LocalAcceleration = new float[3];
-    public readonly float[] WorldAcceleration = new float[3];
-    public readonly float[] ExtentsCentre = new float[3];
-    public readonly byte[] TyreFlags = new byte[4];
-    public readonly byte[] Terrain = new byte[4];
-    public readonly float[] TyreY = new float[4];
-    public readonly float[] TyreRps = new float[4];
-    public readonly float[] TyreSlipSpeed = new float[4];
-    /// <summary>Degrees C.</summary>
-    public readonly byte[] TyreTemp = new byte[4];
-    public readonly byte[] TyreGrip = new byte[4];
-    public readonly float[] TyreHeightAboveGround = new float[4];
-    public readonly float[] TyreLateralStiffness = new float[4];
-    /// <summary>0-255.</summary>
-    public readonly byte[] TyreWear = new byte[4];
-    public readonly byte[] BrakeDamage = new byte[4];
-    public readonly byte[] SuspensionDamageRaw = new byte[4];
-    /// <summary>Degrees C.</summary>
-    public readonly short[] BrakeTempC = new short[4];
-    public readonly ushort[] TyreTreadTemp = new ushort[4];
-    public readonly ushort[] TyreLayerTemp = new ushort[4];
-    public readonly ushort[] TyreCarcassTemp = new ushort[4];
-    public readonly ushort[] TyreRimTemp = new ushort[4];
-    public readonly ushort[] TyreInternalAirTemp = new ushort[4];
-    public readonly float[] WheelLocalPositionY = new float[4];
-    public readonly float[] RideHeight = new float[4];
-    public readonly float[] SuspensionTravel = new float[4];
-    public readonly float[] SuspensionVelocity = new float[4];
-    public readonly ushort[] TyreAirPressure = new ushort[4];
+    public PcarsThree<float> Orientation;
+    public PcarsThree<float> LocalVelocity;
+    public PcarsThree<float> WorldVelocity;
+    public PcarsThree<float> AngularVelocity;
+    public PcarsThree<float> LocalAcceleration;
+    public PcarsThree<float> WorldAcceleration;
+    public PcarsThree<float> ExtentsCentre;
+    public PcarsWheels<byte> TyreFlags;
+    public PcarsWheels<byte> Terrain;
+    public PcarsWheels<float> TyreY;
+    public PcarsWheels<float> TyreRps;
+    public PcarsWheels<float> TyreSlipSpeed;
+    public PcarsWheels<byte> TyreTemp;
+    public PcarsWheels<byte> TyreGrip;
+    public PcarsWheels<float> TyreHeightAboveGround;
+    public PcarsWheels<float> TyreLateralStiffness;
+    public PcarsWheels<byte> TyreWear;
+    public PcarsWheels<byte> BrakeDamage;
+    public PcarsWheels<byte> SuspensionDamageRaw;
+    public PcarsWheels<short> BrakeTempC;
+    public PcarsWheels<ushort> TyreTreadTemp;
+    public PcarsWheels<ushort> TyreLayerTemp;
+    public PcarsWheels<ushort> TyreCarcassTemp;
+    public PcarsWheels<ushort> TyreRimTemp;
+    public PcarsWheels<ushort> TyreInternalAirTemp;
+    public PcarsWheels<float> WheelLocalPositionY;
+    public PcarsWheels<float> RideHeight;
+    public PcarsWheels<float> SuspensionTravel;
+    public PcarsWheels<float> SuspensionVelocity;
+    public PcarsWheels<ushort> TyreAirPressure;
     public float EngineSpeed;
     public float EngineTorque;
     public byte AeroDamageRaw;
@@ -118,17 +233,8 @@ public sealed class PcarsTelemetryPacket
     public sbyte WindSpeed;
     public sbyte WindDirectionX;
     public sbyte WindDirectionY;
-    public readonly PcarsParticipantRecord[] Participants = CreateParticipants();
-    /// <summary>Metres.</summary>
+    public PcarsParticipants Participants;
     public float TrackLength;
-    public readonly byte[] Wings = new byte[2];
+    public PcarsTwo<byte> Wings;
     public byte DPad;
-
-    private static PcarsParticipantRecord[] CreateParticipants()
-    {
-        var participants = new PcarsParticipantRecord[ParticipantCapacity];
-        for (int i = 0; i < participants.Length; i++)
-            participants[i] = new PcarsParticipantRecord();
-        return participants;
-    }
 }

@@ -142,9 +142,10 @@ public sealed partial class ProjectCarsTelemetrySession : GameSession
     private void Map(ref UpdateData data, PcarsTelemetryPacket p)
     {
         int count = Math.Max((int)p.NumParticipants, 0);
-        PcarsParticipantRecord? shown = p.ViewedParticipantIndex >= 0 && p.ViewedParticipantIndex < count
+        // An empty record reads as no lap, no position, no sector and no distance.
+        PcarsParticipantRecord shown = p.ViewedParticipantIndex >= 0 && p.ViewedParticipantIndex < count
             ? p.Participants[p.ViewedParticipantIndex]
-            : null;
+            : default;
         float trackLength = Finite(p.TrackLength);
 
         data.Gear = Gear(p.GearBits);
@@ -164,15 +165,15 @@ public sealed partial class ProjectCarsTelemetrySession : GameSession
         data.LapTimeCurrentF = Finite(p.CurrentLapTime);
         data.lapTimeBest = Finite(p.BestLapTime);
         data.lapTimePrevious = Finite(p.LastLapTime);
-        data.CompletedLaps = shown is null ? 0 : shown.LapsCompleted & LapsMask;
-        data.Position = shown is null ? 0 : shown.RacePosition & PositionMask;
+        data.CompletedLaps = shown.LapsCompleted & LapsMask;
+        data.Position = shown.RacePosition & PositionMask;
         data.NumberOfCars = p.NumParticipants;
         data.TotalLaps = p.LapsInEvent;
         data.SessionType = SessionType(SessionState, data.SessionType);
         data.SessionTimeLeft = Finite(p.EventTimeRemaining);
         data.Flag = Flag(p.HighestFlag);
 
-        ScaleToFloats(p.TyreWear, _tyreWear, 255f);
+        ScaleToFloats(p.Wire.TyreWear, _tyreWear, 255f);
         data.TyreWear_FL = 1f - _tyreWear[0];
         data.TyreWear_FR = 1f - _tyreWear[1];
         data.TyreWear_RL = 1f - _tyreWear[2];
@@ -181,12 +182,12 @@ public sealed partial class ProjectCarsTelemetrySession : GameSession
         data.TrackTemperature = p.TrackTemp;
         data.OilTemp = p.OilTempC;
         data.WaterTemp = p.WaterTempC;
-        ScaleToFloats(p.TyreTemp, _tyreTemp, 1f);
+        ScaleToFloats(p.Wire.TyreTemp, _tyreTemp, 1f);
         data.TyreTemp_FL = _tyreTemp[0];
         data.TyreTemp_FR = _tyreTemp[1];
         data.TyreTemp_RL = _tyreTemp[2];
         data.TyreTemp_RR = _tyreTemp[3];
-        ScaleToFloats(p.BrakeTempC, _brakeTemp, 1f);
+        ScaleToFloats(p.Wire.BrakeTempC, _brakeTemp, 1f);
         data.BrakeTemp_FL = _brakeTemp[0];
         data.BrakeTemp_FR = _brakeTemp[1];
         data.BrakeTemp_RL = _brakeTemp[2];
@@ -198,7 +199,7 @@ public sealed partial class ProjectCarsTelemetrySession : GameSession
         data.Gforce_Long = -Finite(p.LocalAcceleration[2]) / StandardGravity;
         data.Gforce_Vert = Finite(p.LocalAcceleration[1]) / StandardGravity;
 
-        data.CurrentSector = (shown is null ? 0 : shown.SectorBits & SectorMask) - 1;
+        data.CurrentSector = (shown.SectorBits & SectorMask) - 1;
         if (data.CurrentSector != _lastSector)
         {
             _lastSector = data.CurrentSector;
@@ -210,7 +211,7 @@ public sealed partial class ProjectCarsTelemetrySession : GameSession
 
         data.LapValid = (p.RaceStateFlags & LapInvalidBit) == 0;
         _context.InPit = (p.PitModeSchedule & PitModeMask) != 0 ? 1 : 0;
-        if (shown is not null && shown.CurrentLapDistance != 0 && trackLength > 0f)
+        if (shown.CurrentLapDistance != 0 && trackLength > 0f)
             data.PlayerDistanceIntoLap = shown.LapFraction(trackLength);
         _context.TrackLength = trackLength;
     }
@@ -238,7 +239,7 @@ public sealed partial class ProjectCarsTelemetrySession : GameSession
             float behind = Finite(p.SplitTimeBehind);
             for (int i = 0; i < count; i++)
             {
-                PcarsParticipantRecord car = p.Participants[i];
+                ref readonly PcarsParticipantRecord car = ref p.Participants[i];
                 int position = car.RacePosition & PositionMask;
                 // Slots of cars that left are still in the datagram, at position 0.
                 if (position == 0 || position > Capacity)

@@ -1,0 +1,22 @@
+using System.Runtime.CompilerServices;
+using Gaugewerk.Games.ProjectCars;
+using Xunit;
+
+namespace Gaugewerk.Tests.Games.ProjectCars;
+
+/// <summary>
+/// Records read as one block of bytes: a field added, dropped or of the wrong width would shift every field after
+/// it, so each record's in-memory size must be exactly the bytes it covers on the wire.
+/// </summary>
+public class WireSizeTests
+{
+    public static TheoryData<int, int> Records() => new()
+    {
+        { Unsafe.SizeOf<PcarsTelemetryWire>(), 1367 },
+        { Unsafe.SizeOf<PcarsParticipantRecord>(), 16 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Records))]
+    public void A_record_is_as_long_as_its_wire_bytes(int inMemory, int onWire) => Assert.Equal(onWire, inMemory);
+}
