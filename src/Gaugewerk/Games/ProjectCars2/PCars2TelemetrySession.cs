@@ -49,7 +49,7 @@ public sealed class PCars2TelemetrySession : GameSession
     private readonly Pc2ParticipantsPacket[] _participants = [new(), new()];
     private readonly Pc2VehicleNamesPacket[] _vehicleNames = [new(), new()];
     private readonly Pc2ParticipantStats _playerStats = new();
-    private readonly Pc2ParticipantTiming _playerTiming = new();
+    private Pc2ParticipantTiming _playerTiming;
 
     private readonly CachedText _carModel = new(NameString.Length);
     private readonly CachedText _trackName = new(NameString.Length);
@@ -162,7 +162,7 @@ public sealed class PCars2TelemetrySession : GameSession
         if (_timingsCopy.Held)
         {
             if (viewed >= 0 && viewed < _timings.ParticipantCount)
-                Copy(_timings.Participants[viewed], _playerTiming);
+                _playerTiming = _timings.Participants[viewed];
             data.NumberOfCars = _timings.ParticipantCount;
             data.LapTimeCurrentF = Finite(_playerTiming.CurrentTime);
             data.CompletedLaps = _playerTiming.CurrentLap - 1;
@@ -312,7 +312,7 @@ public sealed class PCars2TelemetrySession : GameSession
             float behind = Finite(timings.SplitTimeBehind);
             for (int i = 0; i < count; i++)
             {
-                Pc2ParticipantTiming car = timings.Participants[i];
+                ref readonly Pc2ParticipantTiming car = ref timings.Participants[i];
                 int position = car.RacePosition & PositionMask;
                 // Slots of cars that left are still in the datagram, at position 0.
                 if (position == 0 || position > Capacity)
@@ -420,23 +420,6 @@ public sealed class PCars2TelemetrySession : GameSession
         to.FastestSector2Time = from.FastestSector2Time;
         to.FastestSector3Time = from.FastestSector3Time;
         to.ParticipantOnlineRep = from.ParticipantOnlineRep;
-        to.MpParticipantIndex = from.MpParticipantIndex;
-    }
-
-    private static void Copy(Pc2ParticipantTiming from, Pc2ParticipantTiming to)
-    {
-        from.WorldPosition.CopyTo(to.WorldPosition, 0);
-        from.Orientation.CopyTo(to.Orientation, 0);
-        to.CurrentLapDistance = from.CurrentLapDistance;
-        to.RacePosition = from.RacePosition;
-        to.Sector = from.Sector;
-        to.HighestFlag = from.HighestFlag;
-        to.PitModeSchedule = from.PitModeSchedule;
-        to.CarIndex = from.CarIndex;
-        to.RaceState = from.RaceState;
-        to.CurrentLap = from.CurrentLap;
-        to.CurrentTime = from.CurrentTime;
-        to.CurrentSectorTime = from.CurrentSectorTime;
         to.MpParticipantIndex = from.MpParticipantIndex;
     }
 

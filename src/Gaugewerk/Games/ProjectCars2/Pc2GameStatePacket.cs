@@ -3,7 +3,7 @@ namespace Gaugewerk.Games.ProjectCars2;
 /// <summary>Game and session state and weather (packet type 4).</summary>
 public sealed class Pc2GameStatePacket
 {
-    public readonly Pc2PacketHeader Header = new();
+    public Pc2PacketHeader Header;
     public ushort BuildVersion;
     /// <summary>Low 3 bits game state, bits 4-7 session state.</summary>
     public byte GameAndSessionState;

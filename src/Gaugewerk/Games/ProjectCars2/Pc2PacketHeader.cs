@@ -1,8 +1,13 @@
+using System.Runtime.InteropServices;
+
 namespace Gaugewerk.Games.ProjectCars2;
 
-/// <summary>The 12-byte header every Project CARS 2 datagram starts with.</summary>
-public sealed class Pc2PacketHeader
+/// <summary>The 12-byte header every Project CARS 2 datagram starts with, in wire order.</summary>
+[StructLayout(LayoutKind.Sequential, Pack = 1)]
+public struct Pc2PacketHeader
 {
+    public const int Size = 12;
+
     public uint PacketNumber;
     public uint CategoryPacketNumber;
     /// <summary>1-based part number of a packet sent in parts.</summary>

@@ -1,11 +1,16 @@
+using System.Runtime.InteropServices;
+using Gaugewerk.Games.ProjectCars;
+
 namespace Gaugewerk.Games.ProjectCars2;
 
-/// <summary>One participant of a timings datagram. Times are seconds.</summary>
-public sealed class Pc2ParticipantTiming
+/// <summary>One participant of a timings datagram, in wire order. Times are seconds.</summary>
+[StructLayout(LayoutKind.Sequential, Pack = 1)]
+public struct Pc2ParticipantTiming
 {
-    /// <summary>X, y, z, metres.</summary>
-    public readonly short[] WorldPosition = new short[3];
-    public readonly short[] Orientation = new short[3];
+    public const int Size = 32;
+
+    private PcarsThree<short> _worldPosition;
+    private PcarsThree<short> _orientation;
     /// <summary>Metres.</summary>
     public ushort CurrentLapDistance;
     /// <summary>Low 7 bits: race position, 0 none.</summary>
@@ -24,11 +29,7 @@ public sealed class Pc2ParticipantTiming
     public float CurrentSectorTime;
     public ushort MpParticipantIndex;
 
-    internal static Pc2ParticipantTiming[] CreateArray(int count)
-    {
-        var items = new Pc2ParticipantTiming[count];
-        for (int i = 0; i < count; i++)
-            items[i] = new Pc2ParticipantTiming();
-        return items;
-    }
+    /// <summary>X, y, z, metres.</summary>
+    public readonly PcarsThree<short> WorldPosition => _worldPosition;
+    public readonly PcarsThree<short> Orientation => _orientation;
 }

@@ -3,7 +3,7 @@ namespace Gaugewerk.Games.ProjectCars2;
 /// <summary>Fastest times, track length and names (packet type 1). Times are seconds.</summary>
 public sealed class Pc2RaceDataPacket
 {
-    public readonly Pc2PacketHeader Header = new();
+    public Pc2PacketHeader Header;
     public float WorldFastestLapTime;
     public float PersonalFastestLapTime;
     public float PersonalFastestSector1Time;

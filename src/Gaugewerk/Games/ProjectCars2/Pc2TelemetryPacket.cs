@@ -3,7 +3,7 @@ namespace Gaugewerk.Games.ProjectCars2;
 /// <summary>The viewed car (packet type 0). Per-wheel arrays are front left, front right, rear left, rear right.</summary>
 public sealed class Pc2TelemetryPacket
 {
-    public readonly Pc2PacketHeader Header = new();
+    public Pc2PacketHeader Header;
     /// <summary>Participant whose car the data describes.</summary>
     public sbyte ViewedParticipantIndex;
     public byte UnfilteredThrottle;

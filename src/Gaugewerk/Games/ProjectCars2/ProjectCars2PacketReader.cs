@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Gaugewerk.Games.ProjectCars;
 using static Gaugewerk.Games.Shared.LittleEndianSpan;
 
@@ -9,7 +10,7 @@ namespace Gaugewerk.Games.ProjectCars2;
 /// </summary>
 public static class ProjectCars2PacketReader
 {
-    public const int HeaderSize = 12;
+    public const int HeaderSize = Pc2PacketHeader.Size;
 
     public const int TelemetryType = 0;
     public const int RaceDataType = 1;
@@ -23,7 +24,7 @@ public static class ProjectCars2PacketReader
     public const int TelemetrySize = 559;
     public const int RaceDataSize = 307;
     public const int ParticipantsSize = 1136;
-    public const int TimingsSize = 1063;
+    public const int TimingsSize = Pc2TimingsWire.Size;
     public const int GameStateSize = 22;
     /// <summary>32 packed 30-byte entries.</summary>
     public const int TimeStatsPackedSize = 976;
@@ -50,7 +51,7 @@ public static class ProjectCars2PacketReader
     {
         if (d.Length < TelemetrySize || PacketTypeOf(d) != TelemetryType)
             return false;
-        ReadHeader(d, p.Header);
+        p.Header = MemoryMarshal.Read<Pc2PacketHeader>(d);
         p.ViewedParticipantIndex = I8(d, Telemetry.ViewedParticipantIndexOffset);
         p.UnfilteredThrottle = U8(d, Telemetry.UnfilteredThrottleOffset);
         p.UnfilteredBrake = U8(d, Telemetry.UnfilteredBrakeOffset);
@@ -126,7 +127,7 @@ public static class ProjectCars2PacketReader
     {
         if (d.Length < RaceDataSize || PacketTypeOf(d) != RaceDataType)
             return false;
-        ReadHeader(d, p.Header);
+        p.Header = MemoryMarshal.Read<Pc2PacketHeader>(d);
         p.WorldFastestLapTime = F32(d, RaceData.WorldFastestLapTimeOffset);
         p.PersonalFastestLapTime = F32(d, RaceData.PersonalFastestLapTimeOffset);
         p.PersonalFastestSector1Time = F32(d, RaceData.PersonalFastestSector1TimeOffset);
@@ -149,7 +150,7 @@ public static class ProjectCars2PacketReader
     {
         if (d.Length < ParticipantsSize || PacketTypeOf(d) != ParticipantsType)
             return false;
-        ReadHeader(d, p.Header);
+        p.Header = MemoryMarshal.Read<Pc2PacketHeader>(d);
         p.ParticipantsChangedTimestamp = U32(d, Participants.ParticipantsChangedTimestampOffset);
         for (int i = 0; i < p.Names.Length; i++)
             U8s(d, Participants.NamesOffset + i * NameString.Length, p.Names[i].NameByteArray);
@@ -162,18 +163,10 @@ public static class ProjectCars2PacketReader
     {
         if (d.Length < TimingsSize || PacketTypeOf(d) != TimingsType)
             return false;
-        ReadHeader(d, p.Header);
+        ref Pc2TimingsWire wire = ref p.Wire;
+        wire = MemoryMarshal.Read<Pc2TimingsWire>(d);
         // A count past the 32 slots would index beyond them.
-        p.ParticipantCount = (sbyte)Math.Clamp((int)I8(d, Timings.ParticipantCountOffset), -1, p.Participants.Length);
-        p.ParticipantsChangedTimestamp = U32(d, Timings.ParticipantsChangedTimestampOffset);
-        p.EventTimeRemaining = F32(d, Timings.EventTimeRemainingOffset);
-        p.SplitTimeAhead = F32(d, Timings.SplitTimeAheadOffset);
-        p.SplitTimeBehind = F32(d, Timings.SplitTimeBehindOffset);
-        p.SplitTime = F32(d, Timings.SplitTimeOffset);
-        for (int i = 0; i < p.Participants.Length; i++)
-            ReadTiming(d.Slice(Timings.ParticipantsOffset + i * Timing.Size, Timing.Size), p.Participants[i]);
-        p.LocalParticipantIndex = U16(d, Timings.LocalParticipantIndexOffset);
-        p.TickCount = U32(d, Timings.TickCountOffset);
+        wire.ParticipantCount = (sbyte)Math.Clamp((int)wire.ParticipantCount, -1, Pc2Timings.Length);
         return true;
     }
 
@@ -181,7 +174,7 @@ public static class ProjectCars2PacketReader
     {
         if (d.Length < GameStateSize || PacketTypeOf(d) != GameStateType)
             return false;
-        ReadHeader(d, p.Header);
+        p.Header = MemoryMarshal.Read<Pc2PacketHeader>(d);
         p.BuildVersion = U16(d, GameState.BuildVersionOffset);
         p.GameAndSessionState = U8(d, GameState.GameAndSessionStateOffset);
         p.AirTemp = I8(d, GameState.AirTempOffset);
@@ -200,7 +193,7 @@ public static class ProjectCars2PacketReader
         if (d.Length < TimeStatsPackedSize || PacketTypeOf(d) != TimeStatsType)
             return false;
         int stride = d.Length >= TimeStatsPaddedSize ? Stats.PaddedSize : Stats.Size;
-        ReadHeader(d, p.Header);
+        p.Header = MemoryMarshal.Read<Pc2PacketHeader>(d);
         p.ParticipantsChangedTimestamp = U32(d, TimeStats.ParticipantsChangedTimestampOffset);
         for (int i = 0; i < p.Stats.Length; i++)
             ReadStats(d.Slice(TimeStats.StatsOffset + i * stride, Stats.Size), p.Stats[i]);
@@ -213,37 +206,10 @@ public static class ProjectCars2PacketReader
         if (!IsVehicleNamesLength(d.Length) || PacketTypeOf(d) != VehicleNamesType)
             return false;
         int stride = d.Length == VehicleNamesPaddedSize ? Vehicle.PaddedSize : Vehicle.Size;
-        ReadHeader(d, p.Header);
+        p.Header = MemoryMarshal.Read<Pc2PacketHeader>(d);
         for (int i = 0; i < p.Vehicles.Length; i++)
             ReadVehicle(d.Slice(VehicleNames.VehiclesOffset + i * stride, Vehicle.Size), p.Vehicles[i]);
         return true;
-    }
-
-    private static void ReadHeader(ReadOnlySpan<byte> d, Pc2PacketHeader p)
-    {
-        p.PacketNumber = U32(d, Header.PacketNumberOffset);
-        p.CategoryPacketNumber = U32(d, Header.CategoryPacketNumberOffset);
-        p.PartialPacketIndex = U8(d, Header.PartialPacketIndexOffset);
-        p.PartialPacketCount = U8(d, Header.PartialPacketCountOffset);
-        p.PacketType = U8(d, Header.PacketTypeOffset);
-        p.PacketVersion = U8(d, Header.PacketVersionOffset);
-    }
-
-    private static void ReadTiming(ReadOnlySpan<byte> d, Pc2ParticipantTiming p)
-    {
-        I16s(d, Timing.WorldPositionOffset, p.WorldPosition);
-        I16s(d, Timing.OrientationOffset, p.Orientation);
-        p.CurrentLapDistance = U16(d, Timing.CurrentLapDistanceOffset);
-        p.RacePosition = U8(d, Timing.RacePositionOffset);
-        p.Sector = U8(d, Timing.SectorOffset);
-        p.HighestFlag = U8(d, Timing.HighestFlagOffset);
-        p.PitModeSchedule = U8(d, Timing.PitModeScheduleOffset);
-        p.CarIndex = U16(d, Timing.CarIndexOffset);
-        p.RaceState = U8(d, Timing.RaceStateOffset);
-        p.CurrentLap = U8(d, Timing.CurrentLapOffset);
-        p.CurrentTime = F32(d, Timing.CurrentTimeOffset);
-        p.CurrentSectorTime = F32(d, Timing.CurrentSectorTimeOffset);
-        p.MpParticipantIndex = U16(d, Timing.MpParticipantIndexOffset);
     }
 
     private static void ReadStats(ReadOnlySpan<byte> d, Pc2ParticipantStats p)
@@ -375,38 +341,6 @@ public static class ProjectCars2PacketReader
         public const int NamesOffset = 16;
         public const int NationalitiesOffset = 1040;
         public const int IndexesOffset = 1104;
-    }
-
-    private static class Timings
-    {
-        public const int HeaderOffset = 0;
-        public const int ParticipantCountOffset = 12;
-        public const int ParticipantsChangedTimestampOffset = 13;
-        public const int EventTimeRemainingOffset = 17;
-        public const int SplitTimeAheadOffset = 21;
-        public const int SplitTimeBehindOffset = 25;
-        public const int SplitTimeOffset = 29;
-        public const int ParticipantsOffset = 33;
-        public const int LocalParticipantIndexOffset = 1057;
-        public const int TickCountOffset = 1059;
-    }
-
-    private static class Timing
-    {
-        public const int Size = 32;
-        public const int WorldPositionOffset = 0;
-        public const int OrientationOffset = 6;
-        public const int CurrentLapDistanceOffset = 12;
-        public const int RacePositionOffset = 14;
-        public const int SectorOffset = 15;
-        public const int HighestFlagOffset = 16;
-        public const int PitModeScheduleOffset = 17;
-        public const int CarIndexOffset = 18;
-        public const int RaceStateOffset = 20;
-        public const int CurrentLapOffset = 21;
-        public const int CurrentTimeOffset = 22;
-        public const int CurrentSectorTimeOffset = 26;
-        public const int MpParticipantIndexOffset = 30;
     }
 
     private static class GameState

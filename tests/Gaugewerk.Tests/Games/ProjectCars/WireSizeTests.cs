@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using Gaugewerk.Games.ProjectCars;
+using Gaugewerk.Games.ProjectCars2;
 using Xunit;
 
 namespace Gaugewerk.Tests.Games.ProjectCars;
@@ -14,6 +15,9 @@ public class WireSizeTests
     {
         { Unsafe.SizeOf<PcarsTelemetryWire>(), 1367 },
         { Unsafe.SizeOf<PcarsParticipantRecord>(), 16 },
+        { Unsafe.SizeOf<Pc2PacketHeader>(), 12 },
+        { Unsafe.SizeOf<Pc2TimingsWire>(), 1063 },
+        { Unsafe.SizeOf<Pc2ParticipantTiming>(), 32 },
     };
 
     [Theory]
