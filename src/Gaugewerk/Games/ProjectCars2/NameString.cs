@@ -15,14 +15,3 @@ public sealed class NameString
         return items;
     }
 }
-
-internal static class Pc2Texts
-{
-    public static byte[][] Create(int count, int length)
-    {
-        var texts = new byte[count][];
-        for (int i = 0; i < count; i++)
-            texts[i] = new byte[length];
-        return texts;
-    }
-}

@@ -260,7 +260,7 @@ public sealed class PCars2TelemetrySession : GameSession
         data.WaterTemp = t.WaterTempC;
         data.Compound = _compound.Name(t.TyreCompound[0]);
 
-        ProjectCarsTelemetrySession.ScaleToFloats(t.TyreWear, _tyreWear, 255f);
+        ProjectCarsTelemetrySession.ScaleToFloats(t.Wire.TyreWear, _tyreWear, 255f);
         data.TyreWear_FL = 1f - _tyreWear[0];
         data.TyreWear_FR = 1f - _tyreWear[1];
         data.TyreWear_RL = 1f - _tyreWear[2];

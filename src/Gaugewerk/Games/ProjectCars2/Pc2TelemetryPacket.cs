@@ -1,90 +1,197 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using Gaugewerk.Games.ProjectCars;
+
 namespace Gaugewerk.Games.ProjectCars2;
 
-/// <summary>The viewed car (packet type 0). Per-wheel arrays are front left, front right, rear left, rear right.</summary>
+/// <summary>
+/// The viewed car (packet type 0), kept as its wire bytes and read through views over them.
+/// Per-wheel values are front left, front right, rear left, rear right.
+/// </summary>
 public sealed class Pc2TelemetryPacket
 {
-    public Pc2PacketHeader Header;
+    private Pc2TelemetryWire _wire;
+
+    /// <summary>The record the reader fills in one block.</summary>
+    internal ref Pc2TelemetryWire Wire => ref _wire;
+
+    public Pc2PacketHeader Header => _wire.Header;
     /// <summary>Participant whose car the data describes.</summary>
+    public sbyte ViewedParticipantIndex => _wire.ViewedParticipantIndex;
+    public byte UnfilteredThrottle => _wire.UnfilteredThrottle;
+    public byte UnfilteredBrake => _wire.UnfilteredBrake;
+    public sbyte UnfilteredSteering => _wire.UnfilteredSteering;
+    public byte UnfilteredClutch => _wire.UnfilteredClutch;
+    /// <summary>Bit 0 headlights, bit 3 pit limiter, bit 4 ABS active.</summary>
+    public byte CarFlags => _wire.CarFlags;
+    /// <summary>Degrees C.</summary>
+    public short OilTempC => _wire.OilTempC;
+    public ushort OilPressureReading => _wire.OilPressureReading;
+    /// <summary>Degrees C.</summary>
+    public short WaterTempC => _wire.WaterTempC;
+    public ushort WaterPressure => _wire.WaterPressure;
+    public ushort FuelPressure => _wire.FuelPressure;
+    /// <summary>Litres.</summary>
+    public byte FuelCapacityLitres => _wire.FuelCapacityLitres;
+    public byte BrakeInput => _wire.BrakeInput;
+    public byte ThrottleInput => _wire.ThrottleInput;
+    public byte ClutchInput => _wire.ClutchInput;
+    /// <summary>Fraction of the capacity, 0-1.</summary>
+    public float FuelLevel => _wire.FuelLevel;
+    /// <summary>m/s.</summary>
+    public float Speed => _wire.Speed;
+    public ushort EngineRpm => _wire.EngineRpm;
+    public ushort MaxRpm => _wire.MaxRpm;
+    public sbyte SteeringInput => _wire.SteeringInput;
+    /// <summary>Low 4 bits gear (15 reverse, 0 neutral), high 4 bits gear count.</summary>
+    public byte GearAndGearCount => _wire.GearAndGearCount;
+    public byte BoostAmount => _wire.BoostAmount;
+    public byte CrashState => _wire.CrashState;
+    public float Odometer => _wire.Odometer;
+    public PcarsThree<float> Orientation => _wire.Orientation;
+    public PcarsThree<float> LocalVelocity => _wire.LocalVelocity;
+    public PcarsThree<float> WorldVelocity => _wire.WorldVelocity;
+    public PcarsThree<float> AngularVelocity => _wire.AngularVelocity;
+    /// <summary>m/s²: x lateral, y vertical, z longitudinal.</summary>
+    public PcarsThree<float> LocalAcceleration => _wire.LocalAcceleration;
+    public PcarsThree<float> WorldAcceleration => _wire.WorldAcceleration;
+    public PcarsThree<float> ExtentsCentre => _wire.ExtentsCentre;
+    public PcarsWheels<byte> TyreFlags => _wire.TyreFlags;
+    public PcarsWheels<byte> Terrain => _wire.Terrain;
+    public PcarsWheels<float> TyreY => _wire.TyreY;
+    public PcarsWheels<float> TyreRps => _wire.TyreRps;
+    /// <summary>Degrees C.</summary>
+    public PcarsWheels<byte> TyreTemp => _wire.TyreTemp;
+    public PcarsWheels<float> TyreHeightAboveGround => _wire.TyreHeightAboveGround;
+    public PcarsWheels<byte> TyreWear => _wire.TyreWear;
+    public PcarsWheels<byte> BrakeDamage => _wire.BrakeDamage;
+    public PcarsWheels<byte> SuspensionDamage => _wire.SuspensionDamage;
+    /// <summary>Degrees C.</summary>
+    public PcarsWheels<short> BrakeTemp => _wire.BrakeTemp;
+    public PcarsWheels<ushort> TyreTreadTemp => _wire.TyreTreadTemp;
+    public PcarsWheels<ushort> TyreLayerTemp => _wire.TyreLayerTemp;
+    public PcarsWheels<ushort> TyreCarcassTemp => _wire.TyreCarcassTemp;
+    public PcarsWheels<ushort> TyreRimTemp => _wire.TyreRimTemp;
+    public PcarsWheels<ushort> TyreInternalAirTemp => _wire.TyreInternalAirTemp;
+    /// <summary>Left side of each tyre.</summary>
+    public PcarsWheels<ushort> TyreTempLeft => _wire.TyreTempLeft;
+    /// <summary>Centre of each tyre.</summary>
+    public PcarsWheels<ushort> TyreTempCenter => _wire.TyreTempCenter;
+    /// <summary>Right side of each tyre.</summary>
+    public PcarsWheels<ushort> TyreTempRight => _wire.TyreTempRight;
+    public PcarsWheels<float> WheelLocalPositionY => _wire.WheelLocalPositionY;
+    public PcarsWheels<float> RideHeight => _wire.RideHeight;
+    public PcarsWheels<float> SuspensionTravel => _wire.SuspensionTravel;
+    public PcarsWheels<float> SuspensionVelocity => _wire.SuspensionVelocity;
+    public PcarsWheels<ushort> SuspensionRideHeight => _wire.SuspensionRideHeight;
+    /// <summary>Tyre air pressure.</summary>
+    public PcarsWheels<ushort> AirPressure => _wire.AirPressure;
+    public float EngineSpeed => _wire.EngineSpeed;
+    public float EngineTorque => _wire.EngineTorque;
+    public PcarsTwo<byte> Wings => _wire.Wings;
+    public byte HandBrake => _wire.HandBrake;
+    public byte AeroDamageLevel => _wire.AeroDamageLevel;
+    public byte EngineDamageLevel => _wire.EngineDamageLevel;
+    public uint JoyPad => _wire.JoyPad;
+    public byte DPad => _wire.DPad;
+    /// <summary>Four zero-padded 40-byte names, one a wheel.</summary>
+    public Pc2TyreCompoundsView TyreCompound => new(_wire.TyreCompound);
+    public float TurboBoostPressure => _wire.TurboBoostPressure;
+    public PcarsThree<float> FullPosition => _wire.FullPosition;
+    public byte BrakeBiasRaw => _wire.BrakeBiasRaw;
+    public uint TickCount => _wire.TickCount;
+}
+
+/// <summary>The telemetry datagram's fields in wire order, packed, so one read fills them all.</summary>
+[StructLayout(LayoutKind.Sequential, Pack = 1)]
+internal struct Pc2TelemetryWire
+{
+    public const int Size = 559;
+
+    public Pc2PacketHeader Header;
     public sbyte ViewedParticipantIndex;
     public byte UnfilteredThrottle;
     public byte UnfilteredBrake;
     public sbyte UnfilteredSteering;
     public byte UnfilteredClutch;
-    /// <summary>Bit 0 headlights, bit 3 pit limiter, bit 4 ABS active.</summary>
     public byte CarFlags;
-    /// <summary>Degrees C.</summary>
     public short OilTempC;
     public ushort OilPressureReading;
-    /// <summary>Degrees C.</summary>
     public short WaterTempC;
     public ushort WaterPressure;
     public ushort FuelPressure;
-    /// <summary>Litres.</summary>
     public byte FuelCapacityLitres;
     public byte BrakeInput;
     public byte ThrottleInput;
     public byte ClutchInput;
-    /// <summary>Fraction of the capacity, 0-1.</summary>
     public float FuelLevel;
-    /// <summary>m/s.</summary>
     public float Speed;
     public ushort EngineRpm;
     public ushort MaxRpm;
     public sbyte SteeringInput;
-    /// <summary>Low 4 bits gear (15 reverse, 0 neutral), high 4 bits gear count.</summary>
     public byte GearAndGearCount;
     public byte BoostAmount;
     public byte CrashState;
     public float Odometer;
-    public readonly float[] Orientation = new float[3];
-    public readonly float[] LocalVelocity = new float[3];
-    public readonly float[] WorldVelocity = new float[3];
-    public readonly float[] AngularVelocity = new float[3];
-    /// <summary>m/s²: x lateral, y vertical, z longitudinal.</summary>
-    public readonly float[] LocalAcceleration = new float[3];
-    public readonly float[] WorldAcceleration = new float[3];
-    public readonly float[] ExtentsCentre = new float[3];
-    public readonly byte[] TyreFlags = new byte[4];
-    public readonly byte[] Terrain = new byte[4];
-    public readonly float[] TyreY = new float[4];
-    public readonly float[] TyreRps = new float[4];
-    /// <summary>Degrees C.</summary>
-    public readonly byte[] TyreTemp = new byte[4];
-    public readonly float[] TyreHeightAboveGround = new float[4];
-    public readonly byte[] TyreWear = new byte[4];
-    public readonly byte[] BrakeDamage = new byte[4];
-    public readonly byte[] SuspensionDamage = new byte[4];
-    /// <summary>Degrees C.</summary>
-    public readonly short[] BrakeTemp = new short[4];
-    public readonly ushort[] TyreTreadTemp = new ushort[4];
-    public readonly ushort[] TyreLayerTemp = new ushort[4];
-    public readonly ushort[] TyreCarcassTemp = new ushort[4];
-    public readonly ushort[] TyreRimTemp = new ushort[4];
-    public readonly ushort[] TyreInternalAirTemp = new ushort[4];
-    /// <summary>Left side of each tyre.</summary>
-    public readonly ushort[] TyreTempLeft = new ushort[4];
-    /// <summary>Centre of each tyre.</summary>
-    public readonly ushort[] TyreTempCenter = new ushort[4];
-    /// <summary>Right side of each tyre.</summary>
-    public readonly ushort[] TyreTempRight = new ushort[4];
-    public readonly float[] WheelLocalPositionY = new float[4];
-    public readonly float[] RideHeight = new float[4];
-    public readonly float[] SuspensionTravel = new float[4];
-    public readonly float[] SuspensionVelocity = new float[4];
-    public readonly ushort[] SuspensionRideHeight = new ushort[4];
-    /// <summary>Tyre air pressure.</summary>
-    public readonly ushort[] AirPressure = new ushort[4];
+    public PcarsThree<float> Orientation;
+    public PcarsThree<float> LocalVelocity;
+    public PcarsThree<float> WorldVelocity;
+    public PcarsThree<float> AngularVelocity;
+    public PcarsThree<float> LocalAcceleration;
+    public PcarsThree<float> WorldAcceleration;
+    public PcarsThree<float> ExtentsCentre;
+    public PcarsWheels<byte> TyreFlags;
+    public PcarsWheels<byte> Terrain;
+    public PcarsWheels<float> TyreY;
+    public PcarsWheels<float> TyreRps;
+    public PcarsWheels<byte> TyreTemp;
+    public PcarsWheels<float> TyreHeightAboveGround;
+    public PcarsWheels<byte> TyreWear;
+    public PcarsWheels<byte> BrakeDamage;
+    public PcarsWheels<byte> SuspensionDamage;
+    public PcarsWheels<short> BrakeTemp;
+    public PcarsWheels<ushort> TyreTreadTemp;
+    public PcarsWheels<ushort> TyreLayerTemp;
+    public PcarsWheels<ushort> TyreCarcassTemp;
+    public PcarsWheels<ushort> TyreRimTemp;
+    public PcarsWheels<ushort> TyreInternalAirTemp;
+    public PcarsWheels<ushort> TyreTempLeft;
+    public PcarsWheels<ushort> TyreTempCenter;
+    public PcarsWheels<ushort> TyreTempRight;
+    public PcarsWheels<float> WheelLocalPositionY;
+    public PcarsWheels<float> RideHeight;
+    public PcarsWheels<float> SuspensionTravel;
+    public PcarsWheels<float> SuspensionVelocity;
+    public PcarsWheels<ushort> SuspensionRideHeight;
+    public PcarsWheels<ushort> AirPressure;
     public float EngineSpeed;
     public float EngineTorque;
-    public readonly byte[] Wings = new byte[2];
+    public PcarsTwo<byte> Wings;
     public byte HandBrake;
     public byte AeroDamageLevel;
     public byte EngineDamageLevel;
     public uint JoyPad;
     public byte DPad;
-    public readonly byte[][] TyreCompound = Pc2Texts.Create(4, 40);
+    public Pc2TyreCompounds TyreCompound;
     public float TurboBoostPressure;
-    public readonly float[] FullPosition = new float[3];
+    public PcarsThree<float> FullPosition;
     public byte BrakeBiasRaw;
     public uint TickCount;
+}
+
+[InlineArray(Pc2TyreCompoundsView.Count * Pc2TyreCompoundsView.Length)]
+internal struct Pc2TyreCompounds
+{
+    private byte _element0;
+}
+
+/// <summary>The tyre compound names, each zero-padded to <see cref="Length"/> bytes.</summary>
+public readonly ref struct Pc2TyreCompoundsView(ReadOnlySpan<byte> bytes)
+{
+    public const int Count = 4;
+    public const int Length = 40;
+
+    private readonly ReadOnlySpan<byte> _bytes = bytes;
+
+    public ReadOnlySpan<byte> this[int wheel] => _bytes.Slice(wheel * Length, Length);
 }

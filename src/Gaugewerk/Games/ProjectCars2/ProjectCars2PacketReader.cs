@@ -21,7 +21,7 @@ public static class ProjectCars2PacketReader
     /// <summary>Vehicle names and vehicle class names share this type; only the length tells them apart.</summary>
     public const int VehicleNamesType = 8;
 
-    public const int TelemetrySize = 559;
+    public const int TelemetrySize = Pc2TelemetryWire.Size;
     public const int RaceDataSize = 307;
     public const int ParticipantsSize = 1136;
     public const int TimingsSize = Pc2TimingsWire.Size;
@@ -51,75 +51,7 @@ public static class ProjectCars2PacketReader
     {
         if (d.Length < TelemetrySize || PacketTypeOf(d) != TelemetryType)
             return false;
-        p.Header = MemoryMarshal.Read<Pc2PacketHeader>(d);
-        p.ViewedParticipantIndex = I8(d, Telemetry.ViewedParticipantIndexOffset);
-        p.UnfilteredThrottle = U8(d, Telemetry.UnfilteredThrottleOffset);
-        p.UnfilteredBrake = U8(d, Telemetry.UnfilteredBrakeOffset);
-        p.UnfilteredSteering = I8(d, Telemetry.UnfilteredSteeringOffset);
-        p.UnfilteredClutch = U8(d, Telemetry.UnfilteredClutchOffset);
-        p.CarFlags = U8(d, Telemetry.CarFlagsOffset);
-        p.OilTempC = I16(d, Telemetry.OilTempCOffset);
-        p.OilPressureReading = U16(d, Telemetry.OilPressureReadingOffset);
-        p.WaterTempC = I16(d, Telemetry.WaterTempCOffset);
-        p.WaterPressure = U16(d, Telemetry.WaterPressureOffset);
-        p.FuelPressure = U16(d, Telemetry.FuelPressureOffset);
-        p.FuelCapacityLitres = U8(d, Telemetry.FuelCapacityLitresOffset);
-        p.BrakeInput = U8(d, Telemetry.BrakeInputOffset);
-        p.ThrottleInput = U8(d, Telemetry.ThrottleInputOffset);
-        p.ClutchInput = U8(d, Telemetry.ClutchInputOffset);
-        p.FuelLevel = F32(d, Telemetry.FuelLevelOffset);
-        p.Speed = F32(d, Telemetry.SpeedOffset);
-        p.EngineRpm = U16(d, Telemetry.EngineRpmOffset);
-        p.MaxRpm = U16(d, Telemetry.MaxRpmOffset);
-        p.SteeringInput = I8(d, Telemetry.SteeringInputOffset);
-        p.GearAndGearCount = U8(d, Telemetry.GearAndGearCountOffset);
-        p.BoostAmount = U8(d, Telemetry.BoostAmountOffset);
-        p.CrashState = U8(d, Telemetry.CrashStateOffset);
-        p.Odometer = F32(d, Telemetry.OdometerOffset);
-        F32s(d, Telemetry.OrientationOffset, p.Orientation);
-        F32s(d, Telemetry.LocalVelocityOffset, p.LocalVelocity);
-        F32s(d, Telemetry.WorldVelocityOffset, p.WorldVelocity);
-        F32s(d, Telemetry.AngularVelocityOffset, p.AngularVelocity);
-        F32s(d, Telemetry.LocalAccelerationOffset, p.LocalAcceleration);
-        F32s(d, Telemetry.WorldAccelerationOffset, p.WorldAcceleration);
-        F32s(d, Telemetry.ExtentsCentreOffset, p.ExtentsCentre);
-        U8s(d, Telemetry.TyreFlagsOffset, p.TyreFlags);
-        U8s(d, Telemetry.TerrainOffset, p.Terrain);
-        F32s(d, Telemetry.TyreYOffset, p.TyreY);
-        F32s(d, Telemetry.TyreRpsOffset, p.TyreRps);
-        U8s(d, Telemetry.TyreTempOffset, p.TyreTemp);
-        F32s(d, Telemetry.TyreHeightAboveGroundOffset, p.TyreHeightAboveGround);
-        U8s(d, Telemetry.TyreWearOffset, p.TyreWear);
-        U8s(d, Telemetry.BrakeDamageOffset, p.BrakeDamage);
-        U8s(d, Telemetry.SuspensionDamageOffset, p.SuspensionDamage);
-        I16s(d, Telemetry.BrakeTempOffset, p.BrakeTemp);
-        U16s(d, Telemetry.TyreTreadTempOffset, p.TyreTreadTemp);
-        U16s(d, Telemetry.TyreLayerTempOffset, p.TyreLayerTemp);
-        U16s(d, Telemetry.TyreCarcassTempOffset, p.TyreCarcassTemp);
-        U16s(d, Telemetry.TyreRimTempOffset, p.TyreRimTemp);
-        U16s(d, Telemetry.TyreInternalAirTempOffset, p.TyreInternalAirTemp);
-        U16s(d, Telemetry.TyreTempLeftOffset, p.TyreTempLeft);
-        U16s(d, Telemetry.TyreTempCenterOffset, p.TyreTempCenter);
-        U16s(d, Telemetry.TyreTempRightOffset, p.TyreTempRight);
-        F32s(d, Telemetry.WheelLocalPositionYOffset, p.WheelLocalPositionY);
-        F32s(d, Telemetry.RideHeightOffset, p.RideHeight);
-        F32s(d, Telemetry.SuspensionTravelOffset, p.SuspensionTravel);
-        F32s(d, Telemetry.SuspensionVelocityOffset, p.SuspensionVelocity);
-        U16s(d, Telemetry.SuspensionRideHeightOffset, p.SuspensionRideHeight);
-        U16s(d, Telemetry.AirPressureOffset, p.AirPressure);
-        p.EngineSpeed = F32(d, Telemetry.EngineSpeedOffset);
-        p.EngineTorque = F32(d, Telemetry.EngineTorqueOffset);
-        U8s(d, Telemetry.WingsOffset, p.Wings);
-        p.HandBrake = U8(d, Telemetry.HandBrakeOffset);
-        p.AeroDamageLevel = U8(d, Telemetry.AeroDamageLevelOffset);
-        p.EngineDamageLevel = U8(d, Telemetry.EngineDamageLevelOffset);
-        p.JoyPad = U32(d, Telemetry.JoyPadOffset);
-        p.DPad = U8(d, Telemetry.DPadOffset);
-        Texts(d, Telemetry.TyreCompoundOffset, p.TyreCompound);
-        p.TurboBoostPressure = F32(d, Telemetry.TurboBoostPressureOffset);
-        F32s(d, Telemetry.FullPositionOffset, p.FullPosition);
-        p.BrakeBiasRaw = U8(d, Telemetry.BrakeBiasRawOffset);
-        p.TickCount = U32(d, Telemetry.TickCountOffset);
+        p.Wire = MemoryMarshal.Read<Pc2TelemetryWire>(d);
         return true;
     }
 
@@ -239,79 +171,6 @@ public static class ProjectCars2PacketReader
         public const int PartialPacketCountOffset = 9;
         public const int PacketTypeOffset = 10;
         public const int PacketVersionOffset = 11;
-    }
-
-    private static class Telemetry
-    {
-        public const int HeaderOffset = 0;
-        public const int ViewedParticipantIndexOffset = 12;
-        public const int UnfilteredThrottleOffset = 13;
-        public const int UnfilteredBrakeOffset = 14;
-        public const int UnfilteredSteeringOffset = 15;
-        public const int UnfilteredClutchOffset = 16;
-        public const int CarFlagsOffset = 17;
-        public const int OilTempCOffset = 18;
-        public const int OilPressureReadingOffset = 20;
-        public const int WaterTempCOffset = 22;
-        public const int WaterPressureOffset = 24;
-        public const int FuelPressureOffset = 26;
-        public const int FuelCapacityLitresOffset = 28;
-        public const int BrakeInputOffset = 29;
-        public const int ThrottleInputOffset = 30;
-        public const int ClutchInputOffset = 31;
-        public const int FuelLevelOffset = 32;
-        public const int SpeedOffset = 36;
-        public const int EngineRpmOffset = 40;
-        public const int MaxRpmOffset = 42;
-        public const int SteeringInputOffset = 44;
-        public const int GearAndGearCountOffset = 45;
-        public const int BoostAmountOffset = 46;
-        public const int CrashStateOffset = 47;
-        public const int OdometerOffset = 48;
-        public const int OrientationOffset = 52;
-        public const int LocalVelocityOffset = 64;
-        public const int WorldVelocityOffset = 76;
-        public const int AngularVelocityOffset = 88;
-        public const int LocalAccelerationOffset = 100;
-        public const int WorldAccelerationOffset = 112;
-        public const int ExtentsCentreOffset = 124;
-        public const int TyreFlagsOffset = 136;
-        public const int TerrainOffset = 140;
-        public const int TyreYOffset = 144;
-        public const int TyreRpsOffset = 160;
-        public const int TyreTempOffset = 176;
-        public const int TyreHeightAboveGroundOffset = 180;
-        public const int TyreWearOffset = 196;
-        public const int BrakeDamageOffset = 200;
-        public const int SuspensionDamageOffset = 204;
-        public const int BrakeTempOffset = 208;
-        public const int TyreTreadTempOffset = 216;
-        public const int TyreLayerTempOffset = 224;
-        public const int TyreCarcassTempOffset = 232;
-        public const int TyreRimTempOffset = 240;
-        public const int TyreInternalAirTempOffset = 248;
-        public const int TyreTempLeftOffset = 256;
-        public const int TyreTempCenterOffset = 264;
-        public const int TyreTempRightOffset = 272;
-        public const int WheelLocalPositionYOffset = 280;
-        public const int RideHeightOffset = 296;
-        public const int SuspensionTravelOffset = 312;
-        public const int SuspensionVelocityOffset = 328;
-        public const int SuspensionRideHeightOffset = 344;
-        public const int AirPressureOffset = 352;
-        public const int EngineSpeedOffset = 360;
-        public const int EngineTorqueOffset = 364;
-        public const int WingsOffset = 368;
-        public const int HandBrakeOffset = 370;
-        public const int AeroDamageLevelOffset = 371;
-        public const int EngineDamageLevelOffset = 372;
-        public const int JoyPadOffset = 373;
-        public const int DPadOffset = 377;
-        public const int TyreCompoundOffset = 378;
-        public const int TurboBoostPressureOffset = 538;
-        public const int FullPositionOffset = 542;
-        public const int BrakeBiasRawOffset = 554;
-        public const int TickCountOffset = 555;
     }
 
     private static class RaceData

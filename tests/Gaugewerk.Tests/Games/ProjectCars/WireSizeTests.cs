@@ -16,6 +16,7 @@ public class WireSizeTests
         { Unsafe.SizeOf<PcarsTelemetryWire>(), 1367 },
         { Unsafe.SizeOf<PcarsParticipantRecord>(), 16 },
         { Unsafe.SizeOf<Pc2PacketHeader>(), 12 },
+        { Unsafe.SizeOf<Pc2TelemetryWire>(), 559 },
         { Unsafe.SizeOf<Pc2TimingsWire>(), 1063 },
         { Unsafe.SizeOf<Pc2ParticipantTiming>(), 32 },
     };
