@@ -22,10 +22,10 @@ public static class ProjectCars2PacketReader
     public const int VehicleNamesType = 8;
 
     public const int TelemetrySize = Pc2TelemetryWire.Size;
-    public const int RaceDataSize = 307;
+    public const int RaceDataSize = Pc2RaceDataWire.Size;
     public const int ParticipantsSize = 1136;
     public const int TimingsSize = Pc2TimingsWire.Size;
-    public const int GameStateSize = 22;
+    public const int GameStateSize = Pc2GameStateWire.Size;
     /// <summary>32 packed 30-byte entries.</summary>
     public const int TimeStatsPackedSize = 976;
     /// <summary>32 entries padded to 32 bytes.</summary>
@@ -59,22 +59,7 @@ public static class ProjectCars2PacketReader
     {
         if (d.Length < RaceDataSize || PacketTypeOf(d) != RaceDataType)
             return false;
-        p.Header = MemoryMarshal.Read<Pc2PacketHeader>(d);
-        p.WorldFastestLapTime = F32(d, RaceData.WorldFastestLapTimeOffset);
-        p.PersonalFastestLapTime = F32(d, RaceData.PersonalFastestLapTimeOffset);
-        p.PersonalFastestSector1Time = F32(d, RaceData.PersonalFastestSector1TimeOffset);
-        p.PersonalFastestSector2Time = F32(d, RaceData.PersonalFastestSector2TimeOffset);
-        p.PersonalFastestSector3Time = F32(d, RaceData.PersonalFastestSector3TimeOffset);
-        p.WorldFastestSector1Time = F32(d, RaceData.WorldFastestSector1TimeOffset);
-        p.WorldFastestSector2Time = F32(d, RaceData.WorldFastestSector2TimeOffset);
-        p.WorldFastestSector3Time = F32(d, RaceData.WorldFastestSector3TimeOffset);
-        p.TrackLength = F32(d, RaceData.TrackLengthOffset);
-        U8s(d, RaceData.TrackLocationOffset, p.TrackLocation);
-        U8s(d, RaceData.TrackVariationOffset, p.TrackVariation);
-        U8s(d, RaceData.TranslatedTrackLocationOffset, p.TranslatedTrackLocation);
-        U8s(d, RaceData.TranslatedTrackVariationOffset, p.TranslatedTrackVariation);
-        p.LapsTimeInEvent = U16(d, RaceData.LapsTimeInEventOffset);
-        p.EnforcedPitStopLap = I8(d, RaceData.EnforcedPitStopLapOffset);
+        p.Wire = MemoryMarshal.Read<Pc2RaceDataWire>(d);
         return true;
     }
 
@@ -106,16 +91,7 @@ public static class ProjectCars2PacketReader
     {
         if (d.Length < GameStateSize || PacketTypeOf(d) != GameStateType)
             return false;
-        p.Header = MemoryMarshal.Read<Pc2PacketHeader>(d);
-        p.BuildVersion = U16(d, GameState.BuildVersionOffset);
-        p.GameAndSessionState = U8(d, GameState.GameAndSessionStateOffset);
-        p.AirTemp = I8(d, GameState.AirTempOffset);
-        p.TrackTemp = I8(d, GameState.TrackTempOffset);
-        p.RainDensity = U8(d, GameState.RainDensityOffset);
-        p.SnowDensity = U8(d, GameState.SnowDensityOffset);
-        p.WindSpeed = I8(d, GameState.WindSpeedOffset);
-        p.WindDirectionX = I8(d, GameState.WindDirectionXOffset);
-        p.WindDirectionY = I8(d, GameState.WindDirectionYOffset);
+        p.Wire = MemoryMarshal.Read<Pc2GameStateWire>(d);
         return true;
     }
 
@@ -173,26 +149,6 @@ public static class ProjectCars2PacketReader
         public const int PacketVersionOffset = 11;
     }
 
-    private static class RaceData
-    {
-        public const int HeaderOffset = 0;
-        public const int WorldFastestLapTimeOffset = 12;
-        public const int PersonalFastestLapTimeOffset = 16;
-        public const int PersonalFastestSector1TimeOffset = 20;
-        public const int PersonalFastestSector2TimeOffset = 24;
-        public const int PersonalFastestSector3TimeOffset = 28;
-        public const int WorldFastestSector1TimeOffset = 32;
-        public const int WorldFastestSector2TimeOffset = 36;
-        public const int WorldFastestSector3TimeOffset = 40;
-        public const int TrackLengthOffset = 44;
-        public const int TrackLocationOffset = 48;
-        public const int TrackVariationOffset = 112;
-        public const int TranslatedTrackLocationOffset = 176;
-        public const int TranslatedTrackVariationOffset = 240;
-        public const int LapsTimeInEventOffset = 304;
-        public const int EnforcedPitStopLapOffset = 306;
-    }
-
     private static class Participants
     {
         public const int HeaderOffset = 0;
@@ -200,20 +156,6 @@ public static class ProjectCars2PacketReader
         public const int NamesOffset = 16;
         public const int NationalitiesOffset = 1040;
         public const int IndexesOffset = 1104;
-    }
-
-    private static class GameState
-    {
-        public const int HeaderOffset = 0;
-        public const int BuildVersionOffset = 12;
-        public const int GameAndSessionStateOffset = 14;
-        public const int AirTempOffset = 15;
-        public const int TrackTempOffset = 16;
-        public const int RainDensityOffset = 17;
-        public const int SnowDensityOffset = 18;
-        public const int WindSpeedOffset = 19;
-        public const int WindDirectionXOffset = 20;
-        public const int WindDirectionYOffset = 21;
     }
 
     private static class TimeStats

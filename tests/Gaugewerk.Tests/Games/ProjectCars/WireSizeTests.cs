@@ -18,6 +18,8 @@ public class WireSizeTests
         { Unsafe.SizeOf<Pc2PacketHeader>(), 12 },
         { Unsafe.SizeOf<Pc2TelemetryWire>(), 559 },
         { Unsafe.SizeOf<Pc2TimingsWire>(), 1063 },
+        { Unsafe.SizeOf<Pc2RaceDataWire>(), 307 },
+        { Unsafe.SizeOf<Pc2GameStateWire>(), 22 },
         { Unsafe.SizeOf<Pc2ParticipantTiming>(), 32 },
     };
 
