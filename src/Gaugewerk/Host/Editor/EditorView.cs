@@ -169,9 +169,8 @@ public sealed class EditorView : Panel
             else ClosePanels();
         }
         if (!open) return;
-        if (SaveButton.IsEnabled != EditMenuController.SaveInteractable) SaveButton.IsEnabled = EditMenuController.SaveInteractable;
-        bool upload = Gaugewerk.Library.Community.UploadButton.Interactable;
-        if (UploadButton.IsEnabled != upload) UploadButton.IsEnabled = upload;
+        SetEnabled(SaveButton, EditMenuController.SaveInteractable);
+        SetEnabled(UploadButton, Gaugewerk.Library.Community.UploadButton.Interactable);
         if (_placedFactor != EditMenuController.ViewSizeFactor) InvalidateMeasure();
         SyncTools();
     }

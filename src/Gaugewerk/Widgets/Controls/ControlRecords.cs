@@ -4,7 +4,7 @@ using Gaugewerk.Layout.Records;
 
 namespace Gaugewerk.Widgets.Controls;
 
-/// <summary>The round button's record: the button block, then version 1 (not tested) and the bezel style.</summary>
+/// <summary>The round button's record: the button block, then version 1 (read, not checked) and the bezel style.</summary>
 public sealed class ButtonWidgetSerializer() : ComponentRecord<ButtonWidget>(Name)
 {
     public const string Name = "ButtonWidget";
@@ -48,7 +48,7 @@ public sealed class ToggleWidgetSerializer() : ComponentRecord<ToggleWidget>(Nam
     }
 }
 
-/// <summary>The touchpad's and the mouse stick's record: version 1 (not tested) and the sensitivity.</summary>
+/// <summary>The touchpad's and the mouse stick's record: version 1 (read, not checked) and the sensitivity.</summary>
 public sealed class SensitivitySerializer<T>(string storedName, Func<T, float> get, Action<T, float> set)
     : ComponentRecord<T>(storedName) where T : Component, new()
 {

@@ -5,7 +5,7 @@ using Gaugewerk.Layout.Records;
 
 namespace Gaugewerk.Widgets.Revs;
 
-/// <summary>The segmented rev bar's record, version 1 (not tested).</summary>
+/// <summary>The segmented rev bar's record, version 1 (read, not checked).</summary>
 public sealed class RPMBarUpdaterSerializer() : ComponentRecord<RPMBarUpdater>(Name)
 {
     public const string Name = "RPMBarUpdater";
@@ -75,7 +75,7 @@ public sealed class RPMBarSolidUpdaterSerializer() : ComponentRecord<RPMBarSolid
     }
 }
 
-/// <summary>The rev-bar builder's record, version 1 (not tested): the layout curves and the selection box.</summary>
+/// <summary>The rev-bar builder's record, version 1 (read, not checked): the layout curves and the selection box.</summary>
 public sealed class RPMBarBuilderSerializer() : ComponentRecord<RPMBarBuilder>(Name)
 {
     public const string Name = "RPMBarBuilder";

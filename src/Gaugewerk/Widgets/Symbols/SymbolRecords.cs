@@ -11,7 +11,7 @@ public sealed class SymbolRecord<T>(string storedName) : ComponentRecord<T>(stor
     public override void ReadInto(ref RecordReader reader, T target) => SymbolBaseSerializerBlock.ReadBlock(ref reader, target);
 }
 
-/// <summary>The turn signal's record, version 1 (not tested): side, on colour, off colour.</summary>
+/// <summary>The turn signal's record, version 1 (read, not checked): side, on colour, off colour.</summary>
 public sealed class TurnSignalUpdaterSerializer() : ComponentRecord<TurnSignalUpdater>("TurnSignalUpdater")
 {
     public const int Version = 1;
@@ -63,7 +63,7 @@ public sealed class AssistActiveSerializer<T>(string storedName) : ComponentReco
     }
 }
 
-/// <summary>The DRS record, version 1 (not tested): its two colours first, then the light and number flags.</summary>
+/// <summary>The DRS record, version 1 (read, not checked): its two colours first, then the light and number flags.</summary>
 public sealed class DRSUpdaterSerializer() : ComponentRecord<DRSUpdater>("DRSUpdater")
 {
     public override void Write(RecordWriter writer, DRSUpdater value)
@@ -85,7 +85,7 @@ public sealed class DRSUpdaterSerializer() : ComponentRecord<DRSUpdater>("DRSUpd
     }
 }
 
-/// <summary>The push-to-pass record, version 1 (not tested): its two flags first, then the colours.</summary>
+/// <summary>The push-to-pass record, version 1 (read, not checked): its two flags first, then the colours.</summary>
 public sealed class P2PUpdaterSerializer() : ComponentRecord<P2PUpdater>("P2PUpdater")
 {
     public override void Write(RecordWriter writer, P2PUpdater value)
@@ -107,7 +107,7 @@ public sealed class P2PUpdaterSerializer() : ComponentRecord<P2PUpdater>("P2PUpd
     }
 }
 
-/// <summary>The overtake indicator's record, version 1 (not tested).</summary>
+/// <summary>The overtake indicator's record, version 1 (read, not checked).</summary>
 public sealed class OvertakeUpdaterSerializer() : ComponentRecord<OvertakeUpdater>("OvertakeUpdater")
 {
     public override void Write(RecordWriter writer, OvertakeUpdater value)
