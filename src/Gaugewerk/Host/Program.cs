@@ -39,7 +39,12 @@ public static class Program
     }
 
     public static AppBuilder BuildAvaloniaApp() =>
-        AppBuilder.Configure<GaugewerkApp>().UsePlatformDetect().LogToTrace();
+        AppBuilder.Configure<GaugewerkApp>()
+            .UsePlatformDetect()
+            // Software rendering otherwise takes a new window-sized buffer for every frame it shows and redraws all
+            // of it; a kept buffer is redrawn only where something changed.
+            .With(new X11PlatformOptions { UseRetainedFramebuffer = true })
+            .LogToTrace();
 
     /// <summary>Every number the app shows or stores as text is formatted the en-US way.</summary>
     public static void SetCulture()
