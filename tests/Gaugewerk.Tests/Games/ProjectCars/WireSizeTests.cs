@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using Gaugewerk.Games.Forza;
 using Gaugewerk.Games.ProjectCars;
 using Gaugewerk.Games.ProjectCars2;
 using Xunit;
@@ -21,6 +22,7 @@ public class WireSizeTests
         { Unsafe.SizeOf<Pc2RaceDataWire>(), 307 },
         { Unsafe.SizeOf<Pc2GameStateWire>(), 22 },
         { Unsafe.SizeOf<Pc2ParticipantTiming>(), 32 },
+        { Unsafe.SizeOf<ForzaWire>(), 331 },
     };
 
     [Theory]
