@@ -22,6 +22,8 @@ public class WireSizeTests
         { Unsafe.SizeOf<Pc2RaceDataWire>(), 307 },
         { Unsafe.SizeOf<Pc2GameStateWire>(), 22 },
         { Unsafe.SizeOf<Pc2ParticipantTiming>(), 32 },
+        { Unsafe.SizeOf<PcarsStringsWire>(), 1283 },
+        { Unsafe.SizeOf<PcarsAdditionalStringsWire>(), 1028 },
         { Unsafe.SizeOf<ForzaWire>(), 331 },
     };
 
