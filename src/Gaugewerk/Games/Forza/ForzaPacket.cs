@@ -1,53 +1,123 @@
+using System.Runtime.InteropServices;
+
 namespace Gaugewerk.Games.Forza;
 
 /// <summary>
-/// The kept Forza data-out record. Starts all zero and is overwritten in place, so fields a shorter
-/// datagram does not reach (tyre wear, track id) keep what the last longer one carried.
-/// Four-corner arrays are front left, front right, rear left, rear right.
+/// The kept Forza data-out record, held as its wire bytes and read and written through views over them. Starts
+/// all zero and is overwritten in place, so fields a shorter datagram does not reach (tyre wear, track id) keep
+/// what the last longer one carried. Four-corner runs are front left, front right, rear left, rear right.
 /// </summary>
 public sealed class ForzaPacket
 {
+    private ForzaWire _wire;
+
+    /// <summary>The record the reader fills in blocks.</summary>
+    internal ref ForzaWire Wire => ref _wire;
+
+    public ref int RaceOn => ref _wire.RaceOn;
+    public ref uint TimestampMs => ref _wire.TimestampMs;
+    public ref float EngineMaxRpm => ref _wire.EngineMaxRpm;
+    public ref float EngineIdleRpm => ref _wire.EngineIdleRpm;
+    public ref float EngineRpm => ref _wire.EngineRpm;
+    /// <summary>Car-local, m/s²: sideways, vertical, along the car.</summary>
+    public ref float AccelerationX => ref _wire.AccelerationX;
+    public ref float AccelerationY => ref _wire.AccelerationY;
+    public ref float AccelerationZ => ref _wire.AccelerationZ;
+    public ref ForzaThree<float> Velocity => ref _wire.Velocity;
+    public ref ForzaThree<float> AngularVelocity => ref _wire.AngularVelocity;
+    /// <summary>Yaw, pitch, roll.</summary>
+    public ref ForzaThree<float> Orientation => ref _wire.Orientation;
+    /// <summary>0 fully extended to 1 fully compressed.</summary>
+    public ref ForzaCorners<float> SuspensionTravelNormalised => ref _wire.SuspensionTravelNormalised;
+    public ref ForzaCorners<float> TyreSlipRatio => ref _wire.TyreSlipRatio;
+    public ref ForzaCorners<float> WheelRotationSpeed => ref _wire.WheelRotationSpeed;
+    public ref ForzaCorners<int> WheelOnRumbleStrip => ref _wire.WheelOnRumbleStrip;
+    public ref ForzaCorners<float> WheelInPuddleDepth => ref _wire.WheelInPuddleDepth;
+    public ref ForzaCorners<float> SurfaceRumble => ref _wire.SurfaceRumble;
+    public ref ForzaCorners<float> TyreSlipAngle => ref _wire.TyreSlipAngle;
+    /// <summary>Above 1 counts as slipping.</summary>
+    public ref ForzaCorners<float> TyreCombinedSlip => ref _wire.TyreCombinedSlip;
+    public ref ForzaCorners<float> SuspensionTravelMetres => ref _wire.SuspensionTravelMetres;
+    public ref int CarId => ref _wire.CarId;
+    public ref int CarClass => ref _wire.CarClass;
+    public ref int CarPerformanceIndex => ref _wire.CarPerformanceIndex;
+    public ref int DrivetrainType => ref _wire.DrivetrainType;
+    public ref int CylinderCount => ref _wire.CylinderCount;
+    public ref ForzaThree<float> WorldPosition => ref _wire.WorldPosition;
+    /// <summary>m/s.</summary>
+    public ref float Speed => ref _wire.Speed;
+    public ref float PowerWatts => ref _wire.PowerWatts;
+    public ref float TorqueNm => ref _wire.TorqueNm;
+    /// <summary>Degrees Fahrenheit.</summary>
+    public ref ForzaCorners<float> TyreTempF => ref _wire.TyreTempF;
+    public ref float BoostPsi => ref _wire.BoostPsi;
+    /// <summary>Tank fill, 0 to 1.</summary>
+    public ref float FuelFraction => ref _wire.FuelFraction;
+    public ref float DistanceTravelled => ref _wire.DistanceTravelled;
+    /// <summary>Seconds.</summary>
+    public ref float BestLapTime => ref _wire.BestLapTime;
+    public ref float LastLapTime => ref _wire.LastLapTime;
+    public ref float CurrentLapTime => ref _wire.CurrentLapTime;
+    public ref float CurrentRaceTime => ref _wire.CurrentRaceTime;
+    public ref ushort LapNumber => ref _wire.LapNumber;
+    public ref byte RacePosition => ref _wire.RacePosition;
+    public ref byte ThrottleInput => ref _wire.ThrottleInput;
+    public ref byte BrakeInput => ref _wire.BrakeInput;
+    public ref byte ClutchInput => ref _wire.ClutchInput;
+    public ref byte HandbrakeInput => ref _wire.HandbrakeInput;
+    /// <summary>0 reverse, 11 neutral, any other value the forward gear.</summary>
+    public ref byte GearByte => ref _wire.GearByte;
+    public ref sbyte SteerInput => ref _wire.SteerInput;
+    public ref sbyte DrivingLine => ref _wire.DrivingLine;
+    public ref sbyte AiBrakeDifference => ref _wire.AiBrakeDifference;
+    /// <summary>Fraction of each tyre worn away; only 331-byte datagrams carry it.</summary>
+    public ref ForzaCorners<float> TyreWear => ref _wire.TyreWear;
+    public ref int TrackId => ref _wire.TrackId;
+}
+
+/// <summary>
+/// The 311-byte layout's fields in wire order, packed, then the 331-byte layout's tyre wear and track id, so a
+/// datagram is read in one or two block copies.
+/// </summary>
+[StructLayout(LayoutKind.Sequential, Pack = 1)]
+internal struct ForzaWire
+{
+    public const int Size = 331;
+
     public int RaceOn;
     public uint TimestampMs;
     public float EngineMaxRpm;
     public float EngineIdleRpm;
     public float EngineRpm;
-    /// <summary>Car-local, m/s²: sideways, vertical, along the car.</summary>
     public float AccelerationX;
     public float AccelerationY;
     public float AccelerationZ;
-    public readonly float[] Velocity = new float[3];
-    public readonly float[] AngularVelocity = new float[3];
-    /// <summary>Yaw, pitch, roll.</summary>
-    public readonly float[] Orientation = new float[3];
-    /// <summary>0 fully extended to 1 fully compressed.</summary>
-    public readonly float[] SuspensionTravelNormalised = new float[4];
-    public readonly float[] TyreSlipRatio = new float[4];
-    public readonly float[] WheelRotationSpeed = new float[4];
-    public readonly int[] WheelOnRumbleStrip = new int[4];
-    public readonly float[] WheelInPuddleDepth = new float[4];
-    public readonly float[] SurfaceRumble = new float[4];
-    public readonly float[] TyreSlipAngle = new float[4];
-    /// <summary>Above 1 counts as slipping.</summary>
-    public readonly float[] TyreCombinedSlip = new float[4];
-    public readonly float[] SuspensionTravelMetres = new float[4];
+    public ForzaThree<float> Velocity;
+    public ForzaThree<float> AngularVelocity;
+    public ForzaThree<float> Orientation;
+    public ForzaCorners<float> SuspensionTravelNormalised;
+    public ForzaCorners<float> TyreSlipRatio;
+    public ForzaCorners<float> WheelRotationSpeed;
+    public ForzaCorners<int> WheelOnRumbleStrip;
+    public ForzaCorners<float> WheelInPuddleDepth;
+    public ForzaCorners<float> SurfaceRumble;
+    public ForzaCorners<float> TyreSlipAngle;
+    public ForzaCorners<float> TyreCombinedSlip;
+    public ForzaCorners<float> SuspensionTravelMetres;
     public int CarId;
     public int CarClass;
     public int CarPerformanceIndex;
     public int DrivetrainType;
     public int CylinderCount;
-    public readonly float[] WorldPosition = new float[3];
-    /// <summary>m/s.</summary>
+    // Byte 232: the Horizon layout puts its 12 extra bytes here.
+    public ForzaThree<float> WorldPosition;
     public float Speed;
     public float PowerWatts;
     public float TorqueNm;
-    /// <summary>Degrees Fahrenheit.</summary>
-    public readonly float[] TyreTempF = new float[4];
+    public ForzaCorners<float> TyreTempF;
     public float BoostPsi;
-    /// <summary>Tank fill, 0 to 1.</summary>
     public float FuelFraction;
     public float DistanceTravelled;
-    /// <summary>Seconds.</summary>
     public float BestLapTime;
     public float LastLapTime;
     public float CurrentLapTime;
@@ -58,12 +128,11 @@ public sealed class ForzaPacket
     public byte BrakeInput;
     public byte ClutchInput;
     public byte HandbrakeInput;
-    /// <summary>0 reverse, 11 neutral, any other value the forward gear.</summary>
     public byte GearByte;
     public sbyte SteerInput;
     public sbyte DrivingLine;
     public sbyte AiBrakeDifference;
-    /// <summary>Fraction of each tyre worn away; only 331-byte datagrams carry it.</summary>
-    public readonly float[] TyreWear = new float[4];
+    // Byte 311: only the 331-byte layout goes on.
+    public ForzaCorners<float> TyreWear;
     public int TrackId;
 }

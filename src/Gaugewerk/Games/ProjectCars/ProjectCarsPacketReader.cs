@@ -1,5 +1,4 @@
 using System.Runtime.InteropServices;
-using static Gaugewerk.Games.Shared.LittleEndianSpan;
 
 namespace Gaugewerk.Games.ProjectCars;
 
@@ -17,7 +16,7 @@ public static class ProjectCarsPacketReader
     public const int TelemetrySize = PcarsTelemetryWire.Size;
     /// <summary>The names end at byte 1283; the game's own datagram (1347 bytes) goes on with fastest lap times.</summary>
     public const int ParticipantStringsSize = 1284;
-    public const int AdditionalStringsSize = 1028;
+    public const int AdditionalStringsSize = PcarsAdditionalStringsWire.Size;
 
     private const int PacketTypeOffset = 2;
     private const int PacketTypeMask = 0x03;
@@ -51,14 +50,7 @@ public static class ProjectCarsPacketReader
     {
         if (datagram.Length < ParticipantStringsSize || KindOf(datagram) != ParticipantStringsKind)
             return false;
-
-        packet.BuildVersion = U16(datagram, Strings.BuildVersionOffset);
-        packet.PacketTypeBits = U8(datagram, Strings.PacketTypeBitsOffset);
-        U8s(datagram, Strings.CarNameOffset, packet.CarName);
-        U8s(datagram, Strings.CarClassNameOffset, packet.CarClassName);
-        U8s(datagram, Strings.TrackLocationOffset, packet.TrackLocation);
-        U8s(datagram, Strings.TrackVariationOffset, packet.TrackVariation);
-        Texts(datagram, Strings.ParticipantNamesOffset, packet.ParticipantNames);
+        packet.Wire = MemoryMarshal.Read<PcarsStringsWire>(datagram);
         return true;
     }
 
@@ -66,30 +58,7 @@ public static class ProjectCarsPacketReader
     {
         if (datagram.Length < AdditionalStringsSize || KindOf(datagram) != AdditionalStringsKind)
             return false;
-
-        packet.BuildVersion = U16(datagram, Additional.BuildVersionOffset);
-        packet.PacketTypeBits = U8(datagram, Additional.PacketTypeBitsOffset);
-        packet.Offset = U8(datagram, Additional.OffsetOffset);
-        Texts(datagram, Additional.ParticipantNamesOffset, packet.ParticipantNames);
+        packet.Wire = MemoryMarshal.Read<PcarsAdditionalStringsWire>(datagram);
         return true;
-    }
-
-    private static class Strings
-    {
-        public const int BuildVersionOffset = 0;
-        public const int PacketTypeBitsOffset = 2;
-        public const int CarNameOffset = 3;
-        public const int CarClassNameOffset = 67;
-        public const int TrackLocationOffset = 131;
-        public const int TrackVariationOffset = 195;
-        public const int ParticipantNamesOffset = 259;
-    }
-
-    private static class Additional
-    {
-        public const int BuildVersionOffset = 0;
-        public const int PacketTypeBitsOffset = 2;
-        public const int OffsetOffset = 3;
-        public const int ParticipantNamesOffset = 4;
     }
 }

@@ -1,17 +1,17 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Runtime.InteropServices;
+using Gaugewerk.Games.ProjectCars;
+
 namespace Gaugewerk.Games.ProjectCars2;
 
-/// <summary>One participant name: 64 zero-padded bytes.</summary>
-public sealed class NameString
+/// <summary>One participant name: 64 zero-padded bytes, kept raw.</summary>
+[StructLayout(LayoutKind.Sequential, Pack = 1)]
+public struct NameString
 {
-    public const int Length = 64;
+    public const int Length = PcarsText.Length;
 
-    public readonly byte[] NameByteArray = new byte[Length];
+    private PcarsText _name;
 
-    internal static NameString[] CreateArray(int count)
-    {
-        var items = new NameString[count];
-        for (int i = 0; i < count; i++)
-            items[i] = new NameString();
-        return items;
-    }
+    [UnscopedRef]
+    public readonly ReadOnlySpan<byte> NameByteArray => _name;
 }

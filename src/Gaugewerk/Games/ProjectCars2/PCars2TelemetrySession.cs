@@ -48,7 +48,7 @@ public sealed class PCars2TelemetrySession : GameSession
     private readonly Pc2RaceDataPacket _raceData = new();
     private readonly Pc2ParticipantsPacket[] _participants = [new(), new()];
     private readonly Pc2VehicleNamesPacket[] _vehicleNames = [new(), new()];
-    private readonly Pc2ParticipantStats _playerStats = new();
+    private Pc2ParticipantStats _playerStats;
     private Pc2ParticipantTiming _playerTiming;
 
     private readonly CachedText _carModel = new(NameString.Length);
@@ -154,7 +154,7 @@ public sealed class PCars2TelemetrySession : GameSession
         if (_timeStatsCopy.Held)
         {
             if ((uint)viewed < (uint)_timeStats.Stats.Length)
-                Copy(_timeStats.Stats[viewed], _playerStats);
+                _playerStats = _timeStats.Stats[viewed];
             data.lapTimePrevious = Finite(_playerStats.LastLapTime);
             data.lapTimeBest = Finite(_playerStats.FastestLapTime);
         }
@@ -409,18 +409,6 @@ public sealed class PCars2TelemetrySession : GameSession
         treads[0] = inner;
         treads[1] = middle;
         treads[2] = outer;
-    }
-
-    private static void Copy(Pc2ParticipantStats from, Pc2ParticipantStats to)
-    {
-        to.FastestLapTime = from.FastestLapTime;
-        to.LastLapTime = from.LastLapTime;
-        to.LastSectorTime = from.LastSectorTime;
-        to.FastestSector1Time = from.FastestSector1Time;
-        to.FastestSector2Time = from.FastestSector2Time;
-        to.FastestSector3Time = from.FastestSector3Time;
-        to.ParticipantOnlineRep = from.ParticipantOnlineRep;
-        to.MpParticipantIndex = from.MpParticipantIndex;
     }
 
     private static CachedText[] CreateNameCaches()

@@ -1,8 +1,13 @@
+using System.Runtime.InteropServices;
+
 namespace Gaugewerk.Games.ProjectCars2;
 
-/// <summary>One participant of a time-stats datagram. Times are seconds.</summary>
-public sealed class Pc2ParticipantStats
+/// <summary>One participant of a time-stats datagram, in wire order. Times are seconds.</summary>
+[StructLayout(LayoutKind.Sequential, Pack = 1)]
+public struct Pc2ParticipantStats
 {
+    public const int Size = 30;
+
     public float FastestLapTime;
     public float LastLapTime;
     public float LastSectorTime;
@@ -11,12 +16,4 @@ public sealed class Pc2ParticipantStats
     public float FastestSector3Time;
     public uint ParticipantOnlineRep;
     public ushort MpParticipantIndex;
-
-    internal static Pc2ParticipantStats[] CreateArray(int count)
-    {
-        var items = new Pc2ParticipantStats[count];
-        for (int i = 0; i < count; i++)
-            items[i] = new Pc2ParticipantStats();
-        return items;
-    }
 }

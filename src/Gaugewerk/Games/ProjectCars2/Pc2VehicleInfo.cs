@@ -1,17 +1,20 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Runtime.InteropServices;
+using Gaugewerk.Games.ProjectCars;
+
 namespace Gaugewerk.Games.ProjectCars2;
 
-/// <summary>One vehicle of a vehicle-names datagram.</summary>
-public sealed class Pc2VehicleInfo
+/// <summary>One vehicle of a vehicle-names datagram, in wire order.</summary>
+[StructLayout(LayoutKind.Sequential, Pack = 1)]
+public struct Pc2VehicleInfo
 {
+    public const int Size = 70;
+
     public ushort Index;
     public uint Class;
-    public readonly byte[] Name = new byte[64];
+    private PcarsText _name;
 
-    internal static Pc2VehicleInfo[] CreateArray(int count)
-    {
-        var items = new Pc2VehicleInfo[count];
-        for (int i = 0; i < count; i++)
-            items[i] = new Pc2VehicleInfo();
-        return items;
-    }
+    /// <summary>Zero-padded.</summary>
+    [UnscopedRef]
+    public readonly ReadOnlySpan<byte> Name => _name;
 }

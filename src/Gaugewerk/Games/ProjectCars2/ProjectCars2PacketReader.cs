@@ -1,6 +1,4 @@
 using System.Runtime.InteropServices;
-using Gaugewerk.Games.ProjectCars;
-using static Gaugewerk.Games.Shared.LittleEndianSpan;
 
 namespace Gaugewerk.Games.ProjectCars2;
 
@@ -23,15 +21,15 @@ public static class ProjectCars2PacketReader
 
     public const int TelemetrySize = Pc2TelemetryWire.Size;
     public const int RaceDataSize = Pc2RaceDataWire.Size;
-    public const int ParticipantsSize = 1136;
+    public const int ParticipantsSize = Pc2ParticipantsWire.Size;
     public const int TimingsSize = Pc2TimingsWire.Size;
     public const int GameStateSize = Pc2GameStateWire.Size;
     /// <summary>32 packed 30-byte entries.</summary>
-    public const int TimeStatsPackedSize = 976;
+    public const int TimeStatsPackedSize = Pc2TimeStatsWire.Size;
     /// <summary>32 entries padded to 32 bytes.</summary>
     public const int TimeStatsPaddedSize = 1040;
     /// <summary>16 packed 70-byte entries.</summary>
-    public const int VehicleNamesPackedSize = 1132;
+    public const int VehicleNamesPackedSize = Pc2VehicleNamesWire.Size;
     /// <summary>16 entries padded to 72 bytes: the length the game sends.</summary>
     public const int VehicleNamesPaddedSize = 1164;
 
@@ -67,12 +65,7 @@ public static class ProjectCars2PacketReader
     {
         if (d.Length < ParticipantsSize || PacketTypeOf(d) != ParticipantsType)
             return false;
-        p.Header = MemoryMarshal.Read<Pc2PacketHeader>(d);
-        p.ParticipantsChangedTimestamp = U32(d, Participants.ParticipantsChangedTimestampOffset);
-        for (int i = 0; i < p.Names.Length; i++)
-            U8s(d, Participants.NamesOffset + i * NameString.Length, p.Names[i].NameByteArray);
-        U32s(d, Participants.NationalitiesOffset, p.Nationalities);
-        U16s(d, Participants.IndexesOffset, p.Indexes);
+        p.Wire = MemoryMarshal.Read<Pc2ParticipantsWire>(d);
         return true;
     }
 
@@ -100,11 +93,11 @@ public static class ProjectCars2PacketReader
     {
         if (d.Length < TimeStatsPackedSize || PacketTypeOf(d) != TimeStatsType)
             return false;
-        int stride = d.Length >= TimeStatsPaddedSize ? Stats.PaddedSize : Stats.Size;
-        p.Header = MemoryMarshal.Read<Pc2PacketHeader>(d);
-        p.ParticipantsChangedTimestamp = U32(d, TimeStats.ParticipantsChangedTimestampOffset);
-        for (int i = 0; i < p.Stats.Length; i++)
-            ReadStats(d.Slice(TimeStats.StatsOffset + i * stride, Stats.Size), p.Stats[i]);
+        ref Pc2TimeStatsWire wire = ref p.Wire;
+        if (d.Length < TimeStatsPaddedSize)
+            wire = MemoryMarshal.Read<Pc2TimeStatsWire>(d);
+        else
+            ReadPadded(d, ref wire, TimeStats.StatsOffset, Stats.PaddedSize, (Span<Pc2ParticipantStats>)wire.Stats);
         return true;
     }
 
@@ -113,30 +106,24 @@ public static class ProjectCars2PacketReader
     {
         if (!IsVehicleNamesLength(d.Length) || PacketTypeOf(d) != VehicleNamesType)
             return false;
-        int stride = d.Length == VehicleNamesPaddedSize ? Vehicle.PaddedSize : Vehicle.Size;
-        p.Header = MemoryMarshal.Read<Pc2PacketHeader>(d);
-        for (int i = 0; i < p.Vehicles.Length; i++)
-            ReadVehicle(d.Slice(VehicleNames.VehiclesOffset + i * stride, Vehicle.Size), p.Vehicles[i]);
+        ref Pc2VehicleNamesWire wire = ref p.Wire;
+        if (d.Length == VehicleNamesPackedSize)
+            wire = MemoryMarshal.Read<Pc2VehicleNamesWire>(d);
+        else
+            ReadPadded(d, ref wire, VehicleNames.VehiclesOffset, Vehicle.PaddedSize, (Span<Pc2VehicleInfo>)wire.Vehicles);
         return true;
     }
 
-    private static void ReadStats(ReadOnlySpan<byte> d, Pc2ParticipantStats p)
+    /// <summary>
+    /// A datagram whose entries are padded apart: the bytes before the first entry in one block, then each entry
+    /// in one block, its padding skipped.
+    /// </summary>
+    private static void ReadPadded<TWire, TEntry>(ReadOnlySpan<byte> d, ref TWire wire, int entriesOffset, int stride, Span<TEntry> entries)
+        where TWire : unmanaged where TEntry : unmanaged
     {
-        p.FastestLapTime = F32(d, Stats.FastestLapTimeOffset);
-        p.LastLapTime = F32(d, Stats.LastLapTimeOffset);
-        p.LastSectorTime = F32(d, Stats.LastSectorTimeOffset);
-        p.FastestSector1Time = F32(d, Stats.FastestSector1TimeOffset);
-        p.FastestSector2Time = F32(d, Stats.FastestSector2TimeOffset);
-        p.FastestSector3Time = F32(d, Stats.FastestSector3TimeOffset);
-        p.ParticipantOnlineRep = U32(d, Stats.ParticipantOnlineRepOffset);
-        p.MpParticipantIndex = U16(d, Stats.MpParticipantIndexOffset);
-    }
-
-    private static void ReadVehicle(ReadOnlySpan<byte> d, Pc2VehicleInfo p)
-    {
-        p.Index = U16(d, Vehicle.IndexOffset);
-        p.Class = U32(d, Vehicle.ClassOffset);
-        U8s(d, Vehicle.NameOffset, p.Name);
+        d[..entriesOffset].CopyTo(MemoryMarshal.AsBytes(new Span<TWire>(ref wire)));
+        for (int i = 0; i < entries.Length; i++)
+            entries[i] = MemoryMarshal.Read<TEntry>(d[(entriesOffset + i * stride)..]);
     }
 
     private static class Header
@@ -149,34 +136,14 @@ public static class ProjectCars2PacketReader
         public const int PacketVersionOffset = 11;
     }
 
-    private static class Participants
-    {
-        public const int HeaderOffset = 0;
-        public const int ParticipantsChangedTimestampOffset = 12;
-        public const int NamesOffset = 16;
-        public const int NationalitiesOffset = 1040;
-        public const int IndexesOffset = 1104;
-    }
-
     private static class TimeStats
     {
-        public const int HeaderOffset = 0;
-        public const int ParticipantsChangedTimestampOffset = 12;
         public const int StatsOffset = 16;
     }
 
     private static class Stats
     {
-        public const int Size = 30;
         public const int PaddedSize = 32;
-        public const int FastestLapTimeOffset = 0;
-        public const int LastLapTimeOffset = 4;
-        public const int LastSectorTimeOffset = 8;
-        public const int FastestSector1TimeOffset = 12;
-        public const int FastestSector2TimeOffset = 16;
-        public const int FastestSector3TimeOffset = 20;
-        public const int ParticipantOnlineRepOffset = 24;
-        public const int MpParticipantIndexOffset = 28;
     }
 
     private static class VehicleNames
@@ -186,10 +153,6 @@ public static class ProjectCars2PacketReader
 
     private static class Vehicle
     {
-        public const int Size = 70;
         public const int PaddedSize = 72;
-        public const int IndexOffset = 0;
-        public const int ClassOffset = 2;
-        public const int NameOffset = 6;
     }
 }

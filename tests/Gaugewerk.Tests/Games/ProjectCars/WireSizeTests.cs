@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using Gaugewerk.Games.Forza;
 using Gaugewerk.Games.ProjectCars;
 using Gaugewerk.Games.ProjectCars2;
 using Xunit;
@@ -21,6 +22,14 @@ public class WireSizeTests
         { Unsafe.SizeOf<Pc2RaceDataWire>(), 307 },
         { Unsafe.SizeOf<Pc2GameStateWire>(), 22 },
         { Unsafe.SizeOf<Pc2ParticipantTiming>(), 32 },
+        { Unsafe.SizeOf<PcarsStringsWire>(), 1283 },
+        { Unsafe.SizeOf<PcarsAdditionalStringsWire>(), 1028 },
+        { Unsafe.SizeOf<Pc2ParticipantsWire>(), 1136 },
+        { Unsafe.SizeOf<Pc2TimeStatsWire>(), 976 },
+        { Unsafe.SizeOf<Pc2ParticipantStats>(), 30 },
+        { Unsafe.SizeOf<Pc2VehicleNamesWire>(), 1132 },
+        { Unsafe.SizeOf<Pc2VehicleInfo>(), 70 },
+        { Unsafe.SizeOf<ForzaWire>(), 331 },
     };
 
     [Theory]

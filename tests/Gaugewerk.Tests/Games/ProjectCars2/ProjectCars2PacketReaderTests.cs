@@ -266,6 +266,43 @@ public class ProjectCars2PacketReaderTests
         Assert.Equal(new string('V', 64), ZeroPaddedText.Decode(p.Vehicles[15].Name));
     }
 
+    // The padded strides are read head first and then entry by entry, the packed ones in one block: the head and
+    // the first entry must land alike either way.
+    [Theory]
+    [InlineData(7, 976)]
+    [InlineData(7, 1040)]
+    [InlineData(8, 1132)]
+    [InlineData(8, 1164)]
+    public void Strided_kinds_read_their_head_and_first_entry_in_either_stride(byte type, int length)
+    {
+        PacketBuilder bytes = Datagram(length, type, part: 2);
+        Pc2PacketHeader header;
+        if (type == ProjectCars2PacketReader.TimeStatsType)
+        {
+            var p = new Pc2TimeStatsPacket();
+            Assert.True(ProjectCars2PacketReader.TryRead(bytes.U32(12, 0xA1B2C3D4).F32(16, 75.5f).U16(44, 9).Bytes, p));
+            header = p.Header;
+            Assert.Equal(0xA1B2C3D4u, p.ParticipantsChangedTimestamp);
+            Assert.Equal(75.5f, p.Stats[0].FastestLapTime);
+            Assert.Equal(9, p.Stats[0].MpParticipantIndex);
+        }
+        else
+        {
+            var p = new Pc2VehicleNamesPacket();
+            Assert.True(ProjectCars2PacketReader.TryRead(bytes.U16(12, 0xBEEF).U32(14, 0xA1B2C3D4).Text(18, "Ligier JS P2").Bytes, p));
+            header = p.Header;
+            Assert.Equal(0xBEEF, p.Vehicles[0].Index);
+            Assert.Equal(0xA1B2C3D4u, p.Vehicles[0].Class);
+            Assert.Equal("Ligier JS P2", ZeroPaddedText.Decode(p.Vehicles[0].Name));
+        }
+        Assert.Equal(4711u, header.PacketNumber);
+        Assert.Equal(815u, header.CategoryPacketNumber);
+        Assert.Equal(2, header.PartialPacketIndex);
+        Assert.Equal(2, header.PartialPacketCount);
+        Assert.Equal(type, header.PacketType);
+        Assert.Equal(3, header.PacketVersion);
+    }
+
     [Fact]
     public void A_failed_read_leaves_the_record_as_it_was()
     {
