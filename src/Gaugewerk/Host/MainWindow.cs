@@ -141,10 +141,15 @@ public sealed class MainWindow : Window
         if (_camera is { IsActiveAndEnabled: true } && !_scenesChanged) return _camera;
         _scenesChanged = false;
         _camera = null;
-        foreach (Scene scene in Engine.Scenes.LoadedScenes)
-            foreach (SceneObject root in scene.RootObjects)
-                if (root.GetComponentInChildren<Camera>() is { IsActiveAndEnabled: true } found)
+        // Indexed: this runs every frame while no camera shows, and a foreach over the lists would box an enumerator.
+        IReadOnlyList<Scene> scenes = Engine.Scenes.LoadedScenes;
+        for (int s = 0; s < scenes.Count; s++)
+        {
+            IReadOnlyList<SceneObject> roots = scenes[s].RootObjects;
+            for (int r = 0; r < roots.Count; r++)
+                if (roots[r].GetComponentInChildren<Camera>() is { IsActiveAndEnabled: true } found)
                     return _camera = found;
+        }
         return null;
     }
 }
