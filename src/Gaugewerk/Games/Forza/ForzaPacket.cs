@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Gaugewerk.Games.Shared;
 
 namespace Gaugewerk.Games.Forza;
 
@@ -23,33 +24,33 @@ public sealed class ForzaPacket
     public ref float AccelerationX => ref _wire.AccelerationX;
     public ref float AccelerationY => ref _wire.AccelerationY;
     public ref float AccelerationZ => ref _wire.AccelerationZ;
-    public ref ForzaThree<float> Velocity => ref _wire.Velocity;
-    public ref ForzaThree<float> AngularVelocity => ref _wire.AngularVelocity;
+    public ref WireThree<float> Velocity => ref _wire.Velocity;
+    public ref WireThree<float> AngularVelocity => ref _wire.AngularVelocity;
     /// <summary>Yaw, pitch, roll.</summary>
-    public ref ForzaThree<float> Orientation => ref _wire.Orientation;
+    public ref WireThree<float> Orientation => ref _wire.Orientation;
     /// <summary>0 fully extended to 1 fully compressed.</summary>
-    public ref ForzaCorners<float> SuspensionTravelNormalised => ref _wire.SuspensionTravelNormalised;
-    public ref ForzaCorners<float> TyreSlipRatio => ref _wire.TyreSlipRatio;
-    public ref ForzaCorners<float> WheelRotationSpeed => ref _wire.WheelRotationSpeed;
-    public ref ForzaCorners<int> WheelOnRumbleStrip => ref _wire.WheelOnRumbleStrip;
-    public ref ForzaCorners<float> WheelInPuddleDepth => ref _wire.WheelInPuddleDepth;
-    public ref ForzaCorners<float> SurfaceRumble => ref _wire.SurfaceRumble;
-    public ref ForzaCorners<float> TyreSlipAngle => ref _wire.TyreSlipAngle;
+    public ref WireFour<float> SuspensionTravelNormalised => ref _wire.SuspensionTravelNormalised;
+    public ref WireFour<float> TyreSlipRatio => ref _wire.TyreSlipRatio;
+    public ref WireFour<float> WheelRotationSpeed => ref _wire.WheelRotationSpeed;
+    public ref WireFour<int> WheelOnRumbleStrip => ref _wire.WheelOnRumbleStrip;
+    public ref WireFour<float> WheelInPuddleDepth => ref _wire.WheelInPuddleDepth;
+    public ref WireFour<float> SurfaceRumble => ref _wire.SurfaceRumble;
+    public ref WireFour<float> TyreSlipAngle => ref _wire.TyreSlipAngle;
     /// <summary>Above 1 counts as slipping.</summary>
-    public ref ForzaCorners<float> TyreCombinedSlip => ref _wire.TyreCombinedSlip;
-    public ref ForzaCorners<float> SuspensionTravelMetres => ref _wire.SuspensionTravelMetres;
+    public ref WireFour<float> TyreCombinedSlip => ref _wire.TyreCombinedSlip;
+    public ref WireFour<float> SuspensionTravelMetres => ref _wire.SuspensionTravelMetres;
     public ref int CarId => ref _wire.CarId;
     public ref int CarClass => ref _wire.CarClass;
     public ref int CarPerformanceIndex => ref _wire.CarPerformanceIndex;
     public ref int DrivetrainType => ref _wire.DrivetrainType;
     public ref int CylinderCount => ref _wire.CylinderCount;
-    public ref ForzaThree<float> WorldPosition => ref _wire.WorldPosition;
+    public ref WireThree<float> WorldPosition => ref _wire.WorldPosition;
     /// <summary>m/s.</summary>
     public ref float Speed => ref _wire.Speed;
     public ref float PowerWatts => ref _wire.PowerWatts;
     public ref float TorqueNm => ref _wire.TorqueNm;
     /// <summary>Degrees Fahrenheit.</summary>
-    public ref ForzaCorners<float> TyreTempF => ref _wire.TyreTempF;
+    public ref WireFour<float> TyreTempF => ref _wire.TyreTempF;
     public ref float BoostPsi => ref _wire.BoostPsi;
     /// <summary>Tank fill, 0 to 1.</summary>
     public ref float FuelFraction => ref _wire.FuelFraction;
@@ -71,7 +72,7 @@ public sealed class ForzaPacket
     public ref sbyte DrivingLine => ref _wire.DrivingLine;
     public ref sbyte AiBrakeDifference => ref _wire.AiBrakeDifference;
     /// <summary>Fraction of each tyre worn away; only 331-byte datagrams carry it.</summary>
-    public ref ForzaCorners<float> TyreWear => ref _wire.TyreWear;
+    public ref WireFour<float> TyreWear => ref _wire.TyreWear;
     public ref int TrackId => ref _wire.TrackId;
 }
 
@@ -92,29 +93,29 @@ internal struct ForzaWire
     public float AccelerationX;
     public float AccelerationY;
     public float AccelerationZ;
-    public ForzaThree<float> Velocity;
-    public ForzaThree<float> AngularVelocity;
-    public ForzaThree<float> Orientation;
-    public ForzaCorners<float> SuspensionTravelNormalised;
-    public ForzaCorners<float> TyreSlipRatio;
-    public ForzaCorners<float> WheelRotationSpeed;
-    public ForzaCorners<int> WheelOnRumbleStrip;
-    public ForzaCorners<float> WheelInPuddleDepth;
-    public ForzaCorners<float> SurfaceRumble;
-    public ForzaCorners<float> TyreSlipAngle;
-    public ForzaCorners<float> TyreCombinedSlip;
-    public ForzaCorners<float> SuspensionTravelMetres;
+    public WireThree<float> Velocity;
+    public WireThree<float> AngularVelocity;
+    public WireThree<float> Orientation;
+    public WireFour<float> SuspensionTravelNormalised;
+    public WireFour<float> TyreSlipRatio;
+    public WireFour<float> WheelRotationSpeed;
+    public WireFour<int> WheelOnRumbleStrip;
+    public WireFour<float> WheelInPuddleDepth;
+    public WireFour<float> SurfaceRumble;
+    public WireFour<float> TyreSlipAngle;
+    public WireFour<float> TyreCombinedSlip;
+    public WireFour<float> SuspensionTravelMetres;
     public int CarId;
     public int CarClass;
     public int CarPerformanceIndex;
     public int DrivetrainType;
     public int CylinderCount;
     // Byte 232: the Horizon layout puts its 12 extra bytes here.
-    public ForzaThree<float> WorldPosition;
+    public WireThree<float> WorldPosition;
     public float Speed;
     public float PowerWatts;
     public float TorqueNm;
-    public ForzaCorners<float> TyreTempF;
+    public WireFour<float> TyreTempF;
     public float BoostPsi;
     public float FuelFraction;
     public float DistanceTravelled;
@@ -133,6 +134,6 @@ internal struct ForzaWire
     public sbyte DrivingLine;
     public sbyte AiBrakeDifference;
     // Byte 311: only the 331-byte layout goes on.
-    public ForzaCorners<float> TyreWear;
+    public WireFour<float> TyreWear;
     public int TrackId;
 }

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Gaugewerk.Games.Shared;
 
 namespace Gaugewerk.Games.ProjectCars;
 
@@ -11,7 +12,7 @@ public struct PcarsParticipantRecord
     /// <summary>Cars behind the start line report this instead of a distance.</summary>
     public const ushort UnknownLapDistance = 65535;
 
-    private PcarsThree<short> _worldPosition;
+    private WireThree<short> _worldPosition;
     /// <summary>Metres into the lap, or <see cref="UnknownLapDistance"/>.</summary>
     public ushort CurrentLapDistance;
     /// <summary>1-based position in bits 0-6; bit 7 set while the participant is active.</summary>
@@ -24,7 +25,7 @@ public struct PcarsParticipantRecord
     public float LastSectorTime;
 
     /// <summary>x, y, z in whole metres.</summary>
-    public readonly PcarsThree<short> WorldPosition => _worldPosition;
+    public readonly WireThree<short> WorldPosition => _worldPosition;
 
     /// <summary>The share of the lap driven; 0 when the distance is unknown or the track length is not positive.</summary>
     public readonly float LapFraction(float trackLength) =>

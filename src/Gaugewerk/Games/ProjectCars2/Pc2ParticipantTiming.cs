@@ -1,5 +1,5 @@
 using System.Runtime.InteropServices;
-using Gaugewerk.Games.ProjectCars;
+using Gaugewerk.Games.Shared;
 
 namespace Gaugewerk.Games.ProjectCars2;
 
@@ -9,8 +9,8 @@ public struct Pc2ParticipantTiming
 {
     public const int Size = 32;
 
-    private PcarsThree<short> _worldPosition;
-    private PcarsThree<short> _orientation;
+    private WireThree<short> _worldPosition;
+    private WireThree<short> _orientation;
     /// <summary>Metres.</summary>
     public ushort CurrentLapDistance;
     /// <summary>Low 7 bits: race position, 0 none.</summary>
@@ -30,6 +30,6 @@ public struct Pc2ParticipantTiming
     public ushort MpParticipantIndex;
 
     /// <summary>X, y, z, metres.</summary>
-    public readonly PcarsThree<short> WorldPosition => _worldPosition;
-    public readonly PcarsThree<short> Orientation => _orientation;
+    public readonly WireThree<short> WorldPosition => _worldPosition;
+    public readonly WireThree<short> Orientation => _orientation;
 }

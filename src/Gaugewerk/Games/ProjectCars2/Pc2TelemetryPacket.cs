@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
-using Gaugewerk.Games.ProjectCars;
+using Gaugewerk.Games.Shared;
 
 namespace Gaugewerk.Games.ProjectCars2;
 
@@ -48,47 +48,47 @@ public sealed class Pc2TelemetryPacket
     public byte BoostAmount => _wire.BoostAmount;
     public byte CrashState => _wire.CrashState;
     public float Odometer => _wire.Odometer;
-    public PcarsThree<float> Orientation => _wire.Orientation;
-    public PcarsThree<float> LocalVelocity => _wire.LocalVelocity;
-    public PcarsThree<float> WorldVelocity => _wire.WorldVelocity;
-    public PcarsThree<float> AngularVelocity => _wire.AngularVelocity;
+    public WireThree<float> Orientation => _wire.Orientation;
+    public WireThree<float> LocalVelocity => _wire.LocalVelocity;
+    public WireThree<float> WorldVelocity => _wire.WorldVelocity;
+    public WireThree<float> AngularVelocity => _wire.AngularVelocity;
     /// <summary>m/s²: x lateral, y vertical, z longitudinal.</summary>
-    public PcarsThree<float> LocalAcceleration => _wire.LocalAcceleration;
-    public PcarsThree<float> WorldAcceleration => _wire.WorldAcceleration;
-    public PcarsThree<float> ExtentsCentre => _wire.ExtentsCentre;
-    public PcarsWheels<byte> TyreFlags => _wire.TyreFlags;
-    public PcarsWheels<byte> Terrain => _wire.Terrain;
-    public PcarsWheels<float> TyreY => _wire.TyreY;
-    public PcarsWheels<float> TyreRps => _wire.TyreRps;
+    public WireThree<float> LocalAcceleration => _wire.LocalAcceleration;
+    public WireThree<float> WorldAcceleration => _wire.WorldAcceleration;
+    public WireThree<float> ExtentsCentre => _wire.ExtentsCentre;
+    public WireFour<byte> TyreFlags => _wire.TyreFlags;
+    public WireFour<byte> Terrain => _wire.Terrain;
+    public WireFour<float> TyreY => _wire.TyreY;
+    public WireFour<float> TyreRps => _wire.TyreRps;
     /// <summary>Degrees C.</summary>
-    public PcarsWheels<byte> TyreTemp => _wire.TyreTemp;
-    public PcarsWheels<float> TyreHeightAboveGround => _wire.TyreHeightAboveGround;
-    public PcarsWheels<byte> TyreWear => _wire.TyreWear;
-    public PcarsWheels<byte> BrakeDamage => _wire.BrakeDamage;
-    public PcarsWheels<byte> SuspensionDamage => _wire.SuspensionDamage;
+    public WireFour<byte> TyreTemp => _wire.TyreTemp;
+    public WireFour<float> TyreHeightAboveGround => _wire.TyreHeightAboveGround;
+    public WireFour<byte> TyreWear => _wire.TyreWear;
+    public WireFour<byte> BrakeDamage => _wire.BrakeDamage;
+    public WireFour<byte> SuspensionDamage => _wire.SuspensionDamage;
     /// <summary>Degrees C.</summary>
-    public PcarsWheels<short> BrakeTemp => _wire.BrakeTemp;
-    public PcarsWheels<ushort> TyreTreadTemp => _wire.TyreTreadTemp;
-    public PcarsWheels<ushort> TyreLayerTemp => _wire.TyreLayerTemp;
-    public PcarsWheels<ushort> TyreCarcassTemp => _wire.TyreCarcassTemp;
-    public PcarsWheels<ushort> TyreRimTemp => _wire.TyreRimTemp;
-    public PcarsWheels<ushort> TyreInternalAirTemp => _wire.TyreInternalAirTemp;
+    public WireFour<short> BrakeTemp => _wire.BrakeTemp;
+    public WireFour<ushort> TyreTreadTemp => _wire.TyreTreadTemp;
+    public WireFour<ushort> TyreLayerTemp => _wire.TyreLayerTemp;
+    public WireFour<ushort> TyreCarcassTemp => _wire.TyreCarcassTemp;
+    public WireFour<ushort> TyreRimTemp => _wire.TyreRimTemp;
+    public WireFour<ushort> TyreInternalAirTemp => _wire.TyreInternalAirTemp;
     /// <summary>Left side of each tyre.</summary>
-    public PcarsWheels<ushort> TyreTempLeft => _wire.TyreTempLeft;
+    public WireFour<ushort> TyreTempLeft => _wire.TyreTempLeft;
     /// <summary>Centre of each tyre.</summary>
-    public PcarsWheels<ushort> TyreTempCenter => _wire.TyreTempCenter;
+    public WireFour<ushort> TyreTempCenter => _wire.TyreTempCenter;
     /// <summary>Right side of each tyre.</summary>
-    public PcarsWheels<ushort> TyreTempRight => _wire.TyreTempRight;
-    public PcarsWheels<float> WheelLocalPositionY => _wire.WheelLocalPositionY;
-    public PcarsWheels<float> RideHeight => _wire.RideHeight;
-    public PcarsWheels<float> SuspensionTravel => _wire.SuspensionTravel;
-    public PcarsWheels<float> SuspensionVelocity => _wire.SuspensionVelocity;
-    public PcarsWheels<ushort> SuspensionRideHeight => _wire.SuspensionRideHeight;
+    public WireFour<ushort> TyreTempRight => _wire.TyreTempRight;
+    public WireFour<float> WheelLocalPositionY => _wire.WheelLocalPositionY;
+    public WireFour<float> RideHeight => _wire.RideHeight;
+    public WireFour<float> SuspensionTravel => _wire.SuspensionTravel;
+    public WireFour<float> SuspensionVelocity => _wire.SuspensionVelocity;
+    public WireFour<ushort> SuspensionRideHeight => _wire.SuspensionRideHeight;
     /// <summary>Tyre air pressure.</summary>
-    public PcarsWheels<ushort> AirPressure => _wire.AirPressure;
+    public WireFour<ushort> AirPressure => _wire.AirPressure;
     public float EngineSpeed => _wire.EngineSpeed;
     public float EngineTorque => _wire.EngineTorque;
-    public PcarsTwo<byte> Wings => _wire.Wings;
+    public WireTwo<byte> Wings => _wire.Wings;
     public byte HandBrake => _wire.HandBrake;
     public byte AeroDamageLevel => _wire.AeroDamageLevel;
     public byte EngineDamageLevel => _wire.EngineDamageLevel;
@@ -97,7 +97,7 @@ public sealed class Pc2TelemetryPacket
     /// <summary>Four zero-padded 40-byte names, one a wheel.</summary>
     public Pc2TyreCompoundsView TyreCompound => new(_wire.TyreCompound);
     public float TurboBoostPressure => _wire.TurboBoostPressure;
-    public PcarsThree<float> FullPosition => _wire.FullPosition;
+    public WireThree<float> FullPosition => _wire.FullPosition;
     public byte BrakeBiasRaw => _wire.BrakeBiasRaw;
     public uint TickCount => _wire.TickCount;
 }
@@ -133,40 +133,40 @@ internal struct Pc2TelemetryWire
     public byte BoostAmount;
     public byte CrashState;
     public float Odometer;
-    public PcarsThree<float> Orientation;
-    public PcarsThree<float> LocalVelocity;
-    public PcarsThree<float> WorldVelocity;
-    public PcarsThree<float> AngularVelocity;
-    public PcarsThree<float> LocalAcceleration;
-    public PcarsThree<float> WorldAcceleration;
-    public PcarsThree<float> ExtentsCentre;
-    public PcarsWheels<byte> TyreFlags;
-    public PcarsWheels<byte> Terrain;
-    public PcarsWheels<float> TyreY;
-    public PcarsWheels<float> TyreRps;
-    public PcarsWheels<byte> TyreTemp;
-    public PcarsWheels<float> TyreHeightAboveGround;
-    public PcarsWheels<byte> TyreWear;
-    public PcarsWheels<byte> BrakeDamage;
-    public PcarsWheels<byte> SuspensionDamage;
-    public PcarsWheels<short> BrakeTemp;
-    public PcarsWheels<ushort> TyreTreadTemp;
-    public PcarsWheels<ushort> TyreLayerTemp;
-    public PcarsWheels<ushort> TyreCarcassTemp;
-    public PcarsWheels<ushort> TyreRimTemp;
-    public PcarsWheels<ushort> TyreInternalAirTemp;
-    public PcarsWheels<ushort> TyreTempLeft;
-    public PcarsWheels<ushort> TyreTempCenter;
-    public PcarsWheels<ushort> TyreTempRight;
-    public PcarsWheels<float> WheelLocalPositionY;
-    public PcarsWheels<float> RideHeight;
-    public PcarsWheels<float> SuspensionTravel;
-    public PcarsWheels<float> SuspensionVelocity;
-    public PcarsWheels<ushort> SuspensionRideHeight;
-    public PcarsWheels<ushort> AirPressure;
+    public WireThree<float> Orientation;
+    public WireThree<float> LocalVelocity;
+    public WireThree<float> WorldVelocity;
+    public WireThree<float> AngularVelocity;
+    public WireThree<float> LocalAcceleration;
+    public WireThree<float> WorldAcceleration;
+    public WireThree<float> ExtentsCentre;
+    public WireFour<byte> TyreFlags;
+    public WireFour<byte> Terrain;
+    public WireFour<float> TyreY;
+    public WireFour<float> TyreRps;
+    public WireFour<byte> TyreTemp;
+    public WireFour<float> TyreHeightAboveGround;
+    public WireFour<byte> TyreWear;
+    public WireFour<byte> BrakeDamage;
+    public WireFour<byte> SuspensionDamage;
+    public WireFour<short> BrakeTemp;
+    public WireFour<ushort> TyreTreadTemp;
+    public WireFour<ushort> TyreLayerTemp;
+    public WireFour<ushort> TyreCarcassTemp;
+    public WireFour<ushort> TyreRimTemp;
+    public WireFour<ushort> TyreInternalAirTemp;
+    public WireFour<ushort> TyreTempLeft;
+    public WireFour<ushort> TyreTempCenter;
+    public WireFour<ushort> TyreTempRight;
+    public WireFour<float> WheelLocalPositionY;
+    public WireFour<float> RideHeight;
+    public WireFour<float> SuspensionTravel;
+    public WireFour<float> SuspensionVelocity;
+    public WireFour<ushort> SuspensionRideHeight;
+    public WireFour<ushort> AirPressure;
     public float EngineSpeed;
     public float EngineTorque;
-    public PcarsTwo<byte> Wings;
+    public WireTwo<byte> Wings;
     public byte HandBrake;
     public byte AeroDamageLevel;
     public byte EngineDamageLevel;
@@ -174,7 +174,7 @@ internal struct Pc2TelemetryWire
     public byte DPad;
     public Pc2TyreCompounds TyreCompound;
     public float TurboBoostPressure;
-    public PcarsThree<float> FullPosition;
+    public WireThree<float> FullPosition;
     public byte BrakeBiasRaw;
     public uint TickCount;
 }
