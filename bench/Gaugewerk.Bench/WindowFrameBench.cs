@@ -38,8 +38,14 @@ public class WindowFrameBench
     private SKPicture _picture = null!;
     private int _frame;
 
-    /// <summary>"Default" and every other built-in layout, the heaviest among them.</summary>
-    public static IEnumerable<string> Layouts => BuiltInLayoutGenerator.Layouts.Select(l => l.Name);
+    /// <summary>
+    /// "Default" and every other built-in layout, the heaviest among them, or those GAUGEWERK_BENCH_LAYOUTS lists
+    /// (comma-separated) for a shorter run.
+    /// </summary>
+    public static IEnumerable<string> Layouts =>
+        Environment.GetEnvironmentVariable("GAUGEWERK_BENCH_LAYOUTS") is { Length: > 0 } list
+            ? list.Split(',', StringSplitOptions.TrimEntries)
+            : BuiltInLayoutGenerator.Layouts.Select(l => l.Name);
 
     [ParamsSource(nameof(Layouts))]
     public string Layout { get; set; } = "Default";

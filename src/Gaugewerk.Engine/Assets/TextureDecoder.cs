@@ -23,9 +23,22 @@ public static class TextureDecoder
         using var bitmap = new SKBitmap(target);
         // A cut-off file decodes to a picture with its lower rows missing; it is refused like any broken one.
         if (codec.GetPixels(target, bitmap.GetPixels()) != SKCodecResult.Success) return false;
+        // Marked opaque, a picture without see-through pixels is drawn without blending or an alpha override.
+        if (EveryPixelOpaque(bitmap.GetPixelSpan()))
+        {
+            image = SKImage.FromPixelCopy(target.WithAlphaType(SKAlphaType.Opaque), bitmap.GetPixels(), bitmap.RowBytes);
+            return image != null;
+        }
         bitmap.SetImmutable();
         image = SKImage.FromBitmap(bitmap);
         return image != null;
+    }
+
+    private static bool EveryPixelOpaque(ReadOnlySpan<byte> rgba)
+    {
+        for (int i = 3; i < rgba.Length; i += 4)
+            if (rgba[i] != byte.MaxValue) return false;
+        return true;
     }
 
     /// <summary>Reads at most one byte past the limit, so an endless or huge stream is refused without being read whole.</summary>

@@ -15,6 +15,7 @@ public sealed class SpriteRenderer : Renderer
     private SKImage? _shaderTexture;
     private Vector2 _shaderTiling, _shaderOffset, _shaderSize;
     private TintState _tint = new();
+    private readonly ScaledTexture _scaled = new();
 
     private SKImage? _texture;
     private Color _tintColour = Color.White;
@@ -65,7 +66,8 @@ public sealed class SpriteRenderer : Renderer
         Vector2 size = Size;
         if (texture == null || !(size.X > 0) || !(size.Y > 0)) return;
         SKPaint paint = context.Paint;
-        paint.ColorFilter = _tint.Get(Tint, Opaque);
+        // A texture without see-through pixels needs no alpha override to be drawn opaque.
+        paint.ColorFilter = _tint.Get(Tint, Opaque && texture.AlphaType != SKAlphaType.Opaque);
         var rect = new SKRect(-size.X * 0.5f, -size.Y * 0.5f, size.X * 0.5f, size.Y * 0.5f);
 
         if (Tiling == Vector2.One && Offset == Vector2.Zero)
@@ -73,7 +75,7 @@ public sealed class SpriteRenderer : Renderer
             SKCanvas canvas = context.Canvas;
             // Images are stored top row first; local space is y up.
             canvas.Scale(1, -1);
-            canvas.DrawImage(texture, rect, paint);
+            if (!_scaled.TryDraw(canvas, texture, rect, paint)) canvas.DrawImage(texture, rect, paint);
             return;
         }
 
@@ -114,5 +116,9 @@ public sealed class SpriteRenderer : Renderer
         _tint = new TintState();
     }
 
-    protected internal override void OnDestroy() => _shader?.Dispose();
+    protected internal override void OnDestroy()
+    {
+        _shader?.Dispose();
+        _scaled.Dispose();
+    }
 }

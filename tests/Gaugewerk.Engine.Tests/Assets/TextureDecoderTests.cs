@@ -33,6 +33,26 @@ public class TextureDecoderTests
         image?.Dispose();
     }
 
+    [Theory]
+    [InlineData(255, SKAlphaType.Opaque)]
+    [InlineData(254, SKAlphaType.Premul)]
+    public void A_picture_without_see_through_pixels_is_marked_opaque(byte cornerAlpha, SKAlphaType expected)
+    {
+        using var bitmap = new SKBitmap(new SKImageInfo(3, 3, SKColorType.Rgba8888, SKAlphaType.Unpremul));
+        bitmap.Erase(SKColors.Orange);
+        bitmap.SetPixel(2, 2, SKColors.Orange.WithAlpha(cornerAlpha));
+        using SKData data = bitmap.Encode(SKEncodedImageFormat.Png, 100);
+
+        Assert.True(TextureDecoder.TryDecode(data.ToArray(), out SKImage? image));
+
+        using (image)
+        {
+            Assert.Equal(expected, image!.AlphaType);
+            using SKBitmap back = SKBitmap.FromImage(image);
+            Assert.Equal(SKColors.Orange, back.GetPixel(0, 0));
+        }
+    }
+
     [Fact]
     public void Input_over_16_MiB_is_refused_before_decoding()
     {

@@ -194,6 +194,62 @@ public class PixelTests
         Assert.True(opaqueBottom.Green > 240, opaqueBottom.ToString());
     }
 
+    private static SKImage LeftRedRightBlue(SKColor? right = null)
+    {
+        using var source = new SKBitmap(new SKImageInfo(4, 2, SKColorType.Rgba8888, SKAlphaType.Premul));
+        for (int x = 0; x < 4; x++)
+            for (int y = 0; y < 2; y++)
+                source.SetPixel(x, y, x < 2 ? SKColors.Red : right ?? SKColors.Blue);
+        return SKImage.FromBitmap(source);
+    }
+
+    [Theory]
+    [InlineData(0f, 1f, false)]
+    [InlineData(0f, -1f, true)]
+    [InlineData(180f, 1f, true)]
+    [InlineData(30f, 1f, false)]
+    public void A_stretched_sprite_keeps_its_orientation_whether_upright_mirrored_or_turned(float turn, float scaleX, bool swapped)
+    {
+        using SKImage image = LeftRedRightBlue();
+        var (scene, camera) = RenderTestKit.NewScene();
+        SpriteRenderer sprite = scene.CreateObject("sprite").AddComponent<SpriteRenderer>();
+        sprite.Texture = image;
+        sprite.Opaque = true;
+        sprite.Size = new Vector2(8, 4);
+        sprite.Transform.LocalPosition = new Vector3(0.37f, 0.21f, 0);
+        sprite.Transform.LocalScale = new Vector3(scaleX, 1, 1);
+        sprite.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, turn * MathF.PI / 180f);
+
+        using SKBitmap bmp = RenderTestKit.Render(scene, camera);
+
+        SKColor left = bmp.GetPixel(80, 50), right = bmp.GetPixel(124, 50);
+        (SKColor expectLeft, SKColor expectRight) = swapped ? (SKColors.Blue, SKColors.Red) : (SKColors.Red, SKColors.Blue);
+        Assert.Equal(expectLeft, left);
+        Assert.Equal(expectRight, right);
+    }
+
+    [Fact]
+    public void A_sprite_follows_a_new_size_and_a_new_texture_between_frames()
+    {
+        using SKImage first = LeftRedRightBlue();
+        using SKImage second = LeftRedRightBlue(SKColors.Lime);
+        var (scene, camera) = RenderTestKit.NewScene();
+        SpriteRenderer sprite = scene.CreateObject("sprite").AddComponent<SpriteRenderer>();
+        sprite.Texture = first;
+        sprite.Size = new Vector2(4, 2);
+        using var renderer = new SkiaRenderer();
+        using (SKBitmap small = renderer.RenderToBitmap(camera, new[] { scene }))
+            Assert.Equal(SKColors.Black, small.GetPixel(135, 50));
+
+        sprite.Size = new Vector2(8, 4);
+        using (SKBitmap large = renderer.RenderToBitmap(camera, new[] { scene }))
+            Assert.Equal(SKColors.Blue, large.GetPixel(135, 50));
+
+        sprite.Texture = second;
+        using SKBitmap swapped = renderer.RenderToBitmap(camera, new[] { scene });
+        Assert.Equal(SKColors.Lime, swapped.GetPixel(135, 50));
+    }
+
     [Fact]
     public void A_recorded_picture_plays_back_the_same_pixels()
     {
