@@ -24,6 +24,11 @@ public sealed class CompanionClient : INetEventListener
 
     public const int ConnectTimeoutMs = 5000;
     public const int UpdateIntervalMs = 15;
+    /// <summary>
+    /// The network thread's step while no server is connected: discovery and the connect request go out at once,
+    /// so a slower step only spares the home screen 66 wake-ups a second.
+    /// </summary>
+    public const int SearchingUpdateIntervalMs = 100;
 
     private readonly TelemetrySource _owner;
     private readonly Action<UpdateDataMap> _sendDataMap;
@@ -71,7 +76,7 @@ public sealed class CompanionClient : INetEventListener
         {
             UnconnectedMessagesEnabled = true,
             IPv6Enabled = true,
-            UpdateTime = UpdateIntervalMs,
+            UpdateTime = SearchingUpdateIntervalMs,
             AutoRecycle = true,
         };
         _manager = manager;
@@ -204,6 +209,7 @@ public sealed class CompanionClient : INetEventListener
         }
         _serverPeer = peer;
         _connecting = false;
+        if (_manager is { } manager) manager.UpdateTime = UpdateIntervalMs;
         Logger.Log("Connected to: " + peer.Address + ":" + peer.Port);
         // The next tick then sends a fresh map of what the widgets mark.
         TelemetryStore.ClearUsedFields();
