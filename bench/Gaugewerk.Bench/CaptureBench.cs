@@ -127,10 +127,15 @@ public class CaptureBench
 
     private static string Capture(string pathUnderCaptures) => Path.Combine(DataFolder()!, "captures", pathUnderCaptures);
 
-    /// <summary>The newest datagram of every kind in the year's capture, in packet id order.</summary>
+    /// <summary>
+    /// The newest datagram of every kind in the year's capture that belongs to the session of its newest telemetry,
+    /// in packet id order: mixed sessions would make every frame a session change instead of a mapped frame.
+    /// </summary>
     private static byte[][] F1Frame(int year)
     {
-        var newest = new SortedDictionary<int, byte[]>();
+        // F1 2018 has no game version bytes; F1 23 put the game year before them.
+        int idAt = year == 2018 ? 3 : year <= 2022 ? 5 : 6;
+        var datagrams = new List<byte[]>();
         foreach (string line in File.ReadLines(Capture(Path.Combine("f1", year + ".json"))))
         {
             if (line.Length == 0)
@@ -138,10 +143,15 @@ public class CaptureBench
             using JsonDocument doc = JsonDocument.Parse(line);
             JsonElement message = doc.RootElement.GetProperty("message");
             JsonElement data = message.ValueKind == JsonValueKind.Array ? message : message.GetProperty("data");
-            byte[] bytes = data.EnumerateArray().Select(b => b.GetByte()).ToArray();
-            // The packet id follows the format and version bytes; F1 23 put the game year before them.
-            newest[bytes[year <= 2022 ? 5 : 6]] = bytes;
+            datagrams.Add(data.EnumerateArray().Select(b => b.GetByte()).ToArray());
         }
+        const int TelemetryKind = 6;
+        ulong Session(byte[] d) => BitConverter.ToUInt64(d, idAt + 1);
+        ulong session = Session(datagrams.Last(d => d[idAt] == TelemetryKind));
+        var newest = new SortedDictionary<int, byte[]>();
+        foreach (byte[] d in datagrams)
+            if (Session(d) == session)
+                newest[d[idAt]] = d;
         return newest.Values.ToArray();
     }
 
