@@ -52,17 +52,16 @@ public sealed class EditorView : Panel
         CopyButton = ToolButton(DuplicateWidget.CopyLabel, DuplicateWidget.DuplicateSelectedWidget);
         DeleteButton = ToolButton("Delete", DeleteWidget.DeleteSelectedWidget);
         EditButton = ToolButton("Edit", _editPanel.Open);
-        _top.Child = new Viewbox
+        // Buttons keep their size on narrow windows: they wrap onto a second row, and scroll where the band is
+        // too low for it.
+        _top.Child = Scrolling(new WrapPanel
         {
-            StretchDirection = StretchDirection.DownOnly,
-            Child = new StackPanel
-            {
-                Orientation = Orientation.Horizontal,
-                Spacing = 8,
-                Margin = new Thickness(8),
-                Children = { DoneButton, AddButton, EditButton, CopyButton, DeleteButton, PagesButton, LayoutButton, SaveButton, SaveAsButton, FavouriteButton, UploadButton, ExitButton },
-            },
-        };
+            Orientation = Orientation.Horizontal,
+            ItemSpacing = 8,
+            LineSpacing = 8,
+            Margin = new Thickness(8),
+            Children = { DoneButton, AddButton, EditButton, CopyButton, DeleteButton, PagesButton, LayoutButton, SaveButton, SaveAsButton, FavouriteButton, UploadButton, ExitButton },
+        });
 
         _selection.MinWidth = 260;
         _selection.HorizontalAlignment = HorizontalAlignment.Left;
@@ -74,14 +73,11 @@ public sealed class EditorView : Panel
         var help = ScreenStyle.Label("Tap a widget to select it, tap again for the one under it. Drag moves it, the wheel scales it, Ctrl+wheel turns it.", 14);
         help.Foreground = ScreenStyle.Muted;
         help.TextWrapping = TextWrapping.Wrap;
-        var bottomRow = new Grid { ColumnDefinitions = new ColumnDefinitions("Auto,Auto,*"), Margin = new Thickness(8) };
-        bottomRow.Children.Add(ScreenStyle.Label("Selected  "));
-        Grid.SetColumn(_selection, 1);
-        bottomRow.Children.Add(_selection);
-        help.Margin = new Thickness(16, 0, 0, 0);
-        Grid.SetColumn(help, 2);
-        bottomRow.Children.Add(help);
-        _bottom.Child = new Viewbox { StretchDirection = StretchDirection.DownOnly, Child = bottomRow, HorizontalAlignment = HorizontalAlignment.Left };
+        help.VerticalAlignment = VerticalAlignment.Center;
+        help.MinWidth = 260;
+        var selected = new StackPanel { Orientation = Orientation.Horizontal, Children = { ScreenStyle.Label("Selected  "), _selection } };
+        selected.Children[0].VerticalAlignment = VerticalAlignment.Center;
+        _bottom.Child = Scrolling(new WrapPanel { Orientation = Orientation.Horizontal, ItemSpacing = 16, LineSpacing = 8, Margin = new Thickness(8), Children = { selected, help } });
 
         foreach (Border band in new[] { _top, _bottom, _left, _right }) Children.Add(band);
         // The side bands only frame the page; touches there reach the dashboard behind them.
@@ -268,6 +264,13 @@ public sealed class EditorView : Panel
     }
 
     private static Border Band() => new() { Background = s_band };
+
+    private static ScrollViewer Scrolling(Control content) => new()
+    {
+        Content = content,
+        HorizontalScrollBarVisibility = Avalonia.Controls.Primitives.ScrollBarVisibility.Disabled,
+        VerticalScrollBarVisibility = Avalonia.Controls.Primitives.ScrollBarVisibility.Auto,
+    };
 
     private static Button ToolButton(string text, Action click)
     {
