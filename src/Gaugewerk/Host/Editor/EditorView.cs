@@ -57,7 +57,7 @@ public sealed class EditorView : Panel
         _top.Child = Scrolling(new WrapPanel
         {
             Orientation = Orientation.Horizontal,
-            ItemSpacing = 8,
+            ItemSpacing = 6,
             LineSpacing = 8,
             Margin = new Thickness(8),
             Children = { DoneButton, AddButton, EditButton, CopyButton, DeleteButton, PagesButton, LayoutButton, SaveButton, SaveAsButton, FavouriteButton, UploadButton, ExitButton },
@@ -237,7 +237,15 @@ public sealed class EditorView : Panel
     private MarginBands MeasureBands(Size size)
     {
         _placedFactor = EditMenuController.ViewSizeFactor;
-        MarginBands bands = EditMenuController.LayoutMargins((float)size.Width, (float)size.Height);
+        MarginBands page = EditMenuController.LayoutMargins((float)size.Width, (float)size.Height);
+        // The toolbar and the selection row take the window's whole width, so they fit in one row wherever the
+        // window allows; the side bands frame the page between them.
+        float width = (float)size.Width, sideHeight = Math.Max(0f, page.Left.Height - page.Top.Height - page.Bottom.Height);
+        MarginBands bands = new(
+            page.Top with { X = 0f, Width = width },
+            page.Bottom with { X = 0f, Width = width },
+            page.Left with { Y = page.Top.Height, Height = sideHeight },
+            page.Right with { Y = page.Top.Height, Height = sideHeight });
         _top.Measure(SizeOf(bands.Top));
         _bottom.Measure(SizeOf(bands.Bottom));
         _left.Measure(SizeOf(bands.Left));
@@ -274,8 +282,9 @@ public sealed class EditorView : Panel
 
     private static Button ToolButton(string text, Action click)
     {
-        Button button = ScreenStyle.Button(text, click, 110);
-        button.Padding = new Thickness(14, 6);
+        // As wide as its word: the whole bar fits one row down to a 4:3 window.
+        Button button = ScreenStyle.Button(text, click, 0);
+        button.Padding = new Thickness(10, 6);
         return button;
     }
 }

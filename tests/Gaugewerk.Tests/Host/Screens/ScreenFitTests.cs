@@ -102,6 +102,12 @@ public sealed class ScreenFitTests : IDisposable
         Frames(window, 1);
         Assert.True(window.EditorView.IsVisible);
         Check("editor", window.EditorView, problems);
+        if (width > height)
+        {
+            // Where the toolbar fits it is one row, all of it in view.
+            double row = window.EditorView.DoneButton.TranslatePoint(default, window)!.Value.Y;
+            Assert.Equal(row, window.EditorView.ExitButton.TranslatePoint(default, window)!.Value.Y);
+        }
         foreach (Button button in new[] { window.EditorView.DoneButton, window.EditorView.ExitButton, window.EditorView.SaveAsButton })
         {
             Matrix? toWindow = button.TransformToVisual(window);
