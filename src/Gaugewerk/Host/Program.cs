@@ -3,6 +3,8 @@ using System.Runtime.InteropServices;
 using Avalonia;
 using Avalonia.Controls.ApplicationLifetimes;
 using Avalonia.Threading;
+using Gaugewerk.Core.Settings;
+using Gaugewerk.Engine.Storage;
 
 namespace Gaugewerk.Host;
 
@@ -14,12 +16,33 @@ public static class Program
         if (Gaugewerk.Games.Shared.ByteOrderCheck.RefusalFor(BitConverter.IsLittleEndian) is { } refusal)
         {
             Console.Error.WriteLine(refusal);
-            return 1;
+            return StartupCheck.ByteOrderExit;
+        }
+        if (StartupCheck.DataFolderProblem(DataPaths.Persistent) is { } badFolder)
+        {
+            Console.Error.WriteLine(badFolder);
+            return StartupCheck.DataFolderExit;
+        }
+        if (OperatingSystem.IsLinux()
+            && StartupCheck.DisplayProblem(Environment.GetEnvironmentVariable("DISPLAY"), StartupCheck.CanOpenXDisplay) is { } noDisplay)
+        {
+            Console.Error.WriteLine(noDisplay);
+            return StartupCheck.NoDisplayExit;
         }
         SetCulture();
         using PosixSignalRegistration term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnQuitSignal);
         using PosixSignalRegistration interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnQuitSignal);
-        return BuildAvaloniaApp().StartWithClassicDesktopLifetime(args);
+        try
+        {
+            return BuildAvaloniaApp().StartWithClassicDesktopLifetime(args);
+        }
+        catch (Exception ex)
+        {
+            // The last stop: one line for the terminal; the trace only for someone who asked for the full log.
+            Console.Error.WriteLine("Gaugewerk stopped: " + ex.Message);
+            if (AppSettings.FullLogEnabled) Console.Error.WriteLine(ex);
+            return StartupCheck.UnexpectedExit;
+        }
     }
 
     /// <summary>

@@ -147,6 +147,12 @@ public class ConnectionLoopDecisionTests
     }
 
     [Theory]
+    [InlineData(true, ConnectionManager.LoopDecision.AutoConnect)]
+    [InlineData(false, ConnectionManager.LoopDecision.Nothing)]
+    public void A_console_game_without_a_usable_target_is_not_connected_automatically(bool targetValid, ConnectionManager.LoopDecision expected) =>
+        Assert.Equal(expected, ConnectionManager.Decide(true, false, false, false, MasterConnectMode.Console, PcConnectMode.Discover, false, targetValid));
+
+    [Theory]
     [InlineData("", true, 0)]
     [InlineData("9999", true, 9999)]
     [InlineData("99x", false, 0)]

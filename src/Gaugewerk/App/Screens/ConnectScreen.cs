@@ -16,6 +16,8 @@ public sealed class ConnectScreen
 {
     public const string PortRequired = "Connect failed: Port number required!";
     public const string AddressRequired = "Connect failed: IP Address required!";
+    public const string AddressInvalid = "Connect failed: not a valid IP address!";
+    public const string HostInvalid = "Connect failed: not a valid IP address or host name!";
 
     private readonly IDropdown _masterMode;
     private readonly IDropdown _connectMode;
@@ -53,6 +55,9 @@ public sealed class ConnectScreen
         return true;
     }
 
+    /// <summary>Why the last connect was refused, shown beside the fields; empty once a connect goes ahead.</summary>
+    public string FieldError { get; private set; } = "";
+
     public static bool Connected => ConnectionManager.IsConnected();
 
     /// <summary>Each time the screen becomes active.</summary>
@@ -81,7 +86,7 @@ public sealed class ConnectScreen
         else
             AppSettings.ConsoleConnectMode = DropdownHelper.SelectedEnum<ConsoleConnectMode>(_connectMode);
         AppSettings.Port = _port.Text ?? "";
-        AppSettings.IpAddress = _address.Text ?? "";
+        AppSettings.IpAddress = (_address.Text ?? "").Trim();
         AppSettings.AutoConnect = _autoConnect.IsOn;
     }
 
@@ -124,16 +129,13 @@ public sealed class ConnectScreen
 
     public void OnConnectButton()
     {
-        if (_port.Interactable && string.IsNullOrEmpty(_port.Text))
+        if (CheckFields() is { } refusal)
         {
-            Logger.Log(PortRequired);
+            FieldError = refusal;
+            Logger.Log(refusal);
             return;
         }
-        if (_address.Interactable && string.IsNullOrEmpty(_address.Text))
-        {
-            Logger.Log(AddressRequired);
-            return;
-        }
+        FieldError = "";
         StoreSettings();
         try
         {
@@ -153,6 +155,19 @@ public sealed class ConnectScreen
             // The source has already logged and dropped itself; a failed connect (a port in use) must not end the app.
             PopupMessage.Show("Connect failed: " + ex.Message, PopupMessage.WarningFirst, PopupMessage.WarningSecond);
         }
+    }
+
+    private string? CheckFields()
+    {
+        if (_port.Interactable && string.IsNullOrEmpty(_port.Text)) return PortRequired;
+        if (!_address.Interactable) return null;
+        string address = _address.Text?.Trim() ?? "";
+        if (address.Length == 0) return AddressRequired;
+        // Assetto Corsa is sent to by name or address; the PC server only by address.
+        bool toGame = AppSettings.MasterConnectMode == MasterConnectMode.Console;
+        if (toGame ? !NetAddressUtil.IsValidHost(address) : !NetAddressUtil.IsValidIp(address))
+            return toGame ? HostInvalid : AddressInvalid;
+        return null;
     }
 
     public void OnMasterModeChange()

@@ -2,6 +2,7 @@ using System.Globalization;
 using Gaugewerk.App.Companion;
 using Gaugewerk.Core.Logging;
 using Gaugewerk.Core.Settings;
+using Gaugewerk.Core.Util;
 
 namespace Gaugewerk.App.Sources;
 
@@ -133,10 +134,10 @@ public static class ConnectionManager
 
     public static LoopDecision Decide(
         bool autoConnect, bool connected, bool connecting, bool connectWanted,
-        MasterConnectMode master, PcConnectMode pcMode, bool directTargetValid)
+        MasterConnectMode master, PcConnectMode pcMode, bool directTargetValid, bool consoleTargetValid = true)
     {
         if (connected || connecting) return LoopDecision.Nothing;
-        bool usable = master == MasterConnectMode.Console || pcMode == PcConnectMode.Discover || directTargetValid;
+        bool usable = master == MasterConnectMode.Console ? consoleTargetValid : pcMode == PcConnectMode.Discover || directTargetValid;
         if (autoConnect && usable) return LoopDecision.AutoConnect;
         if (connectWanted && master == MasterConnectMode.PC) return LoopDecision.Reconnect;
         return LoopDecision.Nothing;
@@ -156,7 +157,9 @@ public static class ConnectionManager
                 LoopDecision decision = Decide(
                     AppSettings.AutoConnect, IsConnected(), IsConnecting(), s_connectWanted,
                     AppSettings.MasterConnectMode, AppSettings.PcConnectMode,
-                    AppSettings.PcConnectMode == PcConnectMode.Direct && IsValidIpAndPort(AppSettings.IpAddress, AppSettings.Port));
+                    AppSettings.PcConnectMode == PcConnectMode.Direct && IsValidIpAndPort(AppSettings.IpAddress, AppSettings.Port),
+                    // Assetto Corsa is the one console game that is sent to: without a host it cannot start.
+                    AppSettings.ConsoleConnectMode != ConsoleConnectMode.AC_UDP || NetAddressUtil.IsValidHost(AppSettings.IpAddress));
                 if (decision != LoopDecision.Nothing && s_run) Main.RunOnMainThread(s_postConnect);
             }
             catch (Exception ex)

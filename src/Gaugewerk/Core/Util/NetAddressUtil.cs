@@ -24,6 +24,13 @@ public static class NetAddressUtil
             && Array.TrueForAll(parts, p => p.Length > 0);
     }
 
+    /// <summary>An address as <see cref="IsValidIp"/> takes it, or a host name to look up.</summary>
+    public static bool IsValidHost(string? text) =>
+        IsValidIp(text)
+        // "192.168.0" is a mistyped address, not a name.
+        || (!string.IsNullOrEmpty(text) && !text.All(c => char.IsAsciiDigit(c) || c == '.')
+            && Uri.CheckHostName(text) == UriHostNameType.Dns);
+
     public static bool IsValidPort(int port) => port is >= MinPort and <= MaxPort;
 
     /// <summary>The port as typed: decimal digits only, in the valid range.</summary>

@@ -91,6 +91,9 @@ public sealed class ColourTrayView
         top.Children.Add(ApplyButton);
         TextBlock hint = ScreenStyle.Label("Tap to use this colour");
         hint.VerticalAlignment = VerticalAlignment.Center;
+        // In its own column, wrapped: on a narrow tray it must not run under the close button.
+        hint.TextWrapping = Avalonia.Media.TextWrapping.Wrap;
+        hint.Margin = new Thickness(0, 0, 12, 0);
         Grid.SetColumn(hint, 2);
         top.Children.Add(hint);
         Grid.SetColumn(CloseButton, 3);

@@ -52,17 +52,16 @@ public sealed class EditorView : Panel
         CopyButton = ToolButton(DuplicateWidget.CopyLabel, DuplicateWidget.DuplicateSelectedWidget);
         DeleteButton = ToolButton("Delete", DeleteWidget.DeleteSelectedWidget);
         EditButton = ToolButton("Edit", _editPanel.Open);
-        _top.Child = new Viewbox
+        // Buttons keep their size on narrow windows: they wrap onto a second row, and scroll where the band is
+        // too low for it.
+        _top.Child = Scrolling(new WrapPanel
         {
-            StretchDirection = StretchDirection.DownOnly,
-            Child = new StackPanel
-            {
-                Orientation = Orientation.Horizontal,
-                Spacing = 8,
-                Margin = new Thickness(8),
-                Children = { DoneButton, AddButton, EditButton, CopyButton, DeleteButton, PagesButton, LayoutButton, SaveButton, SaveAsButton, FavouriteButton, UploadButton, ExitButton },
-            },
-        };
+            Orientation = Orientation.Horizontal,
+            ItemSpacing = 6,
+            LineSpacing = 8,
+            Margin = new Thickness(8),
+            Children = { DoneButton, AddButton, EditButton, CopyButton, DeleteButton, PagesButton, LayoutButton, SaveButton, SaveAsButton, FavouriteButton, UploadButton, ExitButton },
+        });
 
         _selection.MinWidth = 260;
         _selection.HorizontalAlignment = HorizontalAlignment.Left;
@@ -74,14 +73,11 @@ public sealed class EditorView : Panel
         var help = ScreenStyle.Label("Tap a widget to select it, tap again for the one under it. Drag moves it, the wheel scales it, Ctrl+wheel turns it.", 14);
         help.Foreground = ScreenStyle.Muted;
         help.TextWrapping = TextWrapping.Wrap;
-        var bottomRow = new Grid { ColumnDefinitions = new ColumnDefinitions("Auto,Auto,*"), Margin = new Thickness(8) };
-        bottomRow.Children.Add(ScreenStyle.Label("Selected  "));
-        Grid.SetColumn(_selection, 1);
-        bottomRow.Children.Add(_selection);
-        help.Margin = new Thickness(16, 0, 0, 0);
-        Grid.SetColumn(help, 2);
-        bottomRow.Children.Add(help);
-        _bottom.Child = new Viewbox { StretchDirection = StretchDirection.DownOnly, Child = bottomRow, HorizontalAlignment = HorizontalAlignment.Left };
+        help.VerticalAlignment = VerticalAlignment.Center;
+        help.MinWidth = 260;
+        var selected = new StackPanel { Orientation = Orientation.Horizontal, Children = { ScreenStyle.Label("Selected  "), _selection } };
+        selected.Children[0].VerticalAlignment = VerticalAlignment.Center;
+        _bottom.Child = Scrolling(new WrapPanel { Orientation = Orientation.Horizontal, ItemSpacing = 16, LineSpacing = 8, Margin = new Thickness(8), Children = { selected, help } });
 
         foreach (Border band in new[] { _top, _bottom, _left, _right }) Children.Add(band);
         // The side bands only frame the page; touches there reach the dashboard behind them.
@@ -241,7 +237,15 @@ public sealed class EditorView : Panel
     private MarginBands MeasureBands(Size size)
     {
         _placedFactor = EditMenuController.ViewSizeFactor;
-        MarginBands bands = EditMenuController.LayoutMargins((float)size.Width, (float)size.Height);
+        MarginBands page = EditMenuController.LayoutMargins((float)size.Width, (float)size.Height);
+        // The toolbar and the selection row take the window's whole width, so they fit in one row wherever the
+        // window allows; the side bands frame the page between them.
+        float width = (float)size.Width, sideHeight = Math.Max(0f, page.Left.Height - page.Top.Height - page.Bottom.Height);
+        MarginBands bands = new(
+            page.Top with { X = 0f, Width = width },
+            page.Bottom with { X = 0f, Width = width },
+            page.Left with { Y = page.Top.Height, Height = sideHeight },
+            page.Right with { Y = page.Top.Height, Height = sideHeight });
         _top.Measure(SizeOf(bands.Top));
         _bottom.Measure(SizeOf(bands.Bottom));
         _left.Measure(SizeOf(bands.Left));
@@ -269,10 +273,18 @@ public sealed class EditorView : Panel
 
     private static Border Band() => new() { Background = s_band };
 
+    private static ScrollViewer Scrolling(Control content) => new()
+    {
+        Content = content,
+        HorizontalScrollBarVisibility = Avalonia.Controls.Primitives.ScrollBarVisibility.Disabled,
+        VerticalScrollBarVisibility = Avalonia.Controls.Primitives.ScrollBarVisibility.Auto,
+    };
+
     private static Button ToolButton(string text, Action click)
     {
-        Button button = ScreenStyle.Button(text, click, 110);
-        button.Padding = new Thickness(14, 6);
+        // As wide as its word: the whole bar fits one row down to a 4:3 window.
+        Button button = ScreenStyle.Button(text, click, 0);
+        button.Padding = new Thickness(10, 6);
         return button;
     }
 }

@@ -20,6 +20,7 @@ public sealed class ConnectScreenView : Grid
     private readonly ScrollViewer _logScroll;
     private readonly Ellipse _statusLamp = new() { Width = 22, Height = 22 };
     private readonly TextBlock _statusText = ScreenStyle.Label("");
+    private readonly TextBlock _fieldError = new() { Foreground = ScreenStyle.Bad, FontSize = ScreenStyle.BodySize, TextWrapping = TextWrapping.Wrap, IsVisible = false };
     private bool? _shownConnected;
 
     public ConnectScreenView()
@@ -45,7 +46,7 @@ public sealed class ConnectScreenView : Grid
             Margin = new Thickness(0, 16, 0, 0),
             Children = { _statusLamp, _statusText },
         };
-        var left = new StackPanel { Spacing = 12, Children = { form, connect, status } };
+        var left = new StackPanel { Spacing = 12, Children = { form, _fieldError, connect, status } };
         Children.Add(left);
 
         _logScroll = new ScrollViewer
@@ -77,6 +78,8 @@ public sealed class ConnectScreenView : Grid
 
     public Button ConnectButton { get; }
 
+    public string FieldErrorText => _fieldError.IsVisible ? _fieldError.Text ?? "" : "";
+
     /// <summary>Once per load of the main menu: the logic is built afresh from the settings.</summary>
     public void OnSceneLoaded()
     {
@@ -94,6 +97,11 @@ public sealed class ConnectScreenView : Grid
     public void Sync()
     {
         if (Screen == null) return;
+        if (!string.Equals(_fieldError.Text, Screen.FieldError, StringComparison.Ordinal))
+        {
+            _fieldError.Text = Screen.FieldError;
+            _fieldError.IsVisible = Screen.FieldError.Length > 0;
+        }
         if (Screen.RefreshLog())
         {
             _log.Text = Screen.LogText;

@@ -1,3 +1,4 @@
+using Gaugewerk.Core.Logging;
 using Gaugewerk.Core.Util;
 using Gaugewerk.Dash;
 using Gaugewerk.Editor;
@@ -31,6 +32,24 @@ public static class ScreenCap
         string folder = Path.GetDirectoryName(Path.GetFullPath(layoutFilePath)) ?? throw new ArgumentException("No folder: " + layoutFilePath);
         Capture(Path.Combine(folder, IconName), preview: false);
         Capture(Path.Combine(folder, PreviewName), preview: true);
+    }
+
+    /// <summary>Removes the layout's pictures, as far as the disk lets it.</summary>
+    public static void DeleteLayoutImages(string layoutFilePath)
+    {
+        string? folder = Path.GetDirectoryName(Path.GetFullPath(layoutFilePath));
+        if (folder == null) return;
+        foreach (string name in (ReadOnlySpan<string>)[IconName, PreviewName])
+        {
+            try
+            {
+                File.Delete(Path.Combine(folder, name + Extension));
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                Logger.Log("Old layout picture not removed: " + ex.Message);
+            }
+        }
     }
 
     /// <summary>One picture, written to the path + ".png" (replacing an older one).</summary>

@@ -3,6 +3,7 @@ using Gaugewerk.Core.Container;
 using Gaugewerk.Core.Logging;
 using Gaugewerk.Core.Settings;
 using Gaugewerk.Core.Telemetry;
+using Gaugewerk.Core.Util;
 using Gaugewerk.Dash;
 using Gaugewerk.Dash.Templates;
 using Gaugewerk.Editor;
@@ -262,7 +263,7 @@ public sealed partial class SaveLoadLayout
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or SaveDataFormatException)
         {
             Logger.Log("Layout \"" + path + "\" could not be saved: " + ex.Message);
-            Notify?.Invoke("Save failed: " + ex.Message);
+            Notify?.Invoke("Could not save " + (AuthorBuiltIn ? BuiltInName : LayoutName) + ": " + IoFailure.Describe(ex));
             return;
         }
         finally
@@ -271,12 +272,14 @@ public sealed partial class SaveLoadLayout
         }
 
         // The layout itself is safe now; pictures and images are extras.
-        TakePictures(path);
+        string? picturesFailed = TakePictures(path);
         CopyImagesForSaveAs(path, widgets);
 
         LayoutCatalogue.SelectByName(LayoutName);
         EditMenuController.AfterSave();
-        Notify?.Invoke("Saved File: " + (AuthorBuiltIn ? BuiltInName : LayoutName));
+        Notify?.Invoke(picturesFailed == null
+            ? "Saved File: " + (AuthorBuiltIn ? BuiltInName : LayoutName)
+            : "Saved, but its pictures could not be written: " + picturesFailed);
         // Last, so that a warning about an image that could not be copied is the notice left showing.
         MigrateImagesInto(path, root, widgets);
     }
@@ -306,7 +309,8 @@ public sealed partial class SaveLoadLayout
         return widgets;
     }
 
-    private void TakePictures(string path)
+    /// <summary>Null when the pictures were written, else why not in the user's words.</summary>
+    private string? TakePictures(string path)
     {
         try
         {
@@ -324,7 +328,11 @@ public sealed partial class SaveLoadLayout
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidOperationException)
         {
             Logger.Log("Layout pictures not written: " + ex.Message);
+            // An older picture left beside the new layout would show the list a layout that is no longer there.
+            if (!AuthorBuiltIn) ScreenCap.DeleteLayoutImages(path);
+            return IoFailure.Describe(ex);
         }
+        return null;
     }
 
     private static void MigrateImagesInto(string path, SceneObject root, List<SceneObject> widgets)

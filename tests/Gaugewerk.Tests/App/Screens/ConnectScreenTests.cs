@@ -27,6 +27,12 @@ public sealed class ConnectScreenTests : IDisposable
         { MasterConnectMode.PC, (int)PcConnectMode.Direct, "", "", true, true, ConnectScreen.PortRequired },
         { MasterConnectMode.PC, (int)PcConnectMode.Direct, "9999", "192.168.0.10", true, true, null },
         { MasterConnectMode.Console, (int)ConsoleConnectMode.AC_UDP, "9996", "", true, true, ConnectScreen.AddressRequired },
+        { MasterConnectMode.Console, (int)ConsoleConnectMode.AC_UDP, "9996", "   ", true, true, ConnectScreen.AddressRequired },
+        { MasterConnectMode.Console, (int)ConsoleConnectMode.AC_UDP, "9996", "my pc!", true, true, ConnectScreen.HostInvalid },
+        { MasterConnectMode.Console, (int)ConsoleConnectMode.AC_UDP, "9996", "192.168.0", true, true, ConnectScreen.HostInvalid },
+        { MasterConnectMode.Console, (int)ConsoleConnectMode.AC_UDP, "9996", "racing-pc.local", true, true, null },
+        { MasterConnectMode.Console, (int)ConsoleConnectMode.AC_UDP, "9996", "192.168.0.10", true, true, null },
+        { MasterConnectMode.PC, (int)PcConnectMode.Direct, "9999", "racing-pc", true, true, ConnectScreen.AddressInvalid },
         { MasterConnectMode.Console, (int)ConsoleConnectMode.PCARS_UDP, "", "", false, false, null },
         { MasterConnectMode.Console, (int)ConsoleConnectMode.PCARS_2_UDP, "", "", false, false, null },
         { MasterConnectMode.Console, (int)ConsoleConnectMode.F1_2025_UDP, "", "", true, false, ConnectScreen.PortRequired },
@@ -57,10 +63,12 @@ public sealed class ConnectScreenTests : IDisposable
             Assert.Empty(ScreenTestState.LogLines());
             Assert.True(ConnectionManager.IsConnected());
             Assert.True(File.Exists(AppSettings.SettingsPath));
+            Assert.Equal("", screen.FieldError);
         }
         else
         {
             Assert.Equal([message], ScreenTestState.LogLines());
+            Assert.Equal(message, screen.FieldError);
             Assert.Empty(factory.Created);
             Assert.False(File.Exists(AppSettings.SettingsPath));
         }
