@@ -96,8 +96,11 @@ public static class ExchangeApi
             return Error(400, ErrorCodes.BadRequest, "Layouts are shared in public only (visibility 1).");
         if (CheckLogo(form, store) is { } badLogo) return badLogo;
         long id = store.CreateItem(user.UserId, form["name"].ToString().Trim(), form["summary"].ToString(), PublicVisibility, Tags(form));
-        SaveLogo(form, id, store);
-        return Results.Json(store.Item(id));
+        return await RemovedIfEmptyOnRefusal(id, store, () =>
+        {
+            SaveLogo(form, id, store);
+            return Task.FromResult(Results.Json(store.Item(id)));
+        });
     }
 
     private static async Task<IResult> SubmitChanges(long id, HttpContext http, ExchangeStore store)
@@ -116,13 +119,20 @@ public static class ExchangeApi
     {
         if (Owned(id, http, store) is { } refusedOwner) return refusedOwner;
         // An item is created just before its first upload; refused, that upload leaves no empty item behind.
+        return await RemovedIfEmptyOnRefusal(id, store, () => StoreVersion(id, http, store));
+    }
+
+    /// <summary>The answer of <paramref name="work"/>; when it refuses or fails, the item goes unless it already has a file.</summary>
+    private static async Task<IResult> RemovedIfEmptyOnRefusal(long id, ExchangeStore store, Func<Task<IResult>> work)
+    {
         IResult result;
         try
         {
-            result = await StoreVersion(id, http, store);
+            result = await work();
         }
         catch (Exception ex) when (ex is Microsoft.Data.Sqlite.SqliteException or IOException or UnauthorizedAccessException)
         {
+            // On a full or read-only folder this may fail too; the error that counts is the first.
             try { store.DeleteIfEmpty(id); }
             catch (Exception again) when (again is Microsoft.Data.Sqlite.SqliteException or IOException or UnauthorizedAccessException) { }
             throw;

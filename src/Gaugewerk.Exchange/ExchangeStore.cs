@@ -48,6 +48,7 @@ public sealed class ExchangeStore
     private const string LogoFile = "logo";
 
     private readonly string _connection;
+    private readonly string _frozenConnection;
 
     /// <summary>Prepares the data folder and the database; a folder or tag file that cannot be used is a <see cref="StartupException"/>.</summary>
     public ExchangeStore(ExchangeOptions options)
@@ -59,6 +60,12 @@ public sealed class ExchangeStore
             DataSource = Path.Combine(options.DataFolder, "exchange.db"),
             ForeignKeys = true,
             DefaultTimeout = 10,
+        }.ToString();
+        _frozenConnection = new SqliteConnectionStringBuilder
+        {
+            DataSource = "file:" + Uri.EscapeDataString(Path.GetFullPath(Path.Combine(options.DataFolder, "exchange.db"))).Replace("%2F", "/", StringComparison.Ordinal) + "?immutable=1",
+            Mode = SqliteOpenMode.ReadOnly,
+            Pooling = false,
         }.ToString();
         Categories = TagCatalogue.Load(options.DataFolder);
         try
@@ -153,21 +160,19 @@ public sealed class ExchangeStore
         Execute(db, "DELETE FROM tokens WHERE hash = $hash", ("$hash", Hash(token)));
     }
 
-    public UserInfo? UserByToken(string token)
+    public UserInfo? UserByToken(string token) => Read(db =>
     {
-        using SqliteConnection db = Open();
         using SqliteCommand cmd = Command(db, "SELECT u.id, u.name FROM tokens t JOIN users u ON u.id = t.user_id WHERE t.hash = $hash", ("$hash", Hash(token)));
         using SqliteDataReader r = cmd.ExecuteReader();
         return r.Read() ? new UserInfo(r.GetInt64(0), r.GetString(1)) : null;
-    }
+    });
 
-    public ItemProfile? Item(long id)
+    public ItemProfile? Item(long id) => Read(db =>
     {
-        using SqliteConnection db = Open();
         using SqliteCommand cmd = Command(db, ProfileSelect + " WHERE i.id = $id", ("$id", id));
         using SqliteDataReader r = cmd.ExecuteReader();
         return r.Read() ? ReadProfile(r) : null;
-    }
+    });
 
     /// <summary>Items with a file, carrying every given tag and the search text in their name, newest first.</summary>
     public ItemPage Browse(IReadOnlyList<string> tags, string search, int page, int pageSize)
@@ -184,15 +189,17 @@ public sealed class ExchangeStore
             where.Append(" AND i.name LIKE $search ESCAPE '\\'");
             args.Add(("$search", "%" + search.Replace("\\", "\\\\").Replace("%", "\\%").Replace("_", "\\_") + "%"));
         }
-        using SqliteConnection db = Open();
-        int total = (int)Scalar(db, "SELECT count(*) FROM items i LEFT JOIN versions v ON v.id = (SELECT max(id) FROM versions WHERE item_id = i.id)" + where, args.ToArray());
-        args.Add(("$limit", pageSize));
-        args.Add(("$offset", (long)page * pageSize));
-        using SqliteCommand cmd = Command(db, ProfileSelect + where + " ORDER BY i.updated DESC, i.id DESC LIMIT $limit OFFSET $offset", args.ToArray());
-        var items = new List<ItemProfile>();
-        using (SqliteDataReader r = cmd.ExecuteReader())
-            while (r.Read()) items.Add(ReadProfile(r));
-        return new ItemPage(items, total, page, pageSize);
+        (string, object)[] filter = args.ToArray();
+        (string, object)[] paged = [.. filter, ("$limit", pageSize), ("$offset", (long)page * pageSize)];
+        return Read(db =>
+        {
+            int total = (int)Scalar(db, "SELECT count(*) FROM items i LEFT JOIN versions v ON v.id = (SELECT max(id) FROM versions WHERE item_id = i.id)" + where, filter);
+            using SqliteCommand cmd = Command(db, ProfileSelect + where + " ORDER BY i.updated DESC, i.id DESC LIMIT $limit OFFSET $offset", paged);
+            var items = new List<ItemProfile>();
+            using (SqliteDataReader r = cmd.ExecuteReader())
+                while (r.Read()) items.Add(ReadProfile(r));
+            return new ItemPage(items, total, page, pageSize);
+        });
     }
 
     public long CreateItem(long ownerId, string name, string summary, int visibility, IReadOnlyList<string> tags)
@@ -257,12 +264,11 @@ public sealed class ExchangeStore
     }
 
     /// <summary>The zip of the item's newest version, or null when it has none.</summary>
-    public string? CurrentFile(long itemId)
+    public string? CurrentFile(long itemId) => Read(db =>
     {
-        using SqliteConnection db = Open();
-        object? id = Command(db, "SELECT max(id) FROM versions WHERE item_id = $id", ("$id", itemId)).ExecuteScalar();
-        return id is long versionId ? VersionPath(itemId, versionId) : null;
-    }
+        using SqliteCommand cmd = Command(db, "SELECT max(id) FROM versions WHERE item_id = $id", ("$id", itemId));
+        return cmd.ExecuteScalar() is long versionId ? Path.Combine(ItemFolderPath(itemId), versionId.ToString(CultureInfo.InvariantCulture) + ZipExtension) : null;
+    });
 
     public void Subscribe(long userId, long itemId, bool on)
     {
@@ -272,15 +278,14 @@ public sealed class ExchangeStore
             : "DELETE FROM subscriptions WHERE user_id = $user AND item_id = $item", ("$user", userId), ("$item", itemId));
     }
 
-    public IReadOnlyList<long> SubscriptionsOf(long userId)
+    public IReadOnlyList<long> SubscriptionsOf(long userId) => Read<IReadOnlyList<long>>(db =>
     {
-        using SqliteConnection db = Open();
         using SqliteCommand cmd = Command(db, "SELECT item_id FROM subscriptions WHERE user_id = $user ORDER BY item_id", ("$user", userId));
         var ids = new List<long>();
         using SqliteDataReader r = cmd.ExecuteReader();
         while (r.Read()) ids.Add(r.GetInt64(0));
         return ids;
-    }
+    });
 
     private string ItemFolderPath(long id) => Path.Combine(ItemsFolder, id.ToString(CultureInfo.InvariantCulture));
 
@@ -357,10 +362,32 @@ public sealed class ExchangeStore
         }
     }
 
+    /// <summary>
+    /// A query that needs no write. While the folder is read-only SQLite cannot open the database as usual (it
+    /// cannot create the WAL index); the file is then read as it stands, which nothing can change meanwhile.
+    /// </summary>
+    private T Read<T>(Func<SqliteConnection, T> query)
+    {
+        try
+        {
+            using SqliteConnection db = Open();
+            return query(db);
+        }
+        catch (SqliteException ex) when (ex.SqliteErrorCode is 14 or 8 && StorageFaults.Probe(Options.DataFolder) == StorageFault.ReadOnly)
+        {
+            using var frozen = new SqliteConnection(_frozenConnection);
+            frozen.Open();
+            return query(frozen);
+        }
+    }
+
     private SqliteConnection Open()
     {
         var db = new SqliteConnection(_connection);
         db.Open();
+        // SQLite opens the file read-only while the folder is; such a connection must not outlive this request in
+        // the pool, or writes keep failing once the folder is writable again.
+        if (SQLitePCL.raw.sqlite3_db_readonly(db.Handle, "main") == 1) SqliteConnection.ClearPool(db);
         return db;
     }
 
@@ -402,23 +429,19 @@ public sealed class ExchangeStore
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            throw new StartupException("The data folder " + full + " cannot be created: " + ex.Message);
+            throw new StartupException("The data folder " + full + (StorageFaults.Classify(ex, full) == StorageFault.ReadOnly
+                ? " cannot be written: it is read-only."
+                : " cannot be created: " + ex.Message.TrimEnd('.') + "."));
         }
-        string probe = Path.Combine(full, ".probe-" + Path.GetRandomFileName() + TempExtension);
-        try
+        StorageFault fault = StorageFaults.Probe(full, out Exception? failure);
+        if (failure != null)
         {
-            File.WriteAllBytes(probe, [1]);
-            File.Delete(probe);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            string why = StorageFaults.Classify(ex, full) switch
+            throw new StartupException("The data folder " + full + " cannot be written: " + fault switch
             {
-                StorageFault.ReadOnly => "it is read-only",
-                StorageFault.Full => "the disk is full",
-                _ => ex.Message,
-            };
-            throw new StartupException("The data folder " + full + " cannot be written: " + why + ".");
+                StorageFault.Full => "the disk is full.",
+                StorageFault.ReadOnly => "it is read-only.",
+                _ => failure.Message.TrimEnd('.') + ".",
+            });
         }
     }
 

@@ -54,8 +54,11 @@ public static class StorageFaults
     };
 
     /// <summary>Writes and removes a small file in the folder; what fails says why the store's write failed.</summary>
-    public static StorageFault Probe(string folder)
+    public static StorageFault Probe(string folder) => Probe(folder, out _);
+
+    public static StorageFault Probe(string folder, out Exception? failure)
     {
+        failure = null;
         string probe = Path.Combine(folder, ".probe-" + Path.GetRandomFileName() + ".tmp");
         try
         {
@@ -65,6 +68,7 @@ public static class StorageFaults
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
+            failure = ex;
             return Direct(ex) ?? StorageFault.None;
         }
         finally

@@ -80,7 +80,10 @@ public sealed class ExchangeHost : IDisposable
         {
             foreach ((string name, byte[] bytes) in entries)
             {
-                using Stream stream = archive.CreateEntry(name).Open();
+                ZipArchiveEntry entry = archive.CreateEntry(name);
+                // A fixed time, so that the same entries make the same bytes.
+                entry.LastWriteTime = new DateTimeOffset(2024, 1, 1, 0, 0, 0, TimeSpan.Zero);
+                using Stream stream = entry.Open();
                 stream.Write(bytes);
             }
         }
