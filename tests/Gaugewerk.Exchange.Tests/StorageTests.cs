@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Net;
 using System.Net.Http.Json;
+using Microsoft.Data.Sqlite;
 using static Gaugewerk.Exchange.Tests.ExchangeApiTests;
 
 namespace Gaugewerk.Exchange.Tests;
@@ -81,17 +82,21 @@ public sealed class StorageTests
 
     private static string ItemFolder(ExchangeHost host, long id) => Path.Combine(host.Data, "items", id.ToString(CultureInfo.InvariantCulture));
 
-    /// <summary>Every zip in the items folder, each of which must be named by a version row.</summary>
-    private static async Task AssertEveryFileHasItsRow(ExchangeHost host, HttpClient client)
+    /// <summary>The zips on disk are exactly those the version rows name, and no temp file is left.</summary>
+    private static void AssertEveryFileHasItsRow(ExchangeHost host)
     {
-        foreach (string folder in Directory.GetDirectories(Path.Combine(host.Data, "items")))
+        string items = Path.Combine(host.Data, "items");
+        Assert.Empty(Directory.GetFiles(items, "*.tmp", SearchOption.AllDirectories));
+        var rows = new List<string>();
+        using (var db = new SqliteConnection("Data Source=" + Path.Combine(host.Data, "exchange.db")))
         {
-            Assert.Empty(Directory.GetFiles(folder, "*.tmp"));
-            long id = long.Parse(Path.GetFileName(folder), CultureInfo.InvariantCulture);
-            ItemProfile item = (await client.GetFromJsonAsync<ItemProfile>($"/api/items/{id}"))!;
-            int zips = Directory.GetFiles(folder, "*.zip").Length;
-            Assert.Equal(item.HasFile ? 1 : 0, Math.Min(zips, 1));
+            db.Open();
+            using SqliteCommand versions = db.CreateCommand();
+            versions.CommandText = "SELECT item_id, id FROM versions";
+            using SqliteDataReader r = versions.ExecuteReader();
+            while (r.Read()) rows.Add(Path.Combine(items, r.GetInt64(0).ToString(CultureInfo.InvariantCulture), r.GetInt64(1).ToString(CultureInfo.InvariantCulture) + ".zip"));
         }
+        Assert.Equal(rows.Order(), Directory.GetFiles(items, "*.zip", SearchOption.AllDirectories).Order());
     }
 
     private static async Task<ItemProfile> Submit(HttpClient client, string name) =>
@@ -116,11 +121,23 @@ public sealed class StorageTests
             Assert.Equal((ErrorCodes.StorageFull, "The exchange server is out of space."), (error.Error, error.Message));
         }
 
+        var withLogo = ExchangeHost.Profile("With logo", "x");
+        withLogo.Add(new ByteArrayContent([.. Pictures.Png(64, 64), .. new byte[4000]]), "logo", "Preview.png");
+        Assert.Equal(ErrorCodes.StorageFull, (await Refusal(await alice.PostAsync("/api/items", withLogo), HttpStatusCode.InsufficientStorage)).Error);
+        // Neither new item stayed behind: only the one with its file is left.
+        using (var db = new SqliteConnection("Data Source=" + Path.Combine(host.Data, "exchange.db")))
+        {
+            db.Open();
+            using SqliteCommand count = db.CreateCommand();
+            count.CommandText = "SELECT group_concat(name) FROM items";
+            Assert.Equal("Kept", count.ExecuteScalar());
+        }
+
         Assert.Equal(["1.zip"], Directory.GetFiles(ItemFolder(host, kept.Id)).Select(Path.GetFileName));
         Assert.Equal("1.0.0", (await alice.GetFromJsonAsync<ItemProfile>($"/api/items/{kept.Id}"))!.Version);
         // The first upload of a new item failed: the item is gone with it.
         Assert.Equal(HttpStatusCode.NotFound, (await alice.GetAsync($"/api/items/{fresh.Id}")).StatusCode);
-        await AssertEveryFileHasItsRow(host, alice);
+        AssertEveryFileHasItsRow(host);
 
         // Room again: the next upload works without a restart.
         host.Store.CreateFile = disk;
@@ -149,7 +166,7 @@ public sealed class StorageTests
         foreach (HttpResponseMessage answer in answers)
             Assert.Equal(ErrorCodes.StorageFull, (await Refusal(answer, HttpStatusCode.InsufficientStorage)).Error);
         File.Delete(filler);
-        await AssertEveryFileHasItsRow(host, alice);
+        AssertEveryFileHasItsRow(host);
         Assert.Equal(HttpStatusCode.OK, (await host.Anonymous().PostAsJsonAsync("/api/signin", new { name = "Bob", password = ExchangeHost.Password })).StatusCode);
     }
 
@@ -186,7 +203,7 @@ public sealed class StorageTests
         fs.ReadOnly(false);
         Assert.Equal(HttpStatusCode.OK, (await alice.PostAsync("/api/items", ExchangeHost.Profile("Second", "x"))).StatusCode);
         Assert.Equal(HttpStatusCode.OK, (await alice.PostAsync($"/api/items/{item.Id}/versions", ExchangeHost.Version("1.1.0", ExchangeHost.LayoutZip()))).StatusCode);
-        await AssertEveryFileHasItsRow(host, alice);
+        AssertEveryFileHasItsRow(host);
     }
 
     [SkippableFact]
