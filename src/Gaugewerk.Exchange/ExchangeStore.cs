@@ -109,21 +109,22 @@ public sealed class ExchangeStore
             (id, name, stored) = (r.GetInt64(0), r.GetString(1), r.IsDBNull(2) ? null : r.GetString(2));
         }
         var user = new UserInfo(id, name);
+        bool storeHash;
         if (stored == null)
         {
             if (presentedToken == null || UserByToken(presentedToken)?.UserId != id) return (null, ErrorCodes.NameTaken);
-            stored = "";
+            storeHash = true;
         }
         else
         {
             PasswordVerificationResult check = s_hasher.VerifyHashedPassword(user, stored, password);
             if (check == PasswordVerificationResult.Failed) return (null, ErrorCodes.BadPassword);
-            if (check == PasswordVerificationResult.Success) stored = null;
+            storeHash = check == PasswordVerificationResult.SuccessRehashNeeded;
         }
         string token = NewToken();
         InTransaction(db, () =>
         {
-            if (stored != null) Execute(db, "UPDATE users SET password_hash = $hash WHERE id = $id", ("$hash", s_hasher.HashPassword(user, password)), ("$id", id));
+            if (storeHash) Execute(db, "UPDATE users SET password_hash = $hash WHERE id = $id", ("$hash", s_hasher.HashPassword(user, password)), ("$id", id));
             Execute(db, "INSERT INTO tokens(hash, user_id) VALUES($hash, $id)", ("$hash", Hash(token)), ("$id", id));
             return id;
         });
@@ -244,9 +245,9 @@ public sealed class ExchangeStore
     }
 
     public void SaveLogo(long id, Stream picture) =>
-        StoreFile(LogoPath(id), picture, db => Execute(db, "UPDATE items SET has_logo = 1 WHERE id = $id", ("$id", id)));
+        StoreFile(Path.Combine(ItemFolder(id), LogoFile), picture, db => Execute(db, "UPDATE items SET has_logo = 1 WHERE id = $id", ("$id", id)));
 
-    public string LogoPath(long id) => Path.Combine(ItemFolder(id), LogoFile);
+    public string LogoPath(long id) => Path.Combine(ItemFolderPath(id), LogoFile);
 
     /// <summary>Stores the zip as the item's newest version; the file is moved into place only once its row is committed.</summary>
     public FileRecord AddVersion(long itemId, string version, string changeNote, Stream zip, long size)
@@ -267,7 +268,7 @@ public sealed class ExchangeStore
     public string? CurrentFile(long itemId) => Read(db =>
     {
         using SqliteCommand cmd = Command(db, "SELECT max(id) FROM versions WHERE item_id = $id", ("$id", itemId));
-        return cmd.ExecuteScalar() is long versionId ? Path.Combine(ItemFolderPath(itemId), versionId.ToString(CultureInfo.InvariantCulture) + ZipExtension) : null;
+        return cmd.ExecuteScalar() is long versionId ? VersionPath(itemId, versionId) : null;
     });
 
     public void Subscribe(long userId, long itemId, bool on)
@@ -297,7 +298,7 @@ public sealed class ExchangeStore
     }
 
     private string VersionPath(long itemId, long versionId) =>
-        Path.Combine(ItemFolder(itemId), versionId.ToString(CultureInfo.InvariantCulture) + ZipExtension);
+        Path.Combine(ItemFolderPath(itemId), versionId.ToString(CultureInfo.InvariantCulture) + ZipExtension);
 
     private void StoreFile(string path, Stream content, Action<SqliteConnection> rows) =>
         StoreFile(Path.GetDirectoryName(path)!, content, db => { rows(db); return path; }, undo: null);
