@@ -26,24 +26,26 @@ public readonly record struct PictureHeader(string ContentType, int Width, int H
     /// <summary>Walks the marker segments up to the first start-of-frame, which holds the picture's size.</summary>
     private static PictureHeader? ReadJpegFrame(Stream stream)
     {
-        Span<byte> marker = stackalloc byte[2 + JpegLengthSize + JpegFrameHeaderSize];
-        while (stream.ReadAtLeast(marker[..4], 4, throwOnEndOfStream: false) == 4)
+        Span<byte> segment = stackalloc byte[JpegLengthSize + JpegFrameHeaderSize];
+        while (true)
         {
-            if (marker[0] != 0xFF) return null;
-            byte kind = marker[1];
-            int length = BinaryPrimitives.ReadUInt16BigEndian(marker[2..]);
+            if (stream.ReadByte() != 0xFF) return null;
+            int kind;
+            do kind = stream.ReadByte(); while (kind == 0xFF); // fill bytes may pad a marker
+            if (kind < 0 || kind is 0xD9 or 0xDA) return null; // the end, or scan data, before any frame header
+            if (kind is 0x01 or (>= 0xD0 and <= 0xD7)) continue; // markers without a segment
+            if (stream.ReadAtLeast(segment[..JpegLengthSize], JpegLengthSize, throwOnEndOfStream: false) < JpegLengthSize) return null;
+            int length = BinaryPrimitives.ReadUInt16BigEndian(segment);
             if (length < JpegLengthSize) return null;
             // SOF0..SOF15 except DHT (C4), JPG (C8) and DAC (CC).
             if (kind is >= 0xC0 and <= 0xCF and not (0xC4 or 0xC8 or 0xCC))
             {
-                if (length < JpegLengthSize + JpegFrameHeaderSize || stream.ReadAtLeast(marker[4..], JpegFrameHeaderSize, throwOnEndOfStream: false) < JpegFrameHeaderSize)
+                if (length < segment.Length || stream.ReadAtLeast(segment[JpegLengthSize..], JpegFrameHeaderSize, throwOnEndOfStream: false) < JpegFrameHeaderSize)
                     return null;
-                return Sized("image/jpeg", BinaryPrimitives.ReadUInt16BigEndian(marker[7..]), BinaryPrimitives.ReadUInt16BigEndian(marker[5..]));
+                return Sized("image/jpeg", BinaryPrimitives.ReadUInt16BigEndian(segment[5..]), BinaryPrimitives.ReadUInt16BigEndian(segment[3..]));
             }
-            if (kind is 0xD9 or 0xDA) return null; // end of picture or scan data before any frame header
             stream.Seek(length - JpegLengthSize, SeekOrigin.Current);
         }
-        return null;
     }
 
     private static PictureHeader? Sized(string type, uint width, uint height) =>
