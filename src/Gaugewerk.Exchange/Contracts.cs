@@ -14,9 +14,15 @@ public static class ErrorCodes
     public const string BadZip = "bad_zip";
     public const string BadRequest = "bad_request";
     public const string NameTaken = "name_taken";
+    public const string BadPassword = "bad_password";
+    public const string WeakPassword = "weak_password";
+    public const string BadPicture = "bad_picture";
+    public const string FileMissing = "file_missing";
+    public const string StorageFull = "storage_full";
+    public const string ReadOnly = "read_only";
 }
 
-public sealed record SignInRequest(string? Name);
+public sealed record SignInRequest(string? Name, string? Password);
 
 public sealed record SignInResult(long UserId, string Name, string Token);
 

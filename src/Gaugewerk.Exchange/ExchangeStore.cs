@@ -1,5 +1,7 @@
+using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
+using Microsoft.AspNetCore.Identity;
 using Microsoft.Data.Sqlite;
 
 namespace Gaugewerk.Exchange;
@@ -31,62 +33,147 @@ public sealed class ExchangeStore
         LEFT JOIN versions v ON v.id = (SELECT max(id) FROM versions WHERE item_id = i.id)
         """;
 
-    private readonly string _connection;
+    // Accounts got passwords and more than one token each; version 0 kept one token per user in users.token_hash.
+    private const string AccountsMigration = """
+        ALTER TABLE users ADD COLUMN password_hash TEXT;
+        CREATE TABLE tokens(hash TEXT PRIMARY KEY, user_id INTEGER NOT NULL REFERENCES users(id));
+        INSERT INTO tokens(hash, user_id) SELECT token_hash, id FROM users;
+        PRAGMA user_version = 1;
+        """;
 
+    private static readonly PasswordHasher<UserInfo> s_hasher = new();
+
+    private const string TempExtension = ".tmp";
+    private const string ZipExtension = ".zip";
+    private const string LogoFile = "logo";
+
+    private readonly string _connection;
+    private readonly string _frozenConnection;
+
+    /// <summary>Prepares the data folder and the database; a folder or tag file that cannot be used is a <see cref="StartupException"/>.</summary>
     public ExchangeStore(ExchangeOptions options)
     {
         Options = options;
-        Directory.CreateDirectory(options.DataFolder);
-        Directory.CreateDirectory(ItemsFolder);
+        PrepareFolder(options.DataFolder);
         _connection = new SqliteConnectionStringBuilder
         {
             DataSource = Path.Combine(options.DataFolder, "exchange.db"),
             ForeignKeys = true,
             DefaultTimeout = 10,
         }.ToString();
-        using SqliteConnection db = Open();
-        Execute(db, Schema);
+        _frozenConnection = new SqliteConnectionStringBuilder
+        {
+            DataSource = "file:" + Uri.EscapeDataString(Path.GetFullPath(Path.Combine(options.DataFolder, "exchange.db"))).Replace("%2F", "/", StringComparison.Ordinal) + "?immutable=1",
+            Mode = SqliteOpenMode.ReadOnly,
+            Pooling = false,
+        }.ToString();
         Categories = TagCatalogue.Load(options.DataFolder);
+        try
+        {
+            using SqliteConnection db = Open();
+            Execute(db, Schema);
+            if (Scalar(db, "PRAGMA user_version") < 1) InTransaction(db, () => { Execute(db, AccountsMigration); return 0; });
+            LeftoversRemoved = RemoveLeftovers(db);
+        }
+        catch (SqliteException ex)
+        {
+            throw new StartupException("The database " + Path.Combine(options.DataFolder, "exchange.db") + " cannot be used: " + ex.Message);
+        }
     }
 
     public ExchangeOptions Options { get; }
 
     public GameProfile Categories { get; }
 
+    /// <summary>Files that an interrupted earlier run left behind and the start removed.</summary>
+    public int LeftoversRemoved { get; }
+
+    /// <summary>Opens a new file for writing; a seam so that tests can run out of space.</summary>
+    internal Func<string, Stream> CreateFile { get; set; } = path => new FileStream(path, FileMode.CreateNew, FileAccess.Write);
+
     private string ItemsFolder => Path.Combine(Options.DataFolder, "items");
 
-    /// <summary>A new user with a fresh token; null when the name is taken.</summary>
-    public SignInResult? CreateUser(string name)
+    /// <summary>
+    /// Signs in by name and password: an unknown name becomes a new account. An account from before passwords takes
+    /// its password only from a caller holding its token. Each sign-in gets a token of its own.
+    /// </summary>
+    public (SignInResult? Account, string? Error) SignIn(string name, string password, string? presentedToken)
     {
-        string token = Convert.ToBase64String(RandomNumberGenerator.GetBytes(32)).TrimEnd('=').Replace('+', '-').Replace('/', '_');
         using SqliteConnection db = Open();
+        long id;
+        string? stored;
+        using (SqliteCommand cmd = Command(db, "SELECT id, name, password_hash FROM users WHERE name = $name", ("$name", name)))
+        using (SqliteDataReader r = cmd.ExecuteReader())
+        {
+            if (!r.Read()) return CreateUser(db, name, password);
+            (id, name, stored) = (r.GetInt64(0), r.GetString(1), r.IsDBNull(2) ? null : r.GetString(2));
+        }
+        var user = new UserInfo(id, name);
+        bool storeHash;
+        if (stored == null)
+        {
+            if (presentedToken == null || UserByToken(presentedToken)?.UserId != id) return (null, ErrorCodes.NameTaken);
+            storeHash = true;
+        }
+        else
+        {
+            PasswordVerificationResult check = s_hasher.VerifyHashedPassword(user, stored, password);
+            if (check == PasswordVerificationResult.Failed) return (null, ErrorCodes.BadPassword);
+            storeHash = check == PasswordVerificationResult.SuccessRehashNeeded;
+        }
+        string token = NewToken();
+        InTransaction(db, () =>
+        {
+            if (storeHash) Execute(db, "UPDATE users SET password_hash = $hash WHERE id = $id", ("$hash", s_hasher.HashPassword(user, password)), ("$id", id));
+            Execute(db, "INSERT INTO tokens(hash, user_id) VALUES($hash, $id)", ("$hash", Hash(token)), ("$id", id));
+            return id;
+        });
+        return (new SignInResult(id, name, token), null);
+    }
+
+    private static (SignInResult?, string?) CreateUser(SqliteConnection db, string name, string password)
+    {
+        string token = NewToken();
+        string passwordHash = s_hasher.HashPassword(new UserInfo(0, name), password);
         try
         {
-            long id = Scalar(db, "INSERT INTO users(name, token_hash, created) VALUES($name, $hash, $now) RETURNING id",
-                ("$name", name), ("$hash", Hash(token)), ("$now", Now()));
-            return new SignInResult(id, name, token);
+            long id = InTransaction(db, () =>
+            {
+                // users.token_hash keeps the first token, as accounts always had; the live tokens are in tokens.
+                long user = Scalar(db, "INSERT INTO users(name, token_hash, password_hash, created) VALUES($name, $token, $password, $now) RETURNING id",
+                    ("$name", name), ("$token", Hash(token)), ("$password", passwordHash), ("$now", Now()));
+                Execute(db, "INSERT INTO tokens(hash, user_id) VALUES($token, $id)", ("$token", Hash(token)), ("$id", user));
+                return user;
+            });
+            return (new SignInResult(id, name, token), null);
         }
         catch (SqliteException ex) when (ex.SqliteErrorCode == 19)
         {
-            return null;
+            // Created by another request since the look-up.
+            return (null, ErrorCodes.NameTaken);
         }
     }
 
-    public UserInfo? UserByToken(string token)
+    /// <summary>Revokes the token; an unknown one is no error.</summary>
+    public void SignOut(string token)
     {
         using SqliteConnection db = Open();
-        using SqliteCommand cmd = Command(db, "SELECT id, name FROM users WHERE token_hash = $hash", ("$hash", Hash(token)));
-        using SqliteDataReader r = cmd.ExecuteReader();
-        return r.Read() ? new UserInfo(r.GetInt64(0), r.GetString(1)) : null;
+        Execute(db, "DELETE FROM tokens WHERE hash = $hash", ("$hash", Hash(token)));
     }
 
-    public ItemProfile? Item(long id)
+    public UserInfo? UserByToken(string token) => Read(db =>
     {
-        using SqliteConnection db = Open();
+        using SqliteCommand cmd = Command(db, "SELECT u.id, u.name FROM tokens t JOIN users u ON u.id = t.user_id WHERE t.hash = $hash", ("$hash", Hash(token)));
+        using SqliteDataReader r = cmd.ExecuteReader();
+        return r.Read() ? new UserInfo(r.GetInt64(0), r.GetString(1)) : null;
+    });
+
+    public ItemProfile? Item(long id) => Read(db =>
+    {
         using SqliteCommand cmd = Command(db, ProfileSelect + " WHERE i.id = $id", ("$id", id));
         using SqliteDataReader r = cmd.ExecuteReader();
         return r.Read() ? ReadProfile(r) : null;
-    }
+    });
 
     /// <summary>Items with a file, carrying every given tag and the search text in their name, newest first.</summary>
     public ItemPage Browse(IReadOnlyList<string> tags, string search, int page, int pageSize)
@@ -103,15 +190,17 @@ public sealed class ExchangeStore
             where.Append(" AND i.name LIKE $search ESCAPE '\\'");
             args.Add(("$search", "%" + search.Replace("\\", "\\\\").Replace("%", "\\%").Replace("_", "\\_") + "%"));
         }
-        using SqliteConnection db = Open();
-        int total = (int)Scalar(db, "SELECT count(*) FROM items i LEFT JOIN versions v ON v.id = (SELECT max(id) FROM versions WHERE item_id = i.id)" + where, args.ToArray());
-        args.Add(("$limit", pageSize));
-        args.Add(("$offset", (long)page * pageSize));
-        using SqliteCommand cmd = Command(db, ProfileSelect + where + " ORDER BY i.updated DESC, i.id DESC LIMIT $limit OFFSET $offset", args.ToArray());
-        var items = new List<ItemProfile>();
-        using (SqliteDataReader r = cmd.ExecuteReader())
-            while (r.Read()) items.Add(ReadProfile(r));
-        return new ItemPage(items, total, page, pageSize);
+        (string, object)[] filter = args.ToArray();
+        (string, object)[] paged = [.. filter, ("$limit", pageSize), ("$offset", (long)page * pageSize)];
+        return Read(db =>
+        {
+            int total = (int)Scalar(db, "SELECT count(*) FROM items i LEFT JOIN versions v ON v.id = (SELECT max(id) FROM versions WHERE item_id = i.id)" + where, filter);
+            using SqliteCommand cmd = Command(db, ProfileSelect + where + " ORDER BY i.updated DESC, i.id DESC LIMIT $limit OFFSET $offset", paged);
+            var items = new List<ItemProfile>();
+            using (SqliteDataReader r = cmd.ExecuteReader())
+                while (r.Read()) items.Add(ReadProfile(r));
+            return new ItemPage(items, total, page, pageSize);
+        });
     }
 
     public long CreateItem(long ownerId, string name, string summary, int visibility, IReadOnlyList<string> tags)
@@ -140,39 +229,47 @@ public sealed class ExchangeStore
         });
     }
 
-    public void SaveLogo(long id, Stream picture)
+    /// <summary>Removes an item that never got a file, so a refused first upload leaves nothing behind.</summary>
+    public void DeleteIfEmpty(long id)
     {
-        string folder = ItemFolder(id);
-        WriteFile(Path.Combine(folder, "logo"), picture);
         using SqliteConnection db = Open();
-        Execute(db, "UPDATE items SET has_logo = 1 WHERE id = $id", ("$id", id));
+        bool deleted = InTransaction(db, () =>
+        {
+            if (Scalar(db, "SELECT count(*) FROM versions WHERE item_id = $id", ("$id", id)) > 0) return 0;
+            Execute(db, "DELETE FROM item_tags WHERE item_id = $id", ("$id", id));
+            Execute(db, "DELETE FROM subscriptions WHERE item_id = $id", ("$id", id));
+            Execute(db, "DELETE FROM items WHERE id = $id", ("$id", id));
+            return 1;
+        }) == 1;
+        if (deleted && Directory.Exists(ItemFolderPath(id))) Directory.Delete(ItemFolderPath(id), recursive: true);
     }
 
-    public string LogoPath(long id) => Path.Combine(ItemFolder(id), "logo");
+    public void SaveLogo(long id, Stream picture) =>
+        StoreFile(Path.Combine(ItemFolder(id), LogoFile), picture, db => Execute(db, "UPDATE items SET has_logo = 1 WHERE id = $id", ("$id", id)));
 
-    /// <summary>Stores the zip as the item's newest version; the row counts only once the file is in place.</summary>
+    public string LogoPath(long id) => Path.Combine(ItemFolderPath(id), LogoFile);
+
+    /// <summary>Stores the zip as the item's newest version; the file is moved into place only once its row is committed.</summary>
     public FileRecord AddVersion(long itemId, string version, string changeNote, Stream zip, long size)
     {
-        using SqliteConnection db = Open();
-        long versionId = InTransaction(db, () =>
+        long versionId = 0;
+        StoreFile(ItemFolder(itemId), zip, db =>
         {
             long now = Now();
-            long id = Scalar(db, "INSERT INTO versions(item_id, version, change_note, size, created) VALUES($item, $version, $note, $size, $now) RETURNING id",
+            versionId = Scalar(db, "INSERT INTO versions(item_id, version, change_note, size, created) VALUES($item, $version, $note, $size, $now) RETURNING id",
                 ("$item", itemId), ("$version", version), ("$note", changeNote), ("$size", size), ("$now", now));
             Execute(db, "UPDATE items SET updated = $now WHERE id = $id", ("$now", now), ("$id", itemId));
-            WriteFile(VersionPath(itemId, id), zip);
-            return id;
-        });
+            return VersionPath(itemId, versionId);
+        }, undo: db => Execute(db, "DELETE FROM versions WHERE id = $id", ("$id", versionId)));
         return new FileRecord(itemId, versionId, version, size);
     }
 
     /// <summary>The zip of the item's newest version, or null when it has none.</summary>
-    public string? CurrentFile(long itemId)
+    public string? CurrentFile(long itemId) => Read(db =>
     {
-        using SqliteConnection db = Open();
-        object? id = Command(db, "SELECT max(id) FROM versions WHERE item_id = $id", ("$id", itemId)).ExecuteScalar();
-        return id is long versionId ? VersionPath(itemId, versionId) : null;
-    }
+        using SqliteCommand cmd = Command(db, "SELECT max(id) FROM versions WHERE item_id = $id", ("$id", itemId));
+        return cmd.ExecuteScalar() is long versionId ? VersionPath(itemId, versionId) : null;
+    });
 
     public void Subscribe(long userId, long itemId, bool on)
     {
@@ -182,34 +279,54 @@ public sealed class ExchangeStore
             : "DELETE FROM subscriptions WHERE user_id = $user AND item_id = $item", ("$user", userId), ("$item", itemId));
     }
 
-    public IReadOnlyList<long> SubscriptionsOf(long userId)
+    public IReadOnlyList<long> SubscriptionsOf(long userId) => Read<IReadOnlyList<long>>(db =>
     {
-        using SqliteConnection db = Open();
         using SqliteCommand cmd = Command(db, "SELECT item_id FROM subscriptions WHERE user_id = $user ORDER BY item_id", ("$user", userId));
         var ids = new List<long>();
         using SqliteDataReader r = cmd.ExecuteReader();
         while (r.Read()) ids.Add(r.GetInt64(0));
         return ids;
-    }
+    });
+
+    private string ItemFolderPath(long id) => Path.Combine(ItemsFolder, id.ToString(CultureInfo.InvariantCulture));
 
     private string ItemFolder(long id)
     {
-        string folder = Path.Combine(ItemsFolder, id.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        string folder = ItemFolderPath(id);
         Directory.CreateDirectory(folder);
         return folder;
     }
 
     private string VersionPath(long itemId, long versionId) =>
-        Path.Combine(ItemFolder(itemId), versionId.ToString(System.Globalization.CultureInfo.InvariantCulture) + ".zip");
+        Path.Combine(ItemFolderPath(itemId), versionId.ToString(CultureInfo.InvariantCulture) + ZipExtension);
 
-    private static void WriteFile(string path, Stream content)
+    private void StoreFile(string path, Stream content, Action<SqliteConnection> rows) =>
+        StoreFile(Path.GetDirectoryName(path)!, content, db => { rows(db); return path; }, undo: null);
+
+    /// <summary>
+    /// Writes <paramref name="content"/> under a temp name in <paramref name="folder"/>, commits the rows that name
+    /// the file (their work answers its final path), then moves the file into place. On any failure the temp file
+    /// goes; rows committed for a file that could not be moved are undone.
+    /// </summary>
+    private void StoreFile(string folder, Stream content, Func<SqliteConnection, string> rows, Action<SqliteConnection>? undo)
     {
-        string temp = path + "." + Path.GetRandomFileName() + ".tmp";
+        string temp = Path.Combine(folder, "upload-" + Path.GetRandomFileName() + TempExtension);
         try
         {
-            using (var file = new FileStream(temp, FileMode.CreateNew, FileAccess.Write))
+            using (Stream file = CreateFile(temp))
                 content.CopyTo(file);
-            File.Move(temp, path, overwrite: true);
+            using SqliteConnection db = Open();
+            string target = "";
+            InTransaction(db, () => { target = rows(db); return 0; });
+            try
+            {
+                File.Move(temp, target, overwrite: true);
+            }
+            catch when (undo != null)
+            {
+                undo(db);
+                throw;
+            }
         }
         finally
         {
@@ -239,8 +356,29 @@ public sealed class ExchangeStore
         }
         catch
         {
-            Execute(db, "ROLLBACK");
+            // SQLite undoes the transaction itself on some errors (a full disk among them); a second rollback would
+            // throw and hide the error that counts.
+            if (SQLitePCL.raw.sqlite3_get_autocommit(db.Handle) == 0) Execute(db, "ROLLBACK");
             throw;
+        }
+    }
+
+    /// <summary>
+    /// A query that needs no write. While the folder is read-only SQLite cannot open the database as usual (it
+    /// cannot create the WAL index); the file is then read as it stands, which nothing can change meanwhile.
+    /// </summary>
+    private T Read<T>(Func<SqliteConnection, T> query)
+    {
+        try
+        {
+            using SqliteConnection db = Open();
+            return query(db);
+        }
+        catch (SqliteException ex) when (ex.SqliteErrorCode is 14 or 8 && StorageFaults.Probe(Options.DataFolder) == StorageFault.ReadOnly)
+        {
+            using var frozen = new SqliteConnection(_frozenConnection);
+            frozen.Open();
+            return query(frozen);
         }
     }
 
@@ -248,6 +386,9 @@ public sealed class ExchangeStore
     {
         var db = new SqliteConnection(_connection);
         db.Open();
+        // SQLite opens the file read-only while the folder is; such a connection must not outlive this request in
+        // the pool, or writes keep failing once the folder is writable again.
+        if (SQLitePCL.raw.sqlite3_db_readonly(db.Handle, "main") == 1) SqliteConnection.ClearPool(db);
         return db;
     }
 
@@ -268,8 +409,86 @@ public sealed class ExchangeStore
     private static long Scalar(SqliteConnection db, string sql, params (string, object)[] args)
     {
         using SqliteCommand cmd = Command(db, sql, args);
-        return Convert.ToInt64(cmd.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture);
+        return Convert.ToInt64(cmd.ExecuteScalar(), CultureInfo.InvariantCulture);
     }
+
+    /// <summary>Lets go of pooled connections: one opened while the folder was read-only stays read-only for good.</summary>
+    public void DropPool()
+    {
+        using var db = new SqliteConnection(_connection);
+        SqliteConnection.ClearPool(db);
+    }
+
+    /// <summary>Creates the folder and proves it writable, so that a bad folder stops the start rather than every request.</summary>
+    private static void PrepareFolder(string folder)
+    {
+        string full = Path.GetFullPath(folder);
+        if (File.Exists(full)) throw new StartupException("The data folder " + full + " cannot be used: it is a file. Choose a folder with --data.");
+        try
+        {
+            Directory.CreateDirectory(Path.Combine(full, "items"));
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            throw new StartupException("The data folder " + full + (StorageFaults.Classify(ex, full) == StorageFault.ReadOnly
+                ? " cannot be written: it is read-only."
+                : " cannot be created: " + ex.Message.TrimEnd('.') + "."));
+        }
+        StorageFault fault = StorageFaults.Probe(full, out Exception? failure);
+        if (failure != null)
+        {
+            throw new StartupException("The data folder " + full + " cannot be written: " + fault switch
+            {
+                StorageFault.Full => "the disk is full.",
+                StorageFault.ReadOnly => "it is read-only.",
+                _ => failure.Message.TrimEnd('.') + ".",
+            });
+        }
+    }
+
+    /// <summary>
+    /// Removes what a run stopped mid-write left: temp files, and item folders, version zips and logos that no row
+    /// names. Files of other names are left alone.
+    /// </summary>
+    private int RemoveLeftovers(SqliteConnection db)
+    {
+        var items = new Dictionary<long, bool>();
+        using (SqliteCommand cmd = Command(db, "SELECT id, has_logo FROM items"))
+        using (SqliteDataReader r = cmd.ExecuteReader())
+            while (r.Read()) items[r.GetInt64(0)] = r.GetInt64(1) != 0;
+        var versions = new HashSet<(long, long)>();
+        using (SqliteCommand cmd = Command(db, "SELECT item_id, id FROM versions"))
+        using (SqliteDataReader r = cmd.ExecuteReader())
+            while (r.Read()) versions.Add((r.GetInt64(0), r.GetInt64(1)));
+
+        int removed = 0;
+        foreach (string probe in Directory.EnumerateFiles(Options.DataFolder, ".probe-*" + TempExtension)) removed += Remove(probe);
+        foreach (string folder in Directory.EnumerateDirectories(ItemsFolder))
+        {
+            if (!long.TryParse(Path.GetFileName(folder), NumberStyles.None, CultureInfo.InvariantCulture, out long item)) continue;
+            bool known = items.TryGetValue(item, out bool hasLogo);
+            foreach (string file in Directory.EnumerateFiles(folder))
+            {
+                string name = Path.GetFileName(file);
+                bool leftover = name.EndsWith(TempExtension, StringComparison.Ordinal)
+                    || name == LogoFile && !(known && hasLogo)
+                    || name.EndsWith(ZipExtension, StringComparison.Ordinal)
+                       && long.TryParse(name[..^ZipExtension.Length], NumberStyles.None, CultureInfo.InvariantCulture, out long version)
+                       && !versions.Contains((item, version));
+                if (leftover) removed += Remove(file);
+            }
+            if (!known && !Directory.EnumerateFileSystemEntries(folder).Any()) Directory.Delete(folder);
+        }
+        return removed;
+    }
+
+    private static int Remove(string file)
+    {
+        File.Delete(file);
+        return 1;
+    }
+
+    private static string NewToken() => Convert.ToBase64String(RandomNumberGenerator.GetBytes(32)).TrimEnd('=').Replace('+', '-').Replace('/', '_');
 
     private static string Hash(string token) => Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(token)));
 

@@ -6,14 +6,8 @@ namespace Gaugewerk.Exchange;
 public static class LayoutZip
 {
     public const string LayoutFile = "Layout.lyt";
-    public const int MaxNameLength = 200;
 
     private static readonly string[] s_pictureExtensions = [".png", ".jpg", ".jpeg"];
-
-    /// <summary>Plain child names only: no separators, control characters, "." or "..".</summary>
-    public static bool IsFileSafe(string? name) =>
-        !string.IsNullOrWhiteSpace(name) && name.Length <= MaxNameLength && name is not ("." or "..")
-        && name.Trim() == name && !name.Any(c => c is '/' or '\\' or ':' || char.IsControl(c));
 
     private static ApiError Bad(string message) => new(ErrorCodes.BadZip, message);
 
@@ -31,7 +25,7 @@ public static class LayoutZip
             long unpacked = 0;
             foreach (ZipArchiveEntry entry in archive.Entries)
             {
-                if (!IsFileSafe(entry.FullName) || !IsLayoutFileKind(entry.FullName)) return Bad("Not a layout file: " + entry.FullName);
+                if (!FileNameRule.IsValid(entry.FullName) || !IsLayoutFileKind(entry.FullName)) return Bad("Not a layout file: " + entry.FullName);
                 if (!names.Add(entry.FullName)) return Bad("Twice in the layout: " + entry.FullName);
                 unpacked += entry.Length;
                 if (unpacked > options.MaxUnpackedBytes) return new ApiError(ErrorCodes.TooLarge, "The layout is too large unpacked.");

@@ -18,13 +18,36 @@ public static class TagCatalogue
         new TagCategory("Screen", ["Phone", "Tablet"]),
     ]);
 
+    /// <summary>The built-in set when there is no "tags.json"; one that cannot be used is a <see cref="StartupException"/>.</summary>
     public static GameProfile Load(string dataFolder)
     {
         string path = Path.Combine(dataFolder, FileName);
         if (!File.Exists(path)) return Default;
-        var categories = JsonSerializer.Deserialize<List<TagCategory>>(File.ReadAllText(path), JsonSerializerOptions.Web);
-        return categories is { Count: > 0 } ? new GameProfile(categories) : Default;
+        List<TagCategory>? categories;
+        try
+        {
+            categories = JsonSerializer.Deserialize<List<TagCategory>>(File.ReadAllText(path), JsonSerializerOptions.Web);
+        }
+        catch (JsonException ex)
+        {
+            throw Unusable(path, "it is not a JSON list of categories (line " + ((ex.LineNumber ?? 0) + 1) + ")");
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            throw Unusable(path, ex.Message.TrimEnd('.'));
+        }
+        if (categories is not { Count: > 0 }) return Default;
+        foreach (TagCategory? category in categories)
+        {
+            if (category is not { Name.Length: > 0, Tags: not null })
+                throw Unusable(path, "every category needs a \"name\" and a list of \"tags\"");
+            if (category.Tags.Any(string.IsNullOrEmpty)) throw Unusable(path, "the category \"" + category.Name + "\" has an empty tag");
+        }
+        return new GameProfile(categories);
     }
+
+    private static StartupException Unusable(string path, string why) =>
+        new("The tag file " + path + " cannot be used: " + why + ". Correct it or remove it to use the built-in tags.");
 
     /// <summary>Null when every tag is known and no category has two; else why not.</summary>
     public static string? Check(GameProfile profile, IReadOnlyList<string> tags)

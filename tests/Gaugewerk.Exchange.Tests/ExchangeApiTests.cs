@@ -5,14 +5,14 @@ namespace Gaugewerk.Exchange.Tests;
 
 public sealed class ExchangeApiTests
 {
-    private static async Task<ItemProfile> Submit(HttpClient client, string name, params string[] tags)
+    internal static async Task<ItemProfile> Submit(HttpClient client, string name, params string[] tags)
     {
         HttpResponseMessage response = await client.PostAsync("/api/items", ExchangeHost.Profile(name, "about " + name, tags));
         Assert.Equal(HttpStatusCode.OK, response.StatusCode);
         return (await response.Content.ReadFromJsonAsync<ItemProfile>())!;
     }
 
-    private static async Task<ApiError> Refusal(HttpResponseMessage response, HttpStatusCode status)
+    internal static async Task<ApiError> Refusal(HttpResponseMessage response, HttpStatusCode status)
     {
         Assert.Equal(status, response.StatusCode);
         return (await response.Content.ReadFromJsonAsync<ApiError>())!;
@@ -80,6 +80,8 @@ public sealed class ExchangeApiTests
         { "sub-folder", ExchangeHost.Zip(("Layout.lyt", [1]), ("images/a.png", [1])), ErrorCodes.BadZip },
         { "other file kind", ExchangeHost.Zip(("Layout.lyt", [1]), ("run.sh", [1])), ErrorCodes.BadZip },
         { "no layout file", ExchangeHost.Zip(("Icon.png", [1])), ErrorCodes.BadZip },
+        { "colon in a name", ExchangeHost.Zip(("Layout.lyt", [1]), ("shot 12:30.png", [1])), ErrorCodes.BadZip },
+        { "leading space", ExchangeHost.Zip(("Layout.lyt", [1]), (" lead.png", [1])), ErrorCodes.BadZip },
         { "not a zip", [1, 2, 3, 4], ErrorCodes.BadZip },
     };
 
@@ -93,7 +95,9 @@ public sealed class ExchangeApiTests
         HttpResponseMessage response = await alice.PostAsync($"/api/items/{item.Id}/versions", ExchangeHost.Version("1.0.0", zip));
         Assert.True(!response.IsSuccessStatusCode, what);
         Assert.Equal(code, (await response.Content.ReadFromJsonAsync<ApiError>())!.Error);
-        Assert.False((await alice.GetFromJsonAsync<ItemProfile>($"/api/items/{item.Id}"))!.HasFile);
+        // A refused first upload leaves no empty item behind.
+        Assert.Equal(HttpStatusCode.NotFound, (await alice.GetAsync($"/api/items/{item.Id}")).StatusCode);
+        Assert.False(Directory.Exists(Path.Combine(host.Data, "items", item.Id.ToString(System.Globalization.CultureInfo.InvariantCulture))));
     }
 
     [Theory]
@@ -102,6 +106,11 @@ public sealed class ExchangeApiTests
     [InlineData("..", ErrorCodes.BadName)]
     [InlineData("", ErrorCodes.BadName)]
     [InlineData("tab\there", ErrorCodes.BadName)]
+    [InlineData("shot 12:30", ErrorCodes.BadName)]
+    [InlineData("what?", ErrorCodes.BadName)]
+    [InlineData("pipe|s", ErrorCodes.BadName)]
+    [InlineData("ends.", ErrorCodes.BadName)]
+    [InlineData(".hidden", ErrorCodes.BadName)]
     [InlineData("Fine", ErrorCodes.BadTag, "Forza", "F1 25")]
     [InlineData("Fine", ErrorCodes.BadTag, "No such tag")]
     public async Task Item_names_must_be_file_safe_and_tags_one_known_per_category(string name, string code, params string[] tags)
@@ -118,7 +127,7 @@ public sealed class ExchangeApiTests
         using var host = new ExchangeHost();
         (HttpClient alice, long id) = await host.SignIn("Alice");
         Assert.Equal(new UserInfo(id, "Alice"), await alice.GetFromJsonAsync<UserInfo>("/api/me"));
-        HttpResponseMessage again = await host.Anonymous().PostAsJsonAsync("/api/signin", new { name = "alice" });
-        Assert.Equal(ErrorCodes.NameTaken, (await Refusal(again, HttpStatusCode.Conflict)).Error);
+        HttpResponseMessage again = await host.Anonymous().PostAsJsonAsync("/api/signin", new { name = "alice", password = "not alice's" });
+        Assert.Equal(ErrorCodes.BadPassword, (await Refusal(again, HttpStatusCode.Unauthorized)).Error);
     }
 }

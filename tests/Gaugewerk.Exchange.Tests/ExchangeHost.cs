@@ -1,37 +1,58 @@
 using System.IO.Compression;
 using System.Net.Http.Headers;
 using System.Net.Http.Json;
-using Microsoft.AspNetCore.Mvc.Testing;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Hosting;
 
 namespace Gaugewerk.Exchange.Tests;
 
-/// <summary>The server in the test host over a data folder of its own, with small caps so refusals are cheap to reach.</summary>
+/// <summary>The real server on a loopback port over a data folder of its own, with small caps so refusals are cheap to reach.</summary>
 public sealed class ExchangeHost : IDisposable
 {
     public const long ZipCap = 64 * 1024;
     public const long UnpackedCap = 256 * 1024;
+    public const string Password = "correct horse";
 
-    private readonly WebApplicationFactory<Program> _factory;
+    private readonly List<HttpClient> _clients = new();
+    private WebApplication _app;
 
-    public ExchangeHost()
+    public ExchangeHost(string? data = null)
     {
-        Data = Path.Combine(Path.GetTempPath(), "exchange-" + Guid.NewGuid().ToString("N"));
-        _factory = new WebApplicationFactory<Program>().WithWebHostBuilder(b =>
-        {
-            b.UseSetting("Exchange:DataFolder", Data);
-            b.UseSetting("Exchange:MaxZipBytes", ZipCap.ToString(System.Globalization.CultureInfo.InvariantCulture));
-            b.UseSetting("Exchange:MaxUnpackedBytes", UnpackedCap.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        });
+        Data = data ?? Path.Combine(Path.GetTempPath(), "exchange-" + Guid.NewGuid().ToString("N"));
+        _app = Start();
     }
 
     public string Data { get; }
 
-    public HttpClient Anonymous() => _factory.CreateClient();
+    public Uri Address => ExchangeServer.Address(_app);
+
+    public ExchangeStore Store => _app.Services.GetRequiredService<ExchangeStore>();
+
+    public static void Tune(ExchangeOptions options)
+    {
+        options.MaxZipBytes = ZipCap;
+        options.MaxUnpackedBytes = UnpackedCap;
+    }
+
+    /// <summary>Stops the server and starts a new one over the same data folder, as a restart after a stop would.</summary>
+    public void Restart()
+    {
+        Stop();
+        _app = Start();
+    }
+
+    public HttpClient Anonymous()
+    {
+        var client = new HttpClient { BaseAddress = Address };
+        _clients.Add(client);
+        return client;
+    }
 
     public async Task<(HttpClient Client, long UserId)> SignIn(string name)
     {
-        HttpClient client = _factory.CreateClient();
-        HttpResponseMessage response = await client.PostAsJsonAsync("/api/signin", new { name });
+        HttpClient client = Anonymous();
+        HttpResponseMessage response = await client.PostAsJsonAsync("/api/signin", new { name, password = Password });
         response.EnsureSuccessStatusCode();
         SignInResult result = (await response.Content.ReadFromJsonAsync<SignInResult>())!;
         client.DefaultRequestHeaders.Authorization = new AuthenticationHeaderValue("Bearer", result.Token);
@@ -59,7 +80,10 @@ public sealed class ExchangeHost : IDisposable
         {
             foreach ((string name, byte[] bytes) in entries)
             {
-                using Stream stream = archive.CreateEntry(name).Open();
+                ZipArchiveEntry entry = archive.CreateEntry(name);
+                // A fixed time, so that the same entries make the same bytes.
+                entry.LastWriteTime = new DateTimeOffset(2024, 1, 1, 0, 0, 0, TimeSpan.Zero);
+                using Stream stream = entry.Open();
                 stream.Write(bytes);
             }
         }
@@ -78,8 +102,24 @@ public sealed class ExchangeHost : IDisposable
 
     public void Dispose()
     {
-        _factory.Dispose();
+        Stop();
         try { Directory.Delete(Data, recursive: true); }
         catch (IOException) { }
+    }
+
+    private WebApplication Start()
+    {
+        WebApplication app = ExchangeServer.Build(["--data", Data, "--port", "0"], Tune);
+        app.Start();
+        return app;
+    }
+
+    private void Stop()
+    {
+        foreach (HttpClient client in _clients) client.Dispose();
+        _clients.Clear();
+        Store.DropPool();
+        _app.StopAsync().GetAwaiter().GetResult();
+        ((IDisposable)_app).Dispose();
     }
 }

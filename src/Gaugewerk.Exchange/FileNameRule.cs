@@ -1,0 +1,23 @@
+namespace Gaugewerk.Exchange;
+
+/// <summary>
+/// The one rule for names that become file or folder names on either side of the exchange: layout and user names
+/// and the files of an uploaded layout. Self-contained, so the app can compile this very file too.
+/// </summary>
+public static class FileNameRule
+{
+    public const int MaxLength = 100;
+
+    /// <summary>Characters that some file system refuses or reads as a path or a wildcard.</summary>
+    public const string Refused = "/\\:*?\"<>|";
+
+    /// <summary>1 to 100 characters, no control character nor any of <see cref="Refused"/>, not starting or ending with a space or a dot.</summary>
+    public static bool IsValid(string? name)
+    {
+        if (string.IsNullOrEmpty(name) || name.Length > MaxLength) return false;
+        if (name[0] is ' ' or '.' || name[^1] is ' ' or '.') return false;
+        foreach (char c in name)
+            if (char.IsControl(c) || Refused.Contains(c)) return false;
+        return true;
+    }
+}
