@@ -65,7 +65,7 @@ internal sealed class ExchangeScope : IAsyncDisposable
     {
         var client = new CommunityClient(new CommunitySettings(Path.Combine(Library.Data, "exchange-" + name))) { Address = Address.ToString() };
         _clients.Add(client);
-        CommunityResult<int> signedIn = await client.SignIn(name);
+        CommunityResult<int> signedIn = await client.SignIn(name, "secret of " + name);
         Assert.True(signedIn.Ok, signedIn.Error?.DisplayMessage);
         return client;
     }
