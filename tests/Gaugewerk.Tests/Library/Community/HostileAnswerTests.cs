@@ -13,9 +13,9 @@ public sealed class HostileAnswerTests
 {
     private const int RealLayoutBytes = 200_000;
 
-    private static CommunityItem Item(int id, string version = "1.0.0") => new(id, "Club GT", "", 3, "Alice", [], version, "", 0, false);
+    internal static CommunityItem Item(int id, string version = "1.0.0") => new(id, "Club GT", "", 3, "Alice", [], version, "", 0, false);
 
-    private static byte[] Zip(byte[] layout)
+    internal static byte[] Zip(byte[] layout)
     {
         using var memory = new MemoryStream();
         using (var archive = new ZipArchive(memory, ZipArchiveMode.Create, leaveOpen: true))
@@ -38,7 +38,7 @@ public sealed class HostileAnswerTests
     }
 
     /// <summary>An exchange that lists the items and serves each with a small good layout.</summary>
-    private static HostileExchange Listing(params CommunityItem[] items)
+    internal static HostileExchange Listing(params CommunityItem[] items)
     {
         var exchange = new HostileExchange();
         exchange.Answer("/api/tags", HostileReply.Json(new { categories = Array.Empty<object>() }));

@@ -27,7 +27,7 @@ internal sealed record HostileReply(int Status, byte[] Body, bool DeclareLength 
 /// A small HTTP server on a loopback port that answers whatever the test wants, however badly: answers larger than
 /// they say or without end, bodies that trickle, zips that lie. One request per connection.
 /// </summary>
-internal sealed class HostileExchange : IAsyncDisposable
+internal sealed class HostileExchange : IAsyncDisposable, IDisposable
 {
     private readonly TcpListener _listener = new(IPAddress.Loopback, 0);
     private readonly CancellationTokenSource _stop = new();
@@ -36,7 +36,8 @@ internal sealed class HostileExchange : IAsyncDisposable
     public HostileExchange()
     {
         _listener.Start();
-        _accepting = Accept();
+        // Off the test's own thread, which may be busy waiting for an answer.
+        _accepting = Task.Run(Accept);
     }
 
     public string Address => "http://127.0.0.1:" + ((IPEndPoint)_listener.LocalEndpoint).Port + "/";
@@ -51,11 +52,13 @@ internal sealed class HostileExchange : IAsyncDisposable
     public CommunityClient Client(LibraryScope library, TimeSpan? idleLimit = null) =>
         new(new CommunitySettings(Path.Combine(library.Data, "exchange-" + Guid.NewGuid().ToString("N"))), idleLimit: idleLimit) { Address = Address };
 
+    public void Dispose() => DisposeAsync().AsTask().GetAwaiter().GetResult();
+
     public async ValueTask DisposeAsync()
     {
         _stop.Cancel();
         _listener.Stop();
-        try { await _accepting; }
+        try { await _accepting.ConfigureAwait(false); }
         catch (Exception ex) when (ex is SocketException or ObjectDisposedException or OperationCanceledException) { }
         _stop.Dispose();
     }
