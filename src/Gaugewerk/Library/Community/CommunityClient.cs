@@ -19,6 +19,9 @@ public sealed class CommunityClient : ICommunityService, IDisposable
     public const long MaxLogoBytes = 4L << 20;
     public const string StorageFull = "storage_full";
 
+    /// <summary>What an answer must bring within each idle limit to count as moving.</summary>
+    public const int ProgressBytes = 1024;
+
     public static readonly TimeSpan DefaultIdleLimit = TimeSpan.FromSeconds(30);
 
     private static readonly JsonSerializerOptions s_json = JsonSerializerOptions.Web;
@@ -279,7 +282,8 @@ public sealed class CommunityClient : ICommunityService, IDisposable
 
     /// <summary>
     /// Reads at most <paramref name="cap"/> bytes, whatever the headers claim; a longer answer is refused without
-    /// keeping it. Every read that brings bytes restarts the idle limit.
+    /// keeping it. The idle limit restarts only once <see cref="ProgressBytes"/> more have come: a trickle of a byte
+    /// now and then is no progress, and ends like silence does.
     /// </summary>
     private async Task<byte[]> ReadCapped(HttpResponseMessage response, long cap, CancellationTokenSource idle, IProgress<long>? progress)
     {
@@ -287,13 +291,16 @@ public sealed class CommunityClient : ICommunityService, IDisposable
         await using Stream stream = await response.Content.ReadAsStreamAsync(idle.Token).ConfigureAwait(false);
         using var memory = new MemoryStream();
         var buffer = new byte[81920];
+        long counted = 0;
         int read;
         while ((read = await stream.ReadAsync(buffer, idle.Token).ConfigureAwait(false)) > 0)
         {
             if (memory.Length + read > cap) throw TooLarge(cap);
             memory.Write(buffer, 0, read);
-            idle.CancelAfter(_idleLimit);
             progress?.Report(memory.Length);
+            if (memory.Length - counted < ProgressBytes) continue;
+            counted = memory.Length;
+            idle.CancelAfter(_idleLimit);
         }
         return memory.ToArray();
     }

@@ -59,6 +59,7 @@ public sealed class HostileAnswerTests
     [Theory]
     [InlineData("the list is endless", "larger than 4 MiB")]
     [InlineData("the item says it is huge", "larger than 4 MiB")]
+    [InlineData("the item stalls", "stopped answering")]
     [InlineData("the item trickles", "stopped answering")]
     [InlineData("the zip is endless", "larger than 16 MiB")]
     [InlineData("the zip understates a file", "larger than it says: Layout.lyt")]
@@ -75,7 +76,9 @@ public sealed class HostileAnswerTests
         {
             case "the list is endless": exchange.Answer("/api/items", new HostileReply(200, Junk(5 << 20), DeclareLength: false)); break;
             case "the item says it is huge": exchange.Answer("/api/items/6", new HostileReply(200, Junk(5 << 20))); break;
-            case "the item trickles": exchange.Answer("/api/items/6", HostileReply.Json(Item(6)) with { Drip = TimeSpan.FromSeconds(5) }); break;
+            case "the item stalls": exchange.Answer("/api/items/6", HostileReply.Json(Item(6)) with { Drip = TimeSpan.FromSeconds(5) }); break;
+            // A byte well within every idle limit, but never enough to count as moving.
+            case "the item trickles": exchange.Answer("/api/items/6", HostileReply.Json(Item(6)) with { Drip = TimeSpan.FromMilliseconds(100) }); break;
             case "the zip is endless": exchange.Answer("/api/items/6/file", new HostileReply(200, new byte[17 << 20], DeclareLength: false)); break;
             case "the zip understates a file": exchange.Answer("/api/items/6/file", new HostileReply(200, LyingZip(1_000))); break;
             case "the zip overstates a file": exchange.Answer("/api/items/6/file", new HostileReply(200, LyingZip(RealLayoutBytes + 1_000))); break;
