@@ -176,7 +176,7 @@ public sealed class ModBrowser
                 : await service.Install(item);
             string note = result.Ok
                 ? "\"" + item.Name + "\" was updated to " + item.Version + "."
-                : "\"" + item.Name + "\" was not updated to " + item.Version + ": " + result.Error!.DisplayMessage + " Version " + version + " stays installed.";
+                : "\"" + item.Name + "\" was not updated to " + item.Version + ": " + result.Error!.DisplayMessage.TrimEnd('.') + ". Version " + version + " stays installed.";
             Logger.Log(note);
             notes.Add(note);
         }

@@ -136,7 +136,7 @@ public sealed class HostileAnswerTests
         exchange.Answer("/api/items/6/file", new HostileReply(200, LyingZip(1_000)));
         string note = Assert.Single(await ModBrowser.UpdateSubscriptions(showProgress: false));
 
-        Assert.Equal("\"Club GT\" was not updated to 1.1.0: The layout is larger than it says: Layout.lyt Version 1.0.0 stays installed.", note);
+        Assert.Equal("\"Club GT\" was not updated to 1.1.0: The layout is larger than it says: Layout.lyt. Version 1.0.0 stays installed.", note);
         string installed = Assert.Single(Directory.GetFileSystemEntries(LayoutCatalogue.CommunityLayoutsFolder));
         Assert.Equal(new byte[] { 1, 2, 3 }, File.ReadAllBytes(Path.Combine(installed, "Layout.lyt")));
         Assert.Equal("1.0.0", ModBrowser.InstalledVersion("6"));

@@ -211,10 +211,15 @@ public sealed class ModBrowserView
             },
         };
         string version = ModBrowser.InstalledVersion(entry.Name);
-        var title = new TextBlock
+        var title = new StackPanel
         {
-            Text = version.Length > 0 ? entry.CommunityTitle + "  ·  v" + version : entry.CommunityTitle,
-            FontSize = 18, VerticalAlignment = VerticalAlignment.Center, TextWrapping = TextWrapping.Wrap,
+            Spacing = 2,
+            VerticalAlignment = VerticalAlignment.Center,
+            Children =
+            {
+                new TextBlock { Text = entry.CommunityTitle, FontSize = 18, TextWrapping = TextWrapping.Wrap },
+                new TextBlock { Text = version.Length > 0 ? "v" + version + " installed" : "", Foreground = ScreenStyle.Muted },
+            },
         };
         return Row(icon, title, buttons);
     }
