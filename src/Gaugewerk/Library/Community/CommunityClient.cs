@@ -31,7 +31,7 @@ public sealed class CommunityClient : ICommunityService, IDisposable
     private readonly Func<string> _communityFolder;
     private readonly TimeSpan _idleLimit;
 
-    /// <param name="idleLimit">How long an exchange may go without a byte before it is given up.</param>
+    /// <param name="idleLimit">How long an exchange may go without progress before it is given up.</param>
     public CommunityClient(CommunitySettings settings, Func<string>? communityFolder = null, TimeSpan? idleLimit = null)
     {
         _settings = settings;

@@ -22,17 +22,16 @@ public static class CommunityPackage
     public const long MaxZipBytes = 16L << 20;
     public const long MaxUnpackedBytes = 64L << 20;
     public const int MaxEntries = 200;
+    public const int MaxFileNameLength = 100;
+
+    private const string LayoutFile = LayoutCatalogue.LayoutFileName + LayoutCatalogue.LayoutFileExtension;
 
     private static readonly string[] s_pictureExtensions = [".png", ".jpg", ".jpeg"];
 
     /// <summary>The layout file, its pictures and "meta": nothing else belongs to a layout folder.</summary>
     public static bool IsLayoutFileKind(string name) =>
-        name == LayoutCatalogue.LayoutFileName + LayoutCatalogue.LayoutFileExtension || name == LayoutMetaFile.FileName
+        name == LayoutFile || name == LayoutMetaFile.FileName
         || s_pictureExtensions.Any(e => name.EndsWith(e, StringComparison.OrdinalIgnoreCase));
-
-    public const int MaxFileNameLength = 100;
-
-    private const string LayoutFile = LayoutCatalogue.LayoutFileName + LayoutCatalogue.LayoutFileExtension;
 
     /// <summary>The exchange's rule for the names of a layout's files, stricter than most local file systems.</summary>
     public static bool IsExchangeFileName(string name) =>
@@ -45,7 +44,7 @@ public static class CommunityPackage
     public static byte[] Pack(string folder)
     {
         string[] files = Directory.GetFiles(folder).Where(f => IsLayoutFileKind(Path.GetFileName(f))).Order(StringComparer.Ordinal).ToArray();
-        Dictionary<string, string> renamed = ExchangeNames(files.Select(f => Path.GetFileName(f)!).ToList());
+        Dictionary<string, string> renamed = ExchangeNames(files.Select(f => Path.GetFileName(f)).ToList());
         using var memory = new MemoryStream();
         using (var archive = new ZipArchive(memory, ZipArchiveMode.Create, leaveOpen: true))
         {
@@ -202,7 +201,7 @@ public static class CommunityPackage
                 unpacked += entry.Length;
                 if (unpacked > MaxUnpackedBytes) throw new CommunityPackageException("The layout is too large unpacked.");
             }
-            if (!names.Contains(LayoutCatalogue.LayoutFileName + LayoutCatalogue.LayoutFileExtension))
+            if (!names.Contains(LayoutFile))
                 throw new CommunityPackageException("The download holds no layout file.");
             return archive;
         }
