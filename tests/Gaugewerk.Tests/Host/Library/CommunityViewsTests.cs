@@ -93,7 +93,6 @@ public sealed class CommunityViewsTests
         Assert.Equal("1.1.0", ModBrowser.InstalledVersion("6"));
         Assert.Equal(new byte[] { 4, 5 }, File.ReadAllBytes(Path.Combine(LayoutCatalogue.CommunityLayoutsFolder, "6", "Layout.lyt")));
         window.Close();
-        ExchangeScope.Reset();
         MenuCloser.ResetForTests();
     }
 
@@ -112,7 +111,6 @@ public sealed class CommunityViewsTests
         Assert.NotNull(ButtonNamed(window, "Unsubscribe"));
         Assert.Null(ButtonNamed(window, "Subscribe"));
         window.Close();
-        ExchangeScope.Reset();
         MenuCloser.ResetForTests();
     }
 }

@@ -70,7 +70,6 @@ public sealed class HostileAnswerTests
     public void A_hostile_answer_is_refused_with_its_message_and_nothing_is_written(string what, string message) => MainThread.Run(async () =>
     {
         using var library = new LibraryScope();
-        ExchangeScope.Reset();
         await using HostileExchange exchange = Listing(Item(what == "the list offers item -1" ? -1 : 6));
         switch (what)
         {
@@ -85,9 +84,8 @@ public sealed class HostileAnswerTests
             case "item 8 answers for item 6": exchange.Answer("/api/items/6", HostileReply.Json(Item(8))); break;
             case "item -1 answers for item 6": exchange.Answer("/api/items/6", HostileReply.Json(Item(-1))); break;
         }
-        using CommunityClient client = exchange.Client(library, idleLimit: TimeSpan.FromSeconds(1));
         var busy = new BusyRecorder();
-        CommunityUploadHelper.Install(client, busy);
+        exchange.Use(library, busy, idleLimit: TimeSpan.FromSeconds(2));
         SortedDictionary<string, long> before = FilesUnder(library.Data);
 
         var browser = new ModBrowser();
@@ -98,18 +96,15 @@ public sealed class HostileAnswerTests
         Assert.Empty(Directory.GetFileSystemEntries(LayoutCatalogue.CommunityLayoutsFolder));
         Assert.Equal(before, FilesUnder(library.Data));
         Assert.False(busy.Visible);
-        ExchangeScope.Reset();
     });
 
     [Fact]
     public void A_download_shows_its_progress_on_the_busy_panel_and_hides_it_when_done() => MainThread.Run(async () =>
     {
         using var library = new LibraryScope();
-        ExchangeScope.Reset();
         await using HostileExchange exchange = Listing(Item(6));
-        using CommunityClient client = exchange.Client(library);
         var busy = new BusyRecorder();
-        CommunityUploadHelper.Install(client, busy);
+        exchange.Use(library, busy);
 
         var browser = new ModBrowser();
         await browser.Open();
@@ -119,17 +114,14 @@ public sealed class HostileAnswerTests
         Assert.Equal("Downloading Club GT", busy.Texts[0]);
         Assert.StartsWith("Downloading Club GT: ", busy.Last);
         Assert.False(busy.Visible);
-        ExchangeScope.Reset();
     });
 
     [Fact]
     public void A_refused_update_keeps_the_installed_copy_and_says_why() => MainThread.Run(async () =>
     {
         using var library = new LibraryScope();
-        ExchangeScope.Reset();
         await using HostileExchange exchange = Listing(Item(6));
-        using CommunityClient client = exchange.Client(library);
-        CommunityUploadHelper.Install(client, new BusyRecorder());
+        CommunityClient client = exchange.Use(library);
         Assert.True((await client.Subscribe(6)).Ok);
 
         exchange.Answer("/api/items/6", HostileReply.Json(Item(6, "1.1.0")));
@@ -140,7 +132,6 @@ public sealed class HostileAnswerTests
         string installed = Assert.Single(Directory.GetFileSystemEntries(LayoutCatalogue.CommunityLayoutsFolder));
         Assert.Equal(new byte[] { 1, 2, 3 }, File.ReadAllBytes(Path.Combine(installed, "Layout.lyt")));
         Assert.Equal("1.0.0", ModBrowser.InstalledVersion("6"));
-        ExchangeScope.Reset();
     });
 
     private static HostileExchange Accounts()
@@ -157,11 +148,8 @@ public sealed class HostileAnswerTests
     public void Sign_in_sends_the_password_with_the_token_in_hand_and_sign_out_ends_the_token_there_and_here() => MainThread.Run(async () =>
     {
         using var library = new LibraryScope();
-        ExchangeScope.Reset();
         await using HostileExchange exchange = Accounts();
-        string settings = Path.Combine(library.Data, "exchange-alice");
-        using var client = new CommunityClient(new CommunitySettings(settings)) { Address = exchange.Address };
-        CommunityUploadHelper.Install(client, new BusyRecorder());
+        CommunityClient client = exchange.Use(library);
         var browser = new ModBrowser();
 
         await browser.SignIn("Alice", "correct horse");
@@ -177,30 +165,26 @@ public sealed class HostileAnswerTests
         HostileRequest signOut = Assert.Single(exchange.Requests, r => r.Path == "/api/signout");
         Assert.Equal(("POST", "Bearer tok-2"), (signOut.Method, signOut.Authorization));
         Assert.False(client.IsSignedIn);
-        Assert.Equal("", new CommunitySettings(settings).Token);
+        Assert.Equal("", new CommunitySettings(Path.Combine(library.Data, "exchange-0")).Token);
         Assert.DoesNotContain("correct horse", Logger.MemoryLog);
         Assert.DoesNotContain("tok-", Logger.MemoryLog);
-        ExchangeScope.Reset();
     });
 
     [Fact]
     public void Sign_out_forgets_the_token_even_when_the_exchange_is_gone() => MainThread.Run(async () =>
     {
         using var library = new LibraryScope();
-        ExchangeScope.Reset();
-        HostileExchange exchange = Accounts();
-        using CommunityClient client = exchange.Client(library);
-        CommunityUploadHelper.Install(client, new BusyRecorder());
+        await using HostileExchange exchange = Accounts();
+        CommunityClient client = exchange.Use(library);
         var browser = new ModBrowser();
         await browser.SignIn("Alice", "correct horse");
         Assert.True(client.IsSignedIn);
-        await exchange.DisposeAsync();
+        await exchange.Close();
 
         await browser.SignOut();
 
         Assert.False(client.IsSignedIn);
         Assert.StartsWith("Signed out on this computer; the exchange did not hear of it: ", browser.Status);
-        ExchangeScope.Reset();
     });
 
     [Theory]
@@ -214,17 +198,14 @@ public sealed class HostileAnswerTests
         MainThread.Run(async () =>
         {
             using var library = new LibraryScope();
-            ExchangeScope.Reset();
-            await using HostileExchange exchange = Accounts();
+                await using HostileExchange exchange = Accounts();
             exchange.Answer("/api/signin", code.Length > 0 ? HostileReply.Error(status, code, message) : new HostileReply(status, []));
-            using CommunityClient client = exchange.Client(library);
-            CommunityUploadHelper.Install(client, new BusyRecorder());
+            CommunityClient client = exchange.Use(library);
             var browser = new ModBrowser();
 
             await browser.SignIn("Alice", "correct horse");
 
             Assert.Equal(shown, browser.Status);
             Assert.False(client.IsSignedIn);
-            ExchangeScope.Reset();
-        });
+            });
 }

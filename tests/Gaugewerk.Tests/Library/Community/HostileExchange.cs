@@ -32,6 +32,7 @@ internal sealed class HostileExchange : IAsyncDisposable, IDisposable
     private readonly TcpListener _listener = new(IPAddress.Loopback, 0);
     private readonly CancellationTokenSource _stop = new();
     private readonly Task _accepting;
+    private readonly List<CommunityClient> _clients = new();
 
     public HostileExchange()
     {
@@ -49,18 +50,38 @@ internal sealed class HostileExchange : IAsyncDisposable, IDisposable
 
     public void Answer(string path, HostileReply reply) => Routes[path] = _ => reply;
 
-    public CommunityClient Client(LibraryScope library, TimeSpan? idleLimit = null) =>
-        new(new CommunitySettings(Path.Combine(library.Data, "exchange-" + Guid.NewGuid().ToString("N"))), idleLimit: idleLimit) { Address = Address };
+    /// <summary>A client of this exchange with its settings in the library's data folder, made the app's client.</summary>
+    public CommunityClient Use(LibraryScope library, IBusyReport? busy = null, TimeSpan? idleLimit = null)
+    {
+        ExchangeScope.Reset();
+        var client = new CommunityClient(new CommunitySettings(Path.Combine(library.Data, "exchange-" + _clients.Count)), idleLimit: idleLimit)
+        {
+            Address = Address,
+        };
+        _clients.Add(client);
+        CommunityUploadHelper.Install(client, busy ?? new BusyRecorder());
+        return client;
+    }
 
     public void Dispose() => DisposeAsync().AsTask().GetAwaiter().GetResult();
 
     public async ValueTask DisposeAsync()
     {
+        await Close().ConfigureAwait(false);
+        ExchangeScope.Reset();
+        foreach (CommunityClient client in _clients) client.Dispose();
+        _clients.Clear();
+        _stop.Dispose();
+    }
+
+    /// <summary>Stops answering: the exchange is gone, its clients stay.</summary>
+    public async Task Close()
+    {
+        if (_stop.IsCancellationRequested) return;
         _stop.Cancel();
         _listener.Stop();
         try { await _accepting.ConfigureAwait(false); }
         catch (Exception ex) when (ex is SocketException or ObjectDisposedException or OperationCanceledException) { }
-        _stop.Dispose();
     }
 
     private async Task Accept()
