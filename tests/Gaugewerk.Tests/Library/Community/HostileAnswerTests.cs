@@ -1,7 +1,6 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
 using System.Text.Json;
-using Gaugewerk.Core.Derived;
 using Gaugewerk.Core.Logging;
 using Gaugewerk.Layout.Catalogue;
 using Gaugewerk.Library.Community;
