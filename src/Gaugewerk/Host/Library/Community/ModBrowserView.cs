@@ -27,6 +27,7 @@ public sealed class ModBrowserView
     private readonly TextBox _password = ScreenStyle.TextBox("Password");
     private readonly TextBlock _user = ScreenStyle.Label("");
     private readonly Button _signIn;
+    private readonly Button _setPassword;
     private readonly Button _signOut;
     private readonly TextBox _search = ScreenStyle.TextBox("Search by name");
     private readonly StackPanel _filters = new() { Orientation = Orientation.Horizontal, Spacing = 8 };
@@ -40,6 +41,8 @@ public sealed class ModBrowserView
     {
         _password.PasswordChar = '•';
         _signIn = ScreenStyle.Button("Sign in", SignIn, 120);
+        // An account from before passwords takes its first one from a sign-in that brings its token along.
+        _setPassword = ScreenStyle.Button("Set password", SignIn, 150);
         _signOut = ScreenStyle.Button("Sign out", () => CommunityViews.Run(_browser.SignOut), 120);
         _items.ItemTemplate = new FuncDataTemplate<CommunityItem>((item, _) => item == null ? new TextBlock() : ItemCell(item));
         _downloads.ItemTemplate = new FuncDataTemplate<CommunityLayoutCellData>((entry, _) => entry == null ? new TextBlock() : DownloadCell(entry));
@@ -58,7 +61,7 @@ public sealed class ModBrowserView
             Children =
             {
                 Sized(_address, 260), ScreenStyle.Button("Connect", () => CommunityViews.Run(() => _browser.SetAddress(_address.Text ?? "")), 120),
-                Sized(_name, 160), Sized(_password, 160), _signIn, _user, _signOut,
+                Sized(_name, 160), _user, Sized(_password, 160), _signIn, _setPassword, _signOut,
             },
         };
         var find = new StackPanel
@@ -107,7 +110,8 @@ public sealed class ModBrowserView
         string password = _password.Text ?? "";
         // The password is kept nowhere, not even in the box.
         _password.Text = "";
-        CommunityViews.Run(() => _browser.SignIn(_name.Text ?? "", password));
+        string name = CommunityUploadHelper.IsSignedIn() ? ModBrowser.Service!.UserName : _name.Text ?? "";
+        CommunityViews.Run(() => _browser.SignIn(name, password));
     }
 
     private void Search()
@@ -130,8 +134,8 @@ public sealed class ModBrowserView
     private void Show()
     {
         bool signedIn = CommunityUploadHelper.IsSignedIn();
-        _name.IsVisible = _password.IsVisible = _signIn.IsVisible = !signedIn;
-        _user.IsVisible = _signOut.IsVisible = signedIn;
+        _name.IsVisible = _signIn.IsVisible = !signedIn;
+        _user.IsVisible = _setPassword.IsVisible = _signOut.IsVisible = signedIn;
         _user.Text = signedIn ? "Signed in as " + ModBrowser.Service!.UserName : "";
         _status.Text = _browser.Status;
         if (_filters.Children.Count != _browser.Categories.Count) BuildFilters();
