@@ -10,21 +10,35 @@ namespace Gaugewerk.Library.Community;
 
 /// <summary>
 /// The exchange server over HTTP. The requests run off the main thread; each public call resumes on its caller's
-/// context before it touches files, so downloads are unpacked on the main thread.
+/// context before it touches files, so downloads are unpacked on the main thread. Every answer is read under a
+/// size cap and ends when it stalls, so no server can hold the app or fill its memory.
 /// </summary>
 public sealed class CommunityClient : ICommunityService, IDisposable
 {
+    public const long MaxJsonBytes = 4L << 20;
+    public const long MaxLogoBytes = 4L << 20;
+    public const string StorageFull = "storage_full";
+
+    /// <summary>What an answer must bring within each idle limit to count as moving.</summary>
+    public const int ProgressBytes = 1024;
+
+    public static readonly TimeSpan DefaultIdleLimit = TimeSpan.FromSeconds(30);
+
     private static readonly JsonSerializerOptions s_json = JsonSerializerOptions.Web;
 
     private readonly HttpClient _http;
     private readonly CommunitySettings _settings;
     private readonly Func<string> _communityFolder;
+    private readonly TimeSpan _idleLimit;
 
-    public CommunityClient(CommunitySettings settings, Func<string>? communityFolder = null)
+    /// <param name="idleLimit">How long an exchange may go without progress before it is given up.</param>
+    public CommunityClient(CommunitySettings settings, Func<string>? communityFolder = null, TimeSpan? idleLimit = null)
     {
         _settings = settings;
         _communityFolder = communityFolder ?? (() => LayoutCatalogue.CommunityLayoutsFolder);
-        _http = new HttpClient { Timeout = TimeSpan.FromSeconds(60) };
+        _idleLimit = idleLimit ?? DefaultIdleLimit;
+        // The idle limit covers headers and body alike; a whole-request time-out would cut slow but live downloads.
+        _http = new HttpClient { Timeout = Timeout.InfiniteTimeSpan };
     }
 
     public bool IsSignedIn => _settings.Token.Length > 0 && _settings.UserId >= 0;
@@ -47,11 +61,12 @@ public sealed class CommunityClient : ICommunityService, IDisposable
         }
     }
 
-    public async Task<CommunityResult<int>> SignIn(string name)
+    /// <summary>The token in hand goes along, so an account made before passwords can take its first one.</summary>
+    public async Task<CommunityResult<int>> SignIn(string name, string password)
     {
         CommunityResult<SignInReply> reply = await Send(() => new HttpRequestMessage(HttpMethod.Post, "api/signin")
         {
-            Content = JsonContent.Create(new { name = name.Trim() }),
+            Content = JsonContent.Create(new { name = name.Trim(), password }),
         }, Json<SignInReply>);
         if (!reply.Ok) return reply.Error!;
         SignInReply user = reply.Value!;
@@ -62,7 +77,15 @@ public sealed class CommunityClient : ICommunityService, IDisposable
         return CommunityResult<int>.Success(user.UserId);
     }
 
-    public void SignOut() => ForgetUser();
+    /// <summary>Ends the token at the exchange, then forgets it here whether or not the exchange answered.</summary>
+    public async Task<CommunityResult<bool>> SignOut()
+    {
+        CommunityResult<bool> revoked = _settings.Token.Length == 0
+            ? CommunityResult<bool>.Success(true)
+            : await Send(() => new HttpRequestMessage(HttpMethod.Post, "api/signout"), _ => true);
+        ForgetUser();
+        return revoked;
+    }
 
     public async Task<CommunityResult<IReadOnlyList<CommunityTagCategory>>> FetchGameProfile()
     {
@@ -79,17 +102,26 @@ public sealed class CommunityClient : ICommunityService, IDisposable
         return Send(() => new HttpRequestMessage(HttpMethod.Get, url.ToString()), Json<CommunityPage>);
     }
 
-    public Task<CommunityResult<CommunityItem>> FetchItem(int itemId) =>
-        Send(() => new HttpRequestMessage(HttpMethod.Get, ItemPath(itemId)), Json<CommunityItem>);
+    public async Task<CommunityResult<CommunityItem>> FetchItem(int itemId) =>
+        itemId < 1 ? NotAnItem(itemId) : Answering(itemId, await Send(() => new HttpRequestMessage(HttpMethod.Get, ItemPath(itemId)), Json<CommunityItem>));
 
     public Task<CommunityResult<byte[]>> FetchLogo(int itemId) =>
-        Send(() => new HttpRequestMessage(HttpMethod.Get, ItemPath(itemId) + "/logo"), r => Capped(r, 4L << 20));
+        Send(() => new HttpRequestMessage(HttpMethod.Get, ItemPath(itemId) + "/logo"), bytes => bytes, cap: MaxLogoBytes);
 
-    public Task<CommunityResult<CommunityItem>> SubmitNew(string name, string summary, string logoPath, int visibility, IReadOnlyList<string> tags) =>
-        Send(() => new HttpRequestMessage(HttpMethod.Post, "api/items") { Content = ProfileForm(name, summary, logoPath, tags, visibility) }, Json<CommunityItem>, signedIn: true);
+    public async Task<CommunityResult<CommunityItem>> SubmitNew(string name, string summary, string logoPath, int visibility, IReadOnlyList<string> tags)
+    {
+        CommunityResult<CommunityItem> item = await Send(() => new HttpRequestMessage(HttpMethod.Post, "api/items")
+        {
+            Content = ProfileForm(name, summary, logoPath, tags, visibility),
+        }, Json<CommunityItem>, signedIn: true);
+        return item is { Ok: true, Value.Id: < 1 } ? Unexpected(item.Value.Id, null) : item;
+    }
 
-    public Task<CommunityResult<CommunityItem>> SubmitChanges(int itemId, string name, string summary, string logoPath, IReadOnlyList<string> tags) =>
-        Send(() => new HttpRequestMessage(HttpMethod.Put, ItemPath(itemId)) { Content = ProfileForm(name, summary, logoPath, tags, null) }, Json<CommunityItem>, signedIn: true);
+    public async Task<CommunityResult<CommunityItem>> SubmitChanges(int itemId, string name, string summary, string logoPath, IReadOnlyList<string> tags) =>
+        itemId < 1 ? NotAnItem(itemId) : Answering(itemId, await Send(() => new HttpRequestMessage(HttpMethod.Put, ItemPath(itemId))
+        {
+            Content = ProfileForm(name, summary, logoPath, tags, null),
+        }, Json<CommunityItem>, signedIn: true));
 
     public async Task<CommunityResult<CommunityFileRecord>> UploadFolder(int itemId, string version, string changeNote, string folder)
     {
@@ -102,12 +134,13 @@ public sealed class CommunityClient : ICommunityService, IDisposable
         {
             return CommunityResult<CommunityFileRecord>.Fail(CommunityError.BadItem, ex.GetType().Name + "\n" + ex.Message);
         }
-        return await Send(() =>
+        CommunityResult<CommunityFileRecord> record = await Send(() =>
         {
             var form = new MultipartFormDataContent { { new StringContent(version), "version" }, { new ByteArrayContent(zip), "file", "layout.zip" } };
             if (changeNote.Length > 0) form.Add(new StringContent(changeNote), "changeNote");
             return new HttpRequestMessage(HttpMethod.Post, ItemPath(itemId) + "/versions") { Content = form };
         }, Json<CommunityFileRecord>, signedIn: true);
+        return record is { Ok: true } && record.Value!.ItemId != itemId ? Unexpected(record.Value.ItemId, itemId) : record;
     }
 
     public async Task<CommunityResult<IReadOnlyList<int>>> Subscriptions()
@@ -116,33 +149,40 @@ public sealed class CommunityClient : ICommunityService, IDisposable
         return reply.Ok ? CommunityResult<IReadOnlyList<int>>.Success(reply.Value!.ItemIds) : reply.Error!;
     }
 
-    public async Task<CommunityResult<string>> Subscribe(int itemId)
+    public async Task<CommunityResult<string>> Subscribe(int itemId, IProgress<long>? progress = null)
     {
         CommunityResult<CommunityItem> item = await FetchItem(itemId);
         if (!item.Ok) return item.Error!;
-        CommunityResult<byte[]> zip = await Send(() => new HttpRequestMessage(HttpMethod.Get, ItemPath(itemId) + "/file"), r => Capped(r, CommunityPackage.MaxZipBytes));
+        CommunityResult<string> folder = await Install(item.Value!, progress);
+        if (!folder.Ok) return CommunityResult<string>.Fail(folder.Error!.Code, "\"" + item.Value!.Name + "\" was not installed: " + folder.Error.DisplayMessage);
+        if (IsSignedIn)
+        {
+            CommunityResult<bool> on = await Send(() => new HttpRequestMessage(HttpMethod.Put, "api/subscriptions/" + itemId), _ => true);
+            if (!on.Ok) Logger.Log("Subscription not recorded at the exchange: " + on.Error!.DisplayMessage);
+        }
+        return folder;
+    }
+
+    public async Task<CommunityResult<string>> Install(CommunityItem item, IProgress<long>? progress = null)
+    {
+        if (item.Id < 1) return NotAnItem(item.Id);
+        CommunityResult<byte[]> zip = await Send(() => new HttpRequestMessage(HttpMethod.Get, ItemPath(item.Id) + "/file"), bytes => bytes,
+            cap: CommunityPackage.MaxZipBytes, progress: progress);
         if (!zip.Ok) return zip.Error!;
-        string folder;
         try
         {
-            folder = CommunityPackage.Install(zip.Value!, item.Value!, _communityFolder());
+            return CommunityResult<string>.Success(CommunityPackage.Install(zip.Value!, item, _communityFolder()));
         }
         catch (Exception ex) when (ex is CommunityPackageException or IOException or UnauthorizedAccessException or InvalidDataException)
         {
-            Logger.Log("Layout " + itemId + " refused: " + ex.Message);
-            return CommunityResult<string>.Fail(CommunityError.BadItem, "\"" + item.Value!.Name + "\" was not installed: " + ex.Message);
+            Logger.Log("Layout " + item.Id + " refused: " + ex.Message);
+            return CommunityResult<string>.Fail(CommunityError.BadItem, ex.Message);
         }
-        if (IsSignedIn)
-        {
-            CommunityResult<bool> on = await Send(() => new HttpRequestMessage(HttpMethod.Put, "api/subscriptions/" + itemId), _ => Task.FromResult(true));
-            if (!on.Ok) Logger.Log("Subscription not recorded at the exchange: " + on.Error!.DisplayMessage);
-        }
-        return CommunityResult<string>.Success(folder);
     }
 
     public async Task<CommunityResult<bool>> Unsubscribe(int itemId)
     {
-        if (itemId < 0) return CommunityResult<bool>.Success(false);
+        if (itemId < 1) return CommunityResult<bool>.Success(false);
         string? folder = PathHelper.SafeChildPath(_communityFolder(), itemId.ToString(CultureInfo.InvariantCulture));
         try
         {
@@ -153,12 +193,21 @@ public sealed class CommunityClient : ICommunityService, IDisposable
             Logger.Log("Could not remove " + folder + ": " + ex.Message);
         }
         if (!IsSignedIn) return CommunityResult<bool>.Success(true);
-        return await Send(() => new HttpRequestMessage(HttpMethod.Delete, "api/subscriptions/" + itemId), _ => Task.FromResult(true));
+        return await Send(() => new HttpRequestMessage(HttpMethod.Delete, "api/subscriptions/" + itemId), _ => true);
     }
 
     public void Dispose() => _http.Dispose();
 
     private static string ItemPath(int itemId) => "api/items/" + itemId.ToString(CultureInfo.InvariantCulture);
+
+    private static CommunityError NotAnItem(int itemId) => new(CommunityError.BadItem, "Not an item of the layout exchange: " + itemId + ".");
+
+    private static CommunityError Unexpected(int answered, int? asked) => new(CommunityError.BadItem,
+        "The layout exchange answered with item " + answered + (asked is { } a ? " for item " + a : "") + "; the answer was refused.");
+
+    /// <summary>An answer about another item than the one asked for is refused, never acted on.</summary>
+    private static CommunityResult<CommunityItem> Answering(int itemId, CommunityResult<CommunityItem> item) =>
+        item is { Ok: true } && item.Value!.Id != itemId ? Unexpected(item.Value.Id, itemId) : item;
 
     private void ForgetUser()
     {
@@ -178,63 +227,86 @@ public sealed class CommunityClient : ICommunityService, IDisposable
         return form;
     }
 
-    private async Task<CommunityResult<T>> Send<T>(Func<HttpRequestMessage> make, Func<HttpResponseMessage, Task<T>> read, bool signedIn = false)
+    private async Task<CommunityResult<T>> Send<T>(Func<HttpRequestMessage> make, Func<byte[], T> parse, bool signedIn = false,
+        long cap = MaxJsonBytes, IProgress<long>? progress = null)
     {
         if (signedIn && !IsSignedIn) return CommunityResult<T>.Fail(CommunityError.NotSignedIn, "Sign in to the layout exchange first.");
         if (!Uri.TryCreate(Address, UriKind.Absolute, out Uri? server) || server.Scheme is not ("http" or "https"))
             return CommunityResult<T>.Fail(CommunityError.BadAddress, "Not an exchange address: " + Address);
+        using var idle = new CancellationTokenSource(_idleLimit);
         try
         {
             using HttpRequestMessage request = make();
             request.RequestUri = new Uri(server, request.RequestUri!);
-            if (IsSignedIn) request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", _settings.Token);
-            using HttpResponseMessage response = await _http.SendAsync(request, HttpCompletionOption.ResponseHeadersRead).ConfigureAwait(false);
-            if (!response.IsSuccessStatusCode) return await ErrorOf(response).ConfigureAwait(false);
-            return CommunityResult<T>.Success(await read(response).ConfigureAwait(false));
+            if (_settings.Token.Length > 0) request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", _settings.Token);
+            using HttpResponseMessage response = await _http.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, idle.Token).ConfigureAwait(false);
+            if (!response.IsSuccessStatusCode) return await ErrorOf(response, idle).ConfigureAwait(false);
+            return CommunityResult<T>.Success(parse(await ReadCapped(response, cap, idle, progress).ConfigureAwait(false)));
+        }
+        catch (OperationCanceledException) when (idle.IsCancellationRequested)
+        {
+            return CommunityResult<T>.Fail(CommunityError.Stalled,
+                "The layout exchange at " + server + " stopped answering for " + (int)Math.Ceiling(_idleLimit.TotalSeconds) + " s; the request was given up.");
         }
         catch (Exception ex) when (ex is HttpRequestException or TaskCanceledException or IOException)
         {
             return CommunityResult<T>.Fail(CommunityError.Unreachable, "The layout exchange at " + server + " could not be reached.");
         }
-        catch (Exception ex) when (ex is JsonException or NotSupportedException or CommunityPackageException)
+        catch (CommunityPackageException ex)
+        {
+            return CommunityResult<T>.Fail(CommunityError.BadItem, ex.Message);
+        }
+        catch (Exception ex) when (ex is JsonException or NotSupportedException)
         {
             return CommunityResult<T>.Fail(CommunityError.BadItem, "The layout exchange sent something unexpected: " + ex.Message);
         }
     }
 
-    private static async Task<CommunityError> ErrorOf(HttpResponseMessage response)
+    private async Task<CommunityError> ErrorOf(HttpResponseMessage response, CancellationTokenSource idle)
     {
         ErrorReply? reply = null;
         try
         {
-            reply = await response.Content.ReadFromJsonAsync<ErrorReply>(s_json).ConfigureAwait(false);
+            reply = JsonSerializer.Deserialize<ErrorReply>(await ReadCapped(response, MaxJsonBytes, idle, null).ConfigureAwait(false), s_json);
         }
-        catch (Exception ex) when (ex is JsonException or NotSupportedException or InvalidOperationException)
+        catch (Exception ex) when (ex is JsonException or NotSupportedException or CommunityPackageException)
         {
         }
+        if (reply?.Error == StorageFull) return new CommunityError(StorageFull, "The exchange server is out of space.");
         return reply is { Error.Length: > 0 }
             ? new CommunityError(reply.Error, reply.Message ?? reply.Error)
             : new CommunityError("http_" + (int)response.StatusCode, "The layout exchange answered " + (int)response.StatusCode + ".");
     }
 
-    private static async Task<T> Json<T>(HttpResponseMessage response) =>
-        await response.Content.ReadFromJsonAsync<T>(s_json).ConfigureAwait(false) ?? throw new JsonException("Empty reply");
+    private static T Json<T>(byte[] body) => JsonSerializer.Deserialize<T>(body, s_json) ?? throw new JsonException("Empty reply");
 
-    /// <summary>Reads at most <paramref name="cap"/> bytes; a longer reply is refused without keeping it.</summary>
-    private static async Task<byte[]> Capped(HttpResponseMessage response, long cap)
+    /// <summary>
+    /// Reads at most <paramref name="cap"/> bytes, whatever the headers claim; a longer answer is refused without
+    /// keeping it. The idle limit restarts only once <see cref="ProgressBytes"/> more have come: a trickle of a byte
+    /// now and then is no progress, and ends like silence does.
+    /// </summary>
+    private async Task<byte[]> ReadCapped(HttpResponseMessage response, long cap, CancellationTokenSource idle, IProgress<long>? progress)
     {
-        if (response.Content.Headers.ContentLength > cap) throw new CommunityPackageException("The download is too large.");
-        await using Stream stream = await response.Content.ReadAsStreamAsync().ConfigureAwait(false);
+        if (response.Content.Headers.ContentLength > cap) throw TooLarge(cap);
+        await using Stream stream = await response.Content.ReadAsStreamAsync(idle.Token).ConfigureAwait(false);
         using var memory = new MemoryStream();
         var buffer = new byte[81920];
+        long counted = 0;
         int read;
-        while ((read = await stream.ReadAsync(buffer).ConfigureAwait(false)) > 0)
+        while ((read = await stream.ReadAsync(buffer, idle.Token).ConfigureAwait(false)) > 0)
         {
-            if (memory.Length + read > cap) throw new CommunityPackageException("The download is too large.");
+            if (memory.Length + read > cap) throw TooLarge(cap);
             memory.Write(buffer, 0, read);
+            progress?.Report(memory.Length);
+            if (memory.Length - counted < ProgressBytes) continue;
+            counted = memory.Length;
+            idle.CancelAfter(_idleLimit);
         }
         return memory.ToArray();
     }
+
+    private static CommunityPackageException TooLarge(long cap) =>
+        new("The layout exchange's answer is larger than " + (cap >> 20) + " MiB; it was refused.");
 
     private sealed record SignInReply(int UserId, string Name, string Token);
 

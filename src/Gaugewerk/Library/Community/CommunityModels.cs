@@ -27,6 +27,7 @@ public sealed record CommunityError(string Code, string DisplayMessage)
 {
     public const string NotFound = "not_found";
     public const string Unreachable = "unreachable";
+    public const string Stalled = "stalled";
     public const string BadItem = "bad_item";
     public const string BadAddress = "bad_address";
     public const string NotSignedIn = "not_signed_in";

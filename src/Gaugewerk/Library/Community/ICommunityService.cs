@@ -16,9 +16,10 @@ public interface ICommunityService
     /// <summary>The exchange server's address; kept in the exchange settings.</summary>
     string Address { get; set; }
 
-    Task<CommunityResult<int>> SignIn(string name);
+    Task<CommunityResult<int>> SignIn(string name, string password);
 
-    void SignOut();
+    /// <summary>Ends the sign-in at the exchange and forgets it here, even when the exchange cannot be reached.</summary>
+    Task<CommunityResult<bool>> SignOut();
 
     Task<CommunityResult<IReadOnlyList<CommunityTagCategory>>> FetchGameProfile();
 
@@ -38,7 +39,13 @@ public interface ICommunityService
     Task<CommunityResult<IReadOnlyList<int>>> Subscriptions();
 
     /// <summary>Subscribes and downloads the item into its own folder of the community layouts folder; answers that folder.</summary>
-    Task<CommunityResult<string>> Subscribe(int itemId);
+    Task<CommunityResult<string>> Subscribe(int itemId, IProgress<long>? progress = null);
+
+    /// <summary>
+    /// Downloads the item's current file and swaps it in for the installed copy once it is checked and written
+    /// whole; a refused download leaves the installed copy as it was. <paramref name="progress"/> hears the bytes read.
+    /// </summary>
+    Task<CommunityResult<string>> Install(CommunityItem item, IProgress<long>? progress = null);
 
     /// <summary>Removes the item's folder at once, then ends the subscription at the exchange.</summary>
     Task<CommunityResult<bool>> Unsubscribe(int itemId);

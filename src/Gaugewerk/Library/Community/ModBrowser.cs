@@ -1,3 +1,6 @@
+using System.Globalization;
+using Gaugewerk.Core.Derived;
+using Gaugewerk.Core.Logging;
 using Gaugewerk.Core.Settings;
 using Gaugewerk.Layout.Catalogue;
 using Gaugewerk.Layout.Persistence;
@@ -6,10 +9,13 @@ namespace Gaugewerk.Library.Community;
 
 /// <summary>
 /// The browse panel's state: the exchange's items for the chosen tags and search text, newest first, with the
-/// user's subscriptions. Closing it re-reads the community list, so new downloads show at once.
+/// user's subscriptions. Closing it re-reads the community list, so new downloads show at once. Opening it, like
+/// starting the app, brings every downloaded layout up to its item's current version.
 /// </summary>
 public sealed class ModBrowser
 {
+    private static Task<IReadOnlyList<string>>? s_updating;
+
     /// <summary>The community list screen's refresh; set by the window.</summary>
     public static Action? CommunityListRefresh { get; set; }
 
@@ -42,6 +48,25 @@ public sealed class ModBrowser
             if (tags.Ok) Categories = tags.Value!;
         }
         await Reload();
+        IReadOnlyList<string> notes = await UpdateSubscriptions(showProgress: true);
+        if (notes.Count == 0) return;
+        Tell(string.Join("\n", notes));
+        Changed?.Invoke();
+    }
+
+    /// <summary>
+    /// Downloads again every installed community layout whose item has another version at the exchange now, with
+    /// all the checks of a first download; a refused one keeps the installed copy. Answers what to tell the user.
+    /// A check already running is joined, not started twice.
+    /// </summary>
+    public static Task<IReadOnlyList<string>> UpdateSubscriptions(bool showProgress) =>
+        s_updating is { IsCompleted: false } running ? running : s_updating = Update(showProgress);
+
+    /// <summary>The version of the item installed in a community layout folder; empty when its "meta" names none.</summary>
+    public static string InstalledVersion(string folderName)
+    {
+        LayoutMetaFile.Load(Path.Combine(LayoutCatalogue.CommunityLayoutsFolder, folderName));
+        return LayoutMetaFile.Version;
     }
 
     public void Close()
@@ -62,12 +87,22 @@ public sealed class ModBrowser
         Changed?.Invoke();
     }
 
-    public async Task SignIn(string name)
+    public async Task SignIn(string name, string password)
     {
         if (Service == null) return;
-        CommunityResult<int> result = await Service.SignIn(name);
-        Status = result.Ok ? "Signed in as " + Service.UserName : result.Error!.DisplayMessage;
+        CommunityResult<int> result = await Service.SignIn(name, password);
         await Reload();
+        Tell(result.Ok ? "Signed in as " + Service.UserName : result.Error!.DisplayMessage);
+        Changed?.Invoke();
+    }
+
+    public async Task SignOut()
+    {
+        if (Service == null) return;
+        CommunityResult<bool> result = await Service.SignOut();
+        await Reload();
+        Tell(result.Ok ? "Signed out." : "Signed out on this computer; the exchange did not hear of it: " + result.Error!.DisplayMessage);
+        Changed?.Invoke();
     }
 
     public async Task SetAddress(string address)
@@ -82,7 +117,8 @@ public sealed class ModBrowser
     public async Task Subscribe(CommunityItem item)
     {
         if (Service == null) return;
-        CommunityResult<string> result = await Service.Subscribe(item.Id);
+        ICommunityService service = Service;
+        CommunityResult<string> result = await WithProgress("Downloading " + item.Name, progress => service.Subscribe(item.Id, progress));
         Status = result.Ok ? "\"" + item.Name + "\" is in your community layouts." : result.Error!.DisplayMessage;
         LayoutCatalogue.DropCommunityCache();
         if (result.Ok) Subscribed.Add(item.Id);
@@ -109,5 +145,74 @@ public sealed class ModBrowser
         SaveLoadLayout.LayoutName = entry.Name;
     }
 
-    internal static void ResetForTests() => CommunityListRefresh = null;
+    /// <summary>A message first, then what the list itself had to say.</summary>
+    private void Tell(string message) => Status = Status.Length == 0 ? message : message + "\n" + Status;
+
+    private static async Task<IReadOnlyList<string>> Update(bool showProgress)
+    {
+        var notes = new List<string>();
+        if (Service is not { } service) return notes;
+        var installed = new List<(int Id, string Version)>();
+        foreach (string name in LayoutCatalogue.LayoutFolders(LayoutCatalogue.CommunityLayoutsFolder))
+        {
+            LayoutMetaFile.Load(Path.Combine(LayoutCatalogue.CommunityLayoutsFolder, name));
+            if (LayoutMetaFile.ItemId >= 1 && name == LayoutMetaFile.ItemId.ToString(CultureInfo.InvariantCulture))
+                installed.Add((LayoutMetaFile.ItemId, LayoutMetaFile.Version));
+        }
+        foreach ((int id, string version) in installed)
+        {
+            CommunityResult<CommunityItem> fetched = await service.FetchItem(id);
+            if (!fetched.Ok)
+            {
+                Logger.Log("Community layout " + id + " not checked for updates: " + fetched.Error!.DisplayMessage);
+                // One unreachable exchange is not worth a wait per layout.
+                if (fetched.Error.Code is CommunityError.Unreachable or CommunityError.Stalled or CommunityError.BadAddress) break;
+                continue;
+            }
+            CommunityItem item = fetched.Value!;
+            if (item.Version.Length == 0 || item.Version == version) continue;
+            CommunityResult<string> result = showProgress
+                ? await WithProgress("Updating " + item.Name, progress => service.Install(item, progress))
+                : await service.Install(item);
+            string note = result.Ok
+                ? "\"" + item.Name + "\" was updated to " + item.Version + "."
+                : "\"" + item.Name + "\" was not updated to " + item.Version + ": " + result.Error!.DisplayMessage.TrimEnd('.') + ". Version " + version + " stays installed.";
+            Logger.Log(note);
+            notes.Add(note);
+        }
+        if (notes.Count > 0)
+        {
+            LayoutCatalogue.DropCommunityCache();
+            CommunityListRefresh?.Invoke();
+        }
+        return notes;
+    }
+
+    /// <summary>The bytes of a download on the busy panel while it runs.</summary>
+    private static async Task<T> WithProgress<T>(string what, Func<IProgress<long>, Task<T>> download)
+    {
+        IBusyReport busy = CommunityUploadHelper.Busy;
+        bool done = false;
+        busy.Show(true, what, false);
+        // Reports are posted to this thread; one that lands after the end must not show the panel again.
+        var progress = new Progress<long>(bytes =>
+        {
+            if (!done) busy.Show(true, what + ": " + (bytes / 1024.0).ToString("0", CultureInfo.InvariantCulture) + " KiB", false);
+        });
+        try
+        {
+            return await download(progress);
+        }
+        finally
+        {
+            done = true;
+            busy.Show(false, "", false);
+        }
+    }
+
+    internal static void ResetForTests()
+    {
+        CommunityListRefresh = null;
+        s_updating = null;
+    }
 }

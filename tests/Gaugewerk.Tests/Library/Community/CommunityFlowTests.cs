@@ -1,3 +1,4 @@
+using Gaugewerk.Core.Container;
 using Gaugewerk.Core.Derived;
 using Gaugewerk.Core.Settings;
 using Gaugewerk.Layout.Catalogue;
@@ -180,5 +181,51 @@ public sealed class CommunityFlowTests
         Assert.False(File.Exists(Path.Combine(LayoutCatalogue.SelectedFolderPath(), "meta")));
         Assert.Equal((false, "1.0.0"), (dialog.IsUpdate, dialog.VersionInput));
         dialog.Close();
+    });
+
+    [Fact]
+    public void A_subscribed_layout_catches_up_with_each_new_version_when_the_browser_opens_and_at_start_up() => MainThread.Run(async () =>
+    {
+        await using ExchangeScope exchange = await ExchangeScope.Start();
+        CommunityClient alice = await exchange.User("Alice");
+        CommunityClient bob = await exchange.User("Bob");
+        string folder = exchange.Library.MakeLayoutFolder(Path.Combine(exchange.Library.Data, "alice"), "Club GT", [1]);
+        CommunityItem item = (await alice.SubmitNew("Club GT", "", "", 1, [])).Value!;
+        Assert.True((await alice.UploadFolder(item.Id, "1.0.0", "", folder)).Ok);
+        CommunityLayoutCellData entry = await Subscribe(exchange, bob, "Club GT");
+        string installed = Path.Combine(LayoutCatalogue.CommunityLayoutsFolder, entry.Name, "Layout.lyt");
+
+        File.WriteAllBytes(Path.Combine(folder, "Layout.lyt"), [1, 2]);
+        Assert.True((await alice.UploadFolder(item.Id, "1.1.0", "Bigger gear", folder)).Ok);
+        var browser = new ModBrowser();
+        await browser.Open();
+        Assert.Equal("\"Club GT\" was updated to 1.1.0.", browser.Status);
+        Assert.Equal("1.1.0", ModBrowser.InstalledVersion(entry.Name));
+        Assert.Equal(new byte[] { 1, 2 }, File.ReadAllBytes(installed));
+
+        File.WriteAllBytes(Path.Combine(folder, "Layout.lyt"), [1, 2, 3]);
+        Assert.True((await alice.UploadFolder(item.Id, "1.2.0", "", folder)).Ok);
+        Assert.Equal(new[] { "\"Club GT\" was updated to 1.2.0." }, await ModBrowser.UpdateSubscriptions(showProgress: false));
+        Assert.Equal("1.2.0", ModBrowser.InstalledVersion(entry.Name));
+        Assert.Equal(new byte[] { 1, 2, 3 }, File.ReadAllBytes(installed));
+        Assert.Empty(await ModBrowser.UpdateSubscriptions(showProgress: false));
+    });
+
+    [Fact]
+    public void A_layout_with_pictures_named_against_the_exchanges_rule_uploads_and_installs_under_names_it_takes() => MainThread.Run(async () =>
+    {
+        await using ExchangeScope exchange = await ExchangeScope.Start();
+        CommunityClient alice = await exchange.User("Alice");
+        CommunityClient bob = await exchange.User("Bob");
+        string folder = CommunityPackageTests.LayoutWithPictures(Path.Combine(exchange.Library.Data, "alice", "Shots"), "shot 12:30.png", " lead.png");
+        CommunityItem item = (await alice.SubmitNew("Shots", "", "", 1, [])).Value!;
+        CommunityResult<CommunityFileRecord> upload = await alice.UploadFolder(item.Id, "1.0.0", "", folder);
+        Assert.True(upload.Ok, upload.Error?.DisplayMessage);
+
+        CommunityLayoutCellData entry = await Subscribe(exchange, bob, "Shots");
+        string installed = Path.Combine(LayoutCatalogue.CommunityLayoutsFolder, entry.Name);
+        List<string> named = CommunityPackageTests.PicturesNamed(SaveDataReader.FromFile(Path.Combine(installed, "Layout.lyt")));
+        Assert.Equal(new[] { "shot 12_30.png", "lead.png" }, named);
+        Assert.All(named, name => Assert.True(File.Exists(Path.Combine(installed, name)), name));
     });
 }

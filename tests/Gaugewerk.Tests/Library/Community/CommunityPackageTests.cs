@@ -1,8 +1,11 @@
 using System.IO.Compression;
+using Gaugewerk.Core.Container;
 using Gaugewerk.Core.Derived;
+using Gaugewerk.Engine.Scene;
 using Gaugewerk.Layout.Catalogue;
 using Gaugewerk.Library;
 using Gaugewerk.Library.Community;
+using Gaugewerk.Widgets.Images;
 
 namespace Gaugewerk.Tests.Library.Community;
 
@@ -71,5 +74,55 @@ public sealed class CommunityPackageTests
         File.WriteAllBytes(Path.Combine(broken, "meta"), [0xFF, 0x00, 0x13]);
 
         Assert.Equal(new[] { "7" }, LayoutCatalogue.CommunityLayouts.Select(e => e.Name));
+    }
+
+    /// <summary>A layout folder whose layout file holds one image widget per picture, each naming its file.</summary>
+    internal static string LayoutWithPictures(string folder, params string[] pictures)
+    {
+        ImageTemplates.RegisterAll();
+        Directory.CreateDirectory(folder);
+        SaveDataWriter writer = SaveDataWriter.Create(Path.Combine(folder, "Layout.lyt"));
+        for (int i = 0; i < pictures.Length; i++)
+        {
+            File.WriteAllBytes(Path.Combine(folder, pictures[i]), [(byte)i]);
+            ImageWidget image = new SceneObject("ImagePlane").AddComponent<ImageWidget>();
+            (image.IsImported, image.ImportPath) = (true, pictures[i]);
+            writer.Write(i + "_ImagePlane_ImageWidget", image);
+        }
+        writer.Commit();
+        return folder;
+    }
+
+    /// <summary>The picture each image widget of a layout file names, in widget order.</summary>
+    internal static List<string> PicturesNamed(SaveDataReader layout) =>
+        layout.Tags.Where(t => t.EndsWith("_ImageWidget", StringComparison.Ordinal)).Select(t => layout.Read<ImageWidget>(t).ImportPath).ToList();
+
+    [Theory]
+    [InlineData("shot 12:30.png", "shot 12_30.png")]
+    [InlineData(" lead.png", "lead.png")]
+    [InlineData(".hidden.jpg", "hidden.jpg")]
+    [InlineData("a*b?\"<>|.jpeg", "a_b_____.jpeg")]
+    [InlineData("tab\there.png", "tab_here.png")]
+    [InlineData(" taken.png", "taken (1).png")]
+    [InlineData("fine name.png", "fine name.png")]
+    [InlineData("xxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxx.png",
+        "xxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxx.png")]
+    public void A_picture_the_exchange_would_refuse_is_packed_under_a_name_it_takes_and_the_packed_layout_names_it(string local, string packed)
+    {
+        using var scope = new LibraryScope();
+        string folder = LayoutWithPictures(Path.Combine(scope.Data, "Mine"), local, "taken.png");
+        byte[] layoutBefore = File.ReadAllBytes(Path.Combine(folder, "Layout.lyt"));
+        string[] filesBefore = Directory.GetFiles(folder).Order(StringComparer.Ordinal).ToArray();
+
+        using var zip = new ZipArchive(new MemoryStream(CommunityPackage.Pack(folder)), ZipArchiveMode.Read);
+
+        Assert.Equal(new[] { "Layout.lyt", packed, "taken.png" }.Order(StringComparer.Ordinal), zip.Entries.Select(e => e.FullName).Order(StringComparer.Ordinal));
+        Assert.All(zip.Entries, e => Assert.True(CommunityPackage.IsExchangeFileName(e.FullName), e.FullName));
+        using (Stream layout = zip.GetEntry("Layout.lyt")!.Open())
+            Assert.Equal(new[] { packed, "taken.png" }, PicturesNamed(SaveDataReader.FromStream(layout)));
+        Assert.Equal(0, zip.GetEntry(packed)!.Open().ReadByte());
+        // The user's own folder is packed as it is, never renamed.
+        Assert.Equal(filesBefore, Directory.GetFiles(folder).Order(StringComparer.Ordinal));
+        Assert.Equal(layoutBefore, File.ReadAllBytes(Path.Combine(folder, "Layout.lyt")));
     }
 }

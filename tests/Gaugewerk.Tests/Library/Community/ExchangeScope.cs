@@ -18,8 +18,11 @@ internal sealed class BusyRecorder : IBusyReport
 
     public string Last => Texts.Count > 0 ? Texts[^1] : "";
 
+    public bool Visible { get; private set; }
+
     public void Show(bool visible, string text, bool showOk)
     {
+        Visible = visible;
         if (visible) Texts.Add(text);
     }
 
@@ -65,7 +68,7 @@ internal sealed class ExchangeScope : IAsyncDisposable
     {
         var client = new CommunityClient(new CommunitySettings(Path.Combine(Library.Data, "exchange-" + name))) { Address = Address.ToString() };
         _clients.Add(client);
-        CommunityResult<int> signedIn = await client.SignIn(name);
+        CommunityResult<int> signedIn = await client.SignIn(name, "secret of " + name);
         Assert.True(signedIn.Ok, signedIn.Error?.DisplayMessage);
         return client;
     }
@@ -87,7 +90,8 @@ internal sealed class ExchangeScope : IAsyncDisposable
         catch (IOException) { }
     }
 
-    private static void Reset()
+    /// <summary>The exchange's statics as a fresh process has them.</summary>
+    public static void Reset()
     {
         CommunityUploadHelper.ResetForTests();
         CommunityLayoutUploader.ResetForTests();

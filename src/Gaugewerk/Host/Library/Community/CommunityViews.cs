@@ -60,6 +60,14 @@ public static class CommunityViews
         scenes.SceneLoaded += s => Follow(s, true);
         scenes.SceneUnloaded += s => Follow(s, false);
         open.IsVisible = scenes.IsLoaded(Main.MainMenuScene);
+        window.Opened += (_, _) => Run(UpdateSubscriptions);
+    }
+
+    /// <summary>At start-up, off the click path: downloaded layouts catch up with their items; only news is shown.</summary>
+    private static async Task UpdateSubscriptions()
+    {
+        IReadOnlyList<string> notes = await ModBrowser.UpdateSubscriptions(showProgress: false);
+        if (notes.Count > 0) BusyPanel.Show(true, string.Join("\n", notes), true);
     }
 
     // Wider than any cell that shows a picture, so none is kept at full size.

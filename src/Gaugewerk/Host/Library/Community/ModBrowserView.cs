@@ -24,8 +24,10 @@ public sealed class ModBrowserView
     private readonly ModalPanel _panel;
     private readonly TextBox _address = ScreenStyle.TextBox("Exchange address");
     private readonly TextBox _name = ScreenStyle.TextBox("Your name");
+    private readonly TextBox _password = ScreenStyle.TextBox("Password");
     private readonly TextBlock _user = ScreenStyle.Label("");
     private readonly Button _signIn;
+    private readonly Button _setPassword;
     private readonly Button _signOut;
     private readonly TextBox _search = ScreenStyle.TextBox("Search by name");
     private readonly StackPanel _filters = new() { Orientation = Orientation.Horizontal, Spacing = 8 };
@@ -37,12 +39,11 @@ public sealed class ModBrowserView
 
     public ModBrowserView()
     {
-        _signIn = ScreenStyle.Button("Sign in", () => CommunityViews.Run(() => _browser.SignIn(_name.Text ?? "")), 120);
-        _signOut = ScreenStyle.Button("Sign out", () =>
-        {
-            ModBrowser.Service?.SignOut();
-            CommunityViews.Run(_browser.Reload);
-        }, 120);
+        _password.PasswordChar = '•';
+        _signIn = ScreenStyle.Button("Sign in", SignIn, 120);
+        // An account from before passwords takes its first one from a sign-in that brings its token along.
+        _setPassword = ScreenStyle.Button("Set password", SignIn, 150);
+        _signOut = ScreenStyle.Button("Sign out", () => CommunityViews.Run(_browser.SignOut), 120);
         _items.ItemTemplate = new FuncDataTemplate<CommunityItem>((item, _) => item == null ? new TextBlock() : ItemCell(item));
         _downloads.ItemTemplate = new FuncDataTemplate<CommunityLayoutCellData>((entry, _) => entry == null ? new TextBlock() : DownloadCell(entry));
         _browser.Changed += Show;
@@ -60,7 +61,7 @@ public sealed class ModBrowserView
             Children =
             {
                 Sized(_address, 260), ScreenStyle.Button("Connect", () => CommunityViews.Run(() => _browser.SetAddress(_address.Text ?? "")), 120),
-                Sized(_name, 180), _signIn, _user, _signOut,
+                Sized(_name, 160), _user, Sized(_password, 160), _signIn, _setPassword, _signOut,
             },
         };
         var find = new StackPanel
@@ -104,6 +105,15 @@ public sealed class ModBrowserView
 
     private void OnClosed() => _browser.Close();
 
+    private void SignIn()
+    {
+        string password = _password.Text ?? "";
+        // The password is kept nowhere, not even in the box.
+        _password.Text = "";
+        string name = CommunityUploadHelper.IsSignedIn() ? ModBrowser.Service!.UserName : _name.Text ?? "";
+        CommunityViews.Run(() => _browser.SignIn(name, password));
+    }
+
     private void Search()
     {
         _browser.Search = _search.Text ?? "";
@@ -125,11 +135,13 @@ public sealed class ModBrowserView
     {
         bool signedIn = CommunityUploadHelper.IsSignedIn();
         _name.IsVisible = _signIn.IsVisible = !signedIn;
-        _user.IsVisible = _signOut.IsVisible = signedIn;
+        _user.IsVisible = _setPassword.IsVisible = _signOut.IsVisible = signedIn;
         _user.Text = signedIn ? "Signed in as " + ModBrowser.Service!.UserName : "";
         _status.Text = _browser.Status;
         if (_filters.Children.Count != _browser.Categories.Count) BuildFilters();
         CommunityPage? page = _browser.Items;
+        // The same list set again keeps its cells; they show the subscriptions, so they are made anew.
+        _items.ItemsSource = null;
         _items.ItemsSource = page?.Items;
         _pageText.Text = page == null ? "" : $"Page {page.Page + 1} of {Math.Max(1, (page.Total + page.PageSize - 1) / page.PageSize)}";
         ShowDownloads();
@@ -202,7 +214,18 @@ public sealed class ModBrowserView
                 ScreenStyle.Button("Remove", () => Remove(entry), 100),
             },
         };
-        return Row(icon, new TextBlock { Text = entry.CommunityTitle, FontSize = 18, VerticalAlignment = VerticalAlignment.Center, TextWrapping = TextWrapping.Wrap }, buttons);
+        string version = ModBrowser.InstalledVersion(entry.Name);
+        var title = new StackPanel
+        {
+            Spacing = 2,
+            VerticalAlignment = VerticalAlignment.Center,
+            Children =
+            {
+                new TextBlock { Text = entry.CommunityTitle, FontSize = 18, TextWrapping = TextWrapping.Wrap },
+                new TextBlock { Text = version.Length > 0 ? "v" + version + " installed" : "", Foreground = ScreenStyle.Muted },
+            },
+        };
+        return Row(icon, title, buttons);
     }
 
     private void OpenLayout(CommunityLayoutCellData entry)
