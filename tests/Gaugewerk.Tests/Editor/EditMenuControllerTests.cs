@@ -9,6 +9,8 @@ using Gaugewerk.Layout.Catalogue;
 using Gaugewerk.Layout.Persistence;
 using Gaugewerk.Library;
 using Gaugewerk.Tests.Dash;
+using Gaugewerk.Widgets;
+using Gaugewerk.Widgets.Tyres;
 
 namespace Gaugewerk.Tests.Editor;
 
@@ -97,6 +99,28 @@ public sealed class EditMenuControllerTests : IDisposable
         // While one is selected the others take no taps.
         Assert.True(front.GetComponent<BoxCollider2D>()!.Enabled);
         Assert.False(middle.GetComponent<BoxCollider2D>()!.Enabled);
+    }
+
+    [Theory]
+    // The centre of "200" is the hole of its middle "0"; that of the tyre diagram lies between its rows.
+    [InlineData("Speed")]
+    [InlineData(TyreTemplates.DiagramTemplate)]
+    public void A_tap_on_empty_pixels_inside_the_frame_selects_a_lone_widget_and_keeps_it_selected(string template)
+    {
+        WidgetFamilies.RegisterAll();
+        SceneObject widget = _dash.AddWidget(template, 0);
+        widget.Transform.LocalScale = new Vector3(3f, 3f, 1f);
+        EditMenuController.EnterEditMode();
+
+        var seen = new List<SceneObject?>();
+        for (int i = 0; i < 3; i++)
+        {
+            TapCentre();
+            seen.Add(EditMenuController.SelectedWidget);
+        }
+
+        Assert.Equal([widget, widget, widget], seen);
+        Assert.Equal([widget], WidgetSelector.VisitedWidgets);
     }
 
     [Fact]
