@@ -105,6 +105,54 @@ public sealed class DashViewsFlowTests : IDisposable
         window.Close();
     }
 
+    [AvaloniaTheory]
+    [InlineData("Lap", "abc", 3.5f)]
+    [InlineData("Lap", "", 3.5f)]
+    [InlineData("Fuel", "1,5", 3.5f)]
+    [InlineData("Lap", "7", 7f)]
+    public void An_alert_page_field_given_no_number_keeps_its_value_and_shows_it_again(string type, string typed, float kept)
+    {
+        (MainWindow window, DashViews views, EditorView editor) = OpenNewLayout();
+        PagePanelView pages = views.Pages;
+        Click(window, editor.PagesButton);
+        Click(window, pages.NewPageButton);
+        PageSettingsView settings = pages.Settings;
+        Click(window, pages.SettingsButton);
+        settings.AlertSwitch.IsChecked = true;
+        settings.AlertTypeBox.SelectedIndex = ((IList<string>)settings.AlertTypeBox.ItemsSource!).IndexOf(type);
+        TextBox field = type == "Fuel" ? settings.ThresholdBox : settings.TimeShownBox;
+        field.Text = "3.5";
+        Click(window, settings.CloseButton);
+
+        Click(window, pages.SettingsButton);
+        field.Text = typed;
+        field.RaiseEvent(new KeyEventArgs { RoutedEvent = InputElement.KeyDownEvent, Key = Key.Enter });
+        Assert.Equal(kept.ToString(System.Globalization.CultureInfo.InvariantCulture), field.Text);
+        field.Text = typed;
+        // Closing with the text still typed in refuses it the same way.
+        Click(window, settings.CloseButton);
+
+        AlertEntry alert = PageController.PageList[^1].Alert!;
+        Assert.Equal(kept, type == "Fuel" ? alert.LastFloat : alert.DisplaySeconds, 3);
+        window.Close();
+    }
+
+    [AvaloniaFact]
+    public void A_low_fuel_level_that_is_no_number_keeps_the_level_and_shows_it_again()
+    {
+        (MainWindow window, DashViews views, EditorView editor) = OpenNewLayout();
+        LayoutSettingsView layout = views.Layout;
+        Click(window, editor.LayoutButton);
+
+        layout.LowFuelBox.Text = "abc";
+        layout.LowFuelBox.RaiseEvent(new KeyEventArgs { RoutedEvent = InputElement.KeyDownEvent, Key = Key.Enter });
+        Assert.Equal("5.00%", layout.LowFuelBox.Text);
+        Click(window, layout.CloseButton);
+
+        Assert.Equal(0.05f, DashboardSettings.LowFuelWarning);
+        window.Close();
+    }
+
     [AvaloniaFact]
     public void The_layout_settings_change_the_font_and_the_low_fuel_level_on_close()
     {
