@@ -200,7 +200,7 @@ public class SceneObjectTests
         copy.Bound();
         copy.Lambda();
         copy.Closure();
-        copy.OnLamp();
+        copy.OnLamp!();
         copy.Outside!();
         copy.Raise();
 
