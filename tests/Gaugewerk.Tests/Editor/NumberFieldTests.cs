@@ -1,7 +1,6 @@
 using System.Globalization;
 using Avalonia.Controls;
 using Avalonia.Headless.XUnit;
-using Avalonia.Input;
 using Gaugewerk.App.Editor;
 using Gaugewerk.Core.Container;
 using Gaugewerk.Dash;
@@ -10,6 +9,7 @@ using Gaugewerk.Editor;
 using Gaugewerk.Engine.Scene;
 using Gaugewerk.Layout.Persistence;
 using Gaugewerk.Tests.Dash;
+using Gaugewerk.Tests.Host;
 using Gaugewerk.Tests.Layout;
 using Gaugewerk.Tests.Layout.Container;
 using Gaugewerk.Widgets;
@@ -101,7 +101,7 @@ public sealed class NumberFieldTests : IDisposable
                     fields++;
                     string shown = box.Text!;
                     box.Text = "abc";
-                    box.RaiseEvent(new KeyEventArgs { RoutedEvent = InputElement.KeyDownEvent, Key = Key.Enter });
+                    WindowInput.PressEnter(box);
                     if (box.Text != shown) failures.Add(template + " shows " + box.Text + " for " + shown);
                 }
             }

@@ -126,7 +126,7 @@ public sealed class DashViewsFlowTests : IDisposable
 
         Click(window, pages.SettingsButton);
         field.Text = typed;
-        field.RaiseEvent(new KeyEventArgs { RoutedEvent = InputElement.KeyDownEvent, Key = Key.Enter });
+        PressEnter(field);
         Assert.Equal(kept.ToString(System.Globalization.CultureInfo.InvariantCulture), field.Text);
         field.Text = typed;
         // Closing with the text still typed in refuses it the same way.
@@ -134,22 +134,6 @@ public sealed class DashViewsFlowTests : IDisposable
 
         AlertEntry alert = PageController.PageList[^1].Alert!;
         Assert.Equal(kept, type == "Fuel" ? alert.LastFloat : alert.DisplaySeconds, 3);
-        window.Close();
-    }
-
-    [AvaloniaFact]
-    public void A_low_fuel_level_that_is_no_number_keeps_the_level_and_shows_it_again()
-    {
-        (MainWindow window, DashViews views, EditorView editor) = OpenNewLayout();
-        LayoutSettingsView layout = views.Layout;
-        Click(window, editor.LayoutButton);
-
-        layout.LowFuelBox.Text = "abc";
-        layout.LowFuelBox.RaiseEvent(new KeyEventArgs { RoutedEvent = InputElement.KeyDownEvent, Key = Key.Enter });
-        Assert.Equal("5.00%", layout.LowFuelBox.Text);
-        Click(window, layout.CloseButton);
-
-        Assert.Equal(0.05f, DashboardSettings.LowFuelWarning);
         window.Close();
     }
 
@@ -166,6 +150,10 @@ public sealed class DashViewsFlowTests : IDisposable
 
         layout.FontBox.SelectedIndex = ((IList<string>)layout.FontBox.ItemsSource!).IndexOf("SEG7");
         Assert.Equal("SEG7", UpdateTextData.GlobalFont);
+        // Text that is no number keeps the level, and the field shows it again.
+        layout.LowFuelBox.Text = "abc";
+        PressEnter(layout.LowFuelBox);
+        Assert.Equal("5.00%", layout.LowFuelBox.Text);
         layout.LowFuelBox.Text = "12";
         // The level applies when the menu closes, typed text included.
         Assert.Equal(0.05f, DashboardSettings.LowFuelWarning);
