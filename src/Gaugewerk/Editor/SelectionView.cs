@@ -15,9 +15,6 @@ public static class SelectionView
     private static (float Size, Vector3 Position)? s_fitted;
     private static (ScreenRect Free, SceneObject Widget, int Width, int Height)? s_keptFor;
 
-    /// <summary>The view is shrunk and panned for panels now.</summary>
-    public static bool Kept => s_fitted != null;
-
     /// <summary>
     /// Once per frame: <paramref name="free"/> is the part of a window of the given size (origin top-left) that no
     /// panel covers, or none while no panel is open.
