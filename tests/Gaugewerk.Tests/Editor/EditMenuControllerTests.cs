@@ -270,4 +270,28 @@ public sealed class EditMenuControllerTests : IDisposable
         Assert.Equal([other], copies);
         Assert.False(EditMenuController.HasUnsavedChanges);
     }
+
+    [Fact]
+    public void A_save_while_panels_make_room_stores_the_fitted_view_and_the_next_frame_makes_room_again()
+    {
+        SaveLoadLayout loader = _dash.Scene.CreateObject("Loader").AddComponent<SaveLoadLayout>();
+        LayoutCatalogue.SelectedKind = LayoutKind.User;
+        SaveLoadLayout.LayoutName = "EditorKeptView";
+        EditMenuController.EnterEditMode();
+        float fittedWidth = PageViewportHelper.VisibleSize(Camera).Width;
+        SceneObject widget = Widget("Right", 0f);
+        widget.Transform.Position = new Vector3(Camera.HalfWidth * 0.7f, 0f, 0f);
+        _dash.Frames(1);
+        WidgetSelector.For(widget).Select();
+        // A panel along the left half of the 1280 x 720 window.
+        SelectionView.Keep(new ScreenRect(640f, 0f, 640f, 720f), 1280f, 720f);
+        Assert.NotEqual(fittedWidth, PageViewportHelper.VisibleSize(Camera).Width);
+
+        loader.Save();
+
+        var reader = Gaugewerk.Core.Container.SaveDataReader.FromFile(LayoutCatalogue.UserLayoutFilePath("EditorKeptView"));
+        Assert.Equal(fittedWidth, reader.ReadSingle(SaveLoadLayout.ScreenWidthTag), 4);
+        SelectionView.Keep(new ScreenRect(640f, 0f, 640f, 720f), 1280f, 720f);
+        Assert.NotEqual(fittedWidth, PageViewportHelper.VisibleSize(Camera).Width);
+    }
 }
