@@ -12,7 +12,7 @@ namespace Gaugewerk.Editor;
 /// </summary>
 public static class SelectionView
 {
-    private static (float Size, Vector3 Position)? s_fitted;
+    private static (Camera Camera, float Size, Vector3 Position)? s_fitted;
     private static (ScreenRect Free, SceneObject Widget, int Width, int Height)? s_keptFor;
 
     /// <summary>
@@ -34,7 +34,7 @@ public static class SelectionView
         if (s_keptFor == key) return;
         Restore();
         s_keptFor = key;
-        s_fitted = (camera.OrthographicSize, camera.Transform.Position);
+        s_fitted = (camera, camera.OrthographicSize, camera.Transform.Position);
 
         float toPixelsX = camera.PixelWidth / windowWidth, toPixelsY = camera.PixelHeight / windowHeight;
         MarginBands bands = EditMenuController.LayoutMargins(camera.PixelWidth, camera.PixelHeight);
@@ -67,9 +67,10 @@ public static class SelectionView
         s_keptFor = null;
         if (s_fitted is not { } fitted) return;
         s_fitted = null;
-        if (EditMenuController.PageCamera is not { } camera) return;
-        camera.OrthographicSize = fitted.Size;
-        camera.Transform.Position = fitted.Position;
+        // The camera of a dashboard that has closed since needs nothing back.
+        if (fitted.Camera.IsDestroyed) return;
+        fitted.Camera.OrthographicSize = fitted.Size;
+        fitted.Camera.Transform.Position = fitted.Position;
     }
 
     internal static void ResetForTests()
