@@ -35,17 +35,4 @@ public sealed class GestureTarget : Component
         };
         handler?.Invoke(in gesture);
     }
-
-    // The copy's own components subscribe when they are enabled; the original's handlers must not come along.
-    protected internal override void OnCloned(Component original)
-    {
-        Pressed = null;
-        Released = null;
-        Tapped = null;
-        LongPressed = null;
-        Flicked = null;
-        TransformStarted = null;
-        Transformed = null;
-        TransformEnded = null;
-    }
 }

@@ -103,6 +103,12 @@ public sealed class PageSettings
         Refresh();
     }
 
+    /// <summary>Takes a typed time shown; text that is no number leaves the field as it was, which is shown again.</summary>
+    public string OnFirstFieldEndEdit(string text) => FirstField = IsNumber(text) ? text : FirstField;
+
+    /// <summary>Takes a typed threshold; text that is no number leaves the field as it was, which is shown again.</summary>
+    public string OnSecondFieldEndEdit(string text) => SecondField = IsNumber(text) ? text : SecondField;
+
     public void Hide()
     {
         if (!Visible) return;
@@ -134,6 +140,10 @@ public sealed class PageSettings
 
     private static string Text(float value) => value.ToString(CultureInfo.InvariantCulture);
 
-    private static float Parse(string text) =>
-        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) && float.IsFinite(v) ? v : 0f;
+    private static float Parse(string text) => IsNumber(text, out float v) ? v : 0f;
+
+    private static bool IsNumber(string text) => IsNumber(text, out _);
+
+    private static bool IsNumber(string text, out float value) =>
+        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && float.IsFinite(value);
 }

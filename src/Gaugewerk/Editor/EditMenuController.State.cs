@@ -50,5 +50,6 @@ public sealed partial class EditMenuController : Component
         WidgetSelector.ClearVisited();
         DuplicateWidget.Drop();
         DeleteWidget.Reset();
+        SelectionView.ResetForTests();
     }
 }

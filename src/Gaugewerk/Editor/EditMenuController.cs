@@ -184,6 +184,7 @@ public sealed partial class EditMenuController
     public static void ClearSelection()
     {
         SelectedWidget = null;
+        SelectionView.Restore();
         SelectionSelecter.Refresh();
         // A field of the tools left focused would take the next keys, and its edit would land on no widget.
         ClearFocus?.Invoke();
@@ -208,6 +209,7 @@ public sealed partial class EditMenuController
     public static void ZoomBy(float factor)
     {
         if (PageCamera == null || !float.IsFinite(factor) || factor <= 0f) return;
+        SelectionView.Restore();
         PageCamera.OrthographicSize *= factor;
         if (EditMode) s_savedViewSize *= factor;
     }
@@ -218,6 +220,7 @@ public sealed partial class EditMenuController
     /// </summary>
     public static void SetLiveViewSize(Camera camera, float size)
     {
+        if (camera == PageCamera) SelectionView.Restore();
         if (!EditMode)
         {
             camera.OrthographicSize = size;
@@ -231,6 +234,7 @@ public sealed partial class EditMenuController
     public static void ResetZoom()
     {
         if (PageCamera == null) return;
+        SelectionView.Restore();
         PageCamera.OrthographicSize = s_defaultViewSize * (EditMode ? ViewSizeFactor : 1f);
         if (EditMode) s_savedViewSize = s_defaultViewSize;
     }

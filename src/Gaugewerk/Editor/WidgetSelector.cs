@@ -7,7 +7,8 @@ namespace Gaugewerk.Editor;
 
 /// <summary>
 /// On every widget's root: a tap in the editor selects the widget, a tap on the selected widget moves on to the
-/// next widget under it, and while it is selected drags, pinches, turns and the mouse wheel act on it alone.
+/// next widget under it (a lone widget stays selected), and while it is selected drags, pinches, turns and the mouse
+/// wheel act on it alone.
 /// </summary>
 public sealed class WidgetSelector : Component
 {
@@ -116,10 +117,22 @@ public sealed class WidgetSelector : Component
             return;
         }
 
+        var point = new Vector2(gesture.HitPoint.X, gesture.HitPoint.Y);
+        // Inside its frame a widget with nothing stacked under it stays selected; only a stack is cycled through.
+        if (!OthersUnder(point)) return;
         Deselect();
-        WidgetSelector? next = NextUnder(new Vector2(gesture.HitPoint.X, gesture.HitPoint.Y));
+        WidgetSelector? next = NextUnder(point);
         if (next != null) next.Select();
         else s_visited.Clear();
+    }
+
+    // The other widgets' touch boxes are off while this one is selected, so their shapes are asked directly.
+    private bool OthersUnder(Vector2 worldPoint)
+    {
+        foreach (SceneObject widget in WidgetHelper.AllWidgets())
+            if (widget != SceneObject && widget.ActiveInHierarchy && widget.GetComponent<BoxCollider2D>() is { } box && box.OverlapPoint(worldPoint))
+                return true;
+        return false;
     }
 
     /// <summary>Of the widgets under the point not yet visited, the nearest; of equal depths the first hit.</summary>

@@ -184,6 +184,34 @@ public class SceneObjectTests
     }
 
     [Fact]
+    public void A_copys_handlers_act_on_the_copy_and_its_events_start_empty()
+    {
+        var loop = new EngineLoop().MakeCurrent();
+        SceneObject original = loop.Scenes.BaseScene.CreateObject("widget");
+        var lamp = new SceneObject("lamp", original).AddComponent<Probe>();
+        var hooks = original.AddComponent<Hooks>();
+        hooks.OnLamp = lamp.Bump;
+        var heard = new List<string>();
+        hooks.Outside = () => heard.Add("outside");
+        hooks.Fired += () => heard.Add("listener");
+
+        Hooks copy = SceneObject.Instantiate(original).GetComponent<Hooks>()!;
+        Probe copiedLamp = copy.SceneObject.FindPath("lamp")!.GetComponent<Probe>()!;
+        copy.Bound();
+        copy.Lambda();
+        copy.Closure();
+        copy.OnLamp!();
+        copy.Outside!();
+        copy.Raise();
+
+        Assert.Equal(("", 0), (hooks.Log, lamp.Value));
+        Assert.Equal(("bound lambda closure ", 1), (copy.Log, copiedLamp.Value));
+        Assert.Equal(["outside"], heard);
+        hooks.Raise();
+        Assert.Equal(["outside", "listener"], heard);
+    }
+
+    [Fact]
     public void An_OnDestroy_that_changes_the_component_list_is_safe()
     {
         var loop = new EngineLoop().MakeCurrent();
@@ -233,6 +261,7 @@ public class SceneObjectTests
         public int Value;
         public int Destroyed;
         public int Disabled;
+        public void Bump() => Value++;
         protected internal override void Awake() => Log += "awake ";
         protected internal override void OnEnable() => Log += "enable ";
         protected internal override void Start() => Log += "start ";
@@ -264,6 +293,30 @@ public class SceneObjectTests
         public SceneObject? Outside;
         public SceneObject? NeedleAtAwake;
         protected internal override void Awake() => NeedleAtAwake = Needle;
+    }
+
+    private sealed class Hooks : Component
+    {
+        public readonly Action Bound;
+        public readonly Action Lambda;
+        public readonly Action Closure;
+        public Action? OnLamp;
+        public Action? Outside;
+        public string Log = "";
+
+        public Hooks()
+        {
+            Bound = () => Log += "bound ";
+            Lambda = Write;
+            string word = "closure ";
+            Closure = () => Log += word;
+        }
+
+        public event Action? Fired;
+
+        public void Raise() => Fired?.Invoke();
+
+        private void Write() => Log += "lambda ";
     }
 
     private sealed class RemovesNeighbour : Component

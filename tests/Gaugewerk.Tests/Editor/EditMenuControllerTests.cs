@@ -9,6 +9,8 @@ using Gaugewerk.Layout.Catalogue;
 using Gaugewerk.Layout.Persistence;
 using Gaugewerk.Library;
 using Gaugewerk.Tests.Dash;
+using Gaugewerk.Widgets;
+using Gaugewerk.Widgets.Tyres;
 
 namespace Gaugewerk.Tests.Editor;
 
@@ -97,6 +99,28 @@ public sealed class EditMenuControllerTests : IDisposable
         // While one is selected the others take no taps.
         Assert.True(front.GetComponent<BoxCollider2D>()!.Enabled);
         Assert.False(middle.GetComponent<BoxCollider2D>()!.Enabled);
+    }
+
+    [Theory]
+    // The centre of "200" is the hole of its middle "0"; that of the tyre diagram lies between its rows.
+    [InlineData("Speed")]
+    [InlineData(TyreTemplates.DiagramTemplate)]
+    public void A_tap_on_empty_pixels_inside_the_frame_selects_a_lone_widget_and_keeps_it_selected(string template)
+    {
+        WidgetFamilies.RegisterAll();
+        SceneObject widget = _dash.AddWidget(template, 0);
+        widget.Transform.LocalScale = new Vector3(3f, 3f, 1f);
+        EditMenuController.EnterEditMode();
+
+        var seen = new List<SceneObject?>();
+        for (int i = 0; i < 3; i++)
+        {
+            TapCentre();
+            seen.Add(EditMenuController.SelectedWidget);
+        }
+
+        Assert.Equal([widget, widget, widget], seen);
+        Assert.Equal([widget], WidgetSelector.VisitedWidgets);
     }
 
     [Fact]
@@ -245,5 +269,29 @@ public sealed class EditMenuControllerTests : IDisposable
 
         Assert.Equal([other], copies);
         Assert.False(EditMenuController.HasUnsavedChanges);
+    }
+
+    [Fact]
+    public void A_save_while_panels_make_room_stores_the_fitted_view_and_the_next_frame_makes_room_again()
+    {
+        SaveLoadLayout loader = _dash.Scene.CreateObject("Loader").AddComponent<SaveLoadLayout>();
+        LayoutCatalogue.SelectedKind = LayoutKind.User;
+        SaveLoadLayout.LayoutName = "EditorKeptView";
+        EditMenuController.EnterEditMode();
+        float fittedWidth = PageViewportHelper.VisibleSize(Camera).Width;
+        SceneObject widget = Widget("Right", 0f);
+        widget.Transform.Position = new Vector3(Camera.HalfWidth * 0.7f, 0f, 0f);
+        _dash.Frames(1);
+        WidgetSelector.For(widget).Select();
+        // A panel along the left half of the 1280 x 720 window.
+        SelectionView.Keep(new ScreenRect(640f, 0f, 640f, 720f), 1280f, 720f);
+        Assert.NotEqual(fittedWidth, PageViewportHelper.VisibleSize(Camera).Width);
+
+        loader.Save();
+
+        var reader = Gaugewerk.Core.Container.SaveDataReader.FromFile(LayoutCatalogue.UserLayoutFilePath("EditorKeptView"));
+        Assert.Equal(fittedWidth, reader.ReadSingle(SaveLoadLayout.ScreenWidthTag), 4);
+        SelectionView.Keep(new ScreenRect(640f, 0f, 640f, 720f), 1280f, 720f);
+        Assert.NotEqual(fittedWidth, PageViewportHelper.VisibleSize(Camera).Width);
     }
 }

@@ -20,6 +20,10 @@ internal static class WindowInput
         Dispatcher.UIThread.RunJobs();
     }
 
+    /// <summary>Enter in a field, which ends its edit.</summary>
+    public static void PressEnter(Control field) =>
+        field.RaiseEvent(new KeyEventArgs { RoutedEvent = InputElement.KeyDownEvent, Key = Key.Enter });
+
     /// <summary>Escape, then one frame, so the scenes and menus have seen it.</summary>
     public static void PressBack(MainWindow window)
     {

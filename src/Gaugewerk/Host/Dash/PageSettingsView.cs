@@ -16,8 +16,8 @@ public sealed class PageSettingsView
     private readonly ComboBoxDropdown _pageNumber = new(ScreenStyle.ComboBox());
     private readonly ToggleAdapter _alert = new(ScreenStyle.Switch());
     private readonly ComboBoxDropdown _alertType = new(ScreenStyle.ComboBox());
-    private readonly TextBox _timeShown = ScreenStyle.TextBox("Seconds");
-    private readonly TextBox _threshold = ScreenStyle.TextBox("Fuel or laps");
+    private readonly TextBoxField _timeShown = new(ScreenStyle.TextBox("Seconds"));
+    private readonly TextBoxField _threshold = new(ScreenStyle.TextBox("Fuel or laps"));
     private readonly TextBlock _title = ScreenStyle.Label("Page", ScreenStyle.TitleSize);
     private readonly SidePanel _panel;
 
@@ -27,13 +27,15 @@ public sealed class PageSettingsView
         _pageNumber.UserChanged += index => Act(() => Settings.OnPageNumberChange(index));
         _alert.UserChanged += on => Act(() => Settings.AlertToggleChange(on));
         _alertType.UserChanged += index => Act(() => Settings.OnAlertTypeChange(index));
+        _timeShown.EditEnded += TakeTimeShown;
+        _threshold.EditEnded += TakeThreshold;
 
         Grid form = ScreenStyle.Form();
         ScreenStyle.AddRow(form, "Position", _pageNumber.Box);
         ScreenStyle.AddRow(form, "Alert page", _alert.Button);
         ScreenStyle.AddRow(form, "Alert", _alertType.Box);
-        ScreenStyle.AddRow(form, "Time shown (s)", _timeShown);
-        ScreenStyle.AddRow(form, "Below", _threshold);
+        ScreenStyle.AddRow(form, "Time shown (s)", _timeShown.Box);
+        ScreenStyle.AddRow(form, "Below", _threshold.Box);
         _pageNumber.Box.MinWidth = _alertType.Box.MinWidth = 0;
 
         CloseButton = ScreenStyle.Button("Close", () => _panel!.Close(), 160);
@@ -47,8 +49,8 @@ public sealed class PageSettingsView
     public ComboBox PageNumberBox => _pageNumber.Box;
     public Avalonia.Controls.Primitives.ToggleButton AlertSwitch => _alert.Button;
     public ComboBox AlertTypeBox => _alertType.Box;
-    public TextBox TimeShownBox => _timeShown;
-    public TextBox ThresholdBox => _threshold;
+    public TextBox TimeShownBox => _timeShown.Box;
+    public TextBox ThresholdBox => _threshold.Box;
     public Button CloseButton { get; }
 
     public bool IsOpen => _panel.IsOpen;
@@ -94,18 +96,23 @@ public sealed class PageSettingsView
     {
         _pageNumber.Box.IsEnabled = Settings.PageNumberUsable;
         _alertType.Box.IsEnabled = Settings.AlertTypeUsable;
-        _timeShown.IsEnabled = Settings.FirstFieldUsable;
-        _threshold.IsEnabled = Settings.SecondFieldUsable;
+        _timeShown.Interactable = Settings.FirstFieldUsable;
+        _threshold.Interactable = Settings.SecondFieldUsable;
     }
 
     private void OnClose()
     {
         // Closing applies the page's settings.
         EditMenuController.MarkChanged();
-        Settings.FirstField = _timeShown.Text ?? "";
-        Settings.SecondField = _threshold.Text ?? "";
+        // A field still being typed in when the panel closes is taken as if its edit had ended.
+        TakeTimeShown(_timeShown.Text);
+        TakeThreshold(_threshold.Text);
         _editor.ExitEditPage();
     }
+
+    private void TakeTimeShown(string text) => _timeShown.Text = Settings.OnFirstFieldEndEdit(text);
+
+    private void TakeThreshold(string text) => _threshold.Text = Settings.OnSecondFieldEndEdit(text);
 
     private static void SetOptions(ComboBoxDropdown dropdown, IReadOnlyList<string> options, int selected)
     {

@@ -33,12 +33,14 @@ public sealed class EditorView : Panel
     private readonly MenuHint _menuHint = new();
     private readonly AddWidgetView _add = new();
     private readonly EditPanelHost _editPanel = new();
+    private readonly DashViews _dash;
     private SceneObject? _lastSelected;
     private bool _filling;
     private float _placedFactor = float.NaN;
 
     private EditorView(DashViews dash)
     {
+        _dash = dash;
         IsVisible = false;
         DoneButton = ToolButton("Done", EditMenuController.CloseEditMenu);
         PagesButton = ToolButton("Pages", dash.Pages.Open);
@@ -169,6 +171,19 @@ public sealed class EditorView : Panel
         SetEnabled(UploadButton, Gaugewerk.Library.Community.UploadButton.Interactable);
         if (_placedFactor != EditMenuController.ViewSizeFactor) InvalidateMeasure();
         SyncTools();
+        KeepSelectionInView();
+    }
+
+    // The side panels open along the left edge, the placement tools along the right one.
+    private void KeepSelectionInView()
+    {
+        bool leftOpen = _editPanel.Side.IsOpen || _dash.Pages.IsOpen || _dash.Pages.Settings.IsOpen || _dash.Layout.IsOpen;
+        double left = leftOpen ? SidePanel.Width : 0, right = Tools.IsVisible ? EditorToolsView.PanelWidth : 0;
+        Size size = Bounds.Size;
+        ScreenRect? free = left + right > 0
+            ? new ScreenRect((float)left, 0f, (float)(size.Width - left - right), (float)size.Height)
+            : null;
+        SelectionView.Keep(free, (float)size.Width, (float)size.Height);
     }
 
     private void SyncTools()

@@ -255,6 +255,8 @@ public sealed partial class SaveLoadLayout
 
         SceneObject root = DashRootObject ?? throw new InvalidOperationException("The dashboard scene has no root.");
         FilePath = path;
+        // The stored view size and the pictures are those of the fitted page, not of a view making room for panels.
+        SelectionView.Restore();
         List<SceneObject> widgets;
         try
         {

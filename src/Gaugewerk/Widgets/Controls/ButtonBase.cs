@@ -121,7 +121,6 @@ public abstract class ButtonBase : PressControl, IButtonFields
     {
         base.OnCloned(original);
         MacroEvents = [.. MacroEvents];
-        MacroChanged = null;
     }
 
     private void SendKeys(bool released)

@@ -22,7 +22,7 @@ public static class ControlPanelViews
                 rows.Add(PanelRows.ColourSwatch("Tint", p.TintColour, v => p.TintColour = v));
                 rows.Add(PanelRows.ColourSwatch("Light colour", p.LightColour, v => p.LightColour = v));
                 break;
-            case TouchPadEdit p: rows.Add(PanelRows.TextField("Sensitivity", p.SensitivityText, t => p.SensitivityText = t)); break;
+            case TouchPadEdit p: rows.Add(PanelRows.NumberText("Sensitivity", p.SensitivityText, t => p.SensitivityText = t, whole: true)); break;
         }
     });
 
@@ -57,7 +57,7 @@ public static class ControlPanelViews
             Children = { record, clear },
         });
         rows.Add(macro);
-        rows.Add(PanelRows.TextField("Macro parameter", panel.MacroParameterText, t => panel.MacroParameterText = t));
+        rows.Add(PanelRows.NumberText("Macro parameter", panel.MacroParameterText, t => panel.MacroParameterText = t, whole: true));
         // A closed view must not keep the panel's next opening busy updating it.
         macro.DetachedFromVisualTree += (_, _) => panel.Changed -= Show;
         Show();

@@ -33,5 +33,5 @@ public static class DamagePanelViews
     }
 
     private static Control Field(ThresholdField threshold) =>
-        PanelRows.TextField(threshold.Caption, threshold.Text, t => threshold.Text = t);
+        PanelRows.NumberText(threshold.Caption, threshold.Text, t => threshold.Text = t, whole: true);
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Avalonia;
 using Avalonia.Controls;
 using Avalonia.Controls.Templates;
@@ -80,11 +81,28 @@ public static class BoxLinePanelViews
         }
         x.PropertyChanged += Changed;
         y.PropertyChanged += Changed;
+        // Text that is no number moved nothing; the field shows the point's coordinate again.
+        ShowAgainWhenNoNumber(x, () => row.Point.X);
+        ShowAgainWhenNoNumber(y, () => row.Point.Y);
         Grid.SetColumn(x, 1);
         Grid.SetColumn(y, 2);
         grid.Children.Add(index);
         grid.Children.Add(x);
         grid.Children.Add(y);
         return grid;
+    }
+
+    private static void ShowAgainWhenNoNumber(TextBox box, Func<float> coordinate)
+    {
+        void End()
+        {
+            if (!float.TryParse(box.Text, NumberStyles.Float, ValueFormat.Culture, out float v) || !float.IsFinite(v))
+                box.Text = coordinate().ToString(ValueFormat.Culture);
+        }
+        box.LostFocus += (_, _) => End();
+        box.KeyDown += (_, e) =>
+        {
+            if (e.Key == Avalonia.Input.Key.Enter) End();
+        };
     }
 }

@@ -28,12 +28,12 @@ public static class RevPanelViews
                 rows.Add(PanelRows.Dropdown("Pit limiter", p.PitLimiter));
                 rows.Add(Enabled(PanelRows.Toggle("Show housing", p.ShowHousing, v => p.ShowHousing = v), p.RowControlsEnabled));
                 rows.Add(PanelRows.Toggle("Flash at limit", p.FlashAtLimit, v => p.FlashAtLimit = v));
-                rows.Add(PanelRows.TextField("Flash from %", p.FlashPoint, t => p.FlashPoint = t));
+                rows.Add(PanelRows.NumberText("Flash from %", p.FlashPoint, t => p.FlashPoint = t));
                 rows.Add(PanelRows.Toggle("Shift colour", p.ShiftColourOn, v => p.ShiftColourOn = v));
-                rows.Add(PanelRows.TextField("Shift colour from %", p.ShiftColourPoint, t => p.ShiftColourPoint = t));
+                rows.Add(PanelRows.NumberText("Shift colour from %", p.ShiftColourPoint, t => p.ShiftColourPoint = t));
                 rows.Add(PanelRows.ColourSwatch("Shift colour", p.ShiftColour, c => p.ShiftColour = c));
                 rows.Add(Enabled(PanelRows.Toggle("Tinted lens", p.TintedLens, v => p.TintedLens = v), p.RowControlsEnabled));
-                rows.Add(Enabled(PanelRows.TextField("Tint", p.TintAlpha, p.OnTintEndEdit), p.RowControlsEnabled));
+                rows.Add(Enabled(PanelRows.NumberText("Tint", p.TintAlpha, p.OnTintEndEdit), p.RowControlsEnabled));
                 rows.Add(PanelRows.Toggle("DRS lights", p.DrsLights, v => p.DrsLights = v));
                 break;
             case EditRPMTab p:
@@ -46,11 +46,11 @@ public static class RevPanelViews
                 for (int i = 0; i < p.Points.Entries.Count; i++)
                 {
                     RPMPointCustom entry = p.Points.Entries[i];
-                    rows.Add(Enabled(PanelRows.TextField("Point " + (i + 1) + " %", entry.Text, entry.OnEndEdit), entry.Editable));
+                    rows.Add(Enabled(PanelRows.NumberText("Point " + (i + 1) + " %", entry.Text, entry.OnEndEdit), entry.Editable));
                 }
                 break;
             case RPMShiftPointGlobal p:
-                rows.Add(PanelRows.TextField("Layout shift point %", p.Text, p.OnEndEdit));
+                rows.Add(PanelRows.NumberText("Layout shift point %", p.Text, p.OnEndEdit));
                 break;
             case RPMBarEditScreen p:
                 rows.Add(PanelRows.Dropdown("Preset", p.Preset, p.OnPresetValueChange));
@@ -68,12 +68,12 @@ public static class RevPanelViews
                 rows.Add(PanelRows.Toggle("Shift colour", p.ShiftColourOn, v => p.ShiftColourOn = v));
                 rows.Add(PanelRows.ColourSwatch("Shift colour", p.ShiftColour, c => p.ShiftColour = c));
                 rows.Add(PanelRows.Toggle("Rev curve", p.UseCurve, v => p.UseCurve = v));
-                rows.Add(PanelRows.TextField("Thickness", p.Thickness, t => p.Thickness = t));
+                rows.Add(PanelRows.NumberText("Thickness", p.Thickness, t => p.Thickness = t));
                 rows.Add(PanelRows.Toggle("Stepped", p.Stepped, v => p.Stepped = v));
-                rows.Add(PanelRows.TextField("Segments", p.Segments, t => p.Segments = t));
+                rows.Add(PanelRows.NumberText("Segments", p.Segments, t => p.Segments = t));
                 rows.Add(PanelRows.Toggle("Outline", p.Outline, v => p.Outline = v));
                 rows.Add(PanelRows.ColourSwatch("Outline colour", p.OutlineColour, c => p.OutlineColour = c));
-                rows.Add(PanelRows.TextField("Outline width", p.OutlineWidth, t => p.OutlineWidth = t));
+                rows.Add(PanelRows.NumberText("Outline width", p.OutlineWidth, t => p.OutlineWidth = t));
                 break;
             case BGEditScreen p:
                 rows.Add(PanelRows.Toggle("Backlight", p.BacklightOn, p.OnBacklightChanged));
@@ -85,7 +85,7 @@ public static class RevPanelViews
                 rows.Add(BackgroundSwatch("Shift colour", 2));
                 break;
             case BGRPMShiftPoint p:
-                rows.Add(PanelRows.TextField("Shift point %", p.Text, p.OnEndEdit));
+                rows.Add(PanelRows.NumberText("Shift point %", p.Text, p.OnEndEdit));
                 break;
         }
     }

@@ -17,7 +17,7 @@ public sealed class StandingsController : Component
 
     public const string RowsName = "Rows";
 
-    private GestureHandler _onDrag;
+    private readonly GestureHandler _onDrag;
     private SceneObject? _rows;
     private List<StandingsCellView> _cells = new();
     private int[] _shownIndex = [];
@@ -131,7 +131,6 @@ public sealed class StandingsController : Component
     // The copy's rows were copied with it but belong to no list of its own: it makes its own.
     protected override void OnCloned(Component original)
     {
-        _onDrag = OnDrag;
         _cells = new List<StandingsCellView>();
         _shownIndex = [];
         _target = null;

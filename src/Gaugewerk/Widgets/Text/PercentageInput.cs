@@ -28,15 +28,16 @@ public sealed class PercentageInput
 
     /// <summary>
     /// Takes the typed percentage, held to 0..<see cref="Maximum"/> (the field then shows the bound). Text that is
-    /// no finite number leaves the value as it was. The field's own "%" may stay in the typed text.
+    /// no finite number leaves the value and the field's text as they were. The field's own "%" may stay in the
+    /// typed text.
     /// </summary>
     public void OnEndEdit(string text)
     {
-        Text = text;
         ReadOnlySpan<char> number = text.AsSpan().Trim();
         if (number.EndsWith('%')) number = number[..^1];
         if (!float.TryParse(number, NumberStyles.Float, ValueFormat.Culture, out float percent) || !float.IsFinite(percent))
             return;
+        Text = text;
         if (percent > Maximum)
         {
             percent = Maximum;

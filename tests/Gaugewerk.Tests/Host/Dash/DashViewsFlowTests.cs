@@ -105,6 +105,38 @@ public sealed class DashViewsFlowTests : IDisposable
         window.Close();
     }
 
+    [AvaloniaTheory]
+    [InlineData("Lap", "abc", 3.5f)]
+    [InlineData("Lap", "", 3.5f)]
+    [InlineData("Fuel", "1,5", 3.5f)]
+    [InlineData("Lap", "7", 7f)]
+    public void An_alert_page_field_given_no_number_keeps_its_value_and_shows_it_again(string type, string typed, float kept)
+    {
+        (MainWindow window, DashViews views, EditorView editor) = OpenNewLayout();
+        PagePanelView pages = views.Pages;
+        Click(window, editor.PagesButton);
+        Click(window, pages.NewPageButton);
+        PageSettingsView settings = pages.Settings;
+        Click(window, pages.SettingsButton);
+        settings.AlertSwitch.IsChecked = true;
+        settings.AlertTypeBox.SelectedIndex = ((IList<string>)settings.AlertTypeBox.ItemsSource!).IndexOf(type);
+        TextBox field = type == "Fuel" ? settings.ThresholdBox : settings.TimeShownBox;
+        field.Text = "3.5";
+        Click(window, settings.CloseButton);
+
+        Click(window, pages.SettingsButton);
+        field.Text = typed;
+        PressEnter(field);
+        Assert.Equal(kept.ToString(System.Globalization.CultureInfo.InvariantCulture), field.Text);
+        field.Text = typed;
+        // Closing with the text still typed in refuses it the same way.
+        Click(window, settings.CloseButton);
+
+        AlertEntry alert = PageController.PageList[^1].Alert!;
+        Assert.Equal(kept, type == "Fuel" ? alert.LastFloat : alert.DisplaySeconds, 3);
+        window.Close();
+    }
+
     [AvaloniaFact]
     public void The_layout_settings_change_the_font_and_the_low_fuel_level_on_close()
     {
@@ -118,6 +150,10 @@ public sealed class DashViewsFlowTests : IDisposable
 
         layout.FontBox.SelectedIndex = ((IList<string>)layout.FontBox.ItemsSource!).IndexOf("SEG7");
         Assert.Equal("SEG7", UpdateTextData.GlobalFont);
+        // Text that is no number keeps the level, and the field shows it again.
+        layout.LowFuelBox.Text = "abc";
+        PressEnter(layout.LowFuelBox);
+        Assert.Equal("5.00%", layout.LowFuelBox.Text);
         layout.LowFuelBox.Text = "12";
         // The level applies when the menu closes, typed text included.
         Assert.Equal(0.05f, DashboardSettings.LowFuelWarning);

@@ -5,12 +5,14 @@ using Avalonia.Headless;
 using Avalonia.Headless.XUnit;
 using Avalonia.Input;
 using Avalonia.Threading;
+using Avalonia.VisualTree;
 using Gaugewerk.App;
 using Gaugewerk.App.Screens;
 using Gaugewerk.App.Sources;
 using Gaugewerk.Core.Settings;
 using Gaugewerk.Core.Telemetry;
 using Gaugewerk.Dash;
+using Gaugewerk.Dash.Templates;
 using Gaugewerk.Editor;
 using Gaugewerk.Engine.Scene;
 using Gaugewerk.Host;
@@ -166,6 +168,8 @@ public sealed class EditorFlowTests : IDisposable
         Assert.True(window.EditorView.SelectionBox.SelectedIndex >= 2);
 
         Vector3 before = selected.Transform.Position;
+        // The view makes room for the placement tools once a widget is selected.
+        at = ScreenOf(window, selected);
         window.MouseDown(at, MouseButton.Left);
         Frames(window, 1);
         window.MouseMove(at + new Point(60, 0));
@@ -187,6 +191,57 @@ public sealed class EditorFlowTests : IDisposable
         Frames(window, 1);
         Assert.True(window.Engine.Scenes.IsLoaded(Main.MainMenuScene));
         Assert.False(EditMenuController.EditMode);
+        window.Close();
+    }
+
+    private static Rect OnWindow(Window window, Control control) =>
+        new(control.TranslatePoint(default, window)!.Value, control.Bounds.Size);
+
+    /// <summary>The widget's frame, as the outline shows it, in window units.</summary>
+    private static Rect FrameOnWindow(MainWindow window, SceneObject widget)
+    {
+        widget.GetComponent<Gaugewerk.Engine.Input.BoxCollider2D>()!.GetWorldBounds(out Vector2 min, out Vector2 max);
+        Vector2 a = EditMenuController.PageCamera!.WorldToScreen(new Vector3(min, 0f));
+        Vector2 b = EditMenuController.PageCamera.WorldToScreen(new Vector3(max, 0f));
+        Point p = window.Canvas.TranslatePoint(new Point(Math.Min(a.X, b.X), Math.Min(a.Y, b.Y)), window)!.Value;
+        return new Rect(p, new Size(Math.Abs(b.X - a.X), Math.Abs(b.Y - a.Y)));
+    }
+
+    [AvaloniaTheory]
+    [InlineData(-1f, 0f)]
+    [InlineData(1f, 0f)]
+    [InlineData(0f, 1f)]
+    [InlineData(0f, -1f)]
+    [InlineData(-1f, -1f)]
+    public void An_edit_panel_leaves_the_selected_widget_at_any_edge_of_the_page_in_sight(float toX, float toY)
+    {
+        MainWindow window = Start();
+        OpenDefault(window);
+        PressBack(window);
+        Gaugewerk.Engine.Rendering.Camera camera = EditMenuController.PageCamera!;
+        (float fittedSize, Vector3 fittedAt) = (camera.OrthographicSize, camera.Transform.Position);
+        SceneObject widget = WidgetTemplates.Build("Speed")!;
+        widget.SetParent(PageController.CurrentPage!.Page, worldPositionStays: false);
+        Frames(window, 1);
+        // Against the page's edge: the page fills what the margin bands leave free.
+        widget.Transform.Position = new Vector3(toX * camera.HalfWidth * 0.75f, toY * camera.HalfHeight * 0.75f, 0f);
+        WidgetSelector.For(widget).Select();
+        Frames(window, 1);
+        Click(window, window.EditorView.EditButton);
+        Frames(window, 1);
+        Assert.True(window.EditorView.EditPanel.Side.IsOpen);
+
+        // Less half a pixel all round: a frame against the page's edge may touch a panel's edge.
+        Rect frame = FrameOnWindow(window, widget).Deflate(0.5);
+        Assert.True(new Rect(window.ClientSize).Contains(frame), $"{frame} off the window");
+        Assert.False(frame.Intersects(OnWindow(window, window.EditorView.EditPanel.Side.View)), $"{frame} under the edit panel");
+        Assert.False(frame.Intersects(OnWindow(window, window.EditorView.Tools)), $"{frame} under the placement tools");
+
+        Click(window, window.EditorView.EditPanel.Side.View.GetVisualDescendants().OfType<Button>().First());
+        EditMenuController.DeselectCurrent();
+        Frames(window, 1);
+        Assert.False(window.EditorView.EditPanel.Side.IsOpen);
+        Assert.Equal((fittedSize, fittedAt), (camera.OrthographicSize, camera.Transform.Position));
         window.Close();
     }
 

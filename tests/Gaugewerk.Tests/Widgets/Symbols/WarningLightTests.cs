@@ -208,7 +208,7 @@ public sealed class WarningLightTests : IDisposable
     [InlineData("1.5", "1", 1f)]
     [InlineData("-2", "0", 0f)]
     [InlineData("0.5", "0.5", 0.5f)]
-    [InlineData("lots", "lots", 0.9f)]    // no number: the light keeps its threshold
+    [InlineData("lots", "0.9", 0.9f)]    // no number: the light keeps its threshold and the field shows it
     public void The_panel_holds_the_threshold_to_0_to_1_and_writes_everything_back_when_it_closes(string typed, string shown, float kept)
     {
         SceneObject widget = Add(WarningLightTemplates.WarningLightTemplate);

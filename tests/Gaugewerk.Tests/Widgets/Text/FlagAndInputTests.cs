@@ -160,14 +160,15 @@ public class PercentageInputTests
         { 100f, "-5", "0", 0f },
         { 100f, "95.4", "95.4", 0.954f },
         { 50f, "75", "50", 0.5f },
-        { 100f, "abc", "abc", 0.5f },
-        { 100f, "NaN", "NaN", 0.5f },
-        { 100f, "95,4", "95,4", 0.5f },
+        // no number: the field shows the value again
+        { 100f, "abc", "50.00%", 0.5f },
+        { 100f, "NaN", "50.00%", 0.5f },
+        { 100f, "95,4", "50.00%", 0.5f },
         // the text the field shows reads back as its value
         { 100f, "6.00%", "6.00%", 0.06f },
         { 100f, " 7.5 % ", " 7.5 % ", 0.075f },
         { 100f, "150%", "100", 1f },
-        { 100f, "%", "%", 0.5f },
+        { 100f, "%", "50.00%", 0.5f },
     };
 
     [Theory]

@@ -32,12 +32,12 @@ public static class GaugePanelViews
     private static StackPanel DialRows(BaseGaugeEdit p)
     {
         StackPanel rows = Column();
-        rows.Children.Add(PanelRows.TextField("Start degrees", p.StartDegrees, t => p.StartDegrees = t, t =>
+        rows.Children.Add(PanelRows.NumberText("Start degrees", p.StartDegrees, t => p.StartDegrees = t, t =>
         {
             p.OnStartDegreesEndEdit(t);
             return p.StartDegrees;
         }));
-        rows.Children.Add(PanelRows.TextField("Range degrees", p.RangeDegrees, t => p.RangeDegrees = t, t =>
+        rows.Children.Add(PanelRows.NumberText("Range degrees", p.RangeDegrees, t => p.RangeDegrees = t, t =>
         {
             p.OnRangeDegreesEndEdit(t);
             return p.RangeDegrees;
@@ -69,8 +69,8 @@ public static class GaugePanelViews
         StackPanel rows = Column();
         rows.Children.Add(PanelRows.Toggle("Arc bar", p.UseArcBar, v => p.UseArcBar = v));
         TextBox? radius = null;
-        rows.Children.Add(PanelRows.TextField("Arc radius", p.ArcRadius, t => p.ArcRadius = t, created: box => radius = box));
-        rows.Children.Add(PanelRows.TextField("Arc width", p.ArcWidth, t => p.ArcWidth = t, t =>
+        rows.Children.Add(PanelRows.NumberText("Arc radius", p.ArcRadius, t => p.ArcRadius = t, created: box => radius = box));
+        rows.Children.Add(PanelRows.NumberText("Arc width", p.ArcWidth, t => p.ArcWidth = t, t =>
         {
             p.OnBarThickEnd(t);
             if (radius != null) radius.Text = p.ArcRadius;
@@ -88,10 +88,10 @@ public static class GaugePanelViews
             GaugeRangeRow r = p.Ranges[i];
             string n = (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
             rows.Children.Add(PanelRows.Toggle("Range " + n, r.On, v => r.On = v));
-            rows.Children.Add(PanelRows.TextField("Start %", r.Start, t => r.Start = t));
-            rows.Children.Add(PanelRows.TextField("End %", r.End, t => r.End = t));
-            rows.Children.Add(PanelRows.TextField("Radius", r.Radius, t => r.Radius = t));
-            rows.Children.Add(PanelRows.TextField("Width", r.Width, t => r.Width = t));
+            rows.Children.Add(PanelRows.NumberText("Start %", r.Start, t => r.Start = t));
+            rows.Children.Add(PanelRows.NumberText("End %", r.End, t => r.End = t));
+            rows.Children.Add(PanelRows.NumberText("Radius", r.Radius, t => r.Radius = t));
+            rows.Children.Add(PanelRows.NumberText("Width", r.Width, t => r.Width = t));
             rows.Children.Add(PanelRows.ColourSwatch("Colour", r.Colour, c => r.Colour = c));
         }
         return rows;
@@ -109,26 +109,26 @@ public static class GaugePanelViews
                 AddAutoPair(rows, p.AutoMax, v => p.AutoMax = v);
                 rows.Add(PanelRows.Toggle("Hundreds", p.Hundreds, v => p.Hundreds = v));
                 TextBox? max = null;
-                rows.Add(PanelRows.TextField("Maximum", p.Maximum, t => p.Maximum = t, created: box => max = box));
-                rows.Add(PanelRows.TextField("Minimum", p.Minimum, t => p.Minimum = t, t =>
+                rows.Add(PanelRows.NumberText("Maximum", p.Maximum, t => p.Maximum = t, created: box => max = box));
+                rows.Add(PanelRows.NumberText("Minimum", p.Minimum, t => p.Minimum = t, t =>
                 {
                     p.OnMinRPMEndEdit(t);
                     if (max != null) max.Text = p.Maximum;
                     return null;
                 }));
-                rows.Add(PanelRows.TextField("Step", p.Step, t => p.Step = t));
+                rows.Add(PanelRows.NumberText("Step", p.Step, t => p.Step = t));
                 break;
             case BoostGaugeEdit p:
                 AddAutoPair(rows, p.AutoMax, v => p.AutoMax = v);
-                rows.Add(PanelRows.TextField("Maximum", p.Maximum, t => p.Maximum = t));
-                rows.Add(PanelRows.TextField("Minimum", p.Minimum, t => p.Minimum = t));
-                rows.Add(PanelRows.TextField("Step", p.Step, t => p.Step = t));
+                rows.Add(PanelRows.NumberText("Maximum", p.Maximum, t => p.Maximum = t));
+                rows.Add(PanelRows.NumberText("Minimum", p.Minimum, t => p.Minimum = t));
+                rows.Add(PanelRows.NumberText("Step", p.Step, t => p.Step = t));
                 rows.Add(PanelRows.TextField("Decimal separator", p.DecimalSeparator, t => p.DecimalSeparator = t));
                 rows.Add(PanelRows.UnitDropdown("Pressure unit", p.Unit));
                 break;
             case SpeedGaugeEdit p:
-                rows.Add(PanelRows.TextField("Maximum", p.Maximum, t => p.Maximum = t));
-                rows.Add(PanelRows.TextField("Step", p.Step, t => p.Step = t));
+                rows.Add(PanelRows.NumberText("Maximum", p.Maximum, t => p.Maximum = t));
+                rows.Add(PanelRows.NumberText("Step", p.Step, t => p.Step = t));
                 rows.Add(PanelRows.UnitDropdown("Speed unit", p.Unit));
                 break;
             case OilPressureGaugeEdit p: AddLinearRows(rows, p.Maximum, p.Minimum, p.Step, p.Unit, t => p.Maximum = t, t => p.Minimum = t, t => p.Step = t); break;
@@ -141,9 +141,9 @@ public static class GaugePanelViews
     private static void AddLinearRows(Avalonia.Controls.Controls rows, string max, string min, string step, DropdownState unit,
         Action<string> setMax, Action<string> setMin, Action<string> setStep)
     {
-        rows.Add(PanelRows.TextField("Maximum", max, setMax));
-        rows.Add(PanelRows.TextField("Minimum", min, setMin));
-        rows.Add(PanelRows.TextField("Step", step, setStep));
+        rows.Add(PanelRows.NumberText("Maximum", max, setMax));
+        rows.Add(PanelRows.NumberText("Minimum", min, setMin));
+        rows.Add(PanelRows.NumberText("Step", step, setStep));
         if (unit.Options.Count > 0) rows.Add(PanelRows.UnitDropdown("Unit", unit));
     }
 

@@ -41,7 +41,7 @@ public static class FuelPanelViews
                 break;
             case FuelToFinishEdit p:
                 rows.Add(PanelRows.Dropdown("Decimals", p.Precision));
-                rows.Add(PanelRows.TextField("Reserve laps", p.ReserveLaps, v => p.ReserveLaps = v));
+                rows.Add(PanelRows.NumberText("Reserve laps", p.ReserveLaps, v => p.ReserveLaps = v));
                 rows.Add(PanelRows.UnitDropdown("Unit", p.Unit));
                 break;
             case FuelRangeEdit p:

@@ -31,8 +31,8 @@ public static class SymbolPanelViews
             case DRSUpdaterEdit p: AddAidRows(rows, p); break;
             case P2PUpdaterEdit p: AddAidRows(rows, p); break;
             case Overtake_Edit p:
-                rows.Add(PanelRows.TextField("Light width", p.LightWidth, t => p.LightWidth = t));
-                rows.Add(PanelRows.TextField("Light height", p.LightHeight, t => p.LightHeight = t));
+                rows.Add(PanelRows.NumberText("Light width", p.LightWidth, t => p.LightWidth = t));
+                rows.Add(PanelRows.NumberText("Light height", p.LightHeight, t => p.LightHeight = t));
                 rows.Add(PanelRows.ColourSwatch("Active colour", p.ActiveColour, c => p.ActiveColour = c));
                 rows.Add(PanelRows.ColourSwatch("Idle colour", p.IdleColour, c => p.IdleColour = c));
                 break;

@@ -28,11 +28,7 @@ public sealed class NumberInput
     /// <summary>Takes the typed number; text that is no finite number leaves the value and shows it again.</summary>
     public void OnEndEdit(string text)
     {
-        if (!float.TryParse(text, NumberStyles.Float, ValueFormat.Culture, out float value) || !float.IsFinite(value))
-        {
-            Text = text;
-            return;
-        }
+        if (!float.TryParse(text, NumberStyles.Float, ValueFormat.Culture, out float value) || !float.IsFinite(value)) return;
         float held = Math.Clamp(value, Minimum, Maximum);
         if (held != value) SetValue(held);
         else

@@ -1,7 +1,9 @@
+using System.Globalization;
 using Avalonia;
 using Avalonia.Controls;
 using Avalonia.Layout;
 using Avalonia.Media;
+using Gaugewerk.Core.Formatting;
 using Gaugewerk.Editor;
 using Gaugewerk.Engine.Scene;
 using EngineColor = Gaugewerk.Engine.Rendering.Color;
@@ -77,6 +79,36 @@ public static class PanelRows
             input.OnEndEdit(t);
             return input.Text;
         });
+
+    /// <summary>
+    /// A text field for a number (<paramref name="whole"/>: a whole one). Only numbers reach <paramref name="changed"/>
+    /// and <paramref name="endEdit"/>; an edit that ends on anything else puts back the number the edit started from.
+    /// </summary>
+    public static Control NumberText(string caption, string text, Action<string>? changed, Func<string, string?>? endEdit = null,
+        bool whole = false, Action<TextBox>? created = null)
+    {
+        string before = text;
+        string? End(string t)
+        {
+            if (!IsNumber(t, whole)) return before;
+            string? shown = endEdit?.Invoke(t);
+            before = shown ?? t;
+            return shown;
+        }
+        void Changed(string t)
+        {
+            if (IsNumber(t, whole)) changed?.Invoke(t);
+        }
+        return TextField(caption, text, Changed, End, created: box =>
+        {
+            box.GotFocus += (_, _) => before = box.Text ?? "";
+            created?.Invoke(box);
+        });
+    }
+
+    private static bool IsNumber(string text, bool whole) => whole
+        ? long.TryParse(text.Trim(), NumberStyles.Integer, ValueFormat.Culture, out _)
+        : float.TryParse(text, NumberStyles.Float, ValueFormat.Culture, out float v) && float.IsFinite(v);
 
     /// <summary>A colour field of a panel: tapping it opens the colour tray; a chosen colour goes to <paramref name="keep"/>.</summary>
     public static Control ColourSwatch(string caption, EngineColor colour, Action<EngineColor> keep) =>

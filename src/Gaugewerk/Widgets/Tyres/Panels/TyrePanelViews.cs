@@ -48,7 +48,7 @@ public static class TyrePanelViews
             case TyreWearEdit p:
                 rows.Add(PanelRows.Toggle("Colour bars", p.ColourBars, v => p.ColourBars = v));
                 rows.Add(PanelRows.Toggle("Own range", p.UseCustomRange, v => p.UseCustomRange = v));
-                rows.Add(PanelRows.TextField("Usable tyre (%)", p.CustomRange, null, t =>
+                rows.Add(PanelRows.NumberText("Usable tyre (%)", p.CustomRange, null, t =>
                 {
                     p.OnCustomRangeEndEdit(t);
                     return p.CustomRange;
@@ -66,12 +66,12 @@ public static class TyrePanelViews
 
     private static void AddDiagramRows<T>(Avalonia.Controls.Controls rows, TyreTempIndicatorEditBase<T> panel) where T : TyreTempColourBase, ITyreDiagram
     {
-        rows.Add(PanelRows.TextField("Optimum from", panel.LowText, null, t =>
+        rows.Add(PanelRows.NumberText("Optimum from", panel.LowText, null, t =>
         {
             panel.OnMinOptimalEndEdit(t);
             return panel.LowText;
         }));
-        rows.Add(PanelRows.TextField("Optimum to", panel.HighText, null, t =>
+        rows.Add(PanelRows.NumberText("Optimum to", panel.HighText, null, t =>
         {
             panel.OnMaxOptimalEndEdit(t);
             return panel.HighText;
