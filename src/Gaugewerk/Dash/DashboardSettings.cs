@@ -114,6 +114,24 @@ public sealed class DashboardSettings : Component
         LowFuelWarning = reader.HasTag("LowFuelWarning") ? reader.ReadSingle("LowFuelWarning") : DefaultLowFuelWarning;
     }
 
+    /// <summary>The layout-wide settings as they are now, for putting back after a load that failed part-way.</summary>
+    public readonly record struct Snapshot(string Font, Color TextColour, float ShiftPoint, float LayoutShiftPoint, float LowFuelWarning)
+    {
+        public void Restore()
+        {
+            UpdateTextData.GlobalFont = Font;
+            UpdateTextData.GlobalTextColour = TextColour;
+            DashScene.WidgetColourMaterial.Color = TextColour;
+            DashboardSettings.ShiftPoint = ShiftPoint;
+            DashboardSettings.LayoutShiftPoint = LayoutShiftPoint;
+            DashboardSettings.LowFuelWarning = LowFuelWarning;
+            RefreshRevLights();
+        }
+    }
+
+    public static Snapshot Capture() =>
+        new(UpdateTextData.GlobalFont, UpdateTextData.GlobalTextColour, ShiftPoint, LayoutShiftPoint, LowFuelWarning);
+
     private static IOpenLayoutFile OpenFile() => LayoutFile ?? throw new InvalidOperationException("No layout file is wired.");
 
     /// <summary>The layout's shift point (or the default), then the car's own when the game's defaults know the car.</summary>
