@@ -101,17 +101,17 @@ public sealed class DashboardSettings : Component
         else if (reader.HasTag("GlobalFont"))
             UpdateTextData.GlobalFont = reader.ReadText("GlobalFont");
 
-        if (reader.HasTag("TextColour")) UpdateTextData.GlobalTextColour = reader.ReadColor("TextColour");
+        if (reader.HasTag("TextColour")) UpdateTextData.GlobalTextColour = FiniteFields.Or(reader.ReadColor("TextColour"), UpdateTextData.GlobalTextColour);
         // Lines, boxes and arcs drawn in the main colour take the text colour.
         DashScene.WidgetColourMaterial.Color = UpdateTextData.GlobalTextColour;
 
         if (reader.HasTag("RPMShiftPoint"))
         {
-            ShiftPoint = reader.ReadSingle("RPMShiftPoint");
+            ShiftPoint = FiniteFields.Or(reader.ReadSingle("RPMShiftPoint"), StartShiftPoint);
             LayoutShiftPoint = ShiftPoint;
         }
         LoadDefaultShiftRpm();
-        LowFuelWarning = reader.HasTag("LowFuelWarning") ? reader.ReadSingle("LowFuelWarning") : DefaultLowFuelWarning;
+        LowFuelWarning = reader.HasTag("LowFuelWarning") ? FiniteFields.Or(reader.ReadSingle("LowFuelWarning"), DefaultLowFuelWarning) : DefaultLowFuelWarning;
     }
 
     /// <summary>The layout-wide settings as they are now, for putting back after a load that failed part-way.</summary>

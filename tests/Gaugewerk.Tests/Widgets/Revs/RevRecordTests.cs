@@ -111,6 +111,23 @@ public sealed class RevRecordTests : IDisposable
     }
 
     [Fact]
+    public void Non_finite_settings_and_colour_channels_in_a_record_count_as_the_templates_defaults()
+    {
+        var saved = (RPMLightController)Part(RevTemplates.ShiftLights, typeof(RPMLightController));
+        saved.FlashPoint = float.NaN;
+        saved.TintAlpha = float.PositiveInfinity;
+        saved.ShiftColour = new Color(1, float.NaN, 0, 1);
+        saved.ShiftColourPoint = 0.9f;
+
+        var loaded = (RPMLightController)Part(RevTemplates.ShiftLights, typeof(RPMLightController));
+        var template = (RPMLightController)Part(RevTemplates.ShiftLights, typeof(RPMLightController));
+        ReadInto(Record(saved), loaded);
+
+        Assert.Equal((template.FlashPoint, template.TintAlpha, template.ShiftColour, 0.9f),
+            (loaded.FlashPoint, loaded.TintAlpha, loaded.ShiftColour, loaded.ShiftColourPoint));
+    }
+
+    [Fact]
     public void A_version_3_rev_light_record_gets_the_housing_of_its_style_and_its_row_back_in_the_middle()
     {
         byte[] record = new RecordBuilder()
