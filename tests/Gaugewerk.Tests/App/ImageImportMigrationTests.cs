@@ -40,17 +40,7 @@ public sealed class ImageImportMigrationTests : IDisposable
     private static byte[] ImageRecord(bool imported, string path) =>
         new RecordBuilder().I32(4).Text("").F32(1, 1, 0, 0).Bool(imported).Text(path).Bool(true).Colour(1, 1, 1, 1).ToArray();
 
-    private static byte[] Tagged(string tag, byte[] value)
-    {
-        var frame = new List<byte> { TaggedRecord.Marker, (byte)tag.Length };
-        frame.AddRange(System.Text.Encoding.UTF8.GetBytes(tag));
-        frame.AddRange(BitConverter.GetBytes(1 + 4 + value.Length + 1));
-        frame.Add(TaggedRecord.TypeMarker);
-        frame.AddRange(BitConverter.GetBytes(SaveDataTypes.KeyOf(typeof(ImageWidget))));
-        frame.AddRange(value);
-        frame.Add(TaggedRecord.Terminator);
-        return frame.ToArray();
-    }
+    private static byte[] Tagged(string tag, byte[] value) => RecordBuilder.Tagged(tag, typeof(ImageWidget), value);
 
     /// <summary>A user layout whose widgets are the given pictures (and one text widget first).</summary>
     private string Layout(string name, params (bool Imported, string Path)[] images)

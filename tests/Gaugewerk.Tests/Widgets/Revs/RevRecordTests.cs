@@ -253,15 +253,5 @@ public sealed class RevRecordTests : IDisposable
         Assert.Equal(expected, DefaultsHelper.ResolveShiftPoint(layout, car, game, static n => Resources.LoadBytes(n), new DefaultsFileReader()));
 
     /// <summary>One tagged record of the rev lights' type holding hand-written value bytes.</summary>
-    private static byte[] TaggedBytes(string tag, byte[] value)
-    {
-        var frame = new List<byte> { TaggedRecord.Marker, (byte)tag.Length };
-        frame.AddRange(System.Text.Encoding.UTF8.GetBytes(tag));
-        frame.AddRange(BitConverter.GetBytes(1 + 4 + value.Length + 1));
-        frame.Add(TaggedRecord.TypeMarker);
-        frame.AddRange(BitConverter.GetBytes(SaveDataTypes.KeyOf(typeof(RPMLightController))));
-        frame.AddRange(value);
-        frame.Add(TaggedRecord.Terminator);
-        return frame.ToArray();
-    }
+    private static byte[] TaggedBytes(string tag, byte[] value) => RecordBuilder.Tagged(tag, typeof(RPMLightController), value);
 }
