@@ -101,18 +101,36 @@ public sealed class DashboardSettings : Component
         else if (reader.HasTag("GlobalFont"))
             UpdateTextData.GlobalFont = reader.ReadText("GlobalFont");
 
-        if (reader.HasTag("TextColour")) UpdateTextData.GlobalTextColour = reader.ReadColor("TextColour");
+        if (reader.HasTag("TextColour")) UpdateTextData.GlobalTextColour = FiniteFields.Or(reader.ReadColor("TextColour"), UpdateTextData.GlobalTextColour);
         // Lines, boxes and arcs drawn in the main colour take the text colour.
         DashScene.WidgetColourMaterial.Color = UpdateTextData.GlobalTextColour;
 
         if (reader.HasTag("RPMShiftPoint"))
         {
-            ShiftPoint = reader.ReadSingle("RPMShiftPoint");
+            ShiftPoint = FiniteFields.Or(reader.ReadSingle("RPMShiftPoint"), StartShiftPoint);
             LayoutShiftPoint = ShiftPoint;
         }
         LoadDefaultShiftRpm();
-        LowFuelWarning = reader.HasTag("LowFuelWarning") ? reader.ReadSingle("LowFuelWarning") : DefaultLowFuelWarning;
+        LowFuelWarning = reader.HasTag("LowFuelWarning") ? FiniteFields.Or(reader.ReadSingle("LowFuelWarning"), DefaultLowFuelWarning) : DefaultLowFuelWarning;
     }
+
+    /// <summary>The layout-wide settings as they are now, for putting back after a load that failed part-way.</summary>
+    public readonly record struct Snapshot(string Font, Color TextColour, float ShiftPoint, float LayoutShiftPoint, float LowFuelWarning)
+    {
+        public void Restore()
+        {
+            UpdateTextData.GlobalFont = Font;
+            UpdateTextData.GlobalTextColour = TextColour;
+            DashScene.WidgetColourMaterial.Color = TextColour;
+            DashboardSettings.ShiftPoint = ShiftPoint;
+            DashboardSettings.LayoutShiftPoint = LayoutShiftPoint;
+            DashboardSettings.LowFuelWarning = LowFuelWarning;
+            RefreshRevLights();
+        }
+    }
+
+    public static Snapshot Capture() =>
+        new(UpdateTextData.GlobalFont, UpdateTextData.GlobalTextColour, ShiftPoint, LayoutShiftPoint, LowFuelWarning);
 
     private static IOpenLayoutFile OpenFile() => LayoutFile ?? throw new InvalidOperationException("No layout file is wired.");
 

@@ -20,6 +20,8 @@ public static class AppScenes
         engine.Scenes.BaseScene.CreateObject("PopupMessage").AddComponent<PopupMessage>();
         engine.Scenes.BaseScene.CreateObject("BusyPanel").AddComponent<BusyPanel>();
         engine.Scenes.BaseScene.CreateObject("ContextController").AddComponent<ContextController>();
+        // Carried by the base scene so that leaving the main menu never stops it half-way.
+        engine.Scenes.BaseScene.CreateObject(nameof(ImageImportMigration)).AddComponent<ImageImportMigration>();
 
         engine.Scenes.Register(Main.MainMenuScene, scene =>
         {

@@ -99,7 +99,7 @@ public sealed class CompanionClient : INetEventListener
             SendDiscovery(manager, port);
         _writer.Reset();
 
-        _connectTimer = new Timer(OnConnectTimer, null, ConnectTimeout, Timeout.Infinite);
+        _connectTimer = new Timer(OnConnectTimer, manager, ConnectTimeout, Timeout.Infinite);
     }
 
     private void SendDiscovery(NetManager manager, int port)
@@ -133,6 +133,8 @@ public sealed class CompanionClient : INetEventListener
     // Pool thread: reads state, queues a log line and clears one flag.
     private void OnConnectTimer(object? state)
     {
+        // A stopped attempt's late tick would report a failure over the attempt that replaced it.
+        if (state != _manager) return;
         if (!IsConnected)
             Logger.LogFromAnyThread("No connection established.");
         Interlocked.Exchange(ref _connectTimer, null)?.Dispose();
@@ -161,6 +163,8 @@ public sealed class CompanionClient : INetEventListener
         NetManager? manager = _manager;
         _manager = null;
         _serverPeer = null;
+        Interlocked.Exchange(ref _connectTimer, null)?.Dispose();
+        _connecting = false;
         if (manager != null)
         {
             if (CompanionNetHolder.Manager == manager) CompanionNetHolder.Manager = null;

@@ -167,7 +167,12 @@ public static class SaveDataTypes
 
         public override void WriteBoxed(RecordWriter writer, object value) => serializer.Write(writer, (T)value);
 
-        public override void ReadIntoBoxed(ref RecordReader reader, object target) => serializer.ReadInto(ref reader, (T)target);
+        public override void ReadIntoBoxed(ref RecordReader reader, object target)
+        {
+            object?[]? before = FiniteFields.Capture(target);
+            serializer.ReadInto(ref reader, (T)target);
+            FiniteFields.Restore(target, before);
+        }
     }
 
     private delegate T ReadFunc<T>(ref RecordReader reader);

@@ -10,9 +10,12 @@ internal static class AssettoCorsaMapper
     // The update gives wheel degrees but not the car's lock; half of a common 900° lock reads as full.
     public const float SteerDegreesAtFullLock = 450f;
 
+    /// <summary>The raw gear counts 0 reverse, 1 neutral, then forward gears; anything past ten of them is no gear.</summary>
+    public const int MaxRawGear = 11;
+
     public static void Map(in CarInfoPacket p, ref UpdateData d)
     {
-        d.Gear = p.Gear - 1;
+        d.Gear = p.Gear is >= 0 and <= MaxRawGear ? p.Gear - 1 : 0;
         d.MetersPerSecond = Finite(p.SpeedMs);
         d.Rpm = FiniteMath.ToInt(p.EngineRpm);
         d.PitLimiterOn = p.InPit;

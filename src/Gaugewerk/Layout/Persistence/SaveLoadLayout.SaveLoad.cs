@@ -91,7 +91,6 @@ public sealed partial class SaveLoadLayout
     /// <summary>Rebuilds the dashboard from <see cref="FilePath"/>.</summary>
     public void Load()
     {
-        DashScene.ResetTextDefaults();
         bool builtIn = LayoutCatalogue.SelectedKind == LayoutKind.BuiltIn;
         string? path = FilePath;
         string shownName = LayoutCatalogue.SelectedKind == LayoutKind.Community ? LayoutCatalogue.CommunityDisplayName() : LayoutName;
@@ -103,6 +102,8 @@ public sealed partial class SaveLoadLayout
         }
 
         SceneObject root = DashRootObject ?? throw new InvalidOperationException("The dashboard scene has no root.");
+        DashboardSettings.Snapshot shown = DashboardSettings.Capture();
+        DashScene.ResetTextDefaults();
         ClearDashboard(root);
         LossyFilePath = null;
         int notRead;
@@ -117,8 +118,10 @@ public sealed partial class SaveLoadLayout
         catch (Exception ex) when (ex is SaveDataFormatException or KeyNotFoundException or IOException
                                        or UnauthorizedAccessException or InvalidOperationException or ArgumentException)
         {
-            // Half a layout would be saved over the whole one; the user sees an empty dashboard instead.
+            // Half a layout would be saved over the whole one; the user sees an empty dashboard instead,
+            // with none of the settings read before the error.
             ClearDashboard(root);
+            shown.Restore();
             FailedFilePath = path;
             Logger.Log("Layout \"" + path + "\" could not be loaded: " + ex.Message);
             Notify?.Invoke("Failed to load: " + shownName);

@@ -39,11 +39,11 @@ public sealed class PlacementSerializer : ISaveDataSerializer<Transform>
     {
         int count = reader.ReadByte();
         if (count < 1) return;
-        target.LocalPosition = reader.ReadVector3();
+        target.LocalPosition = FiniteFields.Or(reader.ReadVector3(), target.LocalPosition);
         if (count < 2) return;
-        target.LocalRotation = reader.ReadQuaternion();
+        target.LocalRotation = FiniteFields.Or(reader.ReadQuaternion(), target.LocalRotation);
         if (count < 3) return;
-        target.LocalScale = reader.ReadVector3();
+        target.LocalScale = FiniteFields.Or(reader.ReadVector3(), target.LocalScale);
         if (count < 4) return;
         string tag = reader.ReadText();
         if (applyTag) target.Owner.Tag = tag;

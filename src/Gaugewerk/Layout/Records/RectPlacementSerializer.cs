@@ -59,16 +59,16 @@ public sealed class RectPlacementSerializer : ISaveDataSerializer<RectPlacement>
         reader.ReadInt32();
         return new RectPlacement
         {
-            AnchorMin = reader.ReadVector2(),
-            AnchorMax = reader.ReadVector2(),
-            Pivot = reader.ReadVector2(),
-            OffsetMin = reader.ReadVector2(),
-            OffsetMax = reader.ReadVector2(),
-            Position = reader.ReadVector3(),
-            LocalPosition = reader.ReadVector3(),
-            Rotation = reader.ReadQuaternion(),
-            LocalRotation = reader.ReadQuaternion(),
-            LocalScale = reader.ReadVector3(),
+            AnchorMin = FiniteFields.Or(reader.ReadVector2(), Vector2.Zero),
+            AnchorMax = FiniteFields.Or(reader.ReadVector2(), Vector2.Zero),
+            Pivot = FiniteFields.Or(reader.ReadVector2(), Vector2.Zero),
+            OffsetMin = FiniteFields.Or(reader.ReadVector2(), Vector2.Zero),
+            OffsetMax = FiniteFields.Or(reader.ReadVector2(), Vector2.Zero),
+            Position = FiniteFields.Or(reader.ReadVector3(), Vector3.Zero),
+            LocalPosition = FiniteFields.Or(reader.ReadVector3(), Vector3.Zero),
+            Rotation = FiniteFields.Or(reader.ReadQuaternion(), Quaternion.Identity),
+            LocalRotation = FiniteFields.Or(reader.ReadQuaternion(), Quaternion.Identity),
+            LocalScale = FiniteFields.Or(reader.ReadVector3(), Vector3.One),
         };
     }
 }

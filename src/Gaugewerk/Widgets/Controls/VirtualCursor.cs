@@ -7,7 +7,7 @@ namespace Gaugewerk.Widgets.Controls;
 
 /// <summary>
 /// The arrow drawn where the game-controller cursor points. Hidden until the controller first moves it; then shown
-/// except on a live dashboard (a layout loaded and the editor off).
+/// everywhere, the live dashboard included, since controller taps land where it points.
 /// </summary>
 public sealed class VirtualCursor : Component
 {
@@ -76,12 +76,5 @@ public sealed class VirtualCursor : Component
     public void Hide()
     {
         if (_sprite != null) _sprite.Visible = false;
-    }
-
-    protected override void Update()
-    {
-        if (!Active || EditMenuController.PageCamera == null) return;
-        if (EditMenuController.LayoutLoaded && !EditMenuController.EditMode) Hide();
-        else Show();
     }
 }

@@ -168,7 +168,7 @@ public static class ImageFileHelper
     }
 
     // The target appears whole or not at all; a failed copy leaves nothing behind.
-    private static void CopyThroughTemporary(string source, string target, bool overwrite)
+    public static void CopyThroughTemporary(string source, string target, bool overwrite)
     {
         string temporary = target + ".tmp-" + Guid.NewGuid().ToString("N");
         try

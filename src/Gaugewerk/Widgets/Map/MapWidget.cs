@@ -37,6 +37,16 @@ public sealed class MapWidget : Component
     private const float MarkLengthPerWidth = 0.016f;
 
     private static readonly string[] s_placeTexts = PlaceTexts(64);
+
+    // A unit square that starts in the middle of its lower edge.
+    private static readonly Vector3[] s_placeholderPoints =
+    [
+        new(0.5f, 0f, 0f), new(0f, 0f, 0f), new(0f, 0.83f, 0f), new(0f, 0.84f, 0f), new(0f, 1f, 0f),
+        new(1f, 1f, 0f), new(1f, 0.84f, 0f), new(1f, 0.83f, 0f), new(1f, 0.82f, 0f), new(1f, 0f, 0f),
+    ];
+
+    public const float PlaceholderSector2 = 0.333333f;
+    public const float PlaceholderSector3 = 0.666666f;
     private static int s_generation;
 
     private readonly List<SceneObject> _markers = [];
@@ -50,7 +60,10 @@ public sealed class MapWidget : Component
     private string _builtInTrack = "";
     private UpdateTextData? _message;
 
-    /// <summary>The map every map widget draws; none until one has been supplied in this run.</summary>
+    /// <summary>
+    /// The map every map widget draws: the placeholder square once a widget has started, until the recorder, the
+    /// server or a built-in map supplies one in this run (generation 1 on).
+    /// </summary>
     public static TrackMapData? Current { get; private set; }
 
     /// <summary>Where the recorder hands its maps; the app sets it as the recorder's receiver.</summary>
@@ -108,6 +121,13 @@ public sealed class MapWidget : Component
     /// </summary>
     public static void SetMap(float scale, float offsetX, float offsetY, IEnumerable<Vector3> points, IEnumerable<float> fractions) =>
         Current = new TrackMapData(scale, offsetX, offsetY, points, fractions, ++s_generation);
+
+    /// <summary>
+    /// Shows the placeholder square in thirds until a real map comes; generation 0, so that any supplied map, even
+    /// one handed over before, replaces it.
+    /// </summary>
+    public static void SetPlaceholderMap() =>
+        Current = new TrackMapData(1f, 0f, 0f, s_placeholderPoints, [PlaceholderSector2, PlaceholderSector3], 0);
 
     /// <summary>
     /// The values of message 28 in order: float scale, offset X, offset Y, int n, n floats, int m, m pairs of floats
@@ -190,6 +210,7 @@ public sealed class MapWidget : Component
     protected override void Start()
     {
         _message = BuildMessage?.GetComponent<UpdateTextData>();
+        if (Current == null) SetPlaceholderMap();
         UpdateDataMap used = TelemetryStore.UsedFields;
         used.Mark(UpdateDataField.TrackMap);
         used.Mark(UpdateDataField.NumberOfCars);

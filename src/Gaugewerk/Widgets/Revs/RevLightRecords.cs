@@ -10,13 +10,13 @@ using Gaugewerk.Widgets.Symbols;
 namespace Gaugewerk.Widgets.Revs;
 
 /// <summary>
-/// The rev lights' record. Version 9 adds the number of lights below the shift point, which version 8 did not keep,
-/// so a row saved with fewer lights and raised again came back with more lights below the shift point.
+/// The rev lights' record, written at version 8. The number of lights below the shift point is not stored; a version 9
+/// record from an earlier build carries it at the end and still reads.
 /// </summary>
 public sealed class RPMLightControllerSerializer() : ComponentRecord<RPMLightController>(Name)
 {
     public const string Name = "RPMLightController";
-    public const int Version = 9;
+    public const int Version = 8;
 
     /// <summary>Rows longer than this are cut on reading; no template offers as many.</summary>
     public const int MaxLights = 64;
@@ -44,7 +44,6 @@ public sealed class RPMLightControllerSerializer() : ComponentRecord<RPMLightCon
         writer.WriteColor(value.ShiftColour);
         writer.WriteBool(value.DrsLights);
         writer.WriteEnum(value.PitLimiterMode);
-        writer.WriteInt32(value.LightsBelowShift);
     }
 
     public override void ReadInto(ref RecordReader reader, RPMLightController c)

@@ -308,4 +308,27 @@ public sealed class CompanionLoopbackTests : IDisposable
         Assert.Contains("No connection established.", Logger.MemoryLog);
         client.Stop();
     }
+
+    [Fact]
+    public void A_stopped_attempt_reports_nothing_once_its_time_is_up()
+    {
+        using var silent = new Socket(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp);
+        silent.Bind(new IPEndPoint(IPAddress.Loopback, 0));
+        int silentPort = ((IPEndPoint)silent.LocalEndPoint!).Port;
+        AppSettings.PcConnectMode = PcConnectMode.Direct;
+        var stopped = new CompanionClient(new CompanionTelemetrySource()) { ConnectTimeout = 50 };
+        stopped.StartClient(silentPort, "127.0.0.1");
+        stopped.Stop();
+
+        // The live attempt's notice comes well after the stopped one's would have.
+        var live = new CompanionClient(new CompanionTelemetrySource()) { ConnectTimeout = 500 };
+        live.StartClient(silentPort, "127.0.0.1");
+        var clock = Stopwatch.StartNew();
+        while (live.IsConnecting && clock.Elapsed < s_deadline) { live.Tick(0.033f); Thread.Sleep(5); }
+        Logger.DrainWorkerQueue();
+        live.Stop();
+
+        Assert.False(stopped.IsConnecting);
+        Assert.Single(Logger.MemoryLog.Split('\n'), line => line.Contains("No connection established."));
+    }
 }

@@ -54,6 +54,10 @@ public sealed class AssettoCorsaMappingTests
     [InlineData(0, -1)] // reverse
     [InlineData(1, 0)] // neutral
     [InlineData(2, 1)]
+    [InlineData(AssettoCorsaMapper.MaxRawGear, AssettoCorsaMapper.MaxRawGear - 1)]
+    [InlineData(int.MinValue, 0)] // bytes 00 00 00 80: neutral, not gear 2147483647
+    [InlineData(AssettoCorsaMapper.MaxRawGear + 1, 0)]
+    [InlineData(-1, 0)]
     public void Lap_times_flags_laps_and_gear_map(int gear, int shownGear)
     {
         byte[] d = Datagrams.CarInfo(gear: gear);

@@ -244,6 +244,10 @@ public class SaveLoadLayoutTests
         {
             BuildLayout(dash);
             path = SaveAs(dash, "Good");
+            UpdateTextData.GlobalFont = "Serene";
+            UpdateTextData.GlobalTextColour = Color.Green;
+            DashboardSettings.ShiftPoint = 0.8f;
+            DashboardSettings.LowFuelWarning = 0.2f;
             SaveAs(dash, "Broken");
         }
         string broken = Path.Combine(LayoutCatalogue.UserLayoutsFolder, "Broken", "Layout.lyt");
@@ -277,6 +281,10 @@ public class SaveLoadLayoutTests
         Assert.Matches(@"Broken.+could not be loaded: .+ \(at byte \d+\)$", logged);
         Assert.Empty(loaded.Widgets);
         Assert.Empty(PageController.PageList);
+        // None of the settings read before the error replace those of the layout shown before.
+        Assert.Equal(("SEG7", new Color(1, 0.5f, 0, 1), 0.9f, 0.05f),
+            (UpdateTextData.GlobalFont, UpdateTextData.GlobalTextColour, DashboardSettings.ShiftPoint, DashboardSettings.LowFuelWarning));
+        Assert.Equal(UpdateTextData.GlobalTextColour, DashScene.WidgetColourMaterial.Color);
 
         loaded.Loader.Save();
         Assert.Equal("Not saved: the layout failed to load", loaded.Toast);

@@ -73,4 +73,17 @@ internal sealed class RecordBuilder
     }
 
     public byte[] ToArray() => _bytes.ToArray();
+
+    /// <summary>A whole tagged record of a layout file holding <paramref name="value"/> as a record of <paramref name="type"/>.</summary>
+    public static byte[] Tagged(string tag, Type type, byte[] value)
+    {
+        var frame = new List<byte> { Gaugewerk.Core.Container.TaggedRecord.Marker, (byte)tag.Length };
+        frame.AddRange(Encoding.UTF8.GetBytes(tag));
+        frame.AddRange(BitConverter.GetBytes(1 + 4 + value.Length + 1));
+        frame.Add(Gaugewerk.Core.Container.TaggedRecord.TypeMarker);
+        frame.AddRange(BitConverter.GetBytes(Gaugewerk.Core.Container.SaveDataTypes.KeyOf(type)));
+        frame.AddRange(value);
+        frame.Add(Gaugewerk.Core.Container.TaggedRecord.Terminator);
+        return frame.ToArray();
+    }
 }

@@ -69,6 +69,33 @@ public class SceneObjectRecordTests
         Assert.Equal(tag, o.Tag);
     }
 
+    // Non-finite numbers in a file count as the field's default: the object's own value, or zero, identity and one.
+    [Theory]
+    [InlineData("02000000 01 0158 00 04 {nan} {rot} {scale2} 0150", "7 7 7", "0 0 0 1", "2")]
+    [InlineData("02000000 01 0158 00 04 {pos} {inf4} {scale2} 0150", "1 2 3", "0 0.6 0 0.8", "2")]
+    [InlineData("02000000 01 0158 00 04 {pos} {rot} {-inf} 0150", "1 2 3", "0 0 0 1", "3")]
+    [InlineData("02000000 01 0158 01 01000000 {rect2} {world} {nan} {inf4} {rot} {-inf}", "0 0 0", "0 0 0 1", "1")]
+    public void Non_finite_placements_count_as_the_default(string hex, string position, string rotation, string scale)
+    {
+        hex = hex.Replace("{pos}", F(1, 2, 3)).Replace("{rot}", F(0, 0, 0, 1)).Replace("{scale2}", F(2, 2, 2))
+            .Replace("{nan}", F(float.NaN, 0, 0)).Replace("{inf4}", F(0, float.PositiveInfinity, 0, 1))
+            .Replace("{-inf}", F(1, float.NegativeInfinity, 1))
+            .Replace("{rect2}", F(0, 0, 1, 1, 0.5f, 0.5f, 0, 0, 0, 0)).Replace("{world}", F(9, 9, 9));
+        var o = new SceneObject("Old");
+        o.Transform.LocalPosition = new Vector3(7, 7, 7);
+        o.Transform.LocalRotation = new Quaternion(0, 0.6f, 0, 0.8f);
+        o.Transform.LocalScale = new Vector3(3, 3, 3);
+
+        var reader = new RecordReader(Hex(hex));
+        SceneObjectSerializer.Instance.ReadInto(ref reader, o);
+
+        float[] p = position.Split(' ').Select(float.Parse).ToArray();
+        float[] r = rotation.Split(' ').Select(float.Parse).ToArray();
+        Assert.Equal(new Vector3(p[0], p[1], p[2]), o.Transform.LocalPosition);
+        Assert.Equal(new Quaternion(r[0], r[1], r[2], r[3]), o.Transform.LocalRotation);
+        Assert.Equal(new Vector3(float.Parse(scale)), o.Transform.LocalScale);
+    }
+
     [Fact]
     public void A_record_that_ends_early_fails_the_read()
     {

@@ -100,10 +100,11 @@ public sealed class ControllerCursorTests : IDisposable
         Assert.True(after.X > before.X && after.Y > before.Y, $"{before} -> {after}");
         Assert.Equal(VirtualCursor.Depth, after.Z);
 
-        // On the live dashboard of a loaded layout the arrow hides.
+        // Controller taps on the live dashboard of a loaded layout need the arrow to aim.
         EditMenuController.LayoutLoaded = true;
+        EditMenuController.EditMode = false;
         _rig.Frame();
-        Assert.False(cursor.Visible);
+        Assert.True(cursor.Visible);
     }
 
     [Fact]

@@ -20,14 +20,31 @@ public sealed class MapWidgetTests : IDisposable
     private static ref UpdateData Live => ref TelemetryStore.Live;
 
     [Fact]
-    public void Until_a_map_is_supplied_the_widget_says_so_and_draws_no_outline()
+    public void Until_a_map_is_supplied_the_placeholder_square_is_drawn_in_thirds_with_its_start_at_the_lower_edge()
     {
-        MapWidget map = _kit.Add();
+        MapWidget map = _kit.Add(m => (m.ShowMarks, m.ColourBySector) = (true, true));
 
-        Assert.False(map.MapDrawn);
-        Assert.Null(MapDash.Line(map, MapWidget.MapLineName));
-        Assert.Equal(MapWidget.NoMapText, MapDash.Message(map));
+        Assert.True(map.MapDrawn);
+        Assert.Null(MapDash.Message(map));
         Assert.True(TelemetryStore.UsedFields[UpdateDataField.TrackMap]);
+        TrackMapData placeholder = MapWidget.Current!;
+        Assert.Equal((1f, 0f, 0f), (placeholder.Scale, placeholder.OffsetX, placeholder.OffsetY));
+        Assert.Equal([MapWidget.PlaceholderSector2, MapWidget.PlaceholderSector3], placeholder.SectorFractions);
+        ReadOnlySpan<Vector2> mark = MapDash.Line(map, MapWidget.StartFinishLineName)!.Points;
+        Assert.Equal(new Vector2(0.5f, 0f), (mark[0] + mark[1]) / 2f);
+        Assert.NotNull(MapDash.Line(map, MapWidget.Sector1LineName));
+        Assert.NotNull(MapDash.Line(map, MapWidget.Sector2LineName));
+        MapLineRenderer line = MapDash.Line(map, MapWidget.MapLineName)!;
+        Assert.Equal([map.Sector1Colour, map.Sector2Colour, map.Sector3Colour],
+            new[] { 0, line.PieceCount / 2, line.PieceCount - 1 }.Select(line.PieceColour));
+
+        // A recorded map replaces it, and a second widget starting later draws that map, not the square.
+        MapWidget.SetMap(1f, 0f, 0f, s_square, []);
+        _kit.Frame();
+        MapWidget later = _kit.Add();
+        Assert.Equal(4, MapWidget.Current!.Points.Count);
+        Assert.Equal(4 * TrackMapData.SamplesPerSegment, MapDash.Line(later, MapWidget.MapLineName)!.PieceCount);
+        Assert.Equal(4 * TrackMapData.SamplesPerSegment, MapDash.Line(map, MapWidget.MapLineName)!.PieceCount);
     }
 
     [Theory]

@@ -62,7 +62,8 @@ public sealed class ServerMapLoopbackTests : IDisposable
 
         _server.Send(new Wire().I32(MessageId.TrackMap).F32(0.002f).F32(0.5f).F32(0.5f).I32(2).F32(0.3f).F32(0.6f)
             .I32(4).F32(0f).F32(0f).F32(1f).F32(0f).F32(1f).F32(1f).F32(0f).F32(1f).ToArray());
-        Assert.True(FramesUntil(() => map.MapDrawn), "the map never arrived");
+        // The placeholder square shows until then.
+        Assert.True(FramesUntil(() => MapWidget.Current!.Generation > 0 && map.MapDrawn), "the map never arrived");
 
         TrackMapData shown = MapWidget.Current!;
         Assert.Equal((0.002f, 0.5f, 0.5f, 4), (shown.Scale, shown.OffsetX, shown.OffsetY, shown.Points.Count));

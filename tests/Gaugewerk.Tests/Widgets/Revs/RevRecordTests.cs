@@ -73,7 +73,7 @@ public sealed class RevRecordTests : IDisposable
     }
 
     [Fact]
-    public void Rev_light_settings_survive_the_record_with_the_lights_below_the_shift_point()
+    public void Rev_light_settings_survive_a_version_8_record_that_leaves_out_the_lights_below_the_shift_point()
     {
         var saved = (RPMLightController)Part(RevTemplates.ShiftLights, typeof(RPMLightController));
         saved.LightMode = LightMode.Mirror;
@@ -85,12 +85,46 @@ public sealed class RevRecordTests : IDisposable
         saved.ShiftColour = Color.Blue;
 
         var loaded = (RPMLightController)Part(RevTemplates.ShiftLights, typeof(RPMLightController));
-        ReadInto(Record(saved), loaded);
+        int defaultBelowShift = loaded.LightsBelowShift;
+        byte[] record = Record(saved);
+        ReadInto(record, loaded);
 
-        Assert.Equal((LightMode.Mirror, 7, 6, PitLimiterMode.Solid, true), (loaded.LightMode, loaded.LightCount, loaded.LightsBelowShift, loaded.PitLimiterMode, loaded.DrsLights));
+        Assert.Equal(8, BitConverter.ToInt32(record, 0));
+        Assert.Equal((LightMode.Mirror, 7, defaultBelowShift, PitLimiterMode.Solid, true), (loaded.LightMode, loaded.LightCount, loaded.LightsBelowShift, loaded.PitLimiterMode, loaded.DrsLights));
         Assert.Equal(saved.CustomPoints, loaded.CustomPoints);
         Assert.Equal(Color.Blue, loaded.ShiftColour);
-        Assert.Equal(RPMLightControllerSerializer.Version, loaded.LoadedRecordVersion);
+        Assert.Equal(8, loaded.LoadedRecordVersion);
+    }
+
+    [Fact]
+    public void A_version_9_record_of_an_earlier_build_still_reads_its_lights_below_the_shift_point()
+    {
+        var saved = (RPMLightController)Part(RevTemplates.ShiftLights, typeof(RPMLightController));
+        saved.LightCount = 7;
+        byte[] record = Record(saved);
+        byte[] v9 = [.. BitConverter.GetBytes(9), .. record[4..], .. BitConverter.GetBytes(6)];
+
+        var loaded = (RPMLightController)Part(RevTemplates.ShiftLights, typeof(RPMLightController));
+        ReadInto(v9, loaded);
+
+        Assert.Equal((9, 7, 6), (loaded.LoadedRecordVersion, loaded.LightCount, loaded.LightsBelowShift));
+    }
+
+    [Fact]
+    public void Non_finite_settings_and_colour_channels_in_a_record_count_as_the_templates_defaults()
+    {
+        var saved = (RPMLightController)Part(RevTemplates.ShiftLights, typeof(RPMLightController));
+        saved.FlashPoint = float.NaN;
+        saved.TintAlpha = float.PositiveInfinity;
+        saved.ShiftColour = new Color(1, float.NaN, 0, 1);
+        saved.ShiftColourPoint = 0.9f;
+
+        var loaded = (RPMLightController)Part(RevTemplates.ShiftLights, typeof(RPMLightController));
+        var template = (RPMLightController)Part(RevTemplates.ShiftLights, typeof(RPMLightController));
+        ReadInto(Record(saved), loaded);
+
+        Assert.Equal((template.FlashPoint, template.TintAlpha, template.ShiftColour, 0.9f),
+            (loaded.FlashPoint, loaded.TintAlpha, loaded.ShiftColour, loaded.ShiftColourPoint));
     }
 
     [Fact]
@@ -129,7 +163,7 @@ public sealed class RevRecordTests : IDisposable
         var saved = (RPMLightController)Part(RevTemplates.ShiftLightModule, typeof(RPMLightController));
         byte[] record = Record(saved);
         record[0] = 5;
-        byte[] v5 = record[..^8];
+        byte[] v5 = record[..^4];
 
         SceneObject widget = WidgetTemplates.Build(RevTemplates.ShiftLightModule)!;
         SceneObject element = widget.FindChild(RevTemplates.LightsElement)!;
@@ -219,15 +253,5 @@ public sealed class RevRecordTests : IDisposable
         Assert.Equal(expected, DefaultsHelper.ResolveShiftPoint(layout, car, game, static n => Resources.LoadBytes(n), new DefaultsFileReader()));
 
     /// <summary>One tagged record of the rev lights' type holding hand-written value bytes.</summary>
-    private static byte[] TaggedBytes(string tag, byte[] value)
-    {
-        var frame = new List<byte> { TaggedRecord.Marker, (byte)tag.Length };
-        frame.AddRange(System.Text.Encoding.UTF8.GetBytes(tag));
-        frame.AddRange(BitConverter.GetBytes(1 + 4 + value.Length + 1));
-        frame.Add(TaggedRecord.TypeMarker);
-        frame.AddRange(BitConverter.GetBytes(SaveDataTypes.KeyOf(typeof(RPMLightController))));
-        frame.AddRange(value);
-        frame.Add(TaggedRecord.Terminator);
-        return frame.ToArray();
-    }
+    private static byte[] TaggedBytes(string tag, byte[] value) => RecordBuilder.Tagged(tag, typeof(RPMLightController), value);
 }

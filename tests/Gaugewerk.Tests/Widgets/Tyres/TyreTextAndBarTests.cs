@@ -1,3 +1,4 @@
+using Gaugewerk.Core.Telemetry;
 using Gaugewerk.Core.Settings;
 using Gaugewerk.Core.Units;
 using Gaugewerk.Dash;
@@ -48,6 +49,27 @@ public class TyreTextAndBarTests
             Assert.True(TyreDash.Shown(widget, CornerTextNames.Single));
             Assert.False(TyreDash.Shown(widget, CornerTextNames.Corners[corner - 1]));
         }
+    }
+
+    [Fact]
+    public void Each_zone_text_checks_its_own_tyres_zones()
+    {
+        using var kit = new TyreDash();
+        SceneObject widget = kit.Add(TyreTemplates.ZoneValuesTemplate);
+        IReadOnlyList<string> names = TyreTempIMO_Controller.ZoneTextNames;
+        Assign.Live("TyreTemp_IMO_FL=71,72,73|TyreTemp_IMO_FR=74,75,76|TyreTemp_IMO_RL=77,78,79|TyreTemp_IMO_RR=80,80,80");
+        kit.Frame();
+        string[] before = names.Select(n => TyreDash.Text(widget, n)).ToArray();
+
+        // Only the front-left zones come on: the other tyres' texts keep what they showed rather than 0.
+        (TelemetryStore.Live.TyreTemp_IMO_FR, TelemetryStore.Live.TyreTemp_IMO_RL, TelemetryStore.Live.TyreTemp_IMO_RR) = (null, null, null);
+        Assign.Live("TyreTemp_IMO_FL=81,82,83");
+        kit.Frame();
+
+        string[] after = names.Select(n => TyreDash.Text(widget, n)).ToArray();
+        Assert.Equal(["81", "82", "83"], after[..3].Order());
+        Assert.Equal(["74", "75", "76", "77", "78", "79", "80", "80", "80"], before[3..].Order());
+        Assert.Equal(before[3..], after[3..]);
     }
 
     // app-wide unit, widget's own unit, precision, kPa, shown
