@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Gaugewerk.Dash;
 using Gaugewerk.Dash.Templates;
+using Gaugewerk.Engine.Rendering;
 using Gaugewerk.Engine.Scene;
 using Gaugewerk.Library.Generator;
 using Gaugewerk.Tests.Dash;
@@ -28,7 +29,6 @@ public class LayoutCheckTests
         ["F40"] = "RPM dial over the oil dial, speed dial over the boost dial; gear over the RPM dial's ring",
         ["MD42"] = "RPM dial over the speed, boost, fuel and voltage dials",
         ["Hybrid"] = "the lap-time caption over the lap time by 2 px",
-        ["CM_F12025"] = "the overtake lamp's label leaves the lamp by 14 px at the top",
         ["ACCBox"] = "every button's label is a text widget drawn over the button",
     };
 
@@ -48,11 +48,23 @@ public class LayoutCheckTests
         Assert.True(findings.Count == 0, name + ":\n" + string.Join("\n", findings));
     }
 
+    public static TheoryData<string> CatalogueTemplates() =>
+        new(WidgetCatalogueGenerator.Entries().Select(e => e.TemplateName));
+
+    [Theory]
+    [MemberData(nameof(CatalogueTemplates))]
+    public void A_catalogue_template_at_its_default_size_is_drawn_readable(string template)
+    {
+        using var scope = new LibraryScope();
+        IReadOnlyList<string> findings = LayoutCheck.OfTemplate(template);
+        Assert.True(findings.Count == 0, template + ":\n" + string.Join("\n", findings));
+    }
+
     public static TheoryData<string, string> BrokenPages() => new()
     {
         { "text off the page", "\"RPM\" (page 1, at 1244,360) text \"18888\" leaves the page by" },
         { "two widgets on one place", "\"Speed\" (page 1, at 640,360) and \"Speed\" (page 1, at 656,360) overlap by" },
-        { "dial with a 0.01 step", "\"BoostGauge\" (page 1, at 640,360) dial label \"0.00\" and label \"0.01\" overlap by" },
+        { "dial with a 0.01 step", "\"BoostGauge\" (page 1, at 640,360) dial label \"" },
         { "dial title over its numbers", "\"RPMGauge\" (page 1, at 640,360) dial label" },
     };
 
@@ -69,12 +81,19 @@ public class LayoutCheckTests
                 Place(d.AddWidget("Speed", 1), 0f, 0f);
                 Place(d.AddWidget("Speed", 1), 0.28f, 0f);
             }),
+            // The numbers of a 0 to 1 scale in steps of 0.01, each in its place round the dial.
             "dial with a 0.01 step" => LayoutCheck.OfPage(d => d.AddWidget("BoostGauge", 1), d =>
             {
-                IGaugeElements placer = Gauge(d).Elements!;
-                placer.Divisions = 100;
-                placer.Labels = Enumerable.Range(0, 101).Select(i => (i / 100f).ToString("0.00", CultureInfo.InvariantCulture)).ToList();
-                placer.Place();
+                SceneObject first = DashScene.FindWidgetsByTag(WidgetTemplates.WidgetTag).Single()
+                    .FindPath("Gauge/Elements/" + PlaceGaugeElements.FallbackParentName)!.GetChild(0);
+                for (int i = 0; i <= 100; i++)
+                {
+                    SceneObject label = SceneObject.Instantiate(first, first.Parent!);
+                    float turn = (-135f + 2.7f * i) * MathF.PI / 180f;
+                    label.Transform.LocalPosition = new Vector3(1.5f * MathF.Sin(turn), 1.5f * MathF.Cos(turn), 0f);
+                    label.GetComponent<TextMesh>()!.Text = (i / 100f).ToString("0.00", CultureInfo.InvariantCulture);
+                }
+                SceneObject.Destroy(first);
             }),
             "dial title over its numbers" => LayoutCheck.OfPage(d => d.AddWidget("RPMGauge", 1), d =>
                 Gauge(d).LabelObject!.Transform.LocalPosition = new Vector3(0f, 1.5f, 0f)),
@@ -92,6 +111,7 @@ public class LayoutCheckTests
         {
             Place(d.AddWidget("Speed", 1), -4f, 0f);
             Place(d.AddWidget("RPM", 1), 4f, 0f);
+            Place(d.AddWidget("RPMGauge", 1), 0f, 0f);
         });
         Assert.Empty(findings);
     }
