@@ -25,10 +25,9 @@ public class LayoutCheckTests
         ["98T"] = "gear over the RPM dial's ring by 24 x 8 px",
         ["MultiGauge"] = "gear over the RPM dial's ring by 24 x 8 px",
         ["Classic RPM"] = "gear over the RPM dial's ring by 24 x 8 px",
-        ["Sports"] = "RPM dial over the fuel dial, speed dial over the water dial; gear over the RPM dial's ring",
-        ["F40"] = "RPM dial over the oil dial, speed dial over the boost dial; gear over the RPM dial's ring",
-        ["MD42"] = "RPM dial over the speed, boost, fuel and voltage dials",
-        ["Hybrid"] = "the lap-time caption over the lap time by 2 px",
+        ["Sports"] = "gear over the RPM dial's ring by 24 x 8 px",
+        ["F40"] = "gear over the RPM dial's ring by 24 x 8 px",
+        ["Hybrid"] = "the lap-time caption over the lap time by 183 x 2 px",
         ["ACCBox"] = "every button's label is a text widget drawn over the button",
     };
 
@@ -63,8 +62,9 @@ public class LayoutCheckTests
     public static TheoryData<string, string> BrokenPages() => new()
     {
         { "text off the page", "\"RPM\" (page 1, at 1244,360) text \"18888\" leaves the page by" },
-        { "two widgets on one place", "\"Speed\" (page 1, at 640,360) and \"Speed\" (page 1, at 656,360) overlap by" },
+        { "two widgets on one place", "\"Speed\" (page 1, at 640,360) and \"Speed\" (page 1, at 656,360) are drawn over each other by" },
         { "dial with a 0.01 step", "\"BoostGauge\" (page 1, at 640,360) dial label \"" },
+        { "wide arc bar over the numbers", "\"RPMGauge\" (page 1, at 640,360) dial arc bar is drawn over label \"" },
         { "dial title over its numbers", "\"RPMGauge\" (page 1, at 640,360) dial label" },
     };
 
@@ -95,6 +95,7 @@ public class LayoutCheckTests
                 }
                 SceneObject.Destroy(first);
             }),
+            "wide arc bar over the numbers" => LayoutCheck.OfPage(d => d.AddWidget("RPMGauge", 1), d => BarMode(Gauge(d), 80f)),
             "dial title over its numbers" => LayoutCheck.OfPage(d => d.AddWidget("RPMGauge", 1), d =>
                 Gauge(d).LabelObject!.Transform.LocalPosition = new Vector3(0f, 1.5f, 0f)),
             _ => throw new ArgumentOutOfRangeException(nameof(page)),
@@ -112,11 +113,20 @@ public class LayoutCheckTests
             Place(d.AddWidget("Speed", 1), -4f, 0f);
             Place(d.AddWidget("RPM", 1), 4f, 0f);
             Place(d.AddWidget("RPMGauge", 1), 0f, 0f);
-        });
+        }, d => BarMode(Gauge(d), null));
         Assert.Empty(findings);
+    }
+
+    /// <summary>The dial in arc-bar mode, with the template's bar width when none is given.</summary>
+    private static void BarMode(BaseGauge gauge, float? width)
+    {
+        gauge.BarMode = true;
+        if (width is { } w) gauge.BarWidth = w;
+        gauge.Apply();
     }
 
     private static void Place(SceneObject widget, float x, float y) => widget.Transform.LocalPosition = new Vector3(x, y, 0f);
 
-    private static BaseGauge Gauge(DashFixture dash) => DashScene.FindWidgetsByTag(WidgetTemplates.WidgetTag).Single().GetComponentInChildren<BaseGauge>()!;
+    private static BaseGauge Gauge(DashFixture dash) =>
+        DashScene.FindWidgetsByTag(WidgetTemplates.WidgetTag).Select(w => w.GetComponentInChildren<BaseGauge>()).Single(g => g != null)!;
 }
