@@ -117,6 +117,29 @@ public class LayoutCheckTests
         Assert.Empty(findings);
     }
 
+    // A game's boost of 2 bar on a scale stepped in hundredths would make 200 numbers; the dial keeps those that fit.
+    [Theory]
+    [InlineData(0.01f)]
+    [InlineData(0.1f)]
+    [InlineData(0.5f)]
+    public void A_dial_with_a_fine_step_keeps_only_the_numbers_that_fit_round_it(float step)
+    {
+        using var scope = new LibraryScope();
+        int labels = 0;
+        IReadOnlyList<string> findings = LayoutCheck.OfPage(d => d.AddWidget("BoostGauge", 1), d =>
+        {
+            var gauge = (BoostGauge)Gauge(d);
+            (gauge.AutoMax, gauge.MaxBoost, gauge.BoostStep) = (false, 2f, step);
+            gauge.Apply();
+            d.Frames(1, 0.033);
+            SceneObject placed = DashScene.FindWidgetsByTag(WidgetTemplates.WidgetTag).Single()
+                .FindPath("Gauge/Elements/" + PlaceGaugeElements.FallbackParentName)!;
+            labels = Enumerable.Range(0, placed.ChildCount).Count(i => placed.GetChild(i).GetComponent<TextMesh>() != null);
+        });
+        Assert.Empty(findings);
+        Assert.InRange(labels, 3, 21);
+    }
+
     /// <summary>The dial in arc-bar mode, with the template's bar width when none is given.</summary>
     private static void BarMode(BaseGauge gauge, float? width)
     {
