@@ -1,11 +1,15 @@
 using System.Globalization;
 using System.Numerics;
+using Gaugewerk.Core.Settings;
 using Gaugewerk.Dash;
 using Gaugewerk.Dash.Templates;
 using Gaugewerk.Engine.Rendering;
 using Gaugewerk.Engine.Scene;
+using Gaugewerk.Layout.Catalogue;
+using Gaugewerk.Layout.Persistence;
 using Gaugewerk.Library.Generator;
 using Gaugewerk.Tests.Dash;
+using Gaugewerk.Tests.Layout.Persistence;
 using Gaugewerk.Tests.Library;
 using Gaugewerk.Widgets.Dials;
 
@@ -102,6 +106,31 @@ public class LayoutCheckTests
         };
         Assert.True(findings.Any(f => f.StartsWith(expected, StringComparison.Ordinal) && f.Contains(" px", StringComparison.Ordinal)),
             "expected \"" + expected + "...\" in:\n" + string.Join("\n", findings));
+    }
+
+    [Fact]
+    public void A_saved_layout_file_is_checked_as_the_dashboard_opens_it()
+    {
+        using var scope = new LibraryScope();
+        string path;
+        using (var dash = new SaveLoadLayoutTests.Dashboard())
+        {
+            dash.Fixture.Pages.AddPages(dash.Fixture.Root, 1);
+            dash.Fixture.Pages.ShowFirstPage();
+            Place(dash.Fixture.AddWidget("RPM", 1), 10.5f, 0f);
+            Place(dash.Fixture.AddWidget("Speed", 1), -4f, 0f);
+            SaveLoadLayout.LayoutName = "Spill";
+            LayoutCatalogue.SelectedKind = LayoutKind.User;
+            dash.Loader.Save();
+            path = LayoutCatalogue.SelectedFilePath();
+        }
+        LibraryScope.Reset();
+
+        IReadOnlyList<string> findings = LayoutCheck.OfFile(path);
+
+        string finding = Assert.Single(findings);
+        Assert.StartsWith("\"RPM\" (page 1, at ", finding);
+        Assert.Contains(" text \"18888\" leaves the page by ", finding);
     }
 
     [Fact]
