@@ -117,7 +117,7 @@ public sealed class IntervalCircleTests : IDisposable
         _rig.Frame(2);
 
         float[] radii = Enumerable.Range(0, 4).Select(car => Label(car, IntervalCircleWidget.NameText).Transform.LocalPosition.Y / _circle.Radius).ToArray();
-        Assert.Equal([1.15f, 1.37f, 1.59f, 1.15f], radii, new FloatComparer(1e-4f));
+        Assert.Equal([1.15f, 1.37f, 1.59f, 1.15f], radii, new Graphics.BoxAndLineTests.FloatComparer(1e-4f));
         for (int a = 0; a < 3; a++)
         for (int b = a + 1; b < 3; b++)
             Assert.False(Overlap(WorldBox(Label(a, IntervalCircleWidget.NameText)), WorldBox(Label(b, IntervalCircleWidget.NameText))),
@@ -134,13 +134,6 @@ public sealed class IntervalCircleTests : IDisposable
 
     private static bool Overlap((Vector2 Min, Vector2 Max) a, (Vector2 Min, Vector2 Max) b) =>
         a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y;
-
-    private sealed class FloatComparer(float tolerance) : IEqualityComparer<float>
-    {
-        public bool Equals(float x, float y) => MathF.Abs(x - y) <= tolerance;
-
-        public int GetHashCode(float obj) => 0;
-    }
 
     [Fact]
     public void A_change_in_the_number_of_cars_makes_all_markers_again_in_the_same_frame()
