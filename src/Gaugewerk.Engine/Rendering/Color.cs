@@ -17,6 +17,9 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
 
     public Color WithAlpha(float a) => this with { A = a };
 
+    /// <summary>The colour of an unlit lamp or segment: this one darkened to <paramref name="level"/>, so it still shows.</summary>
+    public Color Dimmed(float level = 0.15f) => new(R * level, G * level, B * level, A);
+
     public static Color Lerp(Color a, Color b, float t)
     {
         t = Math.Clamp(t, 0f, 1f);

@@ -33,6 +33,9 @@ public sealed class SkiaRenderer : IDisposable
     /// <summary>Renderers drawn by the last call, in draw order.</summary>
     public int LastDrawCount { get; private set; }
 
+    /// <summary>When set, only the renderers it accepts are drawn (to measure what one part of a scene draws).</summary>
+    public Predicate<Renderer>? Only { get; set; }
+
     public void Render(SKCanvas canvas, Camera camera, IReadOnlyList<Scene.Scene> scenes, bool clear = true)
     {
         _count = 0;
@@ -118,6 +121,7 @@ public sealed class SkiaRenderer : IDisposable
         for (int i = 0; i < components.Count; i++)
         {
             if (components[i] is not Renderer r || !r.Enabled || !r.Visible || r.IsDestroyed) continue;
+            if (Only != null && !Only(r)) continue;
             if (_count == _entries.Length)
             {
                 Array.Resize(ref _entries, _count * 2);

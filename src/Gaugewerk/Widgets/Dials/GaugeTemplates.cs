@@ -162,7 +162,7 @@ public static class GaugeTemplates
         gauge.ElementsObject = BuildPlacer(element);
 
         var label = new SceneObject("Label", element);
-        label.Transform.LocalPosition = new Vector3(0f, -0.9f, 0f);
+        label.Transform.LocalPosition = new Vector3(0f, -1.7f, 0f);
         var text = label.AddComponent<TextMesh>();
         text.FontSize = 0.35f;
         text.Alignment = TextAlignment.MiddleCenter;

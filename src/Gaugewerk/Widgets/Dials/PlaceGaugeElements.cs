@@ -99,15 +99,28 @@ public sealed class PlaceGaugeElements : Component, IGaugeElements
         // With no divisions there is one tick and one label, at the start of the dial.
         float step = divisions > 0 ? SweepDegrees / divisions : 0f;
         float redlineAngle = SweepDegrees * RedlineStart;
+        var labels = new List<SceneObject>();
         for (int i = 0; i <= divisions; i++)
         {
             float angle = i * step;
             bool inRedline = Redline && angle >= redlineAngle - 1e-4f;
-            if (ShowTicks) PlaceTick(parent, angle, MajorTickRadius, MajorTickScale, inRedline);
-            if (ShowLabels && i < Labels.Count) PlaceLabel(parent, angle, Labels[i], inRedline);
+            if (ShowLabels && i < Labels.Count && PlaceLabel(parent, angle, Labels[i], inRedline) is { } label) labels.Add(label);
+        }
+        int stride = LabelStride(labels);
+        for (int i = 0; i < labels.Count; i++)
+            if (i % stride != 0) SceneObject.Destroy(labels[i]);
+
+        if (!ShowTicks) return;
+        for (int i = 0; i <= divisions; i++)
+        {
+            float angle = i * step;
+            bool inRedline = Redline && angle >= redlineAngle - 1e-4f;
+            // Between the numbers left, the major ticks without one count as minor ones.
+            if (i % stride == 0) PlaceTick(parent, angle, MajorTickRadius, MajorTickScale, inRedline);
+            else PlaceTick(parent, angle, MinorTickRadius, MinorTickScale, inRedline);
         }
 
-        int minor = ShowTicks ? divisions * Math.Max(0, MinorTicksPerDivision) : 0;
+        int minor = stride == 1 ? divisions * Math.Max(0, MinorTicksPerDivision) : 0;
         if (minor <= 0) return;
         float minorStep = step / MinorTicksPerDivision;
         for (int i = 0; i < minor; i++)
@@ -115,6 +128,45 @@ public sealed class PlaceGaugeElements : Component, IGaugeElements
             float angle = i * minorStep;
             PlaceTick(parent, angle, MinorTickRadius, MinorTickScale, Redline && angle >= redlineAngle - 1e-4f);
         }
+    }
+
+    /// <summary>
+    /// Every how many labels one is kept (1, 2, 5, 10, 20 ...) so that no two kept ones touch: a fine step on a
+    /// wide range would otherwise pile its numbers on top of each other.
+    /// </summary>
+    private static int LabelStride(List<SceneObject> labels)
+    {
+        for (int stride = 1; ; stride = NextStride(stride))
+        {
+            if (stride >= labels.Count) return Math.Max(1, stride);
+            bool clear = true;
+            for (int i = 0; clear && i + stride < labels.Count; i += stride) clear = !Touch(labels[i], labels[i + stride]);
+            if (clear) return stride;
+        }
+    }
+
+    private static int NextStride(int stride)
+    {
+        int decade = 1;
+        while (stride >= 10 * decade) decade *= 10;
+        int lead = stride / decade;
+        return (lead == 1 ? 2 : lead == 2 ? 5 : 10) * decade;
+    }
+
+    private static bool Touch(SceneObject a, SceneObject b)
+    {
+        (Vector2 ca, Vector2 sa) = Box(a);
+        (Vector2 cb, Vector2 sb) = Box(b);
+        // A little clear space, so neighbours read as separate numbers.
+        float gap = 0.35f * MathF.Max(sa.Y, sb.Y);
+        return MathF.Abs(ca.X - cb.X) < (sa.X + sb.X) * 0.5f + gap && MathF.Abs(ca.Y - cb.Y) < (sa.Y + sb.Y) * 0.5f + gap;
+    }
+
+    private static (Vector2 Centre, Vector2 Size) Box(SceneObject label)
+    {
+        BoundsRect bounds = label.GetComponent<TextMesh>()!.LocalBounds;
+        Vector3 scale = label.Transform.LocalScale, at = label.Transform.LocalPosition;
+        return (new Vector2(at.X + bounds.Center.X * scale.X, at.Y + bounds.Center.Y * scale.Y), new Vector2(bounds.Width * scale.X, bounds.Height * scale.Y));
     }
 
     private SceneObject? ResolveParent()
@@ -134,9 +186,9 @@ public sealed class PlaceGaugeElements : Component, IGaugeElements
         if (tick.GetComponent<Renderer>()?.Material is { } material) material.Color = inRedline ? RedlineColour : TickColour;
     }
 
-    private void PlaceLabel(SceneObject parent, float angle, string text, bool inRedline)
+    private SceneObject? PlaceLabel(SceneObject parent, float angle, string text, bool inRedline)
     {
-        if (LabelTemplate == null) return;
+        if (LabelTemplate == null) return null;
         float radius = LabelRadius + InsetFactor(angle) * LabelInsetPerCharacter * (text.Length - 1);
         SceneObject label = Copy(LabelTemplate, parent, angle, radius);
         label.Transform.Rotation = SceneObject.Parent?.Transform.Rotation ?? Quaternion.Identity;
@@ -144,10 +196,11 @@ public sealed class PlaceGaugeElements : Component, IGaugeElements
         TextMesh mesh = label.GetOrAddComponent<TextMesh>();
         mesh.Text = text;
         UpdateTextData style = label.GetOrAddComponent<UpdateTextData>();
-        if (!CustomTextStyle) return;
+        if (!CustomTextStyle) return label;
         style.IgnoreGlobalStyle = true;
         style.SetFont(FontName);
         style.SetColour(inRedline && RedlineLabels ? RedlineColour : LabelColour, alsoOwn: true);
+        return label;
     }
 
     // The smaller of |up - ref up| and |up + ref up|: 0 at the top and bottom of the dial, sqrt 2 at its sides.

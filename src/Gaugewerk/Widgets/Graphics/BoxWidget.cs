@@ -76,6 +76,8 @@ public sealed class BoxWidget : Component, ILayoutStyleFollower
         if (Divisions != 1)
         {
             float step = 2f * w / Divisions;
+            // Each divider is a piece of its own: joined, the next one would start with a diagonal.
+            lines[6].Joined = false;
             for (int i = 1; i < Divisions; i++)
             {
                 float x = -w + i * step;

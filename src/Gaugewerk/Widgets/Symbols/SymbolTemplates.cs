@@ -180,7 +180,7 @@ public static class SymbolTemplates
         holder.Transform.LocalPosition = Vector3.Zero;
         overtake.Light = Light(holder, Mesh.Quad, new Vector3(overtake.LightWidth, overtake.LightHeight, 1f));
         var label = new SceneObject(LabelElement, element);
-        label.Transform.LocalPosition = new Vector3(0f, 0.6f, -0.01f);
+        label.Transform.LocalPosition = new Vector3(0f, 0f, -0.01f);
         overtake.Label = Label(label, OvertakeUpdater.IdleText);
         element.AddComponent<ComponentPersist>().Kind = ComponentPersist.KindOf("OvertakeUpdaterPersist");
         return root;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Gaugewerk.Core.Settings;
 using Gaugewerk.Core.Telemetry;
 using Gaugewerk.Dash;
@@ -218,6 +219,12 @@ public abstract class OvertakeAidUpdater : Gaugewerk.Engine.Scene.Component
             Light.Transform.LocalPosition = place.Position;
             Light.Transform.LocalScale = place.Scale;
         }
+        // The label stays centred on the light, which moves aside for the number.
+        if (StyleSource != null)
+        {
+            Vector3 at = StyleSource.Transform.LocalPosition;
+            StyleSource.Transform.LocalPosition = at with { X = place.Position.X };
+        }
         if (NumberText == null) return;
         NumberText.SceneObject.SetActive(ShowNumber);
         _shownNumber = int.MinValue;
@@ -240,12 +247,9 @@ public abstract class OvertakeAidUpdater : Gaugewerk.Engine.Scene.Component
         }
         int state = ReadState();
         if (ShowNumber) ShowCount(ReadNumber());
-        if (ShowLight && Light != null)
-        {
-            Light.Visible = state != 0;
-            if (state == 0) return;
-        }
-        if (state == 1) ShapePaint.Paint(Light, AvailableColour);
+        // Not available: the light stays in place, dimmed, so the indicator reads at rest.
+        if (state == 0) ShapePaint.Paint(Light, AvailableColour.Dimmed());
+        else if (state == 1) ShapePaint.Paint(Light, AvailableColour);
         else if (state == 2) ShapePaint.Paint(Light, ActiveColour);
     }
 

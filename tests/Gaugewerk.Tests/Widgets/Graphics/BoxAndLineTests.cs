@@ -7,6 +7,7 @@ using Gaugewerk.Engine.Rendering;
 using Gaugewerk.Engine.Scene;
 using Gaugewerk.Tests.Widgets.Bars;
 using Gaugewerk.Widgets.Graphics;
+using SkiaSharp;
 
 namespace Gaugewerk.Tests.Widgets.Graphics;
 
@@ -30,6 +31,31 @@ public sealed class BoxAndLineTests : IDisposable
         _rig.Scene.Add(widget);
         _rig.Frame();
         return component;
+    }
+
+    // 200 x 200 pixels show the box's 2 x 2 units with 80 pixels a unit: dividers at x 73 and 127, and a line
+    // joined from the foot of the first to the head of the second would cross the middle.
+    [Fact]
+    public void A_box_with_three_columns_draws_two_upright_dividers_and_nothing_between_them()
+    {
+        BoxWidget box = Place<BoxWidget>(BoxLineTemplates.BoxTemplate, b => b.Divisions = 3);
+        Camera camera = new SceneObject("Camera").AddComponent<Camera>();
+        camera.OrthographicSize = 1.25f;
+        camera.SetViewport(200, 200);
+        camera.BackgroundColor = Color.Black;
+        using var bitmap = new SKBitmap(200, 200);
+        using (var canvas = new SKCanvas(bitmap))
+        using (var renderer = new SkiaRenderer())
+            renderer.Render(canvas, camera, box.SceneObject);
+
+        foreach (int y in new[] { 40, 100, 160 })
+        {
+            Assert.True(bitmap.GetPixel(73, y).Red > 128, "the left divider at height " + y);
+            Assert.True(bitmap.GetPixel(127, y).Red > 128, "the right divider at height " + y);
+        }
+        for (int x = 85; x <= 115; x++)
+        for (int y = 30; y <= 170; y++)
+            Assert.True(bitmap.GetPixel(x, y).Red < 64, "nothing is drawn between the dividers, but " + x + "," + y + " is lit");
     }
 
     private static float[] Xs(BoxWidget box, int line) => box.Line(line).Points.Select(p => p.X).ToArray();

@@ -143,27 +143,29 @@ public sealed class SymbolWidgetTests : IDisposable
         Assert.Equal(indicator.Label.OwnColour, indicator.Label.GetColour());
     }
 
-    public static TheoryData<string, string, bool, string, bool> AidStates() => new()
+    // The state: 0 not available (dimmed), 1 available, 2 active.
+    public static TheoryData<string, string, int, string> AidStates() => new()
     {
-        { "DRS", "DRS=0|DRSNum=3", false, "3", false },
-        { "DRS", "DRS=1|DRSNum=101", true, "*", false },
-        { "DRS", "DRS=2|DRSNum=2", true, "2", true },
-        { "PushToPass", "PTP=1|PTPNum=101", true, "101", false },
-        { "PushToPass", "PTP=2|PTPNum=5", true, "5", true },
+        { "DRS", "DRS=0|DRSNum=3", 0, "3" },
+        { "DRS", "DRS=1|DRSNum=101", 1, "*" },
+        { "DRS", "DRS=2|DRSNum=2", 2, "2" },
+        { "PushToPass", "PTP=0|PTPNum=1", 0, "1" },
+        { "PushToPass", "PTP=1|PTPNum=101", 1, "101" },
+        { "PushToPass", "PTP=2|PTPNum=5", 2, "5" },
     };
 
     [Theory]
     [MemberData(nameof(AidStates))]
-    public void DRS_and_push_to_pass_hide_while_unavailable_colour_by_state_and_count(string template, string live, bool visible, string number, bool active)
+    public void DRS_and_push_to_pass_dim_while_unavailable_colour_by_state_and_count(string template, string live, int state, string number)
     {
         var aid = Add(template).GetComponentInChildren<OvertakeAidUpdater>()!;
         aid.ShowNumber = true;
         aid.Apply();
         Assign.Live(live);
         _dash.Frames(1);
-        Assert.Equal(visible, aid.Light!.Visible);
+        Assert.True(aid.Light!.Visible);
         Assert.Equal(number, aid.NumberText!.GetText());
-        if (visible) Assert.Equal(active ? aid.ActiveColour : aid.AvailableColour, ShapeColour(aid.Light));
+        Assert.Equal(state switch { 0 => aid.AvailableColour.Dimmed(), 1 => aid.AvailableColour, _ => aid.ActiveColour }, ShapeColour(aid.Light));
 
         EditMenuController.EditMode = true;
         _dash.Frames(1);

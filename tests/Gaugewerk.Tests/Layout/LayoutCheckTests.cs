@@ -1,0 +1,122 @@
+using System.Globalization;
+using System.Numerics;
+using Gaugewerk.Dash;
+using Gaugewerk.Dash.Templates;
+using Gaugewerk.Engine.Rendering;
+using Gaugewerk.Engine.Scene;
+using Gaugewerk.Library.Generator;
+using Gaugewerk.Tests.Dash;
+using Gaugewerk.Tests.Library;
+using Gaugewerk.Widgets.Dials;
+
+namespace Gaugewerk.Tests.Layout;
+
+public class LayoutCheckTests
+{
+    /// <summary>
+    /// Built-ins whose design the check still faults, with what it finds; their redesign takes them out. A design
+    /// that passes must leave the list, so the list only ever shrinks.
+    /// </summary>
+    internal static readonly Dictionary<string, string> KnownDesignFaults = new(StringComparer.Ordinal)
+    {
+        ["Default"] = "revs \"18888\" leave the page by 7 px right",
+        ["TrackInfo"] = "track name \"Circuit de Spa-Francorchamps\" leaves the page by 108 px each side",
+        ["ClassicF1"] = "gear over the RPM dial's ring by 24 x 8 px",
+        ["98T"] = "gear over the RPM dial's ring by 24 x 8 px",
+        ["MultiGauge"] = "gear over the RPM dial's ring by 24 x 8 px",
+        ["Classic RPM"] = "gear over the RPM dial's ring by 24 x 8 px",
+        ["Sports"] = "RPM dial over the fuel dial, speed dial over the water dial; gear over the RPM dial's ring",
+        ["F40"] = "RPM dial over the oil dial, speed dial over the boost dial; gear over the RPM dial's ring",
+        ["MD42"] = "RPM dial over the speed, boost, fuel and voltage dials",
+        ["Hybrid"] = "the lap-time caption over the lap time by 2 px",
+        ["ACCBox"] = "every button's label is a text widget drawn over the button",
+    };
+
+    public static TheoryData<string> BuiltInNames() => new(BuiltInLayoutGenerator.Layouts.Select(l => l.Name));
+
+    [SkippableTheory]
+    [MemberData(nameof(BuiltInNames))]
+    public void A_built_in_is_drawn_readable_with_its_widest_values(string name)
+    {
+        using var scope = new LibraryScope();
+        IReadOnlyList<string> findings = LayoutCheck.OfBuiltIn(name);
+        if (KnownDesignFaults.TryGetValue(name, out string? known))
+        {
+            Assert.True(findings.Count > 0, name + " passes the layout check now: take it out of KnownDesignFaults.");
+            Skip.If(true, name + " is a known design fault (" + known + "): " + string.Join("; ", findings));
+        }
+        Assert.True(findings.Count == 0, name + ":\n" + string.Join("\n", findings));
+    }
+
+    public static TheoryData<string> CatalogueTemplates() =>
+        new(WidgetCatalogueGenerator.Entries().Select(e => e.TemplateName));
+
+    [Theory]
+    [MemberData(nameof(CatalogueTemplates))]
+    public void A_catalogue_template_at_its_default_size_is_drawn_readable(string template)
+    {
+        using var scope = new LibraryScope();
+        IReadOnlyList<string> findings = LayoutCheck.OfTemplate(template);
+        Assert.True(findings.Count == 0, template + ":\n" + string.Join("\n", findings));
+    }
+
+    public static TheoryData<string, string> BrokenPages() => new()
+    {
+        { "text off the page", "\"RPM\" (page 1, at 1244,360) text \"18888\" leaves the page by" },
+        { "two widgets on one place", "\"Speed\" (page 1, at 640,360) and \"Speed\" (page 1, at 656,360) overlap by" },
+        { "dial with a 0.01 step", "\"BoostGauge\" (page 1, at 640,360) dial label \"" },
+        { "dial title over its numbers", "\"RPMGauge\" (page 1, at 640,360) dial label" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenPages))]
+    public void The_check_reports_which_widget_is_broken_and_by_how_much(string page, string expected)
+    {
+        using var scope = new LibraryScope();
+        IReadOnlyList<string> findings = page switch
+        {
+            "text off the page" => LayoutCheck.OfPage(d => Place(d.AddWidget("RPM", 1), 10.5f, 0f)),
+            "two widgets on one place" => LayoutCheck.OfPage(d =>
+            {
+                Place(d.AddWidget("Speed", 1), 0f, 0f);
+                Place(d.AddWidget("Speed", 1), 0.28f, 0f);
+            }),
+            // The numbers of a 0 to 1 scale in steps of 0.01, each in its place round the dial.
+            "dial with a 0.01 step" => LayoutCheck.OfPage(d => d.AddWidget("BoostGauge", 1), d =>
+            {
+                SceneObject first = DashScene.FindWidgetsByTag(WidgetTemplates.WidgetTag).Single()
+                    .FindPath("Gauge/Elements/" + PlaceGaugeElements.FallbackParentName)!.GetChild(0);
+                for (int i = 0; i <= 100; i++)
+                {
+                    SceneObject label = SceneObject.Instantiate(first, first.Parent!);
+                    float turn = (-135f + 2.7f * i) * MathF.PI / 180f;
+                    label.Transform.LocalPosition = new Vector3(1.5f * MathF.Sin(turn), 1.5f * MathF.Cos(turn), 0f);
+                    label.GetComponent<TextMesh>()!.Text = (i / 100f).ToString("0.00", CultureInfo.InvariantCulture);
+                }
+                SceneObject.Destroy(first);
+            }),
+            "dial title over its numbers" => LayoutCheck.OfPage(d => d.AddWidget("RPMGauge", 1), d =>
+                Gauge(d).LabelObject!.Transform.LocalPosition = new Vector3(0f, 1.5f, 0f)),
+            _ => throw new ArgumentOutOfRangeException(nameof(page)),
+        };
+        Assert.True(findings.Any(f => f.StartsWith(expected, StringComparison.Ordinal) && f.Contains(" px", StringComparison.Ordinal)),
+            "expected \"" + expected + "...\" in:\n" + string.Join("\n", findings));
+    }
+
+    [Fact]
+    public void A_page_laid_out_with_room_passes()
+    {
+        using var scope = new LibraryScope();
+        IReadOnlyList<string> findings = LayoutCheck.OfPage(d =>
+        {
+            Place(d.AddWidget("Speed", 1), -4f, 0f);
+            Place(d.AddWidget("RPM", 1), 4f, 0f);
+            Place(d.AddWidget("RPMGauge", 1), 0f, 0f);
+        });
+        Assert.Empty(findings);
+    }
+
+    private static void Place(SceneObject widget, float x, float y) => widget.Transform.LocalPosition = new Vector3(x, y, 0f);
+
+    private static BaseGauge Gauge(DashFixture dash) => DashScene.FindWidgetsByTag(WidgetTemplates.WidgetTag).Single().GetComponentInChildren<BaseGauge>()!;
+}
