@@ -62,13 +62,13 @@ public static partial class BuiltInLayoutGenerator
     private static LayoutPlan Md42() => new("MD42", 1, [],
     [
         Picture(1, "wallpaper-cf1-1680x1050", 0f, 0f, 16f),
-        Value("RPMGauge", 1, 0f, 0.6f, 1.3f),
-        Value("SpeedGauge", 1, -5.0f, 1.4f, 0.72f),
-        Value("BoostGauge", 1, 5.0f, 1.4f, 0.72f),
-        Value("WaterGauge", 1, -5.0f, -2.2f, 0.5f),
-        Value("OilPressureGauge", 1, 5.0f, -2.2f, 0.5f),
-        Value("FuelGauge", 1, -2.6f, -2.9f, 0.36f),
-        Value("VoltageGauge", 1, 2.6f, -2.9f, 0.36f),
+        Value("RPMGauge", 1, 0f, 0.8f, 1.25f),
+        Value("SpeedGauge", 1, -5.0f, 1.6f, 0.68f),
+        Value("BoostGauge", 1, 5.0f, 1.6f, 0.68f),
+        Value("WaterGauge", 1, -5.0f, -1.9f, 0.5f),
+        Value("OilPressureGauge", 1, 5.0f, -1.9f, 0.5f),
+        Value("FuelGauge", 1, -2.1f, -3.0f, 0.36f),
+        Value("VoltageGauge", 1, 2.1f, -3.0f, 0.36f),
     ]);
 
     /// <summary>Revs on a dial, the speed as a large figure with a small speedometer under it, and the gear.</summary>

@@ -216,14 +216,13 @@ public static partial class BuiltInLayoutGenerator
         .. Stat(2, 4.5f, -1.6f, "ABS", "ABSLevel", Primary, Amber),
     ]);
 
-    // Dark segments on a lit green glass; unlit segments show as a faint ghost behind the digits.
-    private const uint Backlight = 0x9DB86C, Segment = 0x14200E, GhostSegment = 0x8AA35E;
+    // Dark segments on a lit green glass.
+    private const uint Backlight = 0x9DB86C, Segment = 0x14200E;
 
-    /// <summary>A figure of the logger: a ghost of eights behind the live digits and a label in the dark ink.</summary>
-    private static WidgetPlan[] LcdValue(int page, float x, float y, string caption, string template, string ghost, float scale) =>
+    /// <summary>A figure of the logger in segment digits, its label printed in the same dark ink.</summary>
+    private static WidgetPlan[] LcdValue(int page, float x, float y, string caption, string template, float scale) =>
     [
         Caption(page, x, y + 0.45f + 0.36f * scale, caption, LabelSize, Segment, Bold),
-        Caption(page, x, y, ghost, scale, GhostSegment, Digital),
         Value(template, page, x, y, scale, Segment, Digital),
     ];
 
@@ -233,24 +232,24 @@ public static partial class BuiltInLayoutGenerator
         Picture(1, "Dash_Display_BG_no_cut", 0f, 0f, 16f),
         Panel(1, 0f, 0f, 12.8f, 7.2f, Backlight),
         Value("RPMBar", 1, 0f, 3.1f, 0.95f, Segment),
-        .. LcdValue(1, 0f, 0.3f, "GEAR", "Gear", "8", 2.4f),
-        .. LcdValue(1, -4.4f, 1.2f, "LAP", "LapTime", "8:88.888", 0.62f),
-        .. LcdValue(1, 4.4f, 1.2f, "DELTA", "Delta", "8.88", 0.9f),
-        .. LcdValue(1, -4.4f, -0.8f, "LAST", "LastLap", "8:88.888", 0.62f),
-        .. LcdValue(1, 4.4f, -0.8f, "BEST", "BestLap", "8:88.888", 0.62f),
-        .. LcdValue(1, -4.4f, -2.7f, "KM/H", "Speed", "888", 0.9f),
-        .. LcdValue(1, 0f, -2.7f, "FUEL", "Fuel", "888", 0.9f),
-        .. LcdValue(1, 4.4f, -2.7f, "LAPS", "FuelLaps", "888", 0.9f),
+        .. LcdValue(1, 0f, 0.3f, "GEAR", "Gear", 2.4f),
+        .. LcdValue(1, -4.4f, 1.2f, "LAP", "LapTime", 0.62f),
+        .. LcdValue(1, 4.4f, 1.2f, "DELTA", "Delta", 0.9f),
+        .. LcdValue(1, -4.4f, -0.8f, "LAST", "LastLap", 0.62f),
+        .. LcdValue(1, 4.4f, -0.8f, "BEST", "BestLap", 0.62f),
+        .. LcdValue(1, -4.4f, -2.7f, "KM/H", "Speed", 0.9f),
+        .. LcdValue(1, 0f, -2.7f, "FUEL", "Fuel", 0.9f),
+        .. LcdValue(1, 4.4f, -2.7f, "LAPS", "FuelLaps", 0.9f),
         Picture(2, "Dash_Display_BG_no_cut", 0f, 0f, 16f),
         Panel(2, 0f, 0f, 12.8f, 7.2f, Backlight),
-        .. LcdValue(2, -4.2f, 2.0f, "WATER", "WaterTemp", "888", 1.0f),
-        .. LcdValue(2, 0f, 2.0f, "OIL", "OilTemp", "888", 1.0f),
-        .. LcdValue(2, 4.2f, 2.0f, "OIL PRESS", "OilPressure", "888", 1.0f),
-        .. LcdValue(2, -4.2f, -0.5f, "AIR", "AirTemp", "888", 1.0f),
-        .. LcdValue(2, 0f, -0.5f, "TRACK", "TrackTemp", "888", 1.0f),
-        .. LcdValue(2, 4.2f, -0.5f, "VOLTS", "BatteryVoltage", "88.8", 1.0f),
-        .. LcdValue(2, -2.2f, -2.8f, "STINT", "Stint", "888", 0.9f),
-        .. LcdValue(2, 2.2f, -2.8f, "SESSION", "SessionTime", "88:88:88", 0.6f),
+        .. LcdValue(2, -4.2f, 2.0f, "WATER", "WaterTemp", 1.0f),
+        .. LcdValue(2, 0f, 2.0f, "OIL", "OilTemp", 1.0f),
+        .. LcdValue(2, 4.2f, 2.0f, "OIL PRESS", "OilPressure", 1.0f),
+        .. LcdValue(2, -4.2f, -0.5f, "AIR", "AirTemp", 1.0f),
+        .. LcdValue(2, 0f, -0.5f, "TRACK", "TrackTemp", 1.0f),
+        .. LcdValue(2, 4.2f, -0.5f, "VOLTS", "BatteryVoltage", 1.0f),
+        .. LcdValue(2, -2.2f, -2.8f, "STINT", "Stint", 0.9f),
+        .. LcdValue(2, 2.2f, -2.8f, "SESSION", "SessionTime", 0.6f),
     ]);
 
     /// <summary>Endurance: fuel and the stint first, the class place, the battery and the time left; assists on page two.</summary>
@@ -337,8 +336,8 @@ public static partial class BuiltInLayoutGenerator
     [
         Panel(1, 0f, 0f, 13.4f, 7.4f, 0x16201A, BackgroundShape.Rounded),
         .. Stat(1, -4.5f, 2.0f, "KM/H", "Speed", Primary, Green),
-        .. Stat(1, 0f, 2.0f, "RPM", "RPM", Primary),
-        .. Stat(1, 4.5f, 2.0f, "FUEL", "Fuel", Primary),
+        .. Stat(1, 0f, 2.0f, "RPM", "RPM"),
+        .. Stat(1, 4.5f, 2.0f, "FUEL", "Fuel"),
         .. Stat(1, -3.4f, -0.5f, "TOOL", "ToolName", 0.8f),
         .. Stat(1, 3.4f, -0.5f, "TYPE", "ToolCategory", 0.8f),
         .. Stat(1, -5.1f, -2.8f, "FILL", "FillType", 0.8f),

@@ -77,15 +77,16 @@ public static partial class BuiltInLayoutGenerator
         var plans = new List<WidgetPlan> { Picture(1, "Buttonbox_base_square_bezel", 0f, 0f, 14.6f) };
         for (int i = 0; i < labels.Length; i++)
         {
-            float x = -4.8f + i % 4 * 3.2f, y = 2.4f - i / 4 * 2.4f;
+            float x = -4.8f + i % 4 * 3.2f, y = 2.7f - i / 4 * 2.6f;
             int functionKey = 112 + i;
-            plans.Add(new WidgetPlan(ControlTemplates.Button, 1, x, y, 0.8f, Tune: w =>
+            plans.Add(new WidgetPlan(ControlTemplates.Button, 1, x, y, 0.7f, Tune: w =>
             {
                 ButtonWidget button = w.GetComponentInChildren<ButtonWidget>(includeInactive: true)!;
                 button.Modifier1Key = CtrlLeft;
                 button.MainKey = functionKey;
             }));
-            plans.Add(Caption(1, x, y, labels[i], 0.42f, SkWhite, Bold));
+            // Printed on the panel under the button, as on a real box, so the press area stays clear.
+            plans.Add(Caption(1, x, y - 1.1f, labels[i], LabelSize, SkWhite, Bold));
         }
         return [.. plans];
     }
