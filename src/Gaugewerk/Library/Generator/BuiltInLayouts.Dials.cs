@@ -74,10 +74,10 @@ public static partial class BuiltInLayoutGenerator
     /// <summary>Revs on a dial, the speed as a large figure with a small speedometer under it, and the gear.</summary>
     private static LayoutPlan MultiGauge() => new("MultiGauge", 1, [],
     [
-        Value("RPMGauge", 1, -2.8f, 0.4f, 1.45f),
-        .. Stat(1, 4.2f, 2.0f, "KM/H", "Speed", Primary),
-        Value("SpeedGauge", 1, 4.2f, -1.6f, 0.62f),
-        .. GearWindow(-2.8f, -3.2f, 0.9f),
+        Value("RPMGauge", 1, -3.0f, 0.2f, 1.45f),
+        .. Stat(1, 4.3f, 1.3f, "GEAR", "Gear", 2.6f, Amber),
+        .. Stat(1, 2.6f, -2.6f, "KM/H", "Speed", Primary),
+        Value("SpeedGauge", 1, 5.6f, -2.3f, 0.5f),
     ]);
 
     /// <summary>One large rev counter and the gear under it.</summary>

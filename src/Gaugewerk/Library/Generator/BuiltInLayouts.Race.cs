@@ -33,6 +33,7 @@ public static partial class BuiltInLayoutGenerator
         .. Stat(1, 4.5f, 1.0f, "DELTA", "Delta", Primary),
         .. Stat(1, -4.5f, -2.6f, "LAP", "LapTime"),
         .. Stat(1, 4.5f, -2.6f, "LAST", "LastLap"),
+        .. Stat(1, 0f, -2.6f, "FUEL LAPS", "FuelLaps"),
         .. Stat(2, -4.5f, 1.4f, "WATER", "WaterTemp", Primary),
         .. Stat(2, 0f, 1.4f, "OIL", "OilTemp", Primary),
         .. Stat(2, 4.5f, 1.4f, "OIL PRESSURE", "OilPressure", Primary),
@@ -231,8 +232,8 @@ public static partial class BuiltInLayoutGenerator
     [
         Picture(1, "Dash_Display_BG_no_cut", 0f, 0f, 16f),
         Panel(1, 0f, 0f, 12.8f, 7.2f, Backlight),
-        Value("RPMBar", 1, 0f, 3.1f, 0.95f, Segment),
-        .. LcdValue(1, 0f, 0.3f, "GEAR", "Gear", 2.4f),
+        .. LcdValue(1, 0f, 2.5f, "RPM", "RPM", 0.8f),
+        .. LcdValue(1, 0f, 0.1f, "GEAR", "Gear", 2.2f),
         .. LcdValue(1, -4.4f, 1.2f, "LAP", "LapTime", 0.62f),
         .. LcdValue(1, 4.4f, 1.2f, "DELTA", "Delta", 0.9f),
         .. LcdValue(1, -4.4f, -0.8f, "LAST", "LastLap", 0.62f),

@@ -77,7 +77,7 @@ public static partial class BuiltInLayoutGenerator
         var plans = new List<WidgetPlan> { Picture(1, "Buttonbox_base_square_bezel", 0f, 0f, 14.6f) };
         for (int i = 0; i < labels.Length; i++)
         {
-            float x = -4.8f + i % 4 * 3.2f, y = 2.7f - i / 4 * 2.6f;
+            float x = -4.8f + i % 4 * 3.2f, y = 2.8f - i / 4 * 2.5f;
             int functionKey = 112 + i;
             plans.Add(new WidgetPlan(ControlTemplates.Button, 1, x, y, 0.7f, Tune: w =>
             {
