@@ -40,8 +40,8 @@ public static partial class BuiltInLayoutGenerator
         Value("Overtake", 1, 1.5f, -2.7f, 0.5f),
         .. Stat(1, -4.5f, -3.1f, "FUEL LAPS", "FuelLaps"),
         .. Stat(1, 4.5f, -3.1f, "TYRES", "TyreCompound"),
-        Value("IntervalCircle", 2, -3.6f, 0.6f, 1.4f),
-        Value("TyreTemp", 2, 3.6f, 1.2f, 1.3f),
+        Label(2, -3.6f, 3.3f, "GAPS"), Value("IntervalCircle", 2, -3.6f, 0.6f, 1.4f),
+        Label(2, 3.6f, 3.3f, "TYRES"), Value("TyreTemp", 2, 3.6f, 1.2f, 1.3f),
         .. Stat(2, 3.6f, -2.4f, "FUEL LAPS", "FuelLaps"),
         Label(3, 0f, 3.3f, "STANDINGS"),
         Value("Standings", 3, 0.7f, -0.2f, 2.0f),
@@ -59,8 +59,8 @@ public static partial class BuiltInLayoutGenerator
         .. Stat(1, -4.5f, -3.1f, "SESSION BEST", "SessionBestLap"),
         .. Stat(1, 0f, -3.1f, "SPLIT", "SplitTime"),
         .. Stat(1, 4.5f, -3.1f, "TYRES", "TyreCompound"),
-        Value("TrackMap", 2, -3.4f, 0.6f, 2.0f),
-        Value("TyreTemp", 2, 3.6f, 1.2f, 1.3f),
+        Label(2, -3.4f, 3.3f, "TRACK"), Value("TrackMap", 2, -3.4f, 0.6f, 2.0f),
+        Label(2, 3.6f, 3.3f, "TYRES"), Value("TyreTemp", 2, 3.6f, 1.2f, 1.3f),
         .. Stat(2, 3.6f, -2.4f, "BEST", "BestLap"),
     ]);
 
@@ -75,8 +75,8 @@ public static partial class BuiltInLayoutGenerator
         Label(1, 0f, -1.0f, "TYRE WEAR"), Value("Tyre Wear Indicator", 1, 0f, -2.3f, 0.9f),
         .. Stat(1, -4.5f, -3.1f, "PER LAP", "FuelLapAverage"),
         .. Stat(1, 4.5f, -3.1f, "TYRES", "TyreCompound"),
-        Value("TyreWearValues", 2, -3.6f, 1.2f, 1.6f),
-        Value("DamageF12021", 2, 3.6f, 0.3f, 1.3f),
+        Label(2, -3.6f, 3.3f, "TYRE WEAR"), Value("TyreWearValues", 2, -3.6f, 1.2f, 1.6f),
+        Label(2, 3.6f, 3.3f, "DAMAGE"), Value("DamageF12021", 2, 3.6f, 0.3f, 1.3f),
         Value("TimeLap", 2, -3.6f, -2.4f, Secondary),
     ]);
 
@@ -91,8 +91,8 @@ public static partial class BuiltInLayoutGenerator
         Value("DRS", 1, 0f, -2.7f, 0.6f),
         .. Stat(1, 4.5f, -3.1f, "LAST", "LastLap"),
         .. Stat(1, -4.5f, -3.1f, "FRONT WING", "FrontWing"),
-        Value("TyreTemp", 2, -3.6f, 1.2f, 1.3f),
-        Value("Flag", 2, 3.6f, 2.0f, 1.2f),
+        Label(2, -3.6f, 3.3f, "TYRES"), Value("TyreTemp", 2, -3.6f, 1.2f, 1.3f),
+        Label(2, 3.6f, 3.3f, "FLAG"), Value("Flag", 2, 3.6f, 2.0f, 1.2f),
         .. Stat(2, 3.6f, -0.4f, "MODE", "ERSMode"),
         .. Stat(2, -3.6f, -2.6f, "TYRES", "TyreCompound"),
         .. Stat(2, 3.6f, -2.6f, "FUEL LAPS", "FuelLaps"),
@@ -110,8 +110,8 @@ public static partial class BuiltInLayoutGenerator
         .. Stat(1, -4.5f, -3.1f, "DELTA", "Delta"),
         .. Stat(1, 0f, -3.1f, "POS", "Position"),
         .. Stat(1, 4.5f, -3.1f, "FUEL MIX", "FuelMix"),
-        Value("DamageF1", 2, -3.6f, 0.3f, 1.3f),
-        Value("TyreTemp", 2, 3.6f, 1.2f, 1.3f),
+        Label(2, -3.6f, 3.3f, "DAMAGE"), Value("DamageF1", 2, -3.6f, 0.3f, 1.3f),
+        Label(2, 3.6f, 3.3f, "TYRES"), Value("TyreTemp", 2, 3.6f, 1.2f, 1.3f),
         .. Stat(2, 3.6f, -2.4f, "LAST", "LastLap"),
     ]);
 
@@ -125,8 +125,8 @@ public static partial class BuiltInLayoutGenerator
         .. Stat(1, -4.5f, -3.1f, "LAST", "LastLap"),
         .. Stat(1, 0f, -3.1f, "DELTA", "Delta"),
         .. Stat(1, 4.5f, -3.1f, "STINT", "Stint"),
-        Value("BrakeTemp", 2, -3.6f, 1.0f, 1.6f),
-        Value("DamageF1", 2, 3.6f, 0.3f, 1.3f),
+        Label(2, -3.6f, 3.3f, "BRAKES"), Value("BrakeTemp", 2, -3.6f, 1.0f, 1.6f),
+        Label(2, 3.6f, 3.3f, "DAMAGE"), Value("DamageF1", 2, 3.6f, 0.3f, 1.3f),
         .. Stat(2, -3.6f, -2.4f, "FUEL MIX", "FuelMix"),
     ]);
 
@@ -140,8 +140,8 @@ public static partial class BuiltInLayoutGenerator
         .. Stat(1, -4.5f, -3.1f, "POS", "Position"),
         .. Stat(1, 0f, -3.1f, "DELTA", "Delta"),
         .. Stat(1, 4.5f, -3.1f, "MODE", "ERSMode"),
-        Value("GForceMeter", 2, -3.6f, 0.8f, 1.6f),
-        Value("Steering", 2, 3.6f, 0.8f, 1.6f),
+        Label(2, -3.6f, 3.3f, "G-FORCE"), Value("GForceMeter", 2, -3.6f, 0.8f, 1.6f),
+        Label(2, 3.6f, 3.3f, "STEERING"), Value("Steering", 2, 3.6f, 0.8f, 1.6f),
         .. Stat(2, -3.6f, -2.6f, "SPEED", "Speed"),
         .. Stat(2, 3.6f, -2.6f, "BIAS", "BrakeBias"),
     ]);
@@ -157,8 +157,8 @@ public static partial class BuiltInLayoutGenerator
         .. Stat(1, -3.2f, -0.8f, "ERS", "Battery", colour: Green),
         .. Stat(1, 3.2f, -0.8f, "MIX", "FuelMix"),
         Bar("BatteryBar", 1, 0f, -2.0f, 6f, 0.3f),
-        Value("DamageF1", 2, -3.6f, 0.3f, 1.3f),
-        Value("TyreTempValues", 2, 3.6f, 1.2f, 1.4f),
+        Label(2, -3.6f, 3.3f, "DAMAGE"), Value("DamageF1", 2, -3.6f, 0.3f, 1.3f),
+        Label(2, 3.6f, 3.3f, "TYRES"), Value("TyreTempValues", 2, 3.6f, 1.2f, 1.4f),
         .. Stat(2, 3.6f, -1.6f, "LAST", "LastLap"),
     ]);
 
@@ -192,7 +192,7 @@ public static partial class BuiltInLayoutGenerator
         .. Stat(1, 4.5f, -3.1f, "ENTRY", "DiffEntry"),
         Bar("BatteryBar", 1, 0f, -1.5f, 4.4f, 0.3f),
         Panel(2, 0f, 0f, 13.6f, 7.6f, Night, BackgroundShape.CDL),
-        Value("TyreTemp", 2, -3.6f, 1.2f, 1.3f),
+        Label(2, -3.6f, 3.3f, "TYRES"), Value("TyreTemp", 2, -3.6f, 1.2f, 1.3f),
         .. Stat(2, 3.6f, 1.6f, "LAST", "LastLap"),
         .. Stat(2, 3.6f, -0.8f, "BEST", "BestLap"),
         .. Stat(2, -3.6f, -2.6f, "TYRES", "TyreCompound"),
@@ -212,8 +212,8 @@ public static partial class BuiltInLayoutGenerator
         Label(1, -3.2f, -2.5f, "HARVESTED"), Bar("BatteryHarvested", 1, -3.2f, -3.1f, 4.4f, 0.35f),
         Label(1, 3.2f, -2.5f, "DEPLOYED"), Bar("BatteryAllocation", 1, 3.2f, -3.1f, 4.4f, 0.35f),
         Picture(2, "CarbonBG", 0f, 0f, 16f),
-        Value("TyreTemp", 2, -3.6f, 1.2f, 1.3f),
-        Value("Tyre Wear Indicator", 2, 3.6f, 1.2f, 1.3f),
+        Label(2, -3.6f, 3.3f, "TYRES"), Value("TyreTemp", 2, -3.6f, 1.2f, 1.3f),
+        Label(2, 3.6f, 3.3f, "TYRE WEAR"), Value("TyreWearValues", 2, 3.6f, 1.2f, 1.6f),
         .. Stat(2, -4.5f, -2.6f, "BIAS", "BrakeBias"),
         .. Stat(2, 0f, -2.6f, "DIFF", "Differential"),
         .. Stat(2, 4.5f, -2.6f, "MIX", "FuelMix"),

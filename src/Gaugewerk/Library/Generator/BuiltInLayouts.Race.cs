@@ -117,7 +117,7 @@ public static partial class BuiltInLayoutGenerator
             ],
         },
         Picture(2, picture, 0f, 0f, 16f),
-        Value("TyreTempIMO", 2, -3.6f, 1.6f, 1.3f),
+        Label(2, -3.6f, 3.3f, "TYRES"), Value("TyreTempIMO", 2, -3.6f, 1.3f, 1.3f),
         Label(2, -3.6f, -1.1f, "PRESSURES"), Value("TyrePressure", 2, -3.6f, -2.8f, 1.4f),
         .. Stat(2, 3.6f, 1.8f, "WATER", "WaterTemp"),
         .. Stat(2, 3.6f, -0.4f, "OIL", "OilTemp"),
