@@ -220,10 +220,10 @@ public static partial class BuiltInLayoutGenerator
     // Dark segments on a lit green glass.
     private const uint Backlight = 0x9DB86C, Segment = 0x14200E;
 
-    /// <summary>A figure of the logger in segment digits, its label printed in the same dark ink.</summary>
+    /// <summary>A figure of the logger in segment digits, its label printed in the same dark ink; segment digits stand taller.</summary>
     private static WidgetPlan[] LcdValue(int page, float x, float y, string caption, string template, float scale) =>
     [
-        Caption(page, x, y + 0.45f + 0.36f * scale, caption, LabelSize, Segment, Bold),
+        Caption(page, x, y + 0.45f + 0.45f * scale, caption, LabelSize, Segment, Bold),
         Value(template, page, x, y, scale, Segment, Digital),
     ];
 
@@ -233,7 +233,7 @@ public static partial class BuiltInLayoutGenerator
         Picture(1, "Dash_Display_BG_no_cut", 0f, 0f, 16f),
         Panel(1, 0f, 0f, 12.8f, 7.2f, Backlight),
         .. LcdValue(1, 0f, 2.5f, "RPM", "RPM", 0.8f),
-        .. LcdValue(1, 0f, 0.1f, "GEAR", "Gear", 2.2f),
+        .. LcdValue(1, 0f, -0.1f, "GEAR", "Gear", 2.2f),
         .. LcdValue(1, -4.4f, 1.2f, "LAP", "LapTime", 0.62f),
         .. LcdValue(1, 4.4f, 1.2f, "DELTA", "Delta", 0.9f),
         .. LcdValue(1, -4.4f, -0.8f, "LAST", "LastLap", 0.62f),
