@@ -6,7 +6,7 @@ namespace Gaugewerk.Library.Generator;
 /// <summary>The general, saloon, GT, cup, rally, oval and endurance rows, and the displays of one job (gear, shift lights).</summary>
 public static partial class BuiltInLayoutGenerator
 {
-    private enum GtPurpose { Assists, Race, Laps }
+    private enum GtPurpose { Assists, Race, Traffic }
 
     private enum CupPurpose { Engine, Race, Qualifying }
 
@@ -78,7 +78,7 @@ public static partial class BuiltInLayoutGenerator
     private static LayoutPlan Gt(string name, string picture, uint accent, GtPurpose purpose) => new(name, 2, [(AlertType.TC, 2f)],
     [
         Picture(1, picture, 0f, 0f, 16f),
-        Value(purpose == GtPurpose.Laps ? "ShiftLights" : "RPMBarSolid", 1, 0f, 3.3f, purpose == GtPurpose.Laps ? 0.75f : 1.1f),
+        Value(purpose == GtPurpose.Traffic ? "ShiftLights" : "RPMBarSolid", 1, 0f, 3.3f, purpose == GtPurpose.Traffic ? 0.75f : 1.1f),
         Value("Gear", 1, 0f, 0.7f, Hero, accent, Bold),
         .. purpose switch
         {
@@ -104,15 +104,15 @@ public static partial class BuiltInLayoutGenerator
                 .. Stat(1, -4.5f, -3.2f, "LAST", "LastLap"),
                 .. Stat(1, 4.5f, -3.2f, "TYRES", "TyreCompound"),
             ],
-            // Laps: the lap timing of a track day, best and prediction.
+            // Traffic: a multi-class race, the cars round this one and the place in class.
             _ =>
             [
-                .. Stat(1, -4.5f, 1.2f, "LAP", "LapTime"),
-                .. Stat(1, 4.5f, 1.2f, "DELTA", "Delta", Primary),
-                .. Stat(1, -4.5f, -1.2f, "PREDICTED", "PredictedLapTime"),
-                .. Stat(1, 4.5f, -1.2f, "BEST", "BestLap"),
-                Bar("DeltaBar", 1, 0f, -2.0f, 5f, 0.35f),
-                .. Stat(1, -4.5f, -3.2f, "KM/H", "Speed"),
+                .. Stat(1, -4.5f, 1.2f, "CLASS POS", "ClassPosition", Primary),
+                Value("Intervals", 1, 4.6f, 1.2f, 1.1f),
+                .. Stat(1, -4.5f, -1.2f, "DELTA", "Delta"),
+                .. Stat(1, 4.5f, -1.2f, "FUEL LAPS", "FuelLaps"),
+                .. Stat(1, -4.5f, -3.2f, "LAST", "LastLap"),
+                .. Stat(1, 0f, -2.2f, "KM/H", "Speed"),
                 .. Stat(1, 4.5f, -3.2f, "TC", "TCLevel", colour: accent),
             ],
         },

@@ -49,7 +49,7 @@ public static partial class BuiltInLayoutGenerator
         Cup("GT4Cup", "Motec_MDD_BG_AutoLC", Cyan, CupPurpose.Qualifying),
         PiDash(),
         Md42(),
-        Gt("MclrGT", "Mclaren_PCU-8D_BG_AutoLC", Orange, GtPurpose.Laps),
+        Gt("MclrGT", "Mclaren_PCU-8D_BG_AutoLC", Orange, GtPurpose.Traffic),
         DataLogger(),
         HybridEndurance(),
         Ddu(),
