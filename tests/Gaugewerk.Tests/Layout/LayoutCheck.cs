@@ -120,11 +120,15 @@ internal static class LayoutCheck
     {
         foreach (UpdateTextData field in All<UpdateTextData>(widget))
             if (WidestValue(field) is { } widest) field.SetText(widest);
+        // A dial's arc bar at the top of its scale.
+        foreach (BaseGauge gauge in All<BaseGauge>(widget))
+            if (gauge.BarMode && gauge.ArcBarObject?.GetComponent<BaseArcBar>() is { Enabled: true } bar)
+                bar.Arc.Draw(0f, gauge.Sweep);
     }
 
     private static IEnumerable<string> CheckPage(Measure measure, Camera camera, List<SceneObject> widgets, int page)
     {
-        var foreground = new List<(string Name, SKRectI Drawn)>();
+        var foreground = new List<(string Name, Drawing Drawn)>();
         var pageRect = new SKRectI(0, 0, PageWidth, PageHeight);
         foreach (SceneObject widget in widgets)
         {
@@ -132,14 +136,14 @@ internal static class LayoutCheck
             // A text widget is its own frame; a widget with a body (a dial face, a lamp, a button) frames its texts
             // within its touch box and what the body draws.
             SKRectI? frame = measure.Drawn(r => r is not TextMesh && IsUnder(r.SceneObject, widget)) is { } body
-                ? Union(body, TouchBox(widget, camera))
+                ? Union(body.Bounds, TouchBox(widget, camera))
                 : null;
             foreach (TextMesh text in All<TextMesh>(widget))
             {
                 if (text.Text.Length == 0 || measure.Drawn(text) is not { } drawn) continue;
                 string what = name + " text \"" + text.Text + "\"";
-                if (frame is { } f && Outside(drawn, f) is { } outFrame) yield return what + " leaves its widget's body by " + outFrame;
-                if (Outside(drawn, pageRect) is { } outPage) yield return what + " leaves the page by " + outPage;
+                if (frame is { } f && Outside(drawn.Bounds, f) is { } outFrame) yield return what + " leaves its widget's body by " + outFrame;
+                if (Outside(drawn.Bounds, pageRect) is { } outPage) yield return what + " leaves the page by " + outPage;
             }
             foreach (BaseGauge gauge in All<BaseGauge>(widget))
             foreach (string finding in CheckDial(measure, gauge, name))
@@ -148,26 +152,31 @@ internal static class LayoutCheck
         }
         for (int i = 0; i < foreground.Count; i++)
         for (int j = i + 1; j < foreground.Count; j++)
-            if (Overlap(foreground[i].Drawn, foreground[j].Drawn) is { } overlap)
-                yield return foreground[i].Name + " and " + foreground[j].Name + " overlap by " + overlap;
+            if (foreground[i].Drawn.DrawnOver(foreground[j].Drawn) is { } overlap)
+                yield return foreground[i].Name + " and " + foreground[j].Name + " are drawn over each other by " + overlap;
     }
 
     private static IEnumerable<string> CheckDial(Measure measure, BaseGauge gauge, string name)
     {
-        var labels = new List<(string Text, SKRectI Drawn)>();
+        var labels = new List<(string Text, Drawing Drawn)>();
         foreach (TextMesh label in All<TextMesh>(gauge.SceneObject))
             if (label.SceneObject.Tag == PlaceGaugeElements.DynamicElementTag && measure.Drawn(label) is { } drawn)
                 labels.Add(("label \"" + label.Text + "\"", drawn));
+        int numbers = labels.Count;
         if (gauge.LabelObject?.GetComponent<TextMesh>() is { } title && measure.Drawn(title) is { } titleDrawn)
             labels.Add(("title \"" + title.Text + "\"", titleDrawn));
         if (gauge.NeedleCap is { } cap && measure.Drawn(r => IsUnder(r.SceneObject, cap)) is { } hub)
             labels.Add(("hub", hub));
+        if (gauge.BarMode && gauge.ArcBarObject is { } arcBar && measure.Drawn(r => IsUnder(r.SceneObject, arcBar)) is { } arc)
+            for (int i = 0; i < numbers; i++)
+                if (arc.DrawnOver(labels[i].Drawn) is { } covered)
+                    yield return name + " dial arc bar is drawn over " + labels[i].Text + " by " + covered;
         int overlaps = 0;
         string? first = null;
         for (int i = 0; i < labels.Count; i++)
         for (int j = i + 1; j < labels.Count; j++)
         {
-            if (Overlap(labels[i].Drawn, labels[j].Drawn) is not { } overlap) continue;
+            if (Overlap(labels[i].Drawn.Bounds, labels[j].Drawn.Bounds) is not { } overlap) continue;
             overlaps++;
             first ??= "dial " + labels[i].Text + " and " + labels[j].Text + " overlap by " + overlap;
         }
@@ -241,6 +250,33 @@ internal static class LayoutCheck
         return w + " x " + h + " px at " + Math.Max(a.Left, b.Left) + "," + Math.Max(a.Top, b.Top);
     }
 
+    /// <summary>What some renderers drew: its bounds in page pixels and which pixels of them are covered.</summary>
+    internal sealed class Drawing(SKRectI bounds, bool[] covered)
+    {
+        public SKRectI Bounds { get; } = bounds;
+
+        private bool Covers(int x, int y) => covered[(y - Bounds.Top) * Bounds.Width + x - Bounds.Left];
+
+        /// <summary>Where both drew the same pixels ("14 x 6 px at 300,200"); none when they only touch.</summary>
+        public string? DrawnOver(Drawing other)
+        {
+            int left = Math.Max(Bounds.Left, other.Bounds.Left), right = Math.Min(Bounds.Right, other.Bounds.Right);
+            int top = Math.Max(Bounds.Top, other.Bounds.Top), bottom = Math.Min(Bounds.Bottom, other.Bounds.Bottom);
+            int minX = int.MaxValue, maxX = -1, minY = int.MaxValue, maxY = -1;
+            for (int y = top; y < bottom; y++)
+            for (int x = left; x < right; x++)
+            {
+                if (!Covers(x, y) || !other.Covers(x, y)) continue;
+                minX = Math.Min(minX, x);
+                maxX = Math.Max(maxX, x);
+                minY = Math.Min(minY, y);
+                maxY = Math.Max(maxY, y);
+            }
+            if (maxX < 0) return null;
+            return Overlap(new SKRectI(minX, minY, maxX + 1, maxY + 1), new SKRectI(minX, minY, maxX + 1, maxY + 1));
+        }
+    }
+
     /// <summary>Draws chosen renderers alone on a clear bitmap that reaches past the page, and bounds what they cover.</summary>
     private sealed class Measure : IDisposable
     {
@@ -262,10 +298,10 @@ internal static class LayoutCheck
             _canvas = new SKCanvas(_bitmap);
         }
 
-        public SKRectI? Drawn(Renderer renderer) => Drawn(r => ReferenceEquals(r, renderer));
+        public Drawing? Drawn(Renderer renderer) => Drawn(r => ReferenceEquals(r, renderer));
 
         /// <summary>In page pixels; none when nothing is drawn.</summary>
-        public SKRectI? Drawn(Predicate<Renderer> only)
+        public Drawing? Drawn(Predicate<Renderer> only)
         {
             SKRect savedRect = _camera.PixelRect;
             float savedZoom = _camera.Zoom;
@@ -284,10 +320,10 @@ internal static class LayoutCheck
                 _camera.PixelRect = savedRect;
                 _camera.Zoom = savedZoom;
             }
-            return Bounds();
+            return Capture();
         }
 
-        private SKRectI? Bounds()
+        private Drawing? Capture()
         {
             ReadOnlySpan<uint> pixels = MemoryMarshal.Cast<byte, uint>(_bitmap.GetPixelSpan());
             int width = _bitmap.Width, left = int.MaxValue, right = -1, top = -1, bottom = -1;
@@ -304,7 +340,14 @@ internal static class LayoutCheck
                 right = Math.Max(right, last);
             }
             if (top < 0) return null;
-            return new SKRectI(left - _offsetX, top - _offsetY, right + 1 - _offsetX, bottom + 1 - _offsetY);
+            int w = right + 1 - left, h = bottom + 1 - top;
+            var mask = new bool[w * h];
+            for (int y = 0; y < h; y++)
+            {
+                ReadOnlySpan<uint> row = pixels.Slice((top + y) * width + left, w);
+                for (int x = 0; x < w; x++) mask[y * w + x] = row[x] >= drawn;
+            }
+            return new Drawing(new SKRectI(left - _offsetX, top - _offsetY, right + 1 - _offsetX, bottom + 1 - _offsetY), mask);
         }
 
         public void Dispose()

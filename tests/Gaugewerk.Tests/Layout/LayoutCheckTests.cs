@@ -52,8 +52,9 @@ public class LayoutCheckTests
     public static TheoryData<string, string> BrokenPages() => new()
     {
         { "text off the page", "\"RPM\" (page 1, at 1244,360) text \"18888\" leaves the page by" },
-        { "two widgets on one place", "\"Speed\" (page 1, at 640,360) and \"Speed\" (page 1, at 656,360) overlap by" },
+        { "two widgets on one place", "\"Speed\" (page 1, at 640,360) and \"Speed\" (page 1, at 656,360) are drawn over each other by" },
         { "dial with a 0.01 step", "\"BoostGauge\" (page 1, at 640,360) dial label \"" },
+        { "wide arc bar over the numbers", "\"RPMGauge\" (page 1, at 640,360) dial arc bar is drawn over label \"" },
         { "dial title over its numbers", "\"RPMGauge\" (page 1, at 640,360) dial label" },
     };
 
@@ -84,6 +85,7 @@ public class LayoutCheckTests
                 }
                 SceneObject.Destroy(first);
             }),
+            "wide arc bar over the numbers" => LayoutCheck.OfPage(d => d.AddWidget("RPMGauge", 1), d => BarMode(Gauge(d), 80f)),
             "dial title over its numbers" => LayoutCheck.OfPage(d => d.AddWidget("RPMGauge", 1), d =>
                 Gauge(d).LabelObject!.Transform.LocalPosition = new Vector3(0f, 1.5f, 0f)),
             _ => throw new ArgumentOutOfRangeException(nameof(page)),
@@ -101,11 +103,20 @@ public class LayoutCheckTests
             Place(d.AddWidget("Speed", 1), -4f, 0f);
             Place(d.AddWidget("RPM", 1), 4f, 0f);
             Place(d.AddWidget("RPMGauge", 1), 0f, 0f);
-        });
+        }, d => BarMode(Gauge(d), null));
         Assert.Empty(findings);
+    }
+
+    /// <summary>The dial in arc-bar mode, with the template's bar width when none is given.</summary>
+    private static void BarMode(BaseGauge gauge, float? width)
+    {
+        gauge.BarMode = true;
+        if (width is { } w) gauge.BarWidth = w;
+        gauge.Apply();
     }
 
     private static void Place(SceneObject widget, float x, float y) => widget.Transform.LocalPosition = new Vector3(x, y, 0f);
 
-    private static BaseGauge Gauge(DashFixture dash) => DashScene.FindWidgetsByTag(WidgetTemplates.WidgetTag).Single().GetComponentInChildren<BaseGauge>()!;
+    private static BaseGauge Gauge(DashFixture dash) =>
+        DashScene.FindWidgetsByTag(WidgetTemplates.WidgetTag).Select(w => w.GetComponentInChildren<BaseGauge>()).Single(g => g != null)!;
 }

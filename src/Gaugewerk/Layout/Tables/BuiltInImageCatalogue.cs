@@ -45,6 +45,9 @@ public static class BuiltInImageCatalogue
             lock (s_lock)
             {
                 if (s_images != null) return s_images;
+                // The table may be read before anything else has opened the app's resources; the pictures it loads
+                // here are kept for good.
+                Resources.AddAssembly(typeof(BuiltInImageCatalogue).Assembly);
                 TextureInfo[] images = Entries();
                 foreach (TextureInfo image in images)
                 {

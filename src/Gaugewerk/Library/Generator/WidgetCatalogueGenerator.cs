@@ -37,8 +37,6 @@ public static class WidgetCatalogueGenerator
     /// <summary>The catalogue of every template the app registers.</summary>
     public static List<WidgetInfo> Entries()
     {
-        // Templates take their pictures from the resources as they are built, and the picture table is read once.
-        FontRegistration.RegisterAll();
         WidgetFamilies.RegisterAll();
         var entries = new List<WidgetInfo>();
         foreach (string name in WidgetTemplates.Names)

@@ -19,6 +19,9 @@ public static class BarTemplates
     public const string BarFill = "Fill";
     public const string BarBackground = "Background";
 
+    /// <summary>The track behind a solid bar's fill.</summary>
+    public static readonly Color TrackColour = new(0.12f, 0.12f, 0.12f, 1f);
+
     /// <summary>The input bars' optional caption.</summary>
     public const string ExtraName = "Extra";
 
@@ -105,6 +108,9 @@ public static class BarTemplates
         bar.BarObject = fill;
         bar.BackgroundObject = background;
         bar.BarHeight = s_barBox.Y;
+        // A dark track behind the fill, so an empty bar still shows where it is.
+        bar.ShowBackground = true;
+        bar.BackgroundColour = TrackColour;
         element.AddComponent<ComponentPersist>().Kind = ComponentPersist.KindOf(persistClass);
         return root;
     }

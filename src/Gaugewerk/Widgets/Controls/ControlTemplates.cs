@@ -98,6 +98,9 @@ public static class ControlTemplates
         element.AddComponent<BoxCollider2D>().Size = new Vector2(2f, 1.4f);
         Shape(element, ButtonBase.FaceElement, Mesh.Quad, Color.White, 1f).Transform.LocalScale = new Vector3(2f, 1.4f, 1f);
         var text = new SceneObject(LabelElement, element).AddComponent<TextMesh>();
+        // Dark on the light face and in front of it, so "L" and "R" tell the two buttons apart.
+        text.Transform.LocalPosition = new Vector3(0f, 0f, -0.01f);
+        text.Color = new Color(0.1f, 0.1f, 0.1f, 1f);
         text.Text = label;
         text.FontSize = 0.8f;
         text.Alignment = TextAlignment.MiddleCenter;

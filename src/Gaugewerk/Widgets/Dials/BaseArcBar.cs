@@ -15,7 +15,7 @@ public abstract class BaseArcBar : Component
 
     public float Radius { get; set; } = 2f;
 
-    public float Width { get; set; } = 50f;
+    public float Width { get; set; } = 25f;
 
     public ArcLine Arc { get; private set; } = new();
 

@@ -71,7 +71,8 @@ public abstract partial class BaseGauge : Component
 
     public float BarRadius { get; set; } = 2f;
 
-    public float BarWidth { get; set; } = 50f;
+    /// <summary>Narrow enough that the bar at its radius clears the numbers inside it.</summary>
+    public float BarWidth { get; set; } = 25f;
 
     public Color BarColour { get; set; } = Color.White;
 

@@ -71,6 +71,8 @@ public sealed class RPMBarBuilder : Component
     {
         SceneObject segments = Root(SegmentRootElement);
         SceneObject? guide = BuildGuideRow ? Root(GuideRootElement) : null;
+        // Behind the segments, so a lit one shows its own colour.
+        if (guide != null) guide.Transform.LocalPosition = new Vector3(0f, 0f, 0.01f);
         Vector2 position = Vector2.Zero;
         float angle = 0f;
         int count = Math.Max(0, SegmentCount);

@@ -101,7 +101,8 @@ public static class RevTemplates
     {
         SceneObject root = TemplateKit.NewRoot(RPMBar, WidgetCategory.Engine, "RPM Bar", TextPanels.Of<RPMBarEditScreen>(), s_barBox);
         var bar = new SceneObject(BarElement, root);
-        bar.AddComponent<RPMBarUpdater>();
+        // The dim row behind shows the unlit segments, so the bar reads at rest.
+        bar.AddComponent<RPMBarUpdater>().RpmGuide = true;
         bar.AddComponent<ComponentPersist>().Kind = ComponentPersist.KindOf("RPMBarUpdaterPersist");
         new SceneObject(LabelsElement, bar).AddComponent<RPMTicks>();
         var guide = new SceneObject(GuideElement, bar);

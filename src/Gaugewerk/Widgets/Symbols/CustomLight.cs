@@ -66,6 +66,12 @@ public sealed class CustomLight : Component, ICustomLightFields
     public const string CoreProperty = "_Core";
     public const string SquareProperty = "_Square";
 
+    /// <summary>The widest a lamp's glow reaches, in lamp sizes: its own cell (a housing's width), never its neighbours or the text below.</summary>
+    public const float GlowCell = 1.25f;
+
+    /// <summary>How bright an unlit lamp shows its last colour, so a row of lamps reads at rest.</summary>
+    public const float UnlitLevel = 0.15f;
+
     private static readonly Mesh s_circle = Circle();
     private static int s_registered;
 
@@ -116,7 +122,7 @@ public sealed class CustomLight : Component, ICustomLightFields
         var obj = new SceneObject(name, parent);
         new SceneObject(HousingElement, obj);
         Part(obj, HaloElement, s_circle, GlowShader);
-        Part(obj, FlareElement, s_circle, GlowShader).Transform.LocalScale = new Vector3(3f, 3f, 1f);
+        Part(obj, FlareElement, s_circle, GlowShader).Transform.LocalScale = new Vector3(GlowCell, GlowCell, 1f);
         Part(obj, RoundLensElement, s_circle, ShaderLibrary.UnlitColor).Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f);
         Part(obj, SquareLensElement, Mesh.Quad, ShaderLibrary.UnlitColor).Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f);
         return obj.AddComponent<CustomLight>();
@@ -144,7 +150,8 @@ public sealed class CustomLight : Component, ICustomLightFields
             _halo.Visible = glows && HaloEnabled;
             if (_halo.Visible)
             {
-                _halo.Transform.LocalScale = new Vector3(HaloScale, HaloScale, 1f);
+                float halo = MathF.Min(HaloScale, GlowCell);
+                _halo.Transform.LocalScale = new Vector3(halo, halo, 1f);
                 if (_haloShapeShown != (int)HaloShape)
                 {
                     _halo.Material = HaloMaterial(HaloShape);
@@ -164,8 +171,10 @@ public sealed class CustomLight : Component, ICustomLightFields
     {
         IsOn = false;
         Bind();
-        if (_roundLens != null) _roundLens.Visible = false;
-        if (_squareLens != null) _squareLens.Visible = false;
+        // The lens stays, dimmed; a lamp that is all glow shows a round one.
+        Color unlit = Colour.Dimmed(UnlitLevel);
+        SetLens(_roundLens, LensShape != LensShape.Square, unlit);
+        SetLens(_squareLens, LensShape == LensShape.Square, unlit);
         if (_halo != null) _halo.Visible = false;
         if (_flare != null) _flare.Visible = false;
     }

@@ -189,7 +189,8 @@ public sealed class BarWidgetTests : IDisposable
 
         SKColor lit = bitmap.GetPixel(litX, litY);
         Assert.True(lit.Red > 200 || lit.Green > 200, template + " is not lit at its start");
-        Assert.Equal(SKColors.Black, bitmap.GetPixel(darkX, darkY));
+        // The empty part of a solid bar shows its dark track.
+        Assert.Equal(template == "PerformanceBar" ? SKColors.Black : BarTemplates.TrackColour.ToSKColor(), bitmap.GetPixel(darkX, darkY));
         Assert.Equal(SKColors.Black, bitmap.GetPixel(besideX, besideY));
     }
 }

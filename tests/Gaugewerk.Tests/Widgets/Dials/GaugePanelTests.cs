@@ -40,7 +40,7 @@ public sealed class GaugePanelTests : IDisposable
         rpm.SceneObject.SetActive(false);
         _kit.Frame();
 
-        Assert.Equal(("360", "-360", "1.911"), (shared.StartDegrees, shared.RangeDegrees, shared.ArcRadius));   // 2 + 10 x -0.0089
+        Assert.Equal(("360", "-360", "1.6885"), (shared.StartDegrees, shared.RangeDegrees, shared.ArcRadius));  // 2 + 35 x -0.0089
         Assert.Equal((360f, -360f, 60f), (gauge.StartAngle, gauge.Sweep, gauge.BarWidth));
         Assert.Equal((6500, 5500, 1000), (gauge.MaxRpm, gauge.MinRpm, gauge.RpmStep));                     // the step text was no number
         Assert.Equal(6500, gauge.Maximum);

@@ -34,6 +34,27 @@ public sealed class RevBarTests : IDisposable
         return (widget, bar);
     }
 
+    // At rest no segment is lit, but a dim row behind them shows every one.
+    [Fact]
+    public void An_unlit_rev_bar_shows_its_segments_dimmed_behind_where_they_light()
+    {
+        TelemetryStore.Live.MaxRPM = 8000;
+        (SceneObject widget, RPMBarUpdater bar) = Bar(ticks: false);
+
+        SceneObject guide = widget.GetComponentInChildren<RPMBarBuilder>(includeInactive: true)!.SceneObject.FindChild(RPMBarBuilder.GuideRootElement)!;
+        Assert.NotEmpty(bar.Segments);
+        Assert.All(bar.Segments, s => Assert.False(s.Visible));
+        Assert.Equal(bar.Segments.Count, guide.ChildCount);
+        Assert.True(guide.Transform.LocalPosition.Z > 0f, "the dim row lies behind the segments");
+        for (int i = 0; i < guide.ChildCount; i++)
+        {
+            MeshRenderer dim = guide.GetChild(i).GetComponent<MeshRenderer>()!;
+            Assert.True(dim.Visible);
+            Assert.InRange(dim.Material!.Color.A, 0.1f, 0.2f);
+            Assert.Equal(bar.Segments[i].Transform.LocalPosition, dim.Transform.LocalPosition);
+        }
+    }
+
     private static string[] LabelTexts(RPMBarUpdater bar)
     {
         SceneObject labels = bar.Labels!.SceneObject;

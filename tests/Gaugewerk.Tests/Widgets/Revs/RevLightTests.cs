@@ -145,6 +145,31 @@ public sealed class RevLightTests : IDisposable
             Assert.True(lit == i < 5, "light " + i + " is " + centre);
         }
     }
+
+    // Glowing lights at half the game's percentage: the lit ones glow no further than their own cell (6 px about the
+    // centre at 10 px a unit), so nothing reaches the text below; the unlit ones stay as dim dots.
+    [Fact]
+    public void Lit_lights_glow_inside_their_cell_and_unlit_ones_stay_dimmed()
+    {
+        AppSettings.ActiveGame = 26;
+        Lights(10, LightMode.FromSim);
+        TelemetryStore.Live.RPMLightPercent = 50;
+        _rig.Frame();
+
+        using SKBitmap bitmap = _rig.Render();
+
+        for (int i = 0; i < 10; i++)
+        {
+            int x = (int)MathF.Round(100f + (i - 4.5f) * 12.54545f);
+            byte centre = Brightest(bitmap.GetPixel(x, 50));
+            if (i < 5) Assert.True(centre > 100, "light " + i + " is lit");
+            else Assert.True(centre is > 10 and < 80, "light " + i + " is unlit but visible, not " + centre);
+            foreach (int dy in new[] { -9, 9 })
+                Assert.True(Brightest(bitmap.GetPixel(x, 50 + dy)) < 8, "light " + i + " draws " + dy + " px from its centre");
+        }
+    }
+
+    private static byte Brightest(SKColor c) => Math.Max(c.Red, Math.Max(c.Green, c.Blue));
 }
 
 public sealed class RevLightRefreshTests

@@ -17,6 +17,8 @@ public sealed class RevPanelTests : IDisposable
 
     public RevPanelTests()
     {
+        // The bars' presets are records with curves; the app registers their formats at start-up.
+        Gaugewerk.Layout.Records.LayoutRecordTypes.EnsureRegistered();
         RevTemplates.RegisterAll();
         GraphicsTemplates.RegisterAll();
     }
