@@ -72,7 +72,7 @@ public static partial class BuiltInLayoutGenerator
         .. Stat(1, 4.5f, 1.4f, "STINT", "Stint", Primary),
         .. Stat(1, -4.5f, -1.0f, "TO FINISH", "FuelToFinish"),
         .. Stat(1, 4.5f, -1.0f, "FUEL MIX", "FuelMix", colour: Amber),
-        Label(1, 0f, -1.0f, "TYRE WEAR"), Value("Tyre Wear Indicator", 1, 0f, -2.3f, 0.9f),
+        Label(1, 0f, -1.2f, "TYRE WEAR"), Value("Tyre Wear Indicator", 1, 0f, -2.5f, 0.9f),
         .. Stat(1, -4.5f, -3.1f, "PER LAP", "FuelLapAverage"),
         .. Stat(1, 4.5f, -3.1f, "TYRES", "TyreCompound"),
         Label(2, -3.6f, 3.3f, "TYRE WEAR"), Value("TyreWearValues", 2, -3.6f, 1.2f, 1.6f),

@@ -66,7 +66,9 @@ public static partial class BuiltInLayoutGenerator
     private static LayoutPlan TrackInfo() => new("TrackInfo", 1, [],
     [
         Value("TrackName", 1, 0f, 3.2f, Secondary),
-        Value("TrackMap", 1, -3.4f, 0f, 2.0f),
+        // The frame holds the map's place while no map of the track is known yet.
+        Frame(1, -3.4f, -0.3f, 6.4f, 5.8f),
+        Value("TrackMap", 1, -3.4f, -0.3f, 2.0f),
         .. Stat(1, 2.6f, 1.4f, "AIR", "AirTemp", Primary),
         .. Stat(1, 5.6f, 1.4f, "TRACK", "TrackTemp", Primary),
         .. Stat(1, 2.6f, -1.0f, "RAIN", "Rain"),
