@@ -21,8 +21,8 @@ public static partial class BuiltInLayoutGenerator
         float half = width / 2f;
         return
         [
-            Label(page, x - half + 0.5f, y + 0.5f, "ERS"),
-            Value("Battery", page, x + half - 0.6f, y + 0.55f, 0.7f, Green),
+            Label(page, x - half + 0.5f, y + 0.6f, "ERS"),
+            Value("Battery", page, x + half - 0.8f, y + 0.65f, Secondary, Green),
             Bar("BatteryBar", page, x, y, width, 0.3f),
         ];
     }
@@ -30,14 +30,14 @@ public static partial class BuiltInLayoutGenerator
     /// <summary>Race: position and gap at a glance, energy and overtaking aids under the gear.</summary>
     private static LayoutPlan F1Race25() => new("CM_F12025", 3, [],
     [
-        .. GearUnderLights(Green),
+        .. GearUnderLights(Green, 1.1f),
         .. Stat(1, -4.5f, 1.4f, "POS", "Position", Primary),
         .. Stat(1, 4.5f, 1.4f, "DELTA", "Delta", Primary),
         .. Stat(1, -4.5f, -1.0f, "LAP", "Lap"),
         .. Stat(1, 4.5f, -1.0f, "LAST", "LastLap"),
-        .. Ers(1, 0f, -1.6f, 4.4f),
-        Value("DRS", 1, -1.3f, -2.7f, 0.6f),
-        Value("Overtake", 1, 1.5f, -2.7f, 0.5f),
+        .. Ers(1, 0f, -2.0f, 4.4f),
+        Value("DRS", 1, -1.3f, -2.9f, 0.6f),
+        Value("Overtake", 1, 1.5f, -2.9f, 0.5f),
         .. Stat(1, -4.5f, -3.1f, "FUEL LAPS", "FuelLaps"),
         .. Stat(1, 4.5f, -3.1f, "TYRES", "TyreCompound"),
         Label(2, -3.6f, 3.3f, "GAPS"), Value("IntervalCircle", 2, -3.6f, 0.6f, 1.4f),
@@ -77,18 +77,18 @@ public static partial class BuiltInLayoutGenerator
         .. Stat(1, 4.5f, -3.1f, "TYRES", "TyreCompound"),
         Label(2, -3.6f, 3.3f, "TYRE WEAR"), Value("TyreWearValues", 2, -3.6f, 1.2f, 1.6f),
         Label(2, 3.6f, 3.3f, "DAMAGE"), Value("DamageF12021", 2, 3.6f, 0.3f, 1.3f),
-        Value("TimeLap", 2, -3.6f, -2.4f, Secondary),
+        TimeLeft(2, -3.6f, -2.4f),
     ]);
 
     /// <summary>Race with the car's damage in view: the detailed damage picture beside the gear.</summary>
     private static LayoutPlan F1Damage21() => new("CM_F12021", 2, [],
     [
-        .. GearUnderLights(Red),
+        .. GearUnderLights(Red, 1.1f),
         Value("DamageF12021", 1, -4.7f, 0.3f, 1.0f),
         .. Stat(1, 4.5f, 1.4f, "DELTA", "Delta", Primary),
         .. Stat(1, 4.5f, -1.0f, "POS", "Position"),
-        .. Ers(1, 0f, -1.6f, 4.4f),
-        Value("DRS", 1, 0f, -2.7f, 0.6f),
+        .. Ers(1, 0f, -2.0f, 4.4f),
+        Value("DRS", 1, 0f, -2.9f, 0.6f),
         .. Stat(1, 4.5f, -3.1f, "LAST", "LastLap"),
         .. Stat(1, -4.5f, -3.1f, "FRONT WING", "FrontWing"),
         Label(2, -3.6f, 3.3f, "TYRES"), Value("TyreTemp", 2, -3.6f, 1.2f, 1.3f),
@@ -173,7 +173,7 @@ public static partial class BuiltInLayoutGenerator
         Bar("BatteryBar", 1, 0f, -1.5f, 5f, 0.35f),
         Value("Overtake", 1, 0f, -2.3f, 0.5f),
         .. Stat(1, -4.6f, -1.0f, "POS", "Position"),
-        Value("TimeLap", 1, 4.6f, -1.2f, 0.9f),
+        TimeLeft(1, 4.6f, -1.2f),
         .. Stat(1, -4.6f, -3.1f, "DELTA", "Delta"),
         .. Stat(1, 4.6f, -3.1f, "LAST", "LastLap"),
     ]);

@@ -5,6 +5,7 @@ using Gaugewerk.Widgets;
 using Gaugewerk.Widgets.Controls;
 using Gaugewerk.Widgets.Graphics;
 using Gaugewerk.Widgets.Images;
+using Gaugewerk.Widgets.Text;
 
 namespace Gaugewerk.Library.Generator;
 
@@ -93,7 +94,7 @@ public static partial class BuiltInLayoutGenerator
 
     private const int CtrlLeft = 162;
 
-    private static WidgetPlan Caption(int page, float x, float y, string text, float scale = 0.6f, uint? colour = null, string? font = null) =>
+    private static WidgetPlan Caption(int page, float x, float y, string text, float scale, uint? colour = null, string? font = null) =>
         new(FrameworkTemplates.Text, page, x, y, scale, text, Tune: TextStyle(colour, font));
 
     private static WidgetPlan Value(string template, int page, float x, float y, float scale, uint? colour = null, string? font = null, float rotation = 0f) =>
@@ -106,6 +107,15 @@ public static partial class BuiltInLayoutGenerator
     /// <summary>A value with its label above it, always the same distance above the value's top.</summary>
     private static WidgetPlan[] Stat(int page, float x, float y, string caption, string template, float scale = Secondary, uint? colour = null, string? font = null) =>
         [Label(page, x, y + 0.45f + 0.36f * scale, caption), Value(template, page, x, y, scale, colour, font)];
+
+    /// <summary>Laps or time left; the widget's own caption takes the label colour.</summary>
+    private static WidgetPlan TimeLeft(int page, float x, float y) =>
+        new("TimeLap", page, x, y, Secondary, Tune: w =>
+        {
+            UpdateTextData caption = w.FindChild(TextWidgetTemplates.CaptionElement)!.GetComponent<UpdateTextData>()!;
+            caption.IgnoreGlobalStyle = true;
+            caption.SetColour(ColourOf(Grey), alsoOwn: true);
+        });
 
     /// <summary>The one label style: small capitals in muted grey.</summary>
     private static WidgetPlan Label(int page, float x, float y, string caption) => Caption(page, x, y, caption, LabelSize, Grey);
