@@ -4,11 +4,11 @@ namespace Gaugewerk.Library.Generator;
 
 /// <summary>
 /// The analogue rows: dials on a bezel picture, the needles drawn over the faces. A dial of scale 1 is about 4.6
-/// across; the gear, where a row shows it, sits in its own window clear of the dial titles.
+/// across; the gear sits clear of the dials, mostly in a window of its own.
 /// </summary>
 public static partial class BuiltInLayoutGenerator
 {
-    /// <summary>The gear in a small dark window with its frame, for the dial rows.</summary>
+    /// <summary>The gear in a small dark window, for the dial rows.</summary>
     private static WidgetPlan[] GearWindow(float x, float y, float scale = 1.0f) =>
     [
         Panel(1, x, y, 1.3f * scale, 1.2f * scale, Night, BackgroundShape.Rounded),
@@ -71,7 +71,7 @@ public static partial class BuiltInLayoutGenerator
         Value("VoltageGauge", 1, 2.1f, -3.0f, 0.36f),
     ]);
 
-    /// <summary>Revs on a dial, the speed as a large figure with a small speedometer under it, and the gear.</summary>
+    /// <summary>Revs on a dial; beside it the gear, the speed as a figure and a small speedometer.</summary>
     private static LayoutPlan MultiGauge() => new("MultiGauge", 1, [],
     [
         Value("RPMGauge", 1, -3.0f, 0.2f, 1.45f),
@@ -80,7 +80,7 @@ public static partial class BuiltInLayoutGenerator
         Value("SpeedGauge", 1, 5.6f, -2.3f, 0.5f),
     ]);
 
-    /// <summary>One large rev counter and the gear under it.</summary>
+    /// <summary>One large rev counter and the gear beside it.</summary>
     private static LayoutPlan ClassicRpm() => new("Classic RPM", 1, [],
     [
         Value("RPMGauge", 1, 0f, 0.5f, 1.5f),

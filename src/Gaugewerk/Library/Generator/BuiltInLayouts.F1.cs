@@ -15,7 +15,7 @@ public static partial class BuiltInLayoutGenerator
         Value("Gear", 1, 0f, gearY, gearScale, accent, Digital),
     ];
 
-    /// <summary>The battery as a labelled bar with its charge and the deployment mode beside it.</summary>
+    /// <summary>The battery as a labelled bar with its charge above its right end.</summary>
     private static WidgetPlan[] Ers(int page, float x, float y, float width)
     {
         float half = width / 2f;
@@ -146,7 +146,7 @@ public static partial class BuiltInLayoutGenerator
         .. Stat(2, 3.6f, -2.6f, "BIAS", "BrakeBias"),
     ]);
 
-    /// <summary>The wheel's own small screen: gear, delta, speed and the battery, nothing more.</summary>
+    /// <summary>The wheel's own small screen: gear, speed, delta, the battery and the mix, nothing more.</summary>
     private static LayoutPlan F1Wheel17() => new("CM_F12017", 2, [],
     [
         Panel(1, 0f, 0.2f, 10.4f, 6.0f, Night, BackgroundShape.Rounded),

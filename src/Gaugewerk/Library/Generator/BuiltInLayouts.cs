@@ -105,8 +105,8 @@ public static partial class BuiltInLayoutGenerator
         new(template, page, x, y, width / 4f, ScaleY: height / 0.5f);
 
     /// <summary>A value with its label above it, always the same distance above the value's top.</summary>
-    private static WidgetPlan[] Stat(int page, float x, float y, string caption, string template, float scale = Secondary, uint? colour = null, string? font = null) =>
-        [Label(page, x, y + 0.45f + 0.36f * scale, caption), Value(template, page, x, y, scale, colour, font)];
+    private static WidgetPlan[] Stat(int page, float x, float y, string caption, string template, float scale = Secondary, uint? colour = null) =>
+        [Label(page, x, y + 0.45f + 0.36f * scale, caption), Value(template, page, x, y, scale, colour)];
 
     /// <summary>Laps or time left; the widget's own caption takes the label colour.</summary>
     private static WidgetPlan TimeLeft(int page, float x, float y) =>
@@ -121,15 +121,15 @@ public static partial class BuiltInLayoutGenerator
     private static WidgetPlan Label(int page, float x, float y, string caption) => Caption(page, x, y, caption, LabelSize, Grey);
 
     /// <summary>A boxed cell: a thin dim frame, the label at its top and the value in the rest.</summary>
-    private static WidgetPlan[] Cell(int page, float x, float y, float width, float height, string caption, string template, float scale, uint? colour = null, string? font = null) =>
+    private static WidgetPlan[] Cell(int page, float x, float y, float width, float height, string caption, string template, float scale) =>
     [
         Frame(page, x, y, width, height),
         Label(page, x, y + height / 2f - 0.36f, caption),
-        Value(template, page, x, y - 0.3f, scale, colour, font),
+        Value(template, page, x, y - 0.3f, scale),
     ];
 
-    /// <summary>A box outline of its own colour, sized in page units; <paramref name="divisions"/> splits it into columns.</summary>
-    private static WidgetPlan Frame(int page, float x, float y, float width, float height, uint colour = Rule, int divisions = 1) =>
+    /// <summary>A thin dim box outline, sized in page units.</summary>
+    private static WidgetPlan Frame(int page, float x, float y, float width, float height) =>
         new(BoxLineTemplates.BoxTemplate, page, x, y, 1f, Tune: w =>
         {
             BoxWidget box = w.GetComponentInChildren<BoxWidget>(includeInactive: true)!;
@@ -137,8 +137,7 @@ public static partial class BuiltInLayoutGenerator
             box.HalfHeight = height / 2f;
             box.LineWidth = 2f;
             box.UseOwnColour = true;
-            box.Colour = ColourOf(colour);
-            box.Divisions = divisions;
+            box.Colour = ColourOf(Rule);
             box.Rebuild();
         });
 
