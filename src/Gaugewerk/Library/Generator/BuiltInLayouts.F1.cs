@@ -44,7 +44,7 @@ public static partial class BuiltInLayoutGenerator
         Label(2, 3.6f, 3.3f, "TYRES"), Value("TyreTemp", 2, 3.6f, 1.2f, 1.3f),
         .. Stat(2, 3.6f, -2.4f, "FUEL LAPS", "FuelLaps"),
         Label(3, 0f, 3.3f, "STANDINGS"),
-        Value("Standings", 3, 0.7f, -0.2f, 2.0f),
+        Value("Standings", 3, 0.2f, -0.3f, 2.0f),
     ]);
 
     /// <summary>Qualifying: the lap against the best, the prediction and where on the lap the car is.</summary>
