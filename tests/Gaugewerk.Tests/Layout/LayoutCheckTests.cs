@@ -1,11 +1,15 @@
 using System.Globalization;
 using System.Numerics;
+using Gaugewerk.Core.Settings;
 using Gaugewerk.Dash;
 using Gaugewerk.Dash.Templates;
 using Gaugewerk.Engine.Rendering;
 using Gaugewerk.Engine.Scene;
+using Gaugewerk.Layout.Catalogue;
+using Gaugewerk.Layout.Persistence;
 using Gaugewerk.Library.Generator;
 using Gaugewerk.Tests.Dash;
+using Gaugewerk.Tests.Layout.Persistence;
 using Gaugewerk.Tests.Library;
 using Gaugewerk.Widgets.Dials;
 
@@ -95,6 +99,31 @@ public class LayoutCheckTests
     }
 
     [Fact]
+    public void A_saved_layout_file_is_checked_as_the_dashboard_opens_it()
+    {
+        using var scope = new LibraryScope();
+        string path;
+        using (var dash = new SaveLoadLayoutTests.Dashboard())
+        {
+            dash.Fixture.Pages.AddPages(dash.Fixture.Root, 1);
+            dash.Fixture.Pages.ShowFirstPage();
+            Place(dash.Fixture.AddWidget("RPM", 1), 10.5f, 0f);
+            Place(dash.Fixture.AddWidget("Speed", 1), -4f, 0f);
+            SaveLoadLayout.LayoutName = "Spill";
+            LayoutCatalogue.SelectedKind = LayoutKind.User;
+            dash.Loader.Save();
+            path = LayoutCatalogue.SelectedFilePath();
+        }
+        LibraryScope.Reset();
+
+        IReadOnlyList<string> findings = LayoutCheck.OfFile(path);
+
+        string finding = Assert.Single(findings);
+        Assert.StartsWith("\"RPM\" (page 1, at ", finding);
+        Assert.Contains(" text \"18888\" leaves the page by ", finding);
+    }
+
+    [Fact]
     public void A_page_laid_out_with_room_passes()
     {
         using var scope = new LibraryScope();
@@ -105,6 +134,29 @@ public class LayoutCheckTests
             Place(d.AddWidget("RPMGauge", 1), 0f, 0f);
         }, d => BarMode(Gauge(d), null));
         Assert.Empty(findings);
+    }
+
+    // A game's boost of 2 bar on a scale stepped in hundredths would make 200 numbers; the dial keeps those that fit.
+    [Theory]
+    [InlineData(0.01f)]
+    [InlineData(0.1f)]
+    [InlineData(0.5f)]
+    public void A_dial_with_a_fine_step_keeps_only_the_numbers_that_fit_round_it(float step)
+    {
+        using var scope = new LibraryScope();
+        int labels = 0;
+        IReadOnlyList<string> findings = LayoutCheck.OfPage(d => d.AddWidget("BoostGauge", 1), d =>
+        {
+            var gauge = (BoostGauge)Gauge(d);
+            (gauge.AutoMax, gauge.MaxBoost, gauge.BoostStep) = (false, 2f, step);
+            gauge.Apply();
+            d.Frames(1, 0.033);
+            SceneObject placed = DashScene.FindWidgetsByTag(WidgetTemplates.WidgetTag).Single()
+                .FindPath("Gauge/Elements/" + PlaceGaugeElements.FallbackParentName)!;
+            labels = Enumerable.Range(0, placed.ChildCount).Count(i => placed.GetChild(i).GetComponent<TextMesh>() != null);
+        });
+        Assert.Empty(findings);
+        Assert.InRange(labels, 3, 21);
     }
 
     /// <summary>The dial in arc-bar mode, with the template's bar width when none is given.</summary>

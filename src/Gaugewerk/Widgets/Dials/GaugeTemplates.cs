@@ -162,9 +162,10 @@ public static class GaugeTemplates
         gauge.ElementsObject = BuildPlacer(element);
 
         var label = new SceneObject("Label", element);
-        label.Transform.LocalPosition = new Vector3(0f, -1.7f, 0f);
+        // Between the end numbers with room to spare, and clear of the needle at rest.
+        label.Transform.LocalPosition = new Vector3(0f, -0.95f, 0f);
         var text = label.AddComponent<TextMesh>();
-        text.FontSize = 0.35f;
+        text.FontSize = 0.26f;
         text.Alignment = TextAlignment.MiddleCenter;
         text.Text = caption;
         label.AddComponent<UpdateTextData>();

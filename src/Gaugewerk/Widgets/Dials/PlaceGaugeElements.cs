@@ -158,15 +158,18 @@ public sealed class PlaceGaugeElements : Component, IGaugeElements
         (Vector2 ca, Vector2 sa) = Box(a);
         (Vector2 cb, Vector2 sb) = Box(b);
         // A little clear space, so neighbours read as separate numbers.
-        float gap = 0.35f * MathF.Max(sa.Y, sb.Y);
+        float gap = 0.2f * MathF.Max(sa.Y, sb.Y);
         return MathF.Abs(ca.X - cb.X) < (sa.X + sb.X) * 0.5f + gap && MathF.Abs(ca.Y - cb.Y) < (sa.Y + sb.Y) * 0.5f + gap;
     }
 
     private static (Vector2 Centre, Vector2 Size) Box(SceneObject label)
     {
-        BoundsRect bounds = label.GetComponent<TextMesh>()!.LocalBounds;
+        TextMesh text = label.GetComponent<TextMesh>()!;
+        BoundsRect bounds = text.LocalBounds;
+        // A label that has no font yet measures no width: its characters are counted instead.
+        float width = MathF.Max(bounds.Width, bounds.Height * 0.55f * text.Text.Length);
         Vector3 scale = label.Transform.LocalScale, at = label.Transform.LocalPosition;
-        return (new Vector2(at.X + bounds.Center.X * scale.X, at.Y + bounds.Center.Y * scale.Y), new Vector2(bounds.Width * scale.X, bounds.Height * scale.Y));
+        return (new Vector2(at.X + bounds.Center.X * scale.X, at.Y + bounds.Center.Y * scale.Y), new Vector2(width * scale.X, bounds.Height * scale.Y));
     }
 
     private SceneObject? ResolveParent()

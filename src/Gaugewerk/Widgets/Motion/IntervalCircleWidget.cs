@@ -26,6 +26,10 @@ public sealed class IntervalCircleWidget : Component
     /// <summary>Cars closer than this (degrees) show no gap between them.</summary>
     public const float MinGapAngle = 10f;
 
+    /// <summary>Rings the names of cars close together are spread over, and the step between them in radii.</summary>
+    public const int NameLanes = 3;
+    public const float NameLaneStep = 0.22f;
+
     private ArcLine _ring = new();
     private SceneObject? _cars;
     private List<Marker> _markers = new();
@@ -127,6 +131,8 @@ public sealed class IntervalCircleWidget : Component
         int pitCount = CarArrays.CountOf(TelemetryStore.Live.Driver_InPit_Size, pits);
         int player = TelemetryStore.GetPosition();
         Span<char> buffer = stackalloc char[ValueFormat.MaxTimeLength];
+        Span<Vector2> laneLast = stackalloc Vector2[NameLanes];
+        Span<bool> laneUsed = stackalloc bool[NameLanes];
 
         for (int k = 0; k < n; k++)
         {
@@ -146,7 +152,7 @@ public sealed class IntervalCircleWidget : Component
             // Cars in the pit lane are named inside the ring and behind the others; otherwise the front is by position.
             m.Name.Transform.LocalPosition = inPit
                 ? new Vector3(0f, 0.85f * Radius, 0.1f - p / 1000f)
-                : new Vector3(0f, 1.15f * Radius, p / 1000f - 0.1f);
+                : new Vector3(0f, NameRadius(m.Name, f[car], laneLast, laneUsed), p / 1000f - 0.1f);
             Color colour = player >= 1 && p == player ? PlayerColour : inPit ? PitColour : p == 1 ? LeaderColour : CarColour;
             m.Tick.LineColor = colour;
             m.Name.SetColour(colour, alsoOwn: true);
@@ -165,6 +171,32 @@ public sealed class IntervalCircleWidget : Component
             m.Gap.Transform.Rotation = Quaternion.Identity;
         }
     }
+
+    /// <summary>
+    /// The radius of a car's name: the first ring out from the circle where it clears the name before it, so the
+    /// names of cars close together are drawn one beyond the other instead of over each other.
+    /// </summary>
+    private float NameRadius(UpdateTextData name, float fraction, Span<Vector2> laneLast, Span<bool> laneUsed)
+    {
+        Vector2 size = name.GetComponent<TextMesh>() is { } label ? label.LocalBounds.Size * name.Transform.LocalScale.X : Vector2.Zero;
+        // A name made this frame has no font yet and measures no width: its letters are counted instead.
+        size.X = MathF.Max(size.X, size.Y * NameLength * 0.6f);
+        float radians = fraction * 2f * MathF.PI;
+        var direction = new Vector2(MathF.Sin(radians), MathF.Cos(radians));
+        int lane = 0;
+        for (; lane < NameLanes - 1; lane++)
+        {
+            if (!laneUsed[lane]) break;
+            Vector2 d = direction * LaneRadius(lane) - laneLast[lane];
+            if (MathF.Abs(d.X) >= size.X || MathF.Abs(d.Y) >= size.Y) break;
+        }
+        float radius = LaneRadius(lane);
+        laneLast[lane] = direction * radius;
+        laneUsed[lane] = true;
+        return radius;
+    }
+
+    private float LaneRadius(int lane) => (1.15f + NameLaneStep * lane) * Radius;
 
     private void MakeMarkers(int n)
     {

@@ -280,7 +280,7 @@ public sealed class BoxAndLineTests : IDisposable
         Assert.Equal((true, true, Color.Green), (line.RoundedCorners, line.UseOwnColour, line.Colour));
     }
 
-    private sealed class FloatComparer(float tolerance) : IEqualityComparer<float>
+    internal sealed class FloatComparer(float tolerance) : IEqualityComparer<float>
     {
         public bool Equals(float a, float b) => MathF.Abs(a - b) <= tolerance;
 

@@ -108,6 +108,33 @@ public sealed class IntervalCircleTests : IDisposable
         Assert.Equal("6.0", Label(3, IntervalCircleWidget.GapText).Text);
     }
 
+    // Three cars nose to tail and one alone: the close names go out ring by ring, the lone one stays on the first.
+    [Fact]
+    public void Names_of_cars_close_together_are_put_on_rings_further_out_so_none_covers_another()
+    {
+        FontRegistration.RegisterAll();
+        Field([0.50f, 0.505f, 0.51f, 0.1f]);
+        _rig.Frame(2);
+
+        float[] radii = Enumerable.Range(0, 4).Select(car => Label(car, IntervalCircleWidget.NameText).Transform.LocalPosition.Y / _circle.Radius).ToArray();
+        Assert.Equal([1.15f, 1.37f, 1.59f, 1.15f], radii, new Graphics.BoxAndLineTests.FloatComparer(1e-4f));
+        for (int a = 0; a < 3; a++)
+        for (int b = a + 1; b < 3; b++)
+            Assert.False(Overlap(WorldBox(Label(a, IntervalCircleWidget.NameText)), WorldBox(Label(b, IntervalCircleWidget.NameText))),
+                "the names of cars " + a + " and " + b + " overlap");
+    }
+
+    private static (Vector2 Min, Vector2 Max) WorldBox(TextMesh text)
+    {
+        BoundsRect b = text.LocalBounds;
+        Vector3 min = Vector3.Transform(new Vector3(b.XMin, b.YMin, 0f), text.Transform.LocalToWorldMatrix);
+        Vector3 max = Vector3.Transform(new Vector3(b.XMax, b.YMax, 0f), text.Transform.LocalToWorldMatrix);
+        return (new Vector2(MathF.Min(min.X, max.X), MathF.Min(min.Y, max.Y)), new Vector2(MathF.Max(min.X, max.X), MathF.Max(min.Y, max.Y)));
+    }
+
+    private static bool Overlap((Vector2 Min, Vector2 Max) a, (Vector2 Min, Vector2 Max) b) =>
+        a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y;
+
     [Fact]
     public void A_change_in_the_number_of_cars_makes_all_markers_again_in_the_same_frame()
     {
