@@ -23,16 +23,6 @@ public class LayoutCheckTests
     /// </summary>
     internal static readonly Dictionary<string, string> KnownDesignFaults = new(StringComparer.Ordinal)
     {
-        ["Default"] = "revs \"18888\" leave the page by 7 px right",
-        ["TrackInfo"] = "track name \"Circuit de Spa-Francorchamps\" leaves the page by 108 px each side",
-        ["ClassicF1"] = "gear over the RPM dial's ring by 24 x 8 px",
-        ["98T"] = "gear over the RPM dial's ring by 24 x 8 px",
-        ["MultiGauge"] = "gear over the RPM dial's ring by 24 x 8 px",
-        ["Classic RPM"] = "gear over the RPM dial's ring by 24 x 8 px",
-        ["Sports"] = "gear over the RPM dial's ring by 24 x 8 px",
-        ["F40"] = "gear over the RPM dial's ring by 24 x 8 px",
-        ["Hybrid"] = "the lap-time caption over the lap time by 183 x 2 px",
-        ["ACCBox"] = "every button's label is a text widget drawn over the button",
     };
 
     public static TheoryData<string> BuiltInNames() => new(BuiltInLayoutGenerator.Layouts.Select(l => l.Name));

@@ -273,7 +273,8 @@ public sealed class EditorFlowTests : IDisposable
         MainWindow window = Start();
         OpenDefault(window);
         PressBack(window);
-        SceneObject target = WidgetHelper.AllWidgets().First(w => w.ActiveInHierarchy && w.GetComponentInChildren<UpdateTextData>() != null);
+        // A text that follows the layout's style, so the swatch starts hidden.
+        SceneObject target = WidgetHelper.AllWidgets().First(w => w.ActiveInHierarchy && w.GetComponentInChildren<UpdateTextData>() is { IgnoreGlobalStyle: false });
         WidgetSelector.For(target).Select();
         Frames(window, 1);
         EditorToolsView tools = window.EditorView.Tools;
