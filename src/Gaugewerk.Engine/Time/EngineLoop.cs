@@ -1,10 +1,12 @@
+using System.Collections.Concurrent;
+using System.Reflection;
 using Gaugewerk.Engine.Scene;
 
 namespace Gaugewerk.Engine.Time;
 
 /// <summary>
 /// One engine: scenes, clock, routines and timers, run in one fixed order per frame:
-/// early hooks (input, then the app's own), fixed steps, routines and timers, Update, LateUpdate,
+/// early hooks (input, then the app's own), fixed steps, Update, routines and timers, LateUpdate,
 /// end-of-frame routines, then destruction of the objects destroyed during the frame.
 /// </summary>
 public sealed class EngineLoop
@@ -14,7 +16,12 @@ public sealed class EngineLoop
 
     [ThreadStatic] private static EngineLoop? t_current;
 
+    private static readonly ConcurrentDictionary<Type, bool> s_hasFixedUpdate = new();
+
     private readonly List<Component> _updateList = new();
+    private readonly List<Component> _fixedList = new();
+    private long _collectedVersion = -1;
+    private int _collectedThread = -1;
     private readonly List<SceneObject> _destroyQueue = new();
     private readonly List<Action> _earlyHooks = new();
     private readonly HashSet<string> _reportedFailures = new(StringComparer.Ordinal);
@@ -22,8 +29,8 @@ public sealed class EngineLoop
     public EngineLoop()
     {
         Clock = new FrameClock();
-        Routines = new RoutineRunner(Clock);
-        Timers = new TimerSet(Clock);
+        Routines = new RoutineRunner(Clock, ReportFailure);
+        Timers = new TimerSet(Clock, ReportFailure);
         Scenes = new SceneManager();
     }
 
@@ -54,6 +61,15 @@ public sealed class EngineLoop
 
     public bool InFrame { get; private set; }
 
+    /// <summary>
+    /// Where failures caught inside a frame go (a component's hooks, routines, timers); the app sets it at start-up
+    /// so that they reach its own failure report. Unset, they go to <see cref="EngineLog"/>.
+    /// </summary>
+    public Action<Exception>? FailureHandler { get; set; }
+
+    /// <summary>How often the scene tree was walked to collect the components to update.</summary>
+    internal int TreeWalks { get; private set; }
+
     /// <summary>Work that runs first in every frame, in the order added (input first, then the app).</summary>
     public void AddEarlyHook(Action hook) => _earlyHooks.Add(hook);
 
@@ -73,19 +89,18 @@ public sealed class EngineLoop
                 Clock.FixedAccumulator -= Clock.FixedDeltaTime;
                 steps++;
                 CollectUpdatable();
-                for (int i = 0; i < _updateList.Count; i++)
+                for (int i = 0; i < _fixedList.Count; i++)
                 {
-                    Component c = _updateList[i];
+                    Component c = _fixedList[i];
                     if (c.IsActiveAndEnabled && c.Started) GuardFixed(c);
                 }
                 Routines.RunFixedStep();
             }
             if (steps == MaxFixedStepsPerFrame) Clock.FixedAccumulator = 0;
 
-            Routines.RunFrame();
-            Timers.RunFrame();
-
+            // The lists stay as collected for the rest of the frame: what changes now counts from the next frame.
             CollectUpdatable();
+            Routines.MarkUpdatesBegin();
             for (int i = 0; i < _updateList.Count; i++)
             {
                 Component c = _updateList[i];
@@ -98,12 +113,15 @@ public sealed class EngineLoop
                 }
                 GuardUpdate(c);
             }
+
+            Routines.RunFrame();
+            Timers.RunFrame();
+
             for (int i = 0; i < _updateList.Count; i++)
             {
                 Component c = _updateList[i];
                 if (c.IsActiveAndEnabled && c.Started) GuardLate(c);
             }
-            _updateList.Clear();
 
             Routines.RunEndOfFrame();
         }
@@ -137,9 +155,17 @@ public sealed class EngineLoop
         _destroyQueue.Clear();
     }
 
+    // Rebuilt only when the tree changed since the last collection; a still tree costs no walk.
     private void CollectUpdatable()
     {
+        long version = SceneTree.Version;
+        int thread = Environment.CurrentManagedThreadId;
+        if (version == _collectedVersion && thread == _collectedThread) return;
+        _collectedVersion = version;
+        _collectedThread = thread;
+        TreeWalks++;
         _updateList.Clear();
+        _fixedList.Clear();
         IReadOnlyList<Scene.Scene> scenes = Scenes.LoadedScenes;
         for (int s = 0; s < scenes.Count; s++)
         {
@@ -153,10 +179,19 @@ public sealed class EngineLoop
         if (!o.ActiveSelf || o.IsDestroyed) return;
         IReadOnlyList<Component> components = o.Components;
         for (int i = 0; i < components.Count; i++)
-            if (components[i].Enabled) _updateList.Add(components[i]);
+        {
+            Component c = components[i];
+            if (!c.Enabled) continue;
+            _updateList.Add(c);
+            if (HasFixedUpdate(c)) _fixedList.Add(c);
+        }
         IReadOnlyList<SceneObject> children = o.Children;
         for (int i = 0; i < children.Count; i++) Collect(children[i]);
     }
+
+    private static bool HasFixedUpdate(Component c) =>
+        s_hasFixedUpdate.GetOrAdd(c.GetType(), static t =>
+            t.GetMethod(nameof(Component.FixedUpdate), BindingFlags.Instance | BindingFlags.NonPublic)!.DeclaringType != typeof(Component));
 
     // Each hook is guarded on its own so that one failing component never stops the frame.
     private void Guard(Action a) { try { a(); } catch (Exception ex) { Report(ex); } }
@@ -169,6 +204,18 @@ public sealed class EngineLoop
     {
         // A failure repeating every frame is logged once, not 30 times a second.
         if (_reportedFailures.Count < 1000 && _reportedFailures.Add(ex.GetType().FullName + ex.Message))
+            ReportFailure(ex);
+    }
+
+    /// <summary>Hands a failure caught inside the frame to <see cref="FailureHandler"/>, else to the engine log.</summary>
+    private void ReportFailure(Exception ex)
+    {
+        if (FailureHandler is not { } handler)
+        {
             EngineLog.Exception(ex);
+            return;
+        }
+        try { handler(ex); }
+        catch (Exception) { EngineLog.Exception(ex); }
     }
 }
