@@ -16,9 +16,10 @@ public sealed class EngineLoop
 
     [ThreadStatic] private static EngineLoop? t_current;
 
-    private static readonly ConcurrentDictionary<Type, bool> s_hasFixedUpdate = new();
+    private static readonly ConcurrentDictionary<Type, Hooks> s_hooks = new();
 
     private readonly List<Component> _updateList = new();
+    private readonly List<Component> _lateList = new();
     private readonly List<Component> _fixedList = new();
     private long _collectedVersion = -1;
     private int _collectedThread = -1;
@@ -92,7 +93,7 @@ public sealed class EngineLoop
                 for (int i = 0; i < _fixedList.Count; i++)
                 {
                     Component c = _fixedList[i];
-                    if (c.IsActiveAndEnabled && c.Started) GuardFixed(c);
+                    if (StillCollected(c) && c.Started) GuardFixed(c);
                 }
                 Routines.RunFixedStep();
             }
@@ -104,7 +105,7 @@ public sealed class EngineLoop
             for (int i = 0; i < _updateList.Count; i++)
             {
                 Component c = _updateList[i];
-                if (!c.IsActiveAndEnabled) continue;
+                if (!StillCollected(c)) continue;
                 if (!c.Started)
                 {
                     c.Started = true;
@@ -117,10 +118,10 @@ public sealed class EngineLoop
             Routines.RunFrame();
             Timers.RunFrame();
 
-            for (int i = 0; i < _updateList.Count; i++)
+            for (int i = 0; i < _lateList.Count; i++)
             {
-                Component c = _updateList[i];
-                if (c.IsActiveAndEnabled && c.Started) GuardLate(c);
+                Component c = _lateList[i];
+                if (StillCollected(c) && c.Started) GuardLate(c);
             }
 
             Routines.RunEndOfFrame();
@@ -165,6 +166,7 @@ public sealed class EngineLoop
         _collectedThread = thread;
         TreeWalks++;
         _updateList.Clear();
+        _lateList.Clear();
         _fixedList.Clear();
         IReadOnlyList<Scene.Scene> scenes = Scenes.LoadedScenes;
         for (int s = 0; s < scenes.Count; s++)
@@ -182,16 +184,32 @@ public sealed class EngineLoop
         {
             Component c = components[i];
             if (!c.Enabled) continue;
+            Hooks hooks = HooksOf(c);
+            if (hooks == Hooks.None) continue;
             _updateList.Add(c);
-            if (HasFixedUpdate(c)) _fixedList.Add(c);
+            if ((hooks & Hooks.Late) != 0) _lateList.Add(c);
+            if ((hooks & Hooks.Fixed) != 0) _fixedList.Add(c);
         }
         IReadOnlyList<SceneObject> children = o.Children;
         for (int i = 0; i < children.Count; i++) Collect(children[i]);
     }
 
-    private static bool HasFixedUpdate(Component c) =>
-        s_hasFixedUpdate.GetOrAdd(c.GetType(), static t =>
-            t.GetMethod(nameof(Component.FixedUpdate), BindingFlags.Instance | BindingFlags.NonPublic)!.DeclaringType != typeof(Component));
+    // Until the tree changes, whatever was collected is still active and enabled, so the walk up each parent chain
+    // is needed only after a change during the frame.
+    private bool StillCollected(Component c) => SceneTree.Version == _collectedVersion || c.IsActiveAndEnabled;
+
+    [Flags]
+    private enum Hooks { None = 0, Frame = 1, Late = 2, Fixed = 4 }
+
+    // A component that overrides none of the per-frame hooks has nothing to run, so it is left out of the lists.
+    private static Hooks HooksOf(Component c) =>
+        s_hooks.GetOrAdd(c.GetType(), static t =>
+            (Overrides(t, nameof(Component.Start)) || Overrides(t, nameof(Component.Update)) ? Hooks.Frame : Hooks.None)
+            | (Overrides(t, nameof(Component.LateUpdate)) ? Hooks.Late : Hooks.None)
+            | (Overrides(t, nameof(Component.FixedUpdate)) ? Hooks.Fixed : Hooks.None));
+
+    private static bool Overrides(Type type, string hook) =>
+        type.GetMethod(hook, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes)!.DeclaringType != typeof(Component);
 
     // Each hook is guarded on its own so that one failing component never stops the frame.
     private void Guard(Action a) { try { a(); } catch (Exception ex) { Report(ex); } }
