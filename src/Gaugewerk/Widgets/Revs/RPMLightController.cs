@@ -54,6 +54,8 @@ public sealed class RPMLightController : Component, IShiftPointFollower
     private List<CustomLight> _lights = new();
     private float[] _thresholds = [];
     private RepeatingTimer? _flashTimer;
+    // What the row last showed in live mode; null after a rebuild or the editor, when it must be shaded again.
+    private (float Ratio, bool PitLimiter, bool Blink, bool Flash, int Drs, int SimLit)? _shown;
 
     public LightMode LightMode { get; set; } = LightMode.Peak;
 
@@ -156,6 +158,7 @@ public sealed class RPMLightController : Component, IShiftPointFollower
 
     public void BuildLights()
     {
+        _shown = null;
         int n = Count;
         PadColours(n);
         float firstX = -LightSpacing * (n - 1) / 2f;
@@ -248,6 +251,7 @@ public sealed class RPMLightController : Component, IShiftPointFollower
         int n = _lights.Count;
         if (EditMenuController.EditMode)
         {
+            _shown = null;
             for (int i = 0; i < n; i++) _lights[i].SwitchOn(LightColours[i]);
             return;
         }
@@ -257,7 +261,12 @@ public sealed class RPMLightController : Component, IShiftPointFollower
         bool fromSim = LightMode == LightMode.FromSim && Array.IndexOf(s_simLightGames, AppSettings.ActiveGame) >= 0;
         int simLit = fromSim ? SimLitCount(TelemetryStore.GetRPMLightPercent(), n) : 0;
         int drs = DrsLights ? TelemetryStore.GetDRS() : 0;
-        Shade(Ratio(rpm, max), pitLimiter, DashScene.FastBlink, drs, fromSim ? simLit : -1);
+        float ratio = Ratio(rpm, max);
+        // The lights react to these alone; the clocks count only while they are what is shown.
+        var inputs = (ratio, pitLimiter, pitLimiter && DashScene.FastBlink, FlashAtLimit && ratio >= FlashPoint && FlashPhase, drs, fromSim ? simLit : -1);
+        if (_shown == inputs) return;
+        _shown = inputs;
+        Shade(ratio, pitLimiter, DashScene.FastBlink, drs, fromSim ? simLit : -1);
     }
 
     /// <summary>
