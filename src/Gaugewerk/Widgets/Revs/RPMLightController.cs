@@ -162,10 +162,12 @@ public sealed class RPMLightController : Component, IShiftPointFollower
         int n = Count;
         PadColours(n);
         float firstX = -LightSpacing * (n - 1) / 2f;
+        _lights.RemoveAll(static l => l.IsDestroyed);
         var built = new List<CustomLight>(n);
         for (int i = 0; i < n; i++)
         {
-            CustomLight lamp = NewLamp(i);
+            // The lamps of the last build are set up again rather than made anew.
+            CustomLight lamp = i < _lights.Count ? _lights[i] : NewLamp(i);
             lamp.Transform.LocalPosition = GenerateRow || i >= _lights.Count
                 ? new Vector3(firstX + LightSpacing * i, 0f, 0f)
                 : _lights[i].Transform.LocalPosition;
@@ -179,10 +181,7 @@ public sealed class RPMLightController : Component, IShiftPointFollower
             lamp.Init();
             built.Add(lamp);
         }
-        foreach (CustomLight old in _lights)
-        {
-            if (!old.IsDestroyed) old.SceneObject.DestroyNow();
-        }
+        for (int i = n; i < _lights.Count; i++) _lights[i].SceneObject.DestroyNow();
         _lights = built;
     }
 
