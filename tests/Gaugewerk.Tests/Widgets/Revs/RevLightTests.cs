@@ -93,6 +93,34 @@ public sealed class RevLightTests : IDisposable
         Assert.Equal(0, Lit(lights));
     }
 
+    // At steady revs the row skips its shading, but never while another of its inputs moves.
+    [Theory]
+    [InlineData("pit limiter", 12)]
+    [InlineData("editor", 12)]
+    [InlineData("drs", 2)]
+    public void A_row_at_steady_revs_still_follows_its_other_inputs(string input, int litWhileOn)
+    {
+        RPMLightController lights = Lights(12, LightMode.Peak, l => (l.PitLimiterMode, l.DrsLights) = (PitLimiterMode.Solid, true));
+        TelemetryStore.Live.Rpm = 5000;
+        TelemetryStore.Live.MaxRPM = 10000;
+        _rig.Frame(2);
+        Assert.Equal(0, Lit(lights));
+
+        Switch(true);
+        _rig.Frame();
+        Assert.Equal(litWhileOn, Lit(lights));
+        Switch(false);
+        _rig.Frame();
+        Assert.Equal(0, Lit(lights));
+
+        void Switch(bool on)
+        {
+            if (input == "pit limiter") TelemetryStore.Live.PitLimiterOn = on;
+            else if (input == "editor") Gaugewerk.Editor.EditMenuController.EditMode = on;
+            else TelemetryStore.Live.DRS = on ? 2 : 0;
+        }
+    }
+
     [Fact]
     public void A_row_of_eight_keeps_eight_lights_below_the_shift_point_when_raised_again()
     {
