@@ -3,16 +3,9 @@ using Gaugewerk.Core.Settings;
 using Gaugewerk.Dash;
 using Gaugewerk.Editor;
 using Gaugewerk.Engine.Assets;
-using Gaugewerk.Engine.Input;
 using Gaugewerk.Engine.Rendering;
-using Gaugewerk.Engine.Storage;
 using Gaugewerk.Engine.Time;
-using Gaugewerk.Layout.Catalogue;
-using Gaugewerk.Layout.Persistence;
-using Gaugewerk.Layout.Records;
-using Gaugewerk.Library;
 using Gaugewerk.Library.Generator;
-using Gaugewerk.Widgets;
 using SkiaSharp;
 
 namespace Gaugewerk.Bench;
@@ -31,19 +24,7 @@ public static class BuiltInMemoryRun
     public static void Run()
     {
         string data = Directory.CreateTempSubdirectory("gw-bench-memory-").FullName;
-        DataPaths.SetPersistentForTests(data);
-        FontRegistration.RegisterAll();
-        WidgetFamilies.RegisterAll();
-        LayoutRecordTypes.EnsureRegistered();
-        DashboardSettings.LayoutFile = SaveLoadLayout.OpenFile;
-        EngineLoop loop = new EngineLoop().MakeCurrent();
-        _ = new InputSystem(loop);
-        loop.Scenes.Register(DashScene.SceneName, s =>
-        {
-            DashSceneBuilder.Build(s);
-            s.CreateObject(LayoutLibrary.LoaderObjectName).AddComponent<SaveLoadLayout>();
-        });
-        EditMenuController.EditMode = false;
+        EngineLoop loop = BenchDashboard.Start(data);
         using var renderer = new SkiaRenderer();
         using SKSurface surface = SKSurface.Create(new SKImageInfo(Width, Height, SKColorType.Bgra8888, SKAlphaType.Premul));
         string[] layouts = BuiltInLayoutGenerator.Layouts.Select(l => l.Name).ToArray();
@@ -54,9 +35,7 @@ public static class BuiltInMemoryRun
         {
             foreach (string name in layouts)
             {
-                SaveLoadLayout.LayoutName = name;
-                LayoutCatalogue.SelectedFolderName = name;
-                LayoutCatalogue.SelectedKind = LayoutKind.BuiltIn;
+                BenchDashboard.Select(name, LayoutKind.BuiltIn);
                 loop.Scenes.LoadAdditive(DashScene.SceneName);
                 Camera camera = EditMenuController.PageCamera ?? throw new InvalidOperationException("No camera.");
                 camera.SetViewport(Width, Height);

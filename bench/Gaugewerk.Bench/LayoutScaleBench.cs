@@ -5,16 +5,10 @@ using Gaugewerk.Core.Telemetry;
 using Gaugewerk.Dash;
 using Gaugewerk.Dash.Templates;
 using Gaugewerk.Editor;
-using Gaugewerk.Engine.Input;
 using Gaugewerk.Engine.Rendering;
 using Gaugewerk.Engine.Scene;
-using Gaugewerk.Engine.Storage;
 using Gaugewerk.Engine.Time;
-using Gaugewerk.Layout.Catalogue;
 using Gaugewerk.Layout.Persistence;
-using Gaugewerk.Layout.Records;
-using Gaugewerk.Library;
-using Gaugewerk.Widgets;
 using SkiaSharp;
 
 namespace Gaugewerk.Bench;
@@ -50,22 +44,8 @@ public class LayoutScaleBench
     public void Setup()
     {
         _dataFolder = Directory.CreateTempSubdirectory("gw-bench-scale-").FullName;
-        DataPaths.SetPersistentForTests(_dataFolder);
-        FontRegistration.RegisterAll();
-        WidgetFamilies.RegisterAll();
-        LayoutRecordTypes.EnsureRegistered();
-        DashboardSettings.LayoutFile = SaveLoadLayout.OpenFile;
-        _loop = new EngineLoop().MakeCurrent();
-        _ = new InputSystem(_loop);
-        _loop.Scenes.Register(DashScene.SceneName, s =>
-        {
-            DashSceneBuilder.Build(s);
-            s.CreateObject(LayoutLibrary.LoaderObjectName).AddComponent<SaveLoadLayout>();
-        });
-        EditMenuController.EditMode = false;
-        SaveLoadLayout.LayoutName = "Grid " + Widgets;
-        LayoutCatalogue.SelectedFolderName = SaveLoadLayout.LayoutName;
-        LayoutCatalogue.SelectedKind = LayoutKind.User;
+        _loop = BenchDashboard.Start(_dataFolder);
+        BenchDashboard.Select("Grid " + Widgets, LayoutKind.User);
         // No file yet: the scene opens on an empty dashboard, which the grid fills and saves.
         _loop.Scenes.LoadAdditive(DashScene.SceneName);
         _camera = EditMenuController.PageCamera ?? throw new InvalidOperationException("The dashboard scene has no camera.");

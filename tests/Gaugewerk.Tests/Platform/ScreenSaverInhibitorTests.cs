@@ -38,7 +38,7 @@ public sealed class ScreenSaverInhibitorTests : IDisposable
 
     // Every layout open asks again; without a bus that costs neither an exception nor a second log line.
     [Fact]
-    public void Without_a_session_bus_nothing_is_thrown_and_one_line_is_logged()
+    public async Task Without_a_session_bus_nothing_is_thrown_and_one_line_is_logged()
     {
         var inhibitor = new ScreenSaverInhibitor(static () => null);
         int thrown = 0;
@@ -52,9 +52,9 @@ public sealed class ScreenSaverInhibitorTests : IDisposable
             for (int i = 0; i < 3; i++)
             {
                 inhibitor.Inhibit();
-                Assert.True(inhibitor.Settled.Wait(TimeSpan.FromSeconds(10)));
+                await inhibitor.Settled.WaitAsync(TimeSpan.FromSeconds(10));
                 inhibitor.Release();
-                Assert.True(inhibitor.Settled.Wait(TimeSpan.FromSeconds(10)));
+                await inhibitor.Settled.WaitAsync(TimeSpan.FromSeconds(10));
             }
         }
         finally
