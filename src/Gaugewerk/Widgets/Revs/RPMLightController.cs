@@ -106,9 +106,6 @@ public sealed class RPMLightController : Component, IShiftPointFollower
 
     public float LightSpacing { get; set; } = 1.254545f;
 
-    /// <summary>The lamp copied for each light.</summary>
-    public CustomLight? LightTemplate { get; set; }
-
     public AnimationCurve FullRangeCurve { get; set; } = AnimationCurve.Linear(0f, 0.6f, 1f, 1f);
 
     public float FlashInterval { get; set; } = 0.1f;
@@ -305,15 +302,7 @@ public sealed class RPMLightController : Component, IShiftPointFollower
     /// <summary>The game's percentage of lit lights over the row, rounded up, in float as the games mean it.</summary>
     public static int SimLitCount(int percent, int lights) => (int)MathF.Ceiling(percent / 100f * lights);
 
-    private CustomLight NewLamp(int index)
-    {
-        CustomLight? template = LightTemplate;
-        if (template == null) return CustomLight.Create("Light " + index, SceneObject);
-        SceneObject copy = SceneObject.Instantiate(template.SceneObject, SceneObject);
-        copy.Name = "Light " + index;
-        copy.SetActive(true);
-        return copy.GetComponent<CustomLight>()!;
-    }
+    private CustomLight NewLamp(int index) => CustomLight.Create("Light " + index, SceneObject);
 
     private SceneObject WidgetRoot() => SceneObject.Parent ?? SceneObject;
 
