@@ -23,6 +23,7 @@ public sealed class EngineLoop
     private readonly List<Component> _fixedList = new();
     private long _collectedVersion = -1;
     private int _collectedThread = -1;
+    private bool _startedOnlyListed;
     private readonly List<SceneObject> _destroyQueue = new();
     private readonly List<Action> _earlyHooks = new();
     private readonly HashSet<string> _reportedFailures = new(StringComparer.Ordinal);
@@ -109,6 +110,8 @@ public sealed class EngineLoop
                 if (!c.Started)
                 {
                     c.Started = true;
+                    // Listed only to be started: the next collection leaves it out.
+                    if ((HooksOf(c) & Hooks.Update) == 0) _startedOnlyListed = true;
                     GuardStart(c);
                     if (!c.IsActiveAndEnabled) continue;
                 }
@@ -161,9 +164,10 @@ public sealed class EngineLoop
     {
         long version = SceneTree.Version;
         int thread = Environment.CurrentManagedThreadId;
-        if (version == _collectedVersion && thread == _collectedThread) return;
+        if (version == _collectedVersion && thread == _collectedThread && !_startedOnlyListed) return;
         _collectedVersion = version;
         _collectedThread = thread;
+        _startedOnlyListed = false;
         TreeWalks++;
         _updateList.Clear();
         _lateList.Clear();
@@ -186,7 +190,8 @@ public sealed class EngineLoop
             if (!c.Enabled) continue;
             Hooks hooks = HooksOf(c);
             if (hooks == Hooks.None) continue;
-            _updateList.Add(c);
+            // A component without an Update is visited only until it has started (which the late and fixed steps wait for).
+            if ((hooks & Hooks.Update) != 0 || !c.Started) _updateList.Add(c);
             if ((hooks & Hooks.Late) != 0) _lateList.Add(c);
             if ((hooks & Hooks.Fixed) != 0) _fixedList.Add(c);
         }
@@ -199,12 +204,13 @@ public sealed class EngineLoop
     private bool StillCollected(Component c) => SceneTree.Version == _collectedVersion || c.IsActiveAndEnabled;
 
     [Flags]
-    private enum Hooks { None = 0, Frame = 1, Late = 2, Fixed = 4 }
+    private enum Hooks { None = 0, Start = 1, Update = 2, Late = 4, Fixed = 8 }
 
     // A component that overrides none of the per-frame hooks has nothing to run, so it is left out of the lists.
     private static Hooks HooksOf(Component c) =>
         s_hooks.GetOrAdd(c.GetType(), static t =>
-            (Overrides(t, nameof(Component.Start)) || Overrides(t, nameof(Component.Update)) ? Hooks.Frame : Hooks.None)
+            (Overrides(t, nameof(Component.Start)) ? Hooks.Start : Hooks.None)
+            | (Overrides(t, nameof(Component.Update)) ? Hooks.Update : Hooks.None)
             | (Overrides(t, nameof(Component.LateUpdate)) ? Hooks.Late : Hooks.None)
             | (Overrides(t, nameof(Component.FixedUpdate)) ? Hooks.Fixed : Hooks.None));
 

@@ -59,7 +59,9 @@ public class EngineLoopTests
         SceneObject root = _loop.Scenes.BaseScene.CreateObject("root");
         var plain = new SceneObject("plain", root).AddComponent<Recorder>();
         var physics = new SceneObject("physics", root).AddComponent<FixedCounter>();
+        // The first frame starts them; the next leaves out what has started and has no update.
         _loop.RunFrame(0.01);
+        _loop.RunFrame(0);
         int walks = _loop.TreeWalks;
 
         for (int i = 0; i < 10; i++)
@@ -70,7 +72,7 @@ public class EngineLoopTests
         }
 
         Assert.Equal(walks, _loop.TreeWalks);
-        Assert.Equal(11, plain.Updates);
+        Assert.Equal(12, plain.Updates);
         Assert.Equal(25, physics.FixedSteps);
 
         new SceneObject("late", root);
