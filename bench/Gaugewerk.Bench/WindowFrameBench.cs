@@ -2,19 +2,10 @@ using BenchmarkDotNet.Attributes;
 using Gaugewerk.Core.Settings;
 using Gaugewerk.Core.Telemetry;
 using Gaugewerk.Dash;
-using Gaugewerk.Dash.Templates;
 using Gaugewerk.Editor;
-using Gaugewerk.Engine.Input;
 using Gaugewerk.Engine.Rendering;
-using Gaugewerk.Engine.Scene;
-using Gaugewerk.Engine.Storage;
 using Gaugewerk.Engine.Time;
-using Gaugewerk.Layout.Catalogue;
-using Gaugewerk.Layout.Persistence;
-using Gaugewerk.Layout.Records;
-using Gaugewerk.Library;
 using Gaugewerk.Library.Generator;
-using Gaugewerk.Widgets;
 using SkiaSharp;
 
 namespace Gaugewerk.Bench;
@@ -54,22 +45,8 @@ public class WindowFrameBench
     public void Setup()
     {
         _dataFolder = Directory.CreateTempSubdirectory("gw-bench-window-").FullName;
-        DataPaths.SetPersistentForTests(_dataFolder);
-        FontRegistration.RegisterAll();
-        WidgetFamilies.RegisterAll();
-        LayoutRecordTypes.EnsureRegistered();
-        DashboardSettings.LayoutFile = SaveLoadLayout.OpenFile;
-        _loop = new EngineLoop().MakeCurrent();
-        _ = new InputSystem(_loop);
-        _loop.Scenes.Register(DashScene.SceneName, s =>
-        {
-            DashSceneBuilder.Build(s);
-            s.CreateObject(LayoutLibrary.LoaderObjectName).AddComponent<SaveLoadLayout>();
-        });
-        EditMenuController.EditMode = false;
-        SaveLoadLayout.LayoutName = Layout;
-        LayoutCatalogue.SelectedFolderName = Layout;
-        LayoutCatalogue.SelectedKind = LayoutKind.BuiltIn;
+        _loop = BenchDashboard.Start(_dataFolder);
+        BenchDashboard.Select(Layout, LayoutKind.BuiltIn);
         _loop.Scenes.LoadAdditive(DashScene.SceneName);
         _camera = EditMenuController.PageCamera ?? throw new InvalidOperationException("The dashboard scene has no camera.");
         _camera.SetViewport(Width, Height);

@@ -15,7 +15,9 @@ public static class Resources
     private static readonly HashSet<Assembly> s_assemblies = new();
     private static readonly Dictionary<string, string> s_fontFiles = new(StringComparer.Ordinal);
     private static readonly Dictionary<string, FontAsset?> s_fonts = new(StringComparer.Ordinal);
-    private static readonly Dictionary<string, SKImage?> s_textures = new(StringComparer.Ordinal);
+    // Held weakly: a decoded image stays while something draws with it, and a layout no longer shown does not keep
+    // its pictures' pixels. A null entry remembers a resource the decoder refused.
+    private static readonly Dictionary<string, WeakReference<SKImage>?> s_textures = new(StringComparer.Ordinal);
 
     /// <summary>Adds every manifest resource of the assembly; adding it again changes nothing.</summary>
     public static void AddAssembly(Assembly assembly)
@@ -53,13 +55,15 @@ public static class Resources
         return copy.ToArray();
     }
 
-    /// <summary>The decoded image (cached; textures are immutable), or null when missing or refused by the decoder.</summary>
+    /// <summary>
+    /// The decoded image (shared while in use; textures are immutable), or null when missing or refused by the decoder.
+    /// </summary>
     public static SKImage? LoadTexture(string name)
     {
         string key = Normalize(name);
         lock (s_lock)
         {
-            if (s_textures.TryGetValue(key, out SKImage? cached)) return cached;
+            if (TryCached(key, out SKImage? cached)) return cached;
         }
         SKImage? image = null;
         using (Stream? stream = Open(key))
@@ -69,10 +73,41 @@ public static class Resources
         }
         lock (s_lock)
         {
-            if (s_textures.TryGetValue(key, out SKImage? raced)) return raced;
-            if (image != null || Exists(key)) s_textures[key] = image;
+            if (TryCached(key, out SKImage? raced))
+            {
+                image?.Dispose();
+                return raced;
+            }
+            if (image != null) s_textures[key] = new WeakReference<SKImage>(image);
+            else if (Exists(key)) s_textures[key] = null;
         }
         return image;
+    }
+
+    /// <summary>
+    /// Frees the native memory of what nothing uses any more (decoded images, shaders, text layouts of objects gone
+    /// with a closed layout): the collector finds them and their finalizers release it. For a screen change, not a frame.
+    /// </summary>
+    public static void ReleaseUnused()
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        lock (s_lock)
+        {
+            List<string>? gone = null;
+            foreach ((string key, WeakReference<SKImage>? entry) in s_textures)
+                if (entry != null && !entry.TryGetTarget(out _)) (gone ??= new()).Add(key);
+            if (gone != null) foreach (string key in gone) s_textures.Remove(key);
+        }
+    }
+
+    /// <summary>Under the lock.</summary>
+    private static bool TryCached(string key, out SKImage? image)
+    {
+        image = null;
+        if (!s_textures.TryGetValue(key, out WeakReference<SKImage>? entry)) return false;
+        return entry == null || entry.TryGetTarget(out image);
     }
 
     /// <summary>Makes a font asset name resolve to an embedded font file.</summary>

@@ -163,7 +163,11 @@ public sealed class LineRenderer : Renderer
         _path = new SKPath();
     }
 
-    protected internal override void OnDestroy() => _path.Dispose();
+    protected internal override void OnDestroy()
+    {
+        base.OnDestroy();
+        _path.Dispose();
+    }
 
     private float SegmentLength(int i)
     {

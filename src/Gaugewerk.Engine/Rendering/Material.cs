@@ -11,9 +11,13 @@ public sealed class Material
     public const string ColorProperty = "_Color";
     public const string MainTextureProperty = "_MainTex";
 
-    private readonly Dictionary<string, float> _floats;
-    private readonly Dictionary<string, Color> _colors;
-    private readonly Dictionary<string, SKImage?> _textures;
+    // Made on first use, and the main colour kept apart: most materials hold a colour and nothing else, and a
+    // layout makes thousands of them.
+    private Dictionary<string, float>? _floats;
+    private Dictionary<string, Color>? _colors;
+    private Dictionary<string, SKImage?>? _textures;
+    private Color _color = Color.White;
+    private bool _hasColor;
     private string _shaderName;
     private Shader? _shader;
     private int _shaderVersion = -1;
@@ -22,9 +26,6 @@ public sealed class Material
     public Material(string shaderName)
     {
         _shaderName = shaderName;
-        _floats = new Dictionary<string, float>(StringComparer.Ordinal);
-        _colors = new Dictionary<string, Color>(StringComparer.Ordinal);
-        _textures = new Dictionary<string, SKImage?>(StringComparer.Ordinal);
         Name = shaderName;
     }
 
@@ -35,9 +36,11 @@ public sealed class Material
         _shader = source._shader;
         _shaderVersion = source._shaderVersion;
         _renderQueue = source._renderQueue;
-        _floats = new Dictionary<string, float>(source._floats, StringComparer.Ordinal);
-        _colors = new Dictionary<string, Color>(source._colors, StringComparer.Ordinal);
-        _textures = new Dictionary<string, SKImage?>(source._textures, StringComparer.Ordinal);
+        _floats = Copy(source._floats);
+        _colors = Copy(source._colors);
+        _textures = Copy(source._textures);
+        _color = source._color;
+        _hasColor = source._hasColor;
         Name = source.Name;
     }
 
@@ -92,33 +95,53 @@ public sealed class Material
     /// <summary>Free for the shader routine to keep derived native objects (filters, shaders) between frames.</summary>
     public object? ShaderState { get; set; }
 
-    public void SetFloat(string name, float value) => Store(_floats, name, value);
+    public void SetFloat(string name, float value) => Store(ref _floats, name, value);
 
-    public float GetFloat(string name) => _floats.TryGetValue(name, out float v) ? v : 0f;
+    public float GetFloat(string name) => _floats != null && _floats.TryGetValue(name, out float v) ? v : 0f;
 
-    public bool HasFloat(string name) => _floats.ContainsKey(name);
+    public bool HasFloat(string name) => _floats?.ContainsKey(name) == true;
 
-    public void SetColor(string name, Color value) => Store(_colors, name, value);
+    public void SetColor(string name, Color value)
+    {
+        if (name != ColorProperty)
+        {
+            Store(ref _colors, name, value);
+            return;
+        }
+        if (_hasColor && _color.Equals(value)) return;
+        _color = value;
+        _hasColor = true;
+        RenderVersion.Bump();
+    }
 
     /// <summary>White when never set, like an untinted material.</summary>
-    public Color GetColor(string name) => _colors.TryGetValue(name, out Color c) ? c : Color.White;
+    public Color GetColor(string name)
+    {
+        if (name == ColorProperty) return _color;
+        return _colors != null && _colors.TryGetValue(name, out Color c) ? c : Color.White;
+    }
 
-    public bool HasColor(string name) => _colors.ContainsKey(name);
+    public bool HasColor(string name) => name == ColorProperty ? _hasColor : _colors?.ContainsKey(name) == true;
 
     public void SetTexture(string name, SKImage? texture)
     {
+        _textures ??= new Dictionary<string, SKImage?>(StringComparer.Ordinal);
         if (_textures.TryGetValue(name, out SKImage? old) && ReferenceEquals(old, texture)) return;
         _textures[name] = texture;
         RenderVersion.Bump();
     }
 
-    public SKImage? GetTexture(string name) => _textures.TryGetValue(name, out SKImage? t) ? t : null;
+    public SKImage? GetTexture(string name) => _textures != null && _textures.TryGetValue(name, out SKImage? t) ? t : null;
 
     // Widgets set their properties every frame; only a real change may cost a new picture.
-    private static void Store<T>(Dictionary<string, T> values, string name, T value) where T : IEquatable<T>
+    private static void Store<T>(ref Dictionary<string, T>? values, string name, T value) where T : IEquatable<T>
     {
+        values ??= new Dictionary<string, T>(StringComparer.Ordinal);
         if (values.TryGetValue(name, out T? old) && old.Equals(value)) return;
         values[name] = value;
         RenderVersion.Bump();
     }
+
+    private static Dictionary<string, T>? Copy<T>(Dictionary<string, T>? values) =>
+        values is { Count: > 0 } ? new Dictionary<string, T>(values, StringComparer.Ordinal) : null;
 }

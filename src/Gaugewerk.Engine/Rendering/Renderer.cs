@@ -76,6 +76,14 @@ public abstract class Renderer : Component
         if (_ownsMaterial && _material != null) _material = new Material(_material);
     }
 
+    protected internal override void OnDestroy()
+    {
+        // What a shader routine keeps on this renderer's own material is native memory the collector does not see.
+        if (!_ownsMaterial || _material?.ShaderState is not IDisposable state) return;
+        _material.ShaderState = null;
+        state.Dispose();
+    }
+
     internal override void MapClonedParts(Component original, Dictionary<object, object> map)
     {
         if (original is Renderer r && r._material != null && _material != null && !ReferenceEquals(r._material, _material))

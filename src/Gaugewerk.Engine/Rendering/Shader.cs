@@ -109,7 +109,7 @@ public static class ShaderLibrary
 }
 
 /// <summary>A colour filter for a tint, made again only when the tint changes.</summary>
-public sealed class TintState
+public sealed class TintState : IDisposable
 {
     private Color _tint = Color.White;
     private bool _opaque;
@@ -138,5 +138,12 @@ public sealed class TintState
         else m[18] = tint.A;
         _filter = SKColorFilter.CreateColorMatrix(m);
         return _filter;
+    }
+
+    public void Dispose()
+    {
+        _filter?.Dispose();
+        _filter = null;
+        _made = false;
     }
 }

@@ -118,7 +118,9 @@ public sealed class SpriteRenderer : Renderer
 
     protected internal override void OnDestroy()
     {
+        base.OnDestroy();
         _shader?.Dispose();
+        _tint.Dispose();
         _scaled.Dispose();
     }
 }

@@ -81,6 +81,9 @@ public sealed class TextMesh : Renderer
     /// <summary>The shown characters, without making a string.</summary>
     public ReadOnlySpan<char> TextSpan => _chars.AsSpan(0, _length);
 
+    /// <summary>Goes up whenever the text changes, so a writer can tell that what it wrote is still shown.</summary>
+    public int TextChanges { get; private set; }
+
     /// <summary>Sets the text from a formatted buffer; it is copied into the mesh's own buffer, never into a new string.</summary>
     public bool SetText(ReadOnlySpan<char> text)
     {
@@ -89,6 +92,7 @@ public sealed class TextMesh : Renderer
         text.CopyTo(_chars);
         _length = text.Length;
         _text = null;
+        TextChanges++;
         Changed();
         return true;
     }

@@ -22,6 +22,7 @@ public sealed class Scene
         root.Scene?.RemoveRoot(root);
         root._sceneOfRoot = this;
         _roots.Add(root);
+        SceneTree.Changed();
         Rendering.RenderVersion.Bump();
         return root;
     }
@@ -31,7 +32,9 @@ public sealed class Scene
 
     internal void RemoveRoot(SceneObject root)
     {
-        if (_roots.Remove(root)) Rendering.RenderVersion.Bump();
+        if (!_roots.Remove(root)) return;
+        SceneTree.Changed();
+        Rendering.RenderVersion.Bump();
     }
 
     internal int RootIndexOf(SceneObject root) => _roots.IndexOf(root);

@@ -40,6 +40,7 @@ public sealed class SceneManager
             throw new InvalidOperationException($"No scene named \"{name}\" is registered.");
         var scene = new Scene(name) { IsLoaded = true };
         _loaded.Add(scene);
+        SceneTree.Changed();
         Rendering.RenderVersion.Bump();
         builder(scene);
         SceneLoaded?.Invoke(scene);
@@ -52,6 +53,7 @@ public sealed class SceneManager
         Scene? scene = GetLoaded(name);
         if (scene == null || scene == BaseScene) return false;
         _loaded.Remove(scene);
+        SceneTree.Changed();
         Rendering.RenderVersion.Bump();
         scene.DestroyAll();
         scene.IsLoaded = false;

@@ -74,7 +74,7 @@ public sealed class SceneObject
         if (_activeSelf == active) return;
         bool wasActive = ActiveInHierarchy;
         _activeSelf = active;
-        RenderVersion.Bump();
+        TreeChanged();
         if (wasActive != ActiveInHierarchy) PropagateActivation();
     }
 
@@ -95,7 +95,7 @@ public sealed class SceneObject
 
         _parent = parent;
         parent?._children.Add(this);
-        RenderVersion.Bump();
+        TreeChanged();
 
         if (worldPositionStays)
         {
@@ -121,7 +121,7 @@ public sealed class SceneObject
         if (list == null) return;
         list.Remove(this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);
-        RenderVersion.Bump();
+        TreeChanged();
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
@@ -136,7 +136,7 @@ public sealed class SceneObject
     {
         component.Attach(this);
         _components.Add(component);
-        RenderVersion.Bump();
+        TreeChanged();
         RefreshComponent(component);
         return component;
     }
@@ -251,7 +251,7 @@ public sealed class SceneObject
         if (component.Awoken) component.OnDestroy();
         EngineLoop.StopRoutinesOf(component);
         owner._components.Remove(component);
-        RenderVersion.Bump();
+        TreeChanged();
     }
 
     /// <summary>Destroys now, children first; used by the loop at the end of a frame and by scene unloading.</summary>
@@ -274,7 +274,7 @@ public sealed class SceneObject
         _parent = null;
         _sceneOfRoot = null;
         IsDestroyed = true;
-        RenderVersion.Bump();
+        TreeChanged();
     }
 
     /// <summary>Deep copy of the subtree named original name + "(Clone)", under the given parent.</summary>
@@ -287,7 +287,7 @@ public sealed class SceneObject
         foreach (Component clone in clones) CloneRemap.Apply(clone, map);
         copy.Name = original.Name + "(Clone)";
         if (parent == null) original.Scene?.Add(copy);
-        RenderVersion.Bump();
+        TreeChanged();
         foreach (Component clone in clones)
             if (!clone.IsDestroyed) clone.SceneObject.RefreshComponent(clone);
         return copy;
@@ -347,6 +347,13 @@ public sealed class SceneObject
     {
         for (int i = 0; i < _components.Count; i++) RefreshComponent(_components[i]);
         for (int i = 0; i < _children.Count; i++) _children[i].PropagateActivation();
+    }
+
+    // Whatever changes what the loop collects for updating is also a change to what is drawn.
+    private static void TreeChanged()
+    {
+        SceneTree.Changed();
+        RenderVersion.Bump();
     }
 
     public override string ToString() => Name;

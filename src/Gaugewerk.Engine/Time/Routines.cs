@@ -49,7 +49,7 @@ public sealed class Routine
     }
 
     /// <summary>Steps the routine until its next wait; false once it has finished.</summary>
-    internal bool Step(double now)
+    internal bool Step(double now, Action<Exception> report)
     {
         ResumeAt = 0;
         AtEndOfFrame = false;
@@ -62,7 +62,7 @@ public sealed class Routine
             try { moved = top.MoveNext(); }
             catch (Exception ex)
             {
-                EngineLog.Exception(ex);
+                report(ex);
                 Stop();
                 return false;
             }
@@ -107,8 +107,14 @@ public sealed class RoutineRunner
     private readonly List<Routine> _routines = new();
     private readonly List<Routine> _scratch = new();
     private readonly FrameClock _clock;
+    private readonly Action<Exception> _report;
+    private int _runnableThisFrame = int.MaxValue;
 
-    internal RoutineRunner(FrameClock clock) => _clock = clock;
+    internal RoutineRunner(FrameClock clock, Action<Exception> report)
+    {
+        _clock = clock;
+        _report = report;
+    }
 
     public int Count => _routines.Count;
 
@@ -116,7 +122,7 @@ public sealed class RoutineRunner
     public Routine Start(IEnumerator body, Component? owner = null)
     {
         var routine = new Routine(body, owner);
-        if (routine.Step(_clock.Time)) _routines.Add(routine);
+        if (routine.Step(_clock.Time, _report)) _routines.Add(routine);
         return routine;
     }
 
@@ -128,24 +134,35 @@ public sealed class RoutineRunner
 
     internal void StopAllOwnedBy(Component owner) => StopAll(owner);
 
-    internal void RunFrame() => RunWhere(static r => !r.AtEndOfFrame && !r.AtFixedStep);
+    /// <summary>
+    /// Called as the frame's updates begin: a routine an update starts has run to its first wait already and resumes
+    /// from the next frame on, so a wait of no time still lasts one frame.
+    /// </summary>
+    internal void MarkUpdatesBegin() => _runnableThisFrame = _routines.Count;
+
+    internal void RunFrame()
+    {
+        int runnable = _runnableThisFrame;
+        _runnableThisFrame = int.MaxValue;
+        RunWhere(static r => !r.AtEndOfFrame && !r.AtFixedStep, runnable);
+    }
 
     internal void RunEndOfFrame() => RunWhere(static r => r.AtEndOfFrame);
 
     internal void RunFixedStep() => RunWhere(static r => r.AtFixedStep);
 
-    private void RunWhere(Func<Routine, bool> phase)
+    private void RunWhere(Func<Routine, bool> phase, int runnable = int.MaxValue)
     {
         double now = _clock.Time;
         _scratch.Clear();
-        _scratch.AddRange(_routines);
+        for (int i = 0; i < _routines.Count && i < runnable; i++) _scratch.Add(_routines[i]);
         foreach (Routine r in _scratch)
         {
             if (r.IsDone || !phase(r)) continue;
             if (r.Owner is { } owner && !owner.IsActiveAndEnabled) { r.Stop(); continue; }
             if (r.WaitingFor is { IsDone: false }) continue;
             if (r.ResumeAt > now) continue;
-            r.Step(now);
+            r.Step(now, _report);
         }
         _routines.RemoveAll(static r => r.IsDone);
     }

@@ -33,8 +33,13 @@ public sealed class TimerSet
     private readonly List<RepeatingTimer> _timers = new();
     private readonly List<RepeatingTimer> _scratch = new();
     private readonly FrameClock _clock;
+    private readonly Action<Exception> _report;
 
-    internal TimerSet(FrameClock clock) => _clock = clock;
+    internal TimerSet(FrameClock clock, Action<Exception> report)
+    {
+        _clock = clock;
+        _report = report;
+    }
 
     public int Count => _timers.Count;
 
@@ -63,7 +68,7 @@ public sealed class TimerSet
                 t.NextAt += t.Interval;
                 fired++;
                 try { t.Tick(); }
-                catch (Exception ex) { EngineLog.Exception(ex); }
+                catch (Exception ex) { _report(ex); }
             }
         }
         _timers.RemoveAll(static t => t.IsStopped);

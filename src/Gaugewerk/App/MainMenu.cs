@@ -7,7 +7,7 @@ namespace Gaugewerk.App;
 /// <summary>Behaviour of the main-menu scene: the back key quits unless a menu is open.</summary>
 public sealed class MainMenu : Component
 {
-    protected override void OnEnable() => GC.Collect();
+    protected override void OnEnable() => Engine.Assets.Resources.ReleaseUnused();
 
     protected override void Update()
     {

@@ -130,6 +130,7 @@ public sealed class DashScene : Component
         DashRoot.Transform.LocalScale = System.Numerics.Vector3.One;
         ClearPending = false;
         if (LoadAfterClear) StepLayout?.Invoke(SwitchBackwards);
+        Engine.Assets.Resources.ReleaseUnused();
     }
 
     /// <summary>Objects below and including the root, inactive ones too, parents first; the clipboard is left out.</summary>

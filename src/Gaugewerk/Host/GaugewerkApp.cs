@@ -53,6 +53,7 @@ public static class UnexpectedFailures
         string summary = e.GetType().Name + ": " + e.Message;
         if (!s_reported.Add(summary)) return;
         Logger.Log(summary + Environment.NewLine + e.StackTrace);
+        Logger.OnLogMessage(summary, e.StackTrace ?? "", LogType.Exception);
         PopupMessage.Show(ToastPrefix + e.Message, ToastShown, ToastFade);
     }
 

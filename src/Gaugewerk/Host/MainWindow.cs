@@ -44,6 +44,7 @@ public sealed class MainWindow : Window
 
         FontRegistration.RegisterAll();
         Engine = new EngineLoop().MakeCurrent();
+        Engine.FailureHandler = UnexpectedFailures.Report;
         Engine.Scenes.SceneLoaded += _ => _scenesChanged = true;
         Engine.Scenes.SceneUnloaded += _ => _scenesChanged = true;
         // Input first, so its early hook runs before anything else in a frame.

@@ -23,9 +23,9 @@ public sealed class ScreenSaverInhibitor
     private bool _held;
     private int _failureLogged;
 
-    /// <param name="busAddress">The session bus's address; the desktop's own when it returns null.</param>
+    /// <param name="busAddress">The session bus's address, the desktop's own when not given; null when there is none.</param>
     public ScreenSaverInhibitor(Func<string?>? busAddress = null) =>
-        _busAddress = busAddress ?? (static () => null);
+        _busAddress = busAddress ?? (static () => Address.Session);
 
     public static ScreenSaverInhibitor Shared { get; } = new();
 
@@ -61,7 +61,12 @@ public sealed class ScreenSaverInhibitor
         {
             if (wanted && _cookie is null)
             {
-                Connection connection = await Connect().ConfigureAwait(false);
+                // A desktop without a session bus is common (a bare X server, a kiosk): no call to make, no failure.
+                if (await Connect().ConfigureAwait(false) is not { } connection)
+                {
+                    LogFailureOnce("no session bus");
+                    return;
+                }
                 _cookie = await connection.CallMethodAsync(Call(connection, "Inhibit", "ss", "Gaugewerk", Reason),
                     static (Message m, object? _) => m.GetBodyReader().ReadUInt32(), null).ConfigureAwait(false);
             }
@@ -75,17 +80,25 @@ public sealed class ScreenSaverInhibitor
         {
             _cookie = null;
             DropConnection();
-            if (Interlocked.Exchange(ref _failureLogged, 1) == 0)
-                Logger.LogFromAnyThread("The screen may go to sleep: no screen saver service answered (" + e.Message + ")");
+            LogFailureOnce(e.Message);
         }
-        Volatile.Write(ref _held, _cookie is not null);
+        finally
+        {
+            Volatile.Write(ref _held, _cookie is not null);
+        }
     }
 
-    private async Task<Connection> Connect()
+    private void LogFailureOnce(string why)
+    {
+        if (Interlocked.Exchange(ref _failureLogged, 1) == 0)
+            Logger.LogFromAnyThread("The screen may go to sleep: no screen saver service answered (" + why + ")");
+    }
+
+    private async Task<Connection?> Connect()
     {
         if (_connection is { } open) return open;
-        string? address = _busAddress();
-        var connection = address is null ? new Connection(Address.Session ?? throw NoBus()) : new Connection(address);
+        if (_busAddress() is not { } address) return null;
+        var connection = new Connection(address);
         try
         {
             await connection.ConnectAsync().ConfigureAwait(false);
@@ -97,8 +110,6 @@ public sealed class ScreenSaverInhibitor
         }
         return _connection = connection;
     }
-
-    private static InvalidOperationException NoBus() => new("no session bus");
 
     private void DropConnection()
     {

@@ -65,6 +65,22 @@ public sealed class ResourcesTests : IDisposable
     }
 
     [Fact]
+    public void A_texture_nothing_draws_with_any_more_is_let_go_and_decoded_again_when_asked()
+    {
+        WeakReference<SKImage> first = LoadAndDrop();
+
+        Resources.ReleaseUnused();
+
+        Assert.False(first.TryGetTarget(out _));
+        SKImage? again = Resources.LoadTexture("Images/Dot.png");
+        Assert.NotNull(again);
+        Assert.Equal(3, again!.Width);
+
+        [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+        static WeakReference<SKImage> LoadAndDrop() => new(Resources.LoadTexture("Images/Dot.png")!);
+    }
+
+    [Fact]
     public void Fonts_resolve_by_registered_asset_name_only()
     {
         Resources.RegisterFont("arial SDF", "Fonts/Sans.ttf");

@@ -50,7 +50,7 @@ public class RoutineAndTimerTests
     }
 
     [Fact]
-    public void A_routine_waits_for_a_nested_routine_and_end_of_frame_comes_after_late_update()
+    public void A_routine_waits_for_a_nested_routine_and_resumes_between_update_and_late_update()
     {
         var order = new List<string>();
         Host host = NewHost();
@@ -58,7 +58,7 @@ public class RoutineAndTimerTests
         host.StartRoutine(Outer());
         _loop.RunFrame(0.1);
         _loop.RunFrame(0.1);
-        Assert.Equal(new[] { "inner", "update", "late", "end-of-frame", "outer", "update", "late" }, order);
+        Assert.Equal(new[] { "inner", "update", "late", "end-of-frame", "update", "outer", "late" }, order);
 
         IEnumerator Outer()
         {

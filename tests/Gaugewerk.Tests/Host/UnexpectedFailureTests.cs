@@ -27,6 +27,11 @@ public class UnexpectedFailureTests
         }
     }
 
+    private sealed class FailsEveryUpdate : Component
+    {
+        protected override void Update() => throw new InvalidOperationException("update failed");
+    }
+
     private static MainWindow OpenWindow()
     {
         UnexpectedFailures.ResetForTests();
@@ -75,6 +80,26 @@ public class UnexpectedFailureTests
             Assert.Equal(frames + 2, window.Engine.Clock.FrameCount);
             Assert.Equal("Something went wrong: destroy failed", PopupMessage.Instance!.Text);
             Assert.Equal(1, Count("InvalidOperationException: destroy failed"));
+        }
+        finally
+        {
+            window.Close();
+        }
+    }
+
+    [AvaloniaFact]
+    public void A_component_failing_every_frame_is_logged_with_its_stack_and_shown_once()
+    {
+        MainWindow window = OpenWindow();
+        try
+        {
+            window.Engine.Scenes.BaseScene.CreateObject("Bad").AddComponent<FailsEveryUpdate>();
+
+            for (int i = 0; i < 10; i++) window.Frames.Tick();
+
+            Assert.Equal("Something went wrong: update failed", PopupMessage.Instance!.Text);
+            Assert.Equal(1, Count("InvalidOperationException: update failed"));
+            Assert.Contains(nameof(FailsEveryUpdate) + ".Update", Logger.MemoryLog);
         }
         finally
         {

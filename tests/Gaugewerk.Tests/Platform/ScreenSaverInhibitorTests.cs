@@ -36,6 +36,38 @@ public sealed class ScreenSaverInhibitorTests : IDisposable
         return _bus!.StandardOutput.ReadLine()!.Trim();
     }
 
+    // Every layout open asks again; without a bus that costs neither an exception nor a second log line.
+    [Fact]
+    public async Task Without_a_session_bus_nothing_is_thrown_and_one_line_is_logged()
+    {
+        var inhibitor = new ScreenSaverInhibitor(static () => null);
+        int thrown = 0;
+        EventHandler<System.Runtime.ExceptionServices.FirstChanceExceptionEventArgs> count = (_, _) =>
+        {
+            if (Environment.StackTrace.Contains(nameof(ScreenSaverInhibitor), StringComparison.Ordinal)) Interlocked.Increment(ref thrown);
+        };
+        AppDomain.CurrentDomain.FirstChanceException += count;
+        try
+        {
+            for (int i = 0; i < 3; i++)
+            {
+                inhibitor.Inhibit();
+                await inhibitor.Settled.WaitAsync(TimeSpan.FromSeconds(10));
+                inhibitor.Release();
+                await inhibitor.Settled.WaitAsync(TimeSpan.FromSeconds(10));
+            }
+        }
+        finally
+        {
+            AppDomain.CurrentDomain.FirstChanceException -= count;
+        }
+        Logger.DrainWorkerQueue();
+
+        Assert.Equal(0, thrown);
+        Assert.False(inhibitor.Held);
+        Assert.Equal(1, Logger.MemoryLog.Split("The screen may go to sleep").Length - 1);
+    }
+
     // Without a desktop service the dashboard still shows: one log line for the whole run, never a failure.
     [SkippableTheory]
     [InlineData(false)]

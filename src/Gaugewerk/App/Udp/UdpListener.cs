@@ -24,6 +24,7 @@ public sealed class UdpListener : IGameSocket, IDisposable
     private const int IdlePauseMs = 10;
     private const int FailurePauseMs = 100;
     private const int StopJoinMs = 1000;
+    private const int WaitSliceMs = 100;
     private const int ForwardTargetCount = 3;
 
     // Any outside IPv4 address serves: connecting a datagram socket only asks the routing table.
@@ -194,6 +195,12 @@ public sealed class UdpListener : IGameSocket, IDisposable
     /// </summary>
     public int Receive(Span<byte> buffer)
     {
+        // A quiet second is the normal case: waiting for a datagram first makes it cost no exception.
+        if (!WaitForDatagram())
+        {
+            buffer.Clear();
+            return 0;
+        }
         SocketAddress from = Thread.CurrentThread == _thread ? _loopFrom : new SocketAddress(_socket.AddressFamily);
         int n;
         try
@@ -223,6 +230,17 @@ public sealed class UdpListener : IGameSocket, IDisposable
             SendKeepAlive(now);
         }
         return n;
+    }
+
+    // In slices, so that a closed socket ends the wait soon (its next poll throws) rather than after the whole time-out.
+    private bool WaitForDatagram()
+    {
+        long deadline = Environment.TickCount64 + ReceiveTimeoutMs;
+        for (long left = ReceiveTimeoutMs; left > 0; left = deadline - Environment.TickCount64)
+        {
+            if (_socket.Poll((int)Math.Min(left, WaitSliceMs) * 1000, SelectMode.SelectRead)) return true;
+        }
+        return false;
     }
 
     /// <summary>

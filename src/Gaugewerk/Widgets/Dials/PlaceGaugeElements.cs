@@ -9,7 +9,8 @@ namespace Gaugewerk.Widgets.Dials;
 /// <summary>
 /// Lays out a dial's tick marks and number labels round the placer's own up axis: major ticks and labels at each
 /// division from 0 to the sweep, clockwise, then the minor ticks between them. Copies go under
-/// <see cref="DynamicParent"/>; labels stay upright.
+/// <see cref="DynamicParent"/>; labels stay upright. Laying the dial out again moves the elements it has rather than
+/// making new ones.
 /// </summary>
 public sealed class PlaceGaugeElements : Component, IGaugeElements
 {
@@ -73,60 +74,144 @@ public sealed class PlaceGaugeElements : Component, IGaugeElements
     /// <summary>Authoring only: the gauge lays its dial out every frame.</summary>
     public bool ContinuousRebuild { get; set; }
 
+    // The elements of the last layout, in their order, for the next one to take again.
+    private List<SceneObject> _ticks = new();
+    private List<SceneObject> _labels = new();
+    private bool _labelsStyled;
+    // Plain ticks share one material per colour; a material once handed out is never changed, so a copied dial that
+    // shares them cannot change the original's.
+    private Material? _tickMaterial, _redlineMaterial;
+
     protected override void OnCloned(Component original)
     {
         ScaleReference = SubtreeReference.Remap(ScaleReference, original, this);
         DynamicParent = SubtreeReference.Remap(DynamicParent, original, this);
         TickTemplate = SubtreeReference.Remap(TickTemplate, original, this);
         LabelTemplate = SubtreeReference.Remap(LabelTemplate, original, this);
+        // The copy's lists already hold its own copies of the elements.
+        _ticks = [.. _ticks];
+        _labels = [.. _labels];
     }
 
     public void Clear()
     {
+        _ticks.Clear();
+        _labels.Clear();
         SceneObject? parent = ResolveParent();
         if (parent == null) return;
         for (int i = parent.ChildCount - 1; i >= 0; i--) SceneObject.Destroy(parent.GetChild(i));
     }
 
-    /// <summary>Places the elements (after clearing the old ones, so that laying a dial out again never piles them up).</summary>
+    /// <summary>Places the elements; what the parent holds besides the last layout's elements goes.</summary>
     public void Place()
     {
-        Clear();
         SceneObject? parent = ResolveParent();
         if (parent == null) return;
+        // Labels keep a custom style once given one, so they are taken again only in the same style.
+        if (_labelsStyled != CustomTextStyle) DestroyAll(_labels);
+        _labelsStyled = CustomTextStyle;
+        KeepOnly(parent);
+        var placement = new Placement(this, parent);
 
         int divisions = GaugeScale.ClampDivisions(Divisions);
         // With no divisions there is one tick and one label, at the start of the dial.
         float step = divisions > 0 ? SweepDegrees / divisions : 0f;
         float redlineAngle = SweepDegrees * RedlineStart;
-        var labels = new List<SceneObject>();
         for (int i = 0; i <= divisions; i++)
         {
             float angle = i * step;
             bool inRedline = Redline && angle >= redlineAngle - 1e-4f;
-            if (ShowLabels && i < Labels.Count && PlaceLabel(parent, angle, Labels[i], inRedline) is { } label) labels.Add(label);
+            if (ShowLabels && i < Labels.Count) PlaceLabel(ref placement, angle, Labels[i], inRedline);
         }
-        int stride = LabelStride(labels);
-        for (int i = 0; i < labels.Count; i++)
-            if (i % stride != 0) SceneObject.Destroy(labels[i]);
+        int stride = LabelStride(_labels.GetRange(0, placement.Labels));
+        if (stride > 1)
+        {
+            // Again with only the numbers that fit, in the first elements, so a layout takes back what the last made.
+            placement.Labels = 0;
+            for (int i = 0; i <= divisions && i < Labels.Count; i += stride)
+            {
+                float angle = i * step;
+                if (ShowLabels) PlaceLabel(ref placement, angle, Labels[i], Redline && angle >= redlineAngle - 1e-4f);
+            }
+        }
 
-        if (!ShowTicks) return;
+        if (!ShowTicks)
+        {
+            placement.Finish();
+            return;
+        }
         for (int i = 0; i <= divisions; i++)
         {
             float angle = i * step;
             bool inRedline = Redline && angle >= redlineAngle - 1e-4f;
             // Between the numbers left, the major ticks without one count as minor ones.
-            if (i % stride == 0) PlaceTick(parent, angle, MajorTickRadius, MajorTickScale, inRedline);
-            else PlaceTick(parent, angle, MinorTickRadius, MinorTickScale, inRedline);
+            if (i % stride == 0) PlaceTick(ref placement, angle, MajorTickRadius, MajorTickScale, inRedline);
+            else PlaceTick(ref placement, angle, MinorTickRadius, MinorTickScale, inRedline);
         }
 
         int minor = stride == 1 ? divisions * Math.Max(0, MinorTicksPerDivision) : 0;
-        if (minor <= 0) return;
-        float minorStep = step / MinorTicksPerDivision;
+        float minorStep = minor > 0 ? step / MinorTicksPerDivision : 0f;
         for (int i = 0; i < minor; i++)
         {
             float angle = i * minorStep;
-            PlaceTick(parent, angle, MinorTickRadius, MinorTickScale, Redline && angle >= redlineAngle - 1e-4f);
+            PlaceTick(ref placement, angle, MinorTickRadius, MinorTickScale, Redline && angle >= redlineAngle - 1e-4f);
+        }
+        placement.Finish();
+    }
+
+    /// <summary>The walk of one layout: which element comes next, and whether the tree still has them in order.</summary>
+    private struct Placement(PlaceGaugeElements placer, SceneObject parent)
+    {
+        public int Ticks, Labels;
+        private SceneObject? _last;
+        private bool _outOfOrder;
+
+        public readonly SceneObject Parent => parent;
+
+        /// <summary>Notes the element placed next, to keep the children in the order a fresh layout has.</summary>
+        public void Placed(SceneObject element)
+        {
+            if (_last != null && element.GetSiblingIndex() < _last.GetSiblingIndex()) _outOfOrder = true;
+            _last = element;
+        }
+
+        public readonly void Finish()
+        {
+            Trim(placer._ticks, Ticks);
+            Trim(placer._labels, Labels);
+            if (!_outOfOrder) return;
+            // Sibling order is draw order: the walk's order, as if all were new.
+            placer.Reorder(Ticks, Labels);
+        }
+    }
+
+    private void Reorder(int ticks, int labels)
+    {
+        for (int i = 0; i < labels; i++) _labels[i].SetAsLastSibling();
+        for (int i = 0; i < ticks; i++) _ticks[i].SetAsLastSibling();
+    }
+
+    private static void Trim(List<SceneObject> elements, int used)
+    {
+        for (int i = used; i < elements.Count; i++) SceneObject.Destroy(elements[i]);
+        if (used < elements.Count) elements.RemoveRange(used, elements.Count - used);
+    }
+
+    private static void DestroyAll(List<SceneObject> elements)
+    {
+        foreach (SceneObject o in elements) SceneObject.Destroy(o);
+        elements.Clear();
+    }
+
+    // What the parent holds that the last layout did not place goes, as a fresh layout's clearing would take it.
+    private void KeepOnly(SceneObject parent)
+    {
+        _ticks.RemoveAll(o => o.IsDestroyed || o.Parent != parent);
+        _labels.RemoveAll(o => o.IsDestroyed || o.Parent != parent);
+        for (int i = parent.ChildCount - 1; i >= 0; i--)
+        {
+            SceneObject child = parent.GetChild(i);
+            if (!_ticks.Contains(child) && !_labels.Contains(child)) SceneObject.Destroy(child);
         }
     }
 
@@ -180,30 +265,49 @@ public sealed class PlaceGaugeElements : Component, IGaugeElements
         return DynamicParent;
     }
 
-    private void PlaceTick(SceneObject parent, float angle, float radius, Vector3 scale, bool inRedline)
+    private void PlaceTick(ref Placement placement, float angle, float radius, Vector3 scale, bool inRedline)
     {
         if (TickTemplate == null) return;
-        SceneObject tick = Copy(TickTemplate, parent, angle, radius);
+        SceneObject tick = Take(_ticks, placement.Ticks++, TickTemplate, placement.Parent, plain: PlainTick() != null);
+        placement.Placed(tick);
+        Put(tick, angle, radius);
         tick.Transform.Rotation = Transform.Rotation * TurnClockwise(angle);
         tick.Transform.LocalScale = scale;
-        if (tick.GetComponent<Renderer>()?.Material is { } material) material.Color = inRedline ? RedlineColour : TickColour;
+        Color colour = inRedline ? RedlineColour : TickColour;
+        if (PlainTick() is { } template)
+            tick.GetComponent<MeshRenderer>()!.SharedMaterial = inRedline
+                ? SharedTickMaterial(ref _redlineMaterial, template, colour)
+                : SharedTickMaterial(ref _tickMaterial, template, colour);
+        else if (tick.GetComponent<Renderer>()?.Material is { } material) material.Color = colour;
     }
 
-    private SceneObject? PlaceLabel(SceneObject parent, float angle, string text, bool inRedline)
+    // A tick template that is one mesh and nothing else is made anew without copying it; any other is copied.
+    private MeshRenderer? PlainTick() =>
+        TickTemplate is { ChildCount: 0, Components: [MeshRenderer renderer] } ? renderer : null;
+
+    private static Material? SharedTickMaterial(ref Material? shared, MeshRenderer template, Color colour)
     {
-        if (LabelTemplate == null) return null;
+        if (template.SharedMaterial is not { } source) return null;
+        if (shared == null || shared.Color != colour || shared.ShaderName != source.ShaderName) shared = new Material(source) { Color = colour };
+        return shared;
+    }
+
+    private void PlaceLabel(ref Placement placement, float angle, string text, bool inRedline)
+    {
+        if (LabelTemplate == null) return;
         float radius = LabelRadius + InsetFactor(angle) * LabelInsetPerCharacter * (text.Length - 1);
-        SceneObject label = Copy(LabelTemplate, parent, angle, radius);
+        SceneObject label = Take(_labels, placement.Labels++, LabelTemplate, placement.Parent, plain: false);
+        placement.Placed(label);
+        Put(label, angle, radius);
         label.Transform.Rotation = SceneObject.Parent?.Transform.Rotation ?? Quaternion.Identity;
         label.Transform.LocalScale = new Vector3(LabelScale, LabelScale, 1f);
         TextMesh mesh = label.GetOrAddComponent<TextMesh>();
         mesh.Text = text;
         UpdateTextData style = label.GetOrAddComponent<UpdateTextData>();
-        if (!CustomTextStyle) return label;
+        if (!CustomTextStyle) return;
         style.IgnoreGlobalStyle = true;
         style.SetFont(FontName);
         style.SetColour(inRedline && RedlineLabels ? RedlineColour : LabelColour, alsoOwn: true);
-        return label;
     }
 
     // The smaller of |up - ref up| and |up + ref up|: 0 at the top and bottom of the dial, sqrt 2 at its sides.
@@ -215,14 +319,30 @@ public sealed class PlaceGaugeElements : Component, IGaugeElements
         return MathF.Min((up - referenceUp).Length(), (up + referenceUp).Length());
     }
 
-    private SceneObject Copy(SceneObject template, SceneObject parent, float angle, float radius)
+    /// <summary>The element at <paramref name="index"/> of the last layout, or a new one from the template.</summary>
+    private SceneObject Take(List<SceneObject> elements, int index, SceneObject template, SceneObject parent, bool plain)
     {
-        SceneObject copy = SceneObject.Instantiate(template, parent);
-        copy.Tag = DynamicElementTag;
-        copy.SetActive(true);
+        if (index < elements.Count) return elements[index];
+        SceneObject made;
+        if (plain)
+        {
+            made = new SceneObject(template.Name + "(Clone)", parent);
+            made.AddComponent<MeshRenderer>().Mesh = template.GetComponent<MeshRenderer>()!.Mesh;
+        }
+        else
+        {
+            made = SceneObject.Instantiate(template, parent);
+            made.SetActive(true);
+        }
+        made.Tag = DynamicElementTag;
+        elements.Add(made);
+        return made;
+    }
+
+    private void Put(SceneObject element, float angle, float radius)
+    {
         float radians = angle * MathF.PI / 180f;
-        copy.Transform.Position = Transform.TransformPoint(new Vector3(MathF.Sin(radians) * radius, MathF.Cos(radians) * radius, 0f));
-        return copy;
+        element.Transform.Position = Transform.TransformPoint(new Vector3(MathF.Sin(radians) * radius, MathF.Cos(radians) * radius, 0f));
     }
 
     private static Quaternion TurnClockwise(float degrees) => Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -degrees * MathF.PI / 180f);

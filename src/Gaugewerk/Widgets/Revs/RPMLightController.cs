@@ -54,6 +54,8 @@ public sealed class RPMLightController : Component, IShiftPointFollower
     private List<CustomLight> _lights = new();
     private float[] _thresholds = [];
     private RepeatingTimer? _flashTimer;
+    // What the row last showed in live mode; null after a rebuild or the editor, when it must be shaded again.
+    private (float Ratio, bool PitLimiter, bool Blink, bool Flash, int Drs, int SimLit)? _shown;
 
     public LightMode LightMode { get; set; } = LightMode.Peak;
 
@@ -104,9 +106,6 @@ public sealed class RPMLightController : Component, IShiftPointFollower
 
     public float LightSpacing { get; set; } = 1.254545f;
 
-    /// <summary>The lamp copied for each light.</summary>
-    public CustomLight? LightTemplate { get; set; }
-
     public AnimationCurve FullRangeCurve { get; set; } = AnimationCurve.Linear(0f, 0.6f, 1f, 1f);
 
     public float FlashInterval { get; set; } = 0.1f;
@@ -156,13 +155,16 @@ public sealed class RPMLightController : Component, IShiftPointFollower
 
     public void BuildLights()
     {
+        _shown = null;
         int n = Count;
         PadColours(n);
         float firstX = -LightSpacing * (n - 1) / 2f;
+        _lights.RemoveAll(static l => l.IsDestroyed);
         var built = new List<CustomLight>(n);
         for (int i = 0; i < n; i++)
         {
-            CustomLight lamp = NewLamp(i);
+            // The lamps of the last build are set up again rather than made anew.
+            CustomLight lamp = i < _lights.Count ? _lights[i] : NewLamp(i);
             lamp.Transform.LocalPosition = GenerateRow || i >= _lights.Count
                 ? new Vector3(firstX + LightSpacing * i, 0f, 0f)
                 : _lights[i].Transform.LocalPosition;
@@ -176,10 +178,7 @@ public sealed class RPMLightController : Component, IShiftPointFollower
             lamp.Init();
             built.Add(lamp);
         }
-        foreach (CustomLight old in _lights)
-        {
-            if (!old.IsDestroyed) old.SceneObject.DestroyNow();
-        }
+        for (int i = n; i < _lights.Count; i++) _lights[i].SceneObject.DestroyNow();
         _lights = built;
     }
 
@@ -248,6 +247,7 @@ public sealed class RPMLightController : Component, IShiftPointFollower
         int n = _lights.Count;
         if (EditMenuController.EditMode)
         {
+            _shown = null;
             for (int i = 0; i < n; i++) _lights[i].SwitchOn(LightColours[i]);
             return;
         }
@@ -257,7 +257,12 @@ public sealed class RPMLightController : Component, IShiftPointFollower
         bool fromSim = LightMode == LightMode.FromSim && Array.IndexOf(s_simLightGames, AppSettings.ActiveGame) >= 0;
         int simLit = fromSim ? SimLitCount(TelemetryStore.GetRPMLightPercent(), n) : 0;
         int drs = DrsLights ? TelemetryStore.GetDRS() : 0;
-        Shade(Ratio(rpm, max), pitLimiter, DashScene.FastBlink, drs, fromSim ? simLit : -1);
+        float ratio = Ratio(rpm, max);
+        // The lights react to these alone; the clocks count only while they are what is shown.
+        var inputs = (ratio, pitLimiter, pitLimiter && DashScene.FastBlink, FlashAtLimit && ratio >= FlashPoint && FlashPhase, drs, fromSim ? simLit : -1);
+        if (_shown == inputs) return;
+        _shown = inputs;
+        Shade(ratio, pitLimiter, DashScene.FastBlink, drs, fromSim ? simLit : -1);
     }
 
     /// <summary>
@@ -297,15 +302,7 @@ public sealed class RPMLightController : Component, IShiftPointFollower
     /// <summary>The game's percentage of lit lights over the row, rounded up, in float as the games mean it.</summary>
     public static int SimLitCount(int percent, int lights) => (int)MathF.Ceiling(percent / 100f * lights);
 
-    private CustomLight NewLamp(int index)
-    {
-        CustomLight? template = LightTemplate;
-        if (template == null) return CustomLight.Create("Light " + index, SceneObject);
-        SceneObject copy = SceneObject.Instantiate(template.SceneObject, SceneObject);
-        copy.Name = "Light " + index;
-        copy.SetActive(true);
-        return copy.GetComponent<CustomLight>()!;
-    }
+    private CustomLight NewLamp(int index) => CustomLight.Create("Light " + index, SceneObject);
 
     private SceneObject WidgetRoot() => SceneObject.Parent ?? SceneObject;
 

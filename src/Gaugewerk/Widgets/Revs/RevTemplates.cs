@@ -87,9 +87,6 @@ public static class RevTemplates
         lights.ShowHousing = showHousing;
         // Enough colours for the largest row the panel offers.
         lights.LightColours = RowColours(EditLightsTab.MaxLights);
-        CustomLight lamp = CustomLight.Create("Light");
-        lamp.SceneObject.SetActive(false);
-        lights.LightTemplate = lamp;
 
         SceneObject housing = TemplateKit.Quad(RPMLightController.HousingElement, element, new Color(0.06f, 0.06f, 0.07f, 1f));
         housing.Transform.LocalScale = new Vector3(16f, 1.6f, 1f);

@@ -326,7 +326,7 @@ public sealed class CustomLight : Component, ICustomLightFields
     }
 
     /// <summary>The glow's gradient, made again only when its colour or core changes.</summary>
-    private sealed class GlowState
+    private sealed class GlowState : IDisposable
     {
         private readonly SKColor[] _colours = new SKColor[3];
         private readonly float[] _stops = new float[3];
@@ -349,6 +349,12 @@ public sealed class CustomLight : Component, ICustomLightFields
             _stops[2] = 1f;
             _shader = SKShader.CreateRadialGradient(new SKPoint(0f, 0f), 0.5f, _colours, _stops, SKShaderTileMode.Clamp);
             return _shader;
+        }
+
+        public void Dispose()
+        {
+            _shader?.Dispose();
+            _shader = null;
         }
     }
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Gaugewerk.Core.Formatting;
 using Gaugewerk.Dash;
+using Gaugewerk.Engine.Rendering;
 
 namespace Gaugewerk.Widgets.Text;
 
@@ -12,6 +13,10 @@ public abstract class TextValueWidget : UpdateTextData
 {
     // Room for any double in fixed notation with three decimals plus a suffix.
     private const int BufferLength = 350;
+
+    // The last fixed-notation text written and the label's change count after it: while both hold, the same value
+    // would write the same text, so it is not formatted again.
+    private (double Value, int Decimals, string Suffix, TextMesh? Label, int Changes) _lastFixed;
 
     /// <summary>The edit-mode sample; widgets whose sample follows a setting compute it here.</summary>
     protected abstract string Sample { get; }
@@ -28,9 +33,14 @@ public abstract class TextValueWidget : UpdateTextData
     /// <summary>Rounded to nearest (halves away from zero) with 0 to 3 decimals: "0", "0.0" ...</summary>
     protected void ShowFixed(double value, int decimals, string suffix = "")
     {
+        TextMesh? label = Label;
+        if (label != null && ReferenceEquals(label, _lastFixed.Label) && label.TextChanges == _lastFixed.Changes
+            && value.Equals(_lastFixed.Value) && decimals == _lastFixed.Decimals && ReferenceEquals(suffix, _lastFixed.Suffix))
+            return;
         Span<char> buffer = stackalloc char[BufferLength];
         int n = NumberText.Fixed(value, decimals, buffer);
         Show(buffer, n, suffix);
+        if (label != null) _lastFixed = (value, decimals, suffix, label, label.TextChanges);
     }
 
     /// <summary>A whole number with "," between groups of three digits ("#,0").</summary>

@@ -157,6 +157,32 @@ public sealed class UdpListenerTests
         Assert.Equal((3, 1), (first.Length, second.Length));
     }
 
+    // A second without data is the normal case while a game is paused; it must not cost an exception.
+    [Fact]
+    public void A_receive_that_times_out_gives_nothing_and_throws_nothing()
+    {
+        using var listener = new UdpListener(0, "", false, false);
+        var buffer = new byte[] { 1, 2, 3 };
+        int thrown = 0;
+        EventHandler<System.Runtime.ExceptionServices.FirstChanceExceptionEventArgs> count = (_, e) =>
+        {
+            if (e.Exception is SocketException && Environment.StackTrace.Contains(nameof(UdpListener), StringComparison.Ordinal))
+                Interlocked.Increment(ref thrown);
+        };
+        AppDomain.CurrentDomain.FirstChanceException += count;
+        try
+        {
+            Assert.Equal(0, listener.Receive(buffer));
+        }
+        finally
+        {
+            AppDomain.CurrentDomain.FirstChanceException -= count;
+        }
+
+        Assert.Equal(0, thrown);
+        Assert.Equal([0, 0, 0], buffer);
+    }
+
     [Fact]
     public void Stop_ends_the_thread_and_frees_the_port()
     {

@@ -79,6 +79,61 @@ public sealed class DialLayoutTests : IDisposable
         Assert.Equal(count, GaugeKit.Placed(gauge).Count);
     }
 
+    // What a dial shows after it is laid out again, in tree order: kind, text, where, which colour.
+    private static string[] Shown(BaseGauge gauge) =>
+        GaugeKit.Placed(gauge).Select(o => (o.GetComponent<TextMesh>() is { } text ? "label " + text.Text + " " + text.Color : "tick " + o.GetComponent<Renderer>()!.SharedMaterial!.Color)
+            + " " + o.Transform.Position.ToString("F3", System.Globalization.CultureInfo.InvariantCulture) + " " + o.Transform.LocalScale).ToArray();
+
+    // Laying out again takes the elements it has; the result must be the same as a dial laid out only once.
+    [Theory]
+    [InlineData(8000, 8000, false)]
+    [InlineData(8000, 12000, false)]
+    [InlineData(12000, 5000, true)]
+    [InlineData(5000, 9000, true)]
+    public void A_dial_laid_out_again_shows_what_a_new_dial_shows(int firstMax, int secondMax, bool redline)
+    {
+        static bool IsLabel(SceneObject o) => o.GetComponent<Gaugewerk.Engine.Rendering.TextMesh>() != null;
+        void Setup(RPMGauge r) => (r.AutoMax, r.MaxRpm, r.Redline, r.RedlineColour) = (false, firstMax, redline, Color.Blue);
+        var again = _kit.Add<RPMGauge>("RPMGauge", Setup);
+        _kit.Frame(2);
+        List<SceneObject> before = GaugeKit.Placed(again);
+        int labelsBefore = before.Count(IsLabel);
+
+        again.MaxRpm = secondMax;
+        again.Apply();
+        _kit.Frame();
+        var fresh = _kit.Add<RPMGauge>("RPMGauge", r => { Setup(r); r.MaxRpm = secondMax; });
+        _kit.Frame(2);
+
+        Assert.Equal(Shown(fresh), Shown(again));
+        // Every tick and number the new layout needs is one of the last layout's, as far as it made enough of them.
+        List<SceneObject> after = GaugeKit.Placed(again);
+        int labelsAfter = after.Count(IsLabel);
+        Assert.Equal(Math.Min(labelsBefore, labelsAfter) + Math.Min(before.Count - labelsBefore, after.Count - labelsAfter),
+            after.Intersect(before).Count());
+    }
+
+    [Fact]
+    public void A_copied_dial_laid_out_again_leaves_the_original_as_it_was()
+    {
+        var original = _kit.Add<RPMGauge>("RPMGauge", r => (r.AutoMax, r.MaxRpm) = (false, 8000));
+        _kit.Frame(2);
+        string[] shown = Shown(original);
+        List<SceneObject> elements = GaugeKit.Placed(original);
+
+        SceneObject copyWidget = SceneObject.Instantiate(original.SceneObject.Parent!);
+        var copy = GaugeKit.Gauge<RPMGauge>(copyWidget);
+        copy.MaxRpm = 12000;
+        copy.TickColour = Color.Green;
+        _kit.Frame(2);
+        copy.Apply();
+        _kit.Frame();
+
+        Assert.Equal(shown, Shown(original));
+        Assert.Equal(elements, GaugeKit.Placed(original));
+        Assert.Empty(GaugeKit.Placed(copy).Intersect(elements));
+    }
+
     [Fact]
     public void An_empty_range_leaves_needle_and_bar_at_the_start_without_dividing_by_zero()
     {

@@ -93,6 +93,34 @@ public sealed class RevLightTests : IDisposable
         Assert.Equal(0, Lit(lights));
     }
 
+    // At steady revs the row skips its shading, but never while another of its inputs moves.
+    [Theory]
+    [InlineData("pit limiter", 12)]
+    [InlineData("editor", 12)]
+    [InlineData("drs", 2)]
+    public void A_row_at_steady_revs_still_follows_its_other_inputs(string input, int litWhileOn)
+    {
+        RPMLightController lights = Lights(12, LightMode.Peak, l => (l.PitLimiterMode, l.DrsLights) = (PitLimiterMode.Solid, true));
+        TelemetryStore.Live.Rpm = 5000;
+        TelemetryStore.Live.MaxRPM = 10000;
+        _rig.Frame(2);
+        Assert.Equal(0, Lit(lights));
+
+        Switch(true);
+        _rig.Frame();
+        Assert.Equal(litWhileOn, Lit(lights));
+        Switch(false);
+        _rig.Frame();
+        Assert.Equal(0, Lit(lights));
+
+        void Switch(bool on)
+        {
+            if (input == "pit limiter") TelemetryStore.Live.PitLimiterOn = on;
+            else if (input == "editor") Gaugewerk.Editor.EditMenuController.EditMode = on;
+            else TelemetryStore.Live.DRS = on ? 2 : 0;
+        }
+    }
+
     [Fact]
     public void A_row_of_eight_keeps_eight_lights_below_the_shift_point_when_raised_again()
     {
@@ -105,6 +133,37 @@ public sealed class RevLightTests : IDisposable
 
         Assert.Equal(8, lights.LightsBelowShift);
         Assert.Equal(0.954f, lights.Thresholds[8], 5);
+    }
+
+    // A settings change sets the row's lamps up again rather than making new ones; the picture must be a new row's.
+    [Theory]
+    [InlineData(12, LightStyle.Normal, 8, LightStyle.Flat, LightHousing.LEDP)]
+    [InlineData(6, LightStyle.Flat, 14, LightStyle.Dash, LightHousing.Bulb)]
+    [InlineData(10, LightStyle.Bright, 10, LightStyle.FlatSquare, LightHousing.BlackSquare)]
+    public void A_row_set_up_again_draws_what_a_new_row_draws(int count, LightStyle style, int newCount, LightStyle newStyle, LightHousing housing)
+    {
+        TelemetryStore.Live.Rpm = 9400;
+        TelemetryStore.Live.MaxRPM = 10000;
+        // Lights below the shift point follow a lowered count down and stay there; set here, both rows share them.
+        void Final(RPMLightController l) =>
+            (l.LightCount, l.LightStyle, l.LightHousing, l.TintedLens, l.LightsBelowShift) = (newCount, newStyle, housing, true, 9);
+        RPMLightController again = Lights(count, LightMode.Peak, l => l.LightStyle = style);
+        _rig.Frame();
+        CustomLight[] before = [.. again.Lights];
+        Final(again);
+        again.Apply();
+        _rig.Frame();
+        using SKBitmap rebuilt = _rig.Render();
+        again.SceneObject.Parent!.SetActive(false);
+
+        RPMLightController fresh = Lights(newCount, LightMode.Peak, Final);
+        _rig.Frame();
+        using SKBitmap made = _rig.Render();
+
+        Assert.True(made.Bytes.AsSpan().SequenceEqual(rebuilt.Bytes), "the rebuilt row draws differently");
+        Assert.Equal(fresh.SceneObject.ChildCount, again.SceneObject.ChildCount);
+        Assert.Equal(Math.Min(count, newCount), again.Lights.Intersect(before).Count());
+        Assert.True(Lit(fresh) > 0);
     }
 
     [Fact]

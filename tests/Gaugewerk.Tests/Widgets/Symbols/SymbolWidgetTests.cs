@@ -109,9 +109,11 @@ public sealed class SymbolWidgetTests : IDisposable
         var seen = new HashSet<bool>();
         for (int i = 0; i < 12; i++)
         {
+            // The clock's timer runs after the updates, so a frame shows the clock as the frame found it.
+            bool slowBlink = DashScene.SlowBlink;
             _dash.Frames(1);
-            Assert.Equal(DashScene.SlowBlink ? left.OnColour : left.OffColour, ShapeColour(left.Lamp));
-            seen.Add(DashScene.SlowBlink);
+            Assert.Equal(slowBlink ? left.OnColour : left.OffColour, ShapeColour(left.Lamp));
+            seen.Add(slowBlink);
         }
         Assert.Equal(2, seen.Count);
         Assign.Live("AppSettings.ActiveGame=0");
