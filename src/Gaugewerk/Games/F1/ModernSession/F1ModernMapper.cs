@@ -72,6 +72,7 @@ public sealed class F1ModernMapper
 
     // The car whose rows the record holds, none after the record was cleared; the details, once every kind came.
     private int _mappedShown = NoneShown;
+    private int _mappedPlayer = NoneShown;
     private bool _detailsMapped;
     private CarRecord[]? _mappedCars;
 
@@ -121,30 +122,36 @@ public sealed class F1ModernMapper
             _mappedShown = NoneShown;
             return false;
         }
-        if (fresh == 0 && _mappedShown != NoneShown && ReferenceEquals(context.Cars, _mappedCars))
+        // After the record was cleared, or a derived-values reset gave the context new tables, every row again.
+        if (_mappedShown == NoneShown || !ReferenceEquals(context.Cars, _mappedCars))
+            fresh = F1Kinds.All;
+        else if (fresh == 0)
         {
             CheckPageButton();
             return true;
         }
 
         F1FrameViews v = _views;
-        _year.Fill(v);
+        _year.Fill(v, fresh);
         int player = v.PlayerCarIndex;
-        int shown = v.Session.IsSpectating ? v.Session.SpectatorCarIndex : player;
+        int shown = v.ShownCarIndex;
         if ((uint)shown >= Slots)
         {
             _mappedShown = NoneShown;
             return true;
         }
-        MappedFrames++;
-        _year.FillShownCar(v, shown);
-        // Another car shown, or a derived-values reset that gave the context new tables: every row again.
-        if (shown != _mappedShown || !ReferenceEquals(context.Cars, _mappedCars))
+        // Another car shown: its rows, and the slots whose views are filled, change.
+        if (shown != _mappedShown || player != _mappedPlayer)
         {
+            if (fresh != F1Kinds.All)
+                _year.Fill(v, F1Kinds.All);
             fresh = F1Kinds.All;
             _mappedShown = shown;
-            _mappedCars = context.Cars;
+            _mappedPlayer = player;
         }
+        _mappedCars = context.Cars;
+        MappedFrames++;
+        _year.FillShownCar(v, shown);
 
         if ((fresh & EngineKinds) != 0)
             WriteEngine(ref data);
