@@ -110,18 +110,18 @@ public sealed class MainWindow : Window
         base.OnKeyDown(e);
     }
 
-    private void DrawFrame(SKCanvas canvas, SKSizeI size)
+    /// <summary>True when the frame is opaque: the camera clears its whole viewport, which is the canvas.</summary>
+    private bool DrawFrame(SKCanvas canvas, SKSizeI size)
     {
         Camera? camera = FindCamera();
         if (camera == null)
         {
             canvas.Clear(s_background);
+            return true;
         }
-        else
-        {
-            PageViewportHelper.SetViewport(camera, size.Width, size.Height);
-            _renderer.Render(canvas, camera, Engine.Scenes);
-        }
+        PageViewportHelper.SetViewport(camera, size.Width, size.Height);
+        _renderer.Render(canvas, camera, Engine.Scenes);
+        return camera.BackgroundColor.A >= 1f && camera.PixelRect == new SKRect(0, 0, size.Width, size.Height);
     }
 
     private void AfterFrame()
