@@ -1,6 +1,7 @@
 using Gaugewerk.Core.Settings;
 using Gaugewerk.Core.Telemetry;
 using Gaugewerk.Games.Shared;
+using CarMotionRecord = Gaugewerk.Games.F1.F12018.CarMotionRecord;
 
 namespace Gaugewerk.Games.F1.F12020;
 

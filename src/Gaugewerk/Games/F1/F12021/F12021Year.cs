@@ -3,6 +3,7 @@ using System.Text;
 using Gaugewerk.Games.F1.F12020;
 using Gaugewerk.Games.F1.ModernSession;
 using Gaugewerk.Games.F1.Names;
+using CarMotionRecord = Gaugewerk.Games.F1.F12018.CarMotionRecord;
 
 namespace Gaugewerk.Games.F1.F12021;
 

@@ -2,6 +2,8 @@ using System.Diagnostics.CodeAnalysis;
 using Gaugewerk.Games.F1.Modern;
 using Gaugewerk.Games.F1.ModernSession;
 using static Gaugewerk.Games.Shared.WireFloat;
+using CarLapRecord = Gaugewerk.Games.F1.F12021.CarLapRecord;
+using CarStatusRecord = Gaugewerk.Games.F1.F12021.CarStatusRecord;
 
 namespace Gaugewerk.Games.F1.F122;
 

@@ -1,5 +1,7 @@
 using Gaugewerk.Games.F1.ModernSession;
 using CarDamageRecord = Gaugewerk.Games.F1.F122.CarDamageRecord;
+using CarMotionRecord = Gaugewerk.Games.F1.F12018.CarMotionRecord;
+using CarTelemetryRecord = Gaugewerk.Games.F1.F12021.CarTelemetryRecord;
 
 namespace Gaugewerk.Games.F1.Modern;
 
