@@ -64,13 +64,15 @@ public sealed class F1ModernMapper
 
     private const int NoneShown = -1;
     private static readonly uint EngineKinds = F1Kinds.Of(F1PacketId.Telemetry, F1PacketId.Status);
-    private static readonly uint CarPassKinds = F1Kinds.Of(F1PacketId.Session, F1PacketId.Lap) | F1Kinds.Of(F1PacketId.Participants, F1PacketId.Motion);
+    private static readonly uint CarPassKinds =
+        F1Kinds.Of(F1PacketId.Session, F1PacketId.Lap) | F1Kinds.Of(F1PacketId.Participants, F1PacketId.Motion);
     private static readonly uint SessionLapKinds = F1Kinds.Of(F1PacketId.Session, F1PacketId.Lap);
     private static readonly uint TelemetryKinds = F1Kinds.Of(F1PacketId.Telemetry, F1PacketId.Setups);
     private static readonly uint StatusKinds = F1Kinds.Of(F1PacketId.Status, F1PacketId.Telemetry, F1PacketId.Session);
     private static readonly uint WheelKinds = F1Kinds.Of(F1PacketId.MotionEx, F1PacketId.Motion);
 
-    // The car whose rows the record holds, none after the record was cleared; the details, once every kind came.
+    // The cars whose rows the record holds (none after it was cleared), whether the details are written (once every
+    // kind came), and the context tables they were written into: a change of any means every row again.
     private int _mappedShown = NoneShown;
     private int _mappedPlayer = NoneShown;
     private bool _detailsMapped;
