@@ -34,6 +34,11 @@ public sealed class MainWindow : Window
         MinWidth = 480;
         MinHeight = 270;
         WindowStartupLocation = WindowStartupLocation.CenterScreen;
+        // The canvas covers the whole window and paints every pixel itself (black where its frame does not): a
+        // window background, or the fallback painted where the window cannot be see-through, would be a full-window
+        // fill beneath it on every presented frame.
+        Background = null;
+        TransparencyBackgroundFallback = Avalonia.Media.Brushes.Transparent;
 
         Canvas = new DashboardCanvas();
         Overlay = new Panel();
