@@ -73,8 +73,11 @@ public sealed class MainMenuFlowTests : IDisposable
     {
         MainWindow window = OpenMainMenu();
         HomeScreenView home = window.MainMenu.Home;
+        HomeScreen.Instance!.Step();
+        window.MainMenu.Sync();
         window.CaptureRenderedFrame()?.Dispose();
         Rect status = home.StatusBlock.Bounds, dots = home.DotsBlock.Bounds;
+        Assert.True(status.Width > 0);
         string before = home.StatusText;
 
         for (int i = 0; i < BusyDotsText.CallsPerDot; i++) HomeScreen.Instance!.Step();
