@@ -15,8 +15,10 @@ public sealed class F1UnchangedFrames
     public int MappedFrames { get; private set; }
 
     /// <param name="fresh">The kinds read this frame (<see cref="F1DatagramHandOff.PullFresh"/>).</param>
-    public bool Keep(uint fresh, in GameContext context) =>
-        fresh == 0 && _mappedCars != null && ReferenceEquals(context.Cars, _mappedCars);
+    public bool Keep(uint fresh, in GameContext context) => fresh == 0 && Holds(context);
+
+    /// <summary>The record and the context's tables still hold what the last mapped frame wrote.</summary>
+    public bool Holds(in GameContext context) => _mappedCars != null && ReferenceEquals(context.Cars, _mappedCars);
 
     /// <summary>The frame maps into the record and the context's tables.</summary>
     public void Mapping(in GameContext context)

@@ -71,12 +71,12 @@ public sealed class F1ModernMapper
     private static readonly uint StatusKinds = F1Kinds.Of(F1PacketId.Status, F1PacketId.Telemetry, F1PacketId.Session);
     private static readonly uint WheelKinds = F1Kinds.Of(F1PacketId.MotionEx, F1PacketId.Motion);
 
-    // The cars whose rows the record holds (none after it was cleared), whether the details are written (once every
-    // kind came), and the context tables they were written into: a change of any means every row again.
+    // The cars whose rows the record holds (none after it was cleared) and whether the details are written (once
+    // every kind came): a change of either means every row again.
+    private readonly F1UnchangedFrames _frames = new();
     private int _mappedShown = NoneShown;
     private int _mappedPlayer = NoneShown;
     private bool _detailsMapped;
-    private CarRecord[]? _mappedCars;
 
     private int _lastSector = -1;
     private int _unknownTrackId = int.MinValue;
@@ -125,7 +125,7 @@ public sealed class F1ModernMapper
             return false;
         }
         // After the record was cleared, or a derived-values reset gave the context new tables, every row again.
-        if (_mappedShown == NoneShown || !ReferenceEquals(context.Cars, _mappedCars))
+        if (_mappedShown == NoneShown || !_frames.Holds(context))
             fresh = F1Kinds.All;
         else if (fresh == 0)
         {
@@ -151,8 +151,7 @@ public sealed class F1ModernMapper
             _mappedShown = shown;
             _mappedPlayer = player;
         }
-        _mappedCars = context.Cars;
-        MappedFrames++;
+        _frames.Mapping(context);
         _year.FillShownCar(v, shown);
 
         if ((fresh & EngineKinds) != 0)
@@ -188,7 +187,7 @@ public sealed class F1ModernMapper
     }
 
     /// <summary>Frames whose records were mapped: one with no new datagram is not counted.</summary>
-    public int MappedFrames { get; private set; }
+    public int MappedFrames => _frames.MappedFrames;
 
     /// <summary>
     /// Forgets the packets of the ended session; the damage, history and motion-ex kinds, the name cache and the
