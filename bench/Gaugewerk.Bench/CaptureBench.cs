@@ -1,7 +1,9 @@
+using System.Runtime.InteropServices;
 using System.Text.Json;
 using BenchmarkDotNet.Attributes;
 using Gaugewerk.Core.Telemetry;
 using Gaugewerk.Games.AssettoCorsa;
+using Gaugewerk.Games.F1;
 using Gaugewerk.Games.F1.F12017;
 using Gaugewerk.Games.F1.F12018;
 using Gaugewerk.Games.F1.F12019;
@@ -21,9 +23,12 @@ namespace Gaugewerk.Bench;
 /// <summary>
 /// One frame of each game from real captures (../shared/data, or the folder GAUGEWERK_SHARED_DATA names): every
 /// datagram handed off on the listener side, then parsed and mapped in one tick. <see cref="CopyBytes"/> copies
-/// the same bytes in the same run, so the Ratio column shows how far each parse stays above the floor. A game
-/// without a capture (F1 2017, Project CARS 2) runs on datagrams of its kinds' sizes built here; where the captures
-/// are absent only those two run.
+/// the same bytes in the same run, so the Ratio column shows how far each parse stays above the floor;
+/// <see cref="NothingNew"/> is a frame in which no datagram arrived. A game without a capture (F1 2017, Project
+/// CARS 2) runs on datagrams of its kinds' sizes built here; where the captures are absent only those two run.
+/// Each F1 year from 2018 on runs twice: on its capture as it is ("F1 25") and with its car tables filled to
+/// <see cref="FullField"/> cars from the capture's own car ("F1 25 · 20 cars"), since a capture's car count
+/// decides most of the per-car cost.
 /// </summary>
 [MemoryDiagnoser]
 public class CaptureBench
@@ -42,6 +47,9 @@ public class CaptureBench
 
     private static readonly string[] s_builtHere = ["F1 2017", "Project CARS 2"];
 
+    public const int FullField = 20;
+    private const string FullFieldSuffix = " · 20 cars";
+
     /// <summary>
     /// Every game, or those GAUGEWERK_BENCH_GAMES lists (comma-separated) for a shorter run; without the captures
     /// beside this checkout only the games built here.
@@ -51,8 +59,20 @@ public class CaptureBench
         string[] chosen = Environment.GetEnvironmentVariable("GAUGEWERK_BENCH_GAMES") is { Length: > 0 } list
             ? list.Split(',', StringSplitOptions.TrimEntries)
             : s_games;
-        return DataFolder() is null ? chosen.Intersect(s_builtHere) : chosen;
+        if (DataFolder() is null)
+            return chosen.Intersect(s_builtHere);
+        // A year whose capture holds no lap datagram of the newest session has no car table to fill.
+        return chosen.SelectMany(g => F1Year(g) is int year and > 2017
+            && F1Frame(year).Any(d => d[IdOffset(year)] == (byte)F1PacketId.Lap)
+            ? new[] { g, g + FullFieldSuffix }
+            : [g]);
     }
+
+    private static int? F1Year(string game) =>
+        game.StartsWith("F1 ", StringComparison.Ordinal) && int.TryParse(game[3..], out int y) ? (y < 100 ? 2000 + y : y) : null;
+
+    // F1 2018 has no game version bytes; F1 23 put the game year before them.
+    private static int IdOffset(int year) => year == 2018 ? 3 : year <= 2022 ? 5 : 6;
 
     [ParamsSource(nameof(Games))]
     public string Game { get; set; } = "F1 25";
@@ -60,7 +80,9 @@ public class CaptureBench
     [GlobalSetup]
     public void Setup()
     {
-        (_session, _datagrams) = Game switch
+        bool fullField = Game.EndsWith(FullFieldSuffix, StringComparison.Ordinal);
+        string game = fullField ? Game[..^FullFieldSuffix.Length] : Game;
+        (_session, _datagrams) = game switch
         {
             "F1 2017" => (new F12017TelemetrySession(), [new byte[F12017Packet.Size]]),
             "F1 2018" => ((GameSession)new F12018TelemetrySession(), F1Frame(2018)),
@@ -77,6 +99,18 @@ public class CaptureBench
             "Assetto Corsa" => (null!, [RawRecords("assetto-corsa/ac-monza-rtcarinfo.raw", AssettoCorsaPacketReader.CarInfoSize)[1500]]),
             _ => throw new ArgumentException(Game),
         };
+        if (fullField)
+            FillField(_datagrams, game switch
+            {
+                "F1 2018" => new F12018PacketReader(),
+                "F1 2019" => new F12019PacketReader(),
+                "F1 2020" => new F12020PacketReader(),
+                "F1 2021" => new F12021PacketReader(),
+                "F1 22" => new F12022PacketReader(),
+                "F1 23" => new F12023PacketReader(),
+                "F1 24" => new F12024PacketReader(),
+                _ => new F12025PacketReader(),
+            });
         _copy = new byte[_datagrams.Sum(d => d.Length)];
         HandOffParseMap();
         HandOffParseMap();
@@ -111,6 +145,54 @@ public class CaptureBench
         return _data.Rpm;
     }
 
+    /// <summary>No datagram since the last frame: the frame maps nothing new and runs the derived step.</summary>
+    [Benchmark]
+    public int NothingNew()
+    {
+        if (_session is null)
+            return _data.Rpm;
+        _session.Tick(ref _data);
+        return _data.Rpm;
+    }
+
+    /// <summary>
+    /// Copies the first car of the capture's lap table (of slots 0-19) into the first <see cref="FullField"/> slots of the lap,
+    /// participants and motion datagrams, at positions 1 on, and makes them the session's active cars.
+    /// </summary>
+    private static void FillField(byte[][] datagrams, F1PacketReader reader)
+    {
+        F1PacketProfile profile = reader.KindTable;
+        int header = profile.HeaderSize;
+        byte[] lap = datagrams.Single(d => d[profile.PacketIdOffset] == (byte)F1PacketId.Lap);
+        Type lapRecord = CarRecordType(reader, F1PacketId.Lap);
+        int lapSize = Marshal.SizeOf(lapRecord);
+        int positionAt = (int)Marshal.OffsetOf(lapRecord, "CarPosition");
+        int statusAt = (int)Marshal.OffsetOf(lapRecord, "ResultStatus");
+        // A capture whose lap table holds no car yet lends its first slot.
+        int first = Enumerable.Range(0, FullField).FirstOrDefault(i => lap[header + i * lapSize + statusAt] != 0);
+        foreach (byte[] d in datagrams)
+        {
+            var kind = (F1PacketId)d[profile.PacketIdOffset];
+            // The participants table follows the active-car count.
+            int cars = kind == F1PacketId.Participants ? header + 1 : header;
+            if (kind is not (F1PacketId.Lap or F1PacketId.Participants or F1PacketId.Motion))
+                continue;
+            int size = Marshal.SizeOf(CarRecordType(reader, kind));
+            for (int i = 0; i < FullField; i++)
+                d.AsSpan(cars + first * size, size).CopyTo(d.AsSpan(cars + i * size));
+            if (kind == F1PacketId.Participants)
+                d[header] = FullField;
+        }
+        for (int i = 0; i < FullField; i++)
+        {
+            lap[header + i * lapSize + positionAt] = (byte)(i + 1);
+            lap[header + i * lapSize + statusAt] = 2;
+        }
+    }
+
+    private static Type CarRecordType(F1PacketReader reader, F1PacketId kind) =>
+        reader.RecordOf(kind)!.GetType().GetField("Cars")!.FieldType.GetElementType()!;
+
     private static string? DataFolder()
     {
         string? fromEnvironment = Environment.GetEnvironmentVariable("GAUGEWERK_SHARED_DATA");
@@ -133,8 +215,7 @@ public class CaptureBench
     /// </summary>
     private static byte[][] F1Frame(int year)
     {
-        // F1 2018 has no game version bytes; F1 23 put the game year before them.
-        int idAt = year == 2018 ? 3 : year <= 2022 ? 5 : 6;
+        int idAt = IdOffset(year);
         var datagrams = new List<byte[]>();
         foreach (string line in File.ReadLines(Capture(Path.Combine("f1", year + ".json"))))
         {

@@ -10,11 +10,13 @@ namespace Gaugewerk.Host;
 
 /// <summary>
 /// Shows the newest recorded frame. Avalonia renders on its own thread, so this control only ever plays back an
-/// immutable picture; scene objects are never touched here.
+/// immutable picture; scene objects are never touched here. A picture that covers the whole control with opaque
+/// colour is drawn alone; only one that may leave something uncovered gets black beneath it.
 /// </summary>
 public sealed class DashboardCanvas : Control
 {
     private SharedPicture? _current;
+    private bool _currentOpaque;
 
     public DashboardCanvas()
     {
@@ -25,11 +27,16 @@ public sealed class DashboardCanvas : Control
     /// <summary>Frames shown so far (for checks and the frame-rate readout).</summary>
     public long FramesPresented { get; private set; }
 
+    /// <summary>Whether the shown picture covers the control opaquely, so nothing is drawn beneath it.</summary>
+    public bool ShowsOpaque => _current != null && _currentOpaque;
+
     /// <summary>Takes ownership of the picture; call on the UI thread.</summary>
-    public void Present(SKPicture picture)
+    /// <param name="opaque">The picture paints every pixel of the control with opaque colour.</param>
+    public void Present(SKPicture picture, bool opaque = false)
     {
         SharedPicture? old = _current;
         _current = new SharedPicture(picture);
+        _currentOpaque = opaque;
         old?.Release();
         FramesPresented++;
         InvalidateVisual();
@@ -37,7 +44,8 @@ public sealed class DashboardCanvas : Control
 
     public override void Render(DrawingContext context)
     {
-        context.FillRectangle(Brushes.Black, new Rect(Bounds.Size));
+        if (!ShowsOpaque)
+            context.FillRectangle(Brushes.Black, new Rect(Bounds.Size));
         if (_current is { } pic && pic.TryAddRef())
             context.Custom(new PictureDrawOperation(new Rect(Bounds.Size), pic));
     }

@@ -17,7 +17,7 @@ public sealed class FrameLoop : IDisposable
 
     private readonly EngineLoop _engine;
     private readonly DashboardCanvas _canvas;
-    private readonly Action<SKCanvas, SKSizeI> _draw;
+    private readonly Func<SKCanvas, SKSizeI, bool> _draw;
     private readonly Action? _afterFrame;
     private readonly DispatcherTimer _timer;
     private readonly Stopwatch _watch = new();
@@ -28,8 +28,9 @@ public sealed class FrameLoop : IDisposable
     private long _drawnVersion = -1;
     private SKSizeI _drawnSize;
 
+    /// <param name="draw">Draws a frame; true when it painted the whole canvas with opaque colour.</param>
     /// <param name="afterFrame">Runs every frame after the drawing step, whether or not anything was drawn.</param>
-    public FrameLoop(EngineLoop engine, DashboardCanvas canvas, Action<SKCanvas, SKSizeI> draw, Action? afterFrame = null)
+    public FrameLoop(EngineLoop engine, DashboardCanvas canvas, Func<SKCanvas, SKSizeI, bool> draw, Action? afterFrame = null)
     {
         _engine = engine;
         _canvas = canvas;
@@ -85,9 +86,10 @@ public sealed class FrameLoop : IDisposable
     private void Record(SKSizeI size)
     {
         SKCanvas canvas = _recorder.BeginRecording(new SKRect(0, 0, size.Width, size.Height));
+        bool opaque = false;
         try
         {
-            _draw(canvas, size);
+            opaque = _draw(canvas, size);
         }
         catch (Exception ex)
         {
@@ -99,7 +101,7 @@ public sealed class FrameLoop : IDisposable
         _drawnVersion = RenderVersion.Value;
         _drawnSize = size;
         FramesRecorded++;
-        _canvas.Present(_recorder.EndRecording());
+        _canvas.Present(_recorder.EndRecording(), opaque);
     }
 
     public void Dispose()

@@ -34,6 +34,11 @@ public sealed class MainWindow : Window
         MinWidth = 480;
         MinHeight = 270;
         WindowStartupLocation = WindowStartupLocation.CenterScreen;
+        // The canvas covers the whole window and paints every pixel itself (black where its frame does not): a
+        // window background, or the fallback painted where the window cannot be see-through, would be a full-window
+        // fill beneath it on every presented frame.
+        Background = null;
+        TransparencyBackgroundFallback = Avalonia.Media.Brushes.Transparent;
 
         Canvas = new DashboardCanvas();
         Overlay = new Panel();
@@ -111,18 +116,18 @@ public sealed class MainWindow : Window
         base.OnKeyDown(e);
     }
 
-    private void DrawFrame(SKCanvas canvas, SKSizeI size)
+    /// <summary>True when the frame is opaque: the camera clears its whole viewport, which is the canvas.</summary>
+    private bool DrawFrame(SKCanvas canvas, SKSizeI size)
     {
         Camera? camera = FindCamera();
         if (camera == null)
         {
             canvas.Clear(s_background);
+            return true;
         }
-        else
-        {
-            PageViewportHelper.SetViewport(camera, size.Width, size.Height);
-            _renderer.Render(canvas, camera, Engine.Scenes);
-        }
+        PageViewportHelper.SetViewport(camera, size.Width, size.Height);
+        _renderer.Render(canvas, camera, Engine.Scenes);
+        return camera.BackgroundColor.A >= 1f && camera.PixelRect == new SKRect(0, 0, size.Width, size.Height);
     }
 
     private void AfterFrame()

@@ -54,6 +54,25 @@ public class MainWindowTests
         window.Close();
     }
 
+    [AvaloniaTheory]
+    [InlineData(1f, true, 0, 0, 255)]
+    [InlineData(0f, false, 0, 0, 0)]
+    public void Only_a_see_through_frame_gets_black_beneath_it(float alpha, bool opaque, int r, int g, int b)
+    {
+        var window = new MainWindow();
+        window.Show();
+        var camera = window.Engine.Scenes.BaseScene.CreateObject("Camera").AddComponent<Camera>();
+        camera.BackgroundColor = new Gaugewerk.Engine.Rendering.Color(0, 0, 1, alpha);
+        window.Frames.Tick();
+        window.Frames.Tick();
+
+        Assert.Equal(opaque, window.Canvas.ShowsOpaque);
+        using WriteableBitmap? frame = window.CaptureRenderedFrame();
+        using ILockedFramebuffer fb = frame!.Lock();
+        Assert.Equal((r, g, b), PixelAt(fb, 10, 10));
+        window.Close();
+    }
+
     [AvaloniaFact]
     public void Only_a_frame_that_changes_what_is_drawn_records_and_shows_a_picture()
     {

@@ -20,6 +20,11 @@ public sealed class HomeScreen : Component
 
     public string StatusText { get; private set; } = "";
 
+    /// <summary>The status line without its busy dots, and the dots alone: shown apart, a new dot redraws only itself.</summary>
+    public string StatusBase => _base;
+
+    public string StatusDots => _suffix;
+
     public bool HelpPanelVisible { get; set; }
 
     protected override void Awake() => Instance = this;

@@ -112,20 +112,26 @@ public sealed class F1DatagramHandOff
     public uint ButtonBits => Volatile.Read(ref _buttonBits);
 
     /// <summary>
-    /// Main thread: parses every kind's fresh datagram into its record and marks the kind received. A datagram
-    /// from before a reset the main thread has taken is discarded; one from after a reset it has not taken yet
-    /// waits for the next call, so it is mapped only after that reset.
+    /// Main thread: parses every kind's fresh datagram into its record and marks the kind received; returns the
+    /// kinds read (<see cref="F1Kinds"/> bits), so a frame maps only what changed. A datagram from before a reset
+    /// the main thread has taken is discarded; one from after a reset it has not taken yet waits for the next call,
+    /// so it is mapped only after that reset.
     /// </summary>
-    public void PullFresh(F1PacketReader records)
+    public uint PullFresh(F1PacketReader records)
     {
+        uint read = 0;
         lock (_slotsGate)
         {
             foreach (byte id in _kept)
             {
                 if (TryReadFresh(_slots[id]!, records.RecordOf((F1PacketId)id)))
+                {
                     _received[id] = true;
+                    read |= F1Kinds.Of((F1PacketId)id);
+                }
             }
         }
+        return read;
     }
 
     /// <summary>Main thread: whether a datagram of the kind has been parsed since its flag was last cleared.</summary>

@@ -15,3 +15,15 @@ public enum F1PacketId : byte
     SessionHistory = 11,
     MotionEx = 13,
 }
+
+/// <summary>Sets of packet kinds as bits of a uint, one per id.</summary>
+public static class F1Kinds
+{
+    public const uint All = uint.MaxValue;
+
+    public static uint Of(F1PacketId kind) => 1u << (int)kind;
+
+    public static uint Of(F1PacketId a, F1PacketId b) => Of(a) | Of(b);
+
+    public static uint Of(F1PacketId a, F1PacketId b, F1PacketId c) => Of(a) | Of(b) | Of(c);
+}

@@ -6,8 +6,10 @@ using static Gaugewerk.Games.Shared.WireFloat;
 namespace Gaugewerk.Games.Forza;
 
 /// <summary>
-/// Keeps the newest Forza datagram and writes it into the live record. The listener thread fills the kept
-/// packet and the main thread maps it under one lock, so a mapping always sees a whole datagram.
+/// Keeps the newest Forza datagram and writes it into the live record. The listener thread reads each datagram
+/// into the kept packet under a short lock; once a frame the main thread copies a packet that changed into its
+/// own under the same lock and maps that copy outside it, so a mapping always sees a whole datagram and a frame
+/// with no new datagram maps nothing.
 /// </summary>
 public sealed class ForzaTelemetryMapper
 {
@@ -19,7 +21,11 @@ public sealed class ForzaTelemetryMapper
     private const byte NeutralGear = 11;
     private const float MaxSlip = 4f;
 
-    private readonly object _gate = new();
+    private readonly Lock _gate = new();
+    // Listener side, under the lock.
+    private readonly ForzaPacket _kept = new();
+    private bool _fresh;
+    // Main thread only.
     private readonly ForzaPacket _packet = new();
     private readonly DropNotice _drops = new("Forza");
     private float _maxBoostKpa;
@@ -32,84 +38,98 @@ public sealed class ForzaTelemetryMapper
         var datagram = buffer.AsSpan(0, Math.Clamp(length, 0, buffer.Length));
         bool read;
         lock (_gate)
-            read = ForzaPacketReader.TryRead(datagram, _packet);
+        {
+            read = ForzaPacketReader.TryRead(datagram, _kept);
+            _fresh |= read;
+        }
         if (!read)
             _drops.Report("", datagram.Length);
     }
 
-    /// <summary>Main thread. Writes nothing while the game is not racing; the context is left alone.</summary>
+    /// <summary>Packets mapped so far: a frame with no new datagram maps none.</summary>
+    public int MappedPackets { get; private set; }
+
+    /// <summary>
+    /// Main thread. Writes nothing while the game is not racing, or when no datagram came since the last call (the
+    /// record keeps what the last one wrote); the context is left alone.
+    /// </summary>
     public bool MapToUpdateData(ref UpdateData data, ref GameContext context)
     {
         lock (_gate)
         {
-            ForzaPacket p = _packet;
-            if (p.RaceOn == 0)
+            if (!_fresh)
                 return true;
-
-            data.Rpm = FiniteMath.ToInt(p.EngineRpm);
-            data.Gear = p.GearByte switch
-            {
-                ReverseGear => -1,
-                NeutralGear => 0,
-                byte gear => gear,
-            };
-            data.MetersPerSecond = Finite(p.Speed);
-            data.MaxRPM = FiniteMath.ToInt(p.EngineMaxRpm);
-            data.CarModel = CarModel(p.CarId);
-
-            float boost = Finite(p.BoostPsi) * KpaPerPsi;
-            data.TurboBoost = boost;
-            // A huge psi value turns infinite in kPa and would hold the maximum for the rest of the session.
-            if (boost > _maxBoostKpa && float.IsFinite(boost))
-                _maxBoostKpa = boost;
-            data.MaxTurboBoost = _maxBoostKpa;
-
-            // Forza gives the tank only as a fraction, so fuel is shown as percent of a 100 tank.
-            data.FuelCapacity = FuelCapacityPercent;
-            data.Fuel = Finite(p.FuelFraction) * FuelCapacityPercent;
-
-            data.lapTimeBest = Finite(p.BestLapTime);
-            data.lapTimePrevious = Finite(p.LastLapTime);
-            data.LapTimeCurrentF = Finite(p.CurrentLapTime);
-            data.CompletedLaps = p.LapNumber;
-            data.Position = p.RacePosition;
-
-            data.TyreTemp_FL = Celsius(p.TyreTempF[0]);
-            data.TyreTemp_FR = Celsius(p.TyreTempF[1]);
-            data.TyreTemp_RL = Celsius(p.TyreTempF[2]);
-            data.TyreTemp_RR = Celsius(p.TyreTempF[3]);
-
-            data.TyreSlip_FL = Slip(p.TyreCombinedSlip[0]);
-            data.TyreSlip_FR = Slip(p.TyreCombinedSlip[1]);
-            data.TyreSlip_RL = Slip(p.TyreCombinedSlip[2]);
-            data.TyreSlip_RR = Slip(p.TyreCombinedSlip[3]);
-
-            // The game counts compression; the widgets show the travel left.
-            data.SuspensionTravel_FL = 1f - Finite(p.SuspensionTravelNormalised[0]);
-            data.SuspensionTravel_FR = 1f - Finite(p.SuspensionTravelNormalised[1]);
-            data.SuspensionTravel_RL = 1f - Finite(p.SuspensionTravelNormalised[2]);
-            data.SuspensionTravel_RR = 1f - Finite(p.SuspensionTravelNormalised[3]);
-
-            data.Throttle = p.ThrottleInput / 255f;
-            data.Brake = p.BrakeInput / 255f;
-            data.Clutch = p.ClutchInput / 255f;
-            data.Steering = p.SteerInput / 127f;
-
-            // Engine braking reports negative power and torque.
-            data.Power = Math.Max(0, FiniteMath.ToInt(p.PowerWatts / 1000f));
-            data.Torque = Math.Max(0f, Finite(p.TorqueNm));
-
-            // The game's x points the other way from the lateral g the widgets expect.
-            data.Gforce_Lat = -Finite(p.AccelerationX) / StandardGravity;
-            data.Gforce_Long = Finite(p.AccelerationZ) / StandardGravity;
-            data.Gforce_Vert = Finite(p.AccelerationY) / StandardGravity;
-
-            data.TyreWear_FL = 1f - Finite(p.TyreWear[0]);
-            data.TyreWear_FR = 1f - Finite(p.TyreWear[1]);
-            data.TyreWear_RL = 1f - Finite(p.TyreWear[2]);
-            data.TyreWear_RR = 1f - Finite(p.TyreWear[3]);
-            return true;
+            _packet.Wire = _kept.Wire;
+            _fresh = false;
         }
+        MappedPackets++;
+        ForzaPacket p = _packet;
+        if (p.RaceOn == 0)
+            return true;
+
+        data.Rpm = FiniteMath.ToInt(p.EngineRpm);
+        data.Gear = p.GearByte switch
+        {
+            ReverseGear => -1,
+            NeutralGear => 0,
+            byte gear => gear,
+        };
+        data.MetersPerSecond = Finite(p.Speed);
+        data.MaxRPM = FiniteMath.ToInt(p.EngineMaxRpm);
+        data.CarModel = CarModel(p.CarId);
+
+        float boost = Finite(p.BoostPsi) * KpaPerPsi;
+        data.TurboBoost = boost;
+        // A huge psi value turns infinite in kPa and would hold the maximum for the rest of the session.
+        if (boost > _maxBoostKpa && float.IsFinite(boost))
+            _maxBoostKpa = boost;
+        data.MaxTurboBoost = _maxBoostKpa;
+
+        // Forza gives the tank only as a fraction, so fuel is shown as percent of a 100 tank.
+        data.FuelCapacity = FuelCapacityPercent;
+        data.Fuel = Finite(p.FuelFraction) * FuelCapacityPercent;
+
+        data.lapTimeBest = Finite(p.BestLapTime);
+        data.lapTimePrevious = Finite(p.LastLapTime);
+        data.LapTimeCurrentF = Finite(p.CurrentLapTime);
+        data.CompletedLaps = p.LapNumber;
+        data.Position = p.RacePosition;
+
+        data.TyreTemp_FL = Celsius(p.TyreTempF[0]);
+        data.TyreTemp_FR = Celsius(p.TyreTempF[1]);
+        data.TyreTemp_RL = Celsius(p.TyreTempF[2]);
+        data.TyreTemp_RR = Celsius(p.TyreTempF[3]);
+
+        data.TyreSlip_FL = Slip(p.TyreCombinedSlip[0]);
+        data.TyreSlip_FR = Slip(p.TyreCombinedSlip[1]);
+        data.TyreSlip_RL = Slip(p.TyreCombinedSlip[2]);
+        data.TyreSlip_RR = Slip(p.TyreCombinedSlip[3]);
+
+        // The game counts compression; the widgets show the travel left.
+        data.SuspensionTravel_FL = 1f - Finite(p.SuspensionTravelNormalised[0]);
+        data.SuspensionTravel_FR = 1f - Finite(p.SuspensionTravelNormalised[1]);
+        data.SuspensionTravel_RL = 1f - Finite(p.SuspensionTravelNormalised[2]);
+        data.SuspensionTravel_RR = 1f - Finite(p.SuspensionTravelNormalised[3]);
+
+        data.Throttle = p.ThrottleInput / 255f;
+        data.Brake = p.BrakeInput / 255f;
+        data.Clutch = p.ClutchInput / 255f;
+        data.Steering = p.SteerInput / 127f;
+
+        // Engine braking reports negative power and torque.
+        data.Power = Math.Max(0, FiniteMath.ToInt(p.PowerWatts / 1000f));
+        data.Torque = Math.Max(0f, Finite(p.TorqueNm));
+
+        // The game's x points the other way from the lateral g the widgets expect.
+        data.Gforce_Lat = -Finite(p.AccelerationX) / StandardGravity;
+        data.Gforce_Long = Finite(p.AccelerationZ) / StandardGravity;
+        data.Gforce_Vert = Finite(p.AccelerationY) / StandardGravity;
+
+        data.TyreWear_FL = 1f - Finite(p.TyreWear[0]);
+        data.TyreWear_FR = 1f - Finite(p.TyreWear[1]);
+        data.TyreWear_RL = 1f - Finite(p.TyreWear[2]);
+        data.TyreWear_RR = 1f - Finite(p.TyreWear[3]);
+        return true;
     }
 
     // Built only when the car changes, so mapping allocates nothing frame to frame.

@@ -9,16 +9,23 @@ namespace Gaugewerk.Host.Screens;
 /// <summary>The home screen: the connection status with its dots, the layout buttons, Settings, Help and Quit.</summary>
 public sealed class HomeScreenView : Grid
 {
+    private const double StatusFontSize = 30;
+
     private readonly TextBlock _status = new()
     {
-        FontSize = 30,
-        HorizontalAlignment = HorizontalAlignment.Center,
+        FontSize = StatusFontSize,
         Foreground = Brushes.White,
-        MinWidth = 600,
-        TextAlignment = TextAlignment.Center,
+    };
+    // Of a fixed width, so a new dot changes neither its size nor the status text's place: only it is redrawn.
+    private readonly TextBlock _dots = new()
+    {
+        FontSize = StatusFontSize,
+        Foreground = Brushes.White,
+        Width = StatusFontSize * 1.5,
     };
     private readonly Border _hint;
     private string _shownStatus = "";
+    private string _shownDots = "";
 
     public HomeScreenView(Action openSettings, Action openHelp, Action quit)
     {
@@ -73,7 +80,19 @@ public sealed class HomeScreenView : Grid
         {
             Spacing = 28,
             VerticalAlignment = VerticalAlignment.Center,
-            Children = { title, _status, layouts, actions, _hint },
+            Children =
+            {
+                title,
+                new StackPanel
+                {
+                    Orientation = Orientation.Horizontal,
+                    HorizontalAlignment = HorizontalAlignment.Center,
+                    // As wide as the dots' box on the other side, so the text stays centred.
+                    Margin = new Thickness(_dots.Width, 0, 0, 0),
+                    Children = { _status, _dots },
+                },
+                layouts, actions, _hint,
+            },
         });
     }
 
@@ -88,7 +107,11 @@ public sealed class HomeScreenView : Grid
     /// <summary>New with each load of the main menu, as the hint's object is.</summary>
     public HelpButtonHint Hint { get; private set; } = new();
 
-    public string StatusText => _status.Text ?? "";
+    public string StatusText => (_status.Text ?? "") + _dots.Text;
+
+    public TextBlock StatusBlock => _status;
+
+    public TextBlock DotsBlock => _dots;
 
     public void OnSceneLoaded()
     {
@@ -99,8 +122,10 @@ public sealed class HomeScreenView : Grid
 
     public void Sync()
     {
-        string status = HomeScreen.Instance?.StatusText ?? "";
+        string status = HomeScreen.Instance?.StatusBase ?? "";
         if (!ReferenceEquals(status, _shownStatus)) _status.Text = _shownStatus = status;
+        string dots = HomeScreen.Instance?.StatusDots ?? "";
+        if (!ReferenceEquals(dots, _shownDots)) _dots.Text = _shownDots = dots;
         bool canLoad = LoadButton.Interactable;
         if (LoadLayoutButton.IsEnabled != canLoad) LoadLayoutButton.IsEnabled = canLoad;
     }

@@ -104,6 +104,38 @@ public sealed class ModernSessionTests : DerivedScope
     }
 
     [Theory]
+    [InlineData(2024)]
+    [InlineData(2025)]
+    public void A_frame_maps_only_what_new_datagrams_changed(int year)
+    {
+        var p = new ModernPackets(year);
+        F1ModernSession session = Create(year);
+        FeedAllAndMap(session, p, cars: 2);
+        int mapped = session.Mapper.MappedFrames;
+
+        Tick(session);
+        Tick(session);
+        Assert.Equal(mapped, session.Mapper.MappedFrames); // nothing new: nothing mapped
+        Assert.Equal(11000, Live.Rpm); // and the record keeps what was mapped
+        Assert.Equal("Driver0;Driver1;;;;;;;;;;;;;;;;;;;;", Live.Driver_Names);
+
+        // A new telemetry datagram rewrites its rows; the car pass, fed by none of it, is not run again.
+        Live.Driver_Names = "stale";
+        Feed(session, p.FirstGroup(rpm: 9000)[1]); // telemetry
+        Tick(session);
+        Assert.Equal(mapped + 1, session.Mapper.MappedFrames);
+        Assert.Equal(9000, Live.Rpm);
+        Assert.Equal("stale", Live.Driver_Names);
+
+        // A derived-values reset gives the context new tables: the next frame writes every row from the kept records.
+        session.Context.Cars = new CarRecord[GameContext.CarTableSize];
+        Tick(session);
+        Assert.Equal(mapped + 2, session.Mapper.MappedFrames);
+        Assert.Equal("Driver0;Driver1;;;;;;;;;;;;;;;;;;;;", Live.Driver_Names);
+        Assert.Equal(2, session.Context.Cars[1].Position);
+    }
+
+    [Theory]
     [InlineData(2025, "SSTA")]
     [InlineData(2025, "SEND")]
     [InlineData(2025, "new id")]

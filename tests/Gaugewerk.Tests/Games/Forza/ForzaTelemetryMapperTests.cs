@@ -179,12 +179,33 @@ public class ForzaTelemetryMapperTests
     }
 
     [Fact]
+    public void A_frame_with_no_new_datagram_maps_nothing()
+    {
+        var mapper = new ForzaTelemetryMapper();
+        var data = BlankUpdateDataFactory.Create();
+        byte[] d = new PacketBuilder(331).I32(0, 1).F32(16, 5000f).Bytes;
+        mapper.OnDatagram(d, d.Length);
+        data = Map(mapper, data);
+        data.Rpm = 1; // what a second mapping of the same packet would overwrite
+
+        data = Map(mapper, data);
+        Assert.Equal(1, mapper.MappedPackets);
+        Assert.Equal(1, data.Rpm);
+
+        mapper.OnDatagram(d, d.Length);
+        data = Map(mapper, data);
+        Assert.Equal(2, mapper.MappedPackets);
+        Assert.Equal(5000, data.Rpm);
+    }
+
+    [Fact]
     public void Car_model_names_the_car_and_is_built_once_per_car()
     {
         var mapper = new ForzaTelemetryMapper();
         byte[] d = new PacketBuilder(311).I32(0, 1).I32(212, 445).Bytes;
         mapper.OnDatagram(d, d.Length);
         UpdateData first = Map(mapper, BlankUpdateDataFactory.Create());
+        mapper.OnDatagram(d, d.Length);
         UpdateData second = Map(mapper, BlankUpdateDataFactory.Create());
 
         Assert.Equal("Forza_445", first.CarModel);

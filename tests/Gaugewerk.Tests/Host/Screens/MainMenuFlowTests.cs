@@ -69,6 +69,29 @@ public sealed class MainMenuFlowTests : IDisposable
     }
 
     [AvaloniaFact]
+    public void A_new_busy_dot_moves_and_resizes_nothing_but_changes_its_own_text()
+    {
+        MainWindow window = OpenMainMenu();
+        HomeScreenView home = window.MainMenu.Home;
+        HomeScreen.Instance!.Step();
+        window.MainMenu.Sync();
+        window.CaptureRenderedFrame()?.Dispose();
+        Rect status = home.StatusBlock.Bounds, dots = home.DotsBlock.Bounds;
+        Assert.True(status.Width > 0);
+        string before = home.StatusText;
+
+        for (int i = 0; i < BusyDotsText.CallsPerDot; i++) HomeScreen.Instance!.Step();
+        window.MainMenu.Sync();
+        window.CaptureRenderedFrame()?.Dispose();
+
+        Assert.NotEqual(before, home.StatusText);
+        Assert.StartsWith(HomeScreen.WaitingManual, home.StatusText);
+        Assert.Equal(status, home.StatusBlock.Bounds);
+        Assert.Equal(dots, home.DotsBlock.Bounds);
+        window.Close();
+    }
+
+    [AvaloniaFact]
     public void Console_mode_with_a_game_listens_after_connect()
     {
         MainWindow window = OpenMainMenu();

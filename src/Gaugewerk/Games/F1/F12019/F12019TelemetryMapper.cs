@@ -31,6 +31,7 @@ public sealed class F12019TelemetryMapper : IOldF1Mapper
     private readonly PositionArrays _positions = new(F12019Format.CarSlots);
     private readonly TrackNameTable _tracks = F12019TrackNames.CreateTable();
     private readonly F1PageButtonLatch _pageButton = new();
+    private readonly F1UnchangedFrames _frames = new();
     private readonly FailureLog _failures = new("F1 2019 mapping: ");
     private int _lastSectorSeen = -1;
 
@@ -64,14 +65,21 @@ public sealed class F12019TelemetryMapper : IOldF1Mapper
     {
         try
         {
-            return Map(ref data, ref context);
+            bool shown = Map(ref data, ref context);
+            if (!shown)
+                _frames.Cleared();
+            return shown;
         }
         catch (Exception e)
         {
+            _frames.Cleared();
             _failures.Report(e);
             return true;
         }
     }
+
+    /// <summary>Frames that mapped; one with no new datagram is not counted.</summary>
+    public int MappedFrames => _frames.MappedFrames;
 
     private bool Map(ref UpdateData data, ref GameContext context)
     {
@@ -80,9 +88,12 @@ public sealed class F12019TelemetryMapper : IOldF1Mapper
             ResetSession(ref data, ref context);
             return false;
         }
-        _handOff.PullFresh(_reader);
+        uint fresh = _handOff.PullFresh(_reader);
         if (!(Received(F1PacketId.Session) && Received(F1PacketId.Telemetry) && Received(F1PacketId.Status)))
             return false;
+        if (_frames.Keep(fresh, context))
+            return true;
+        _frames.Mapping(context);
 
         int player = _reader.Telemetry.Header.PlayerCarIndex;
         bool playerKnown = player < F12019Format.CarSlots;

@@ -1,6 +1,7 @@
 using Gaugewerk.Core.Settings;
 using Gaugewerk.Core.Telemetry;
 using Gaugewerk.Games.Shared;
+using CarMotionRecord = Gaugewerk.Games.F1.F12018.CarMotionRecord;
 
 namespace Gaugewerk.Games.F1.F12020;
 
@@ -20,6 +21,7 @@ public sealed class F12020TelemetryMapper
     private readonly F12020PacketReader _reader = new();
     private readonly F1CarTable _cars = new();
     private readonly F1PageButtonLatch _pageButton = new();
+    private readonly F1UnchangedFrames _frames = new();
     private readonly F1ResetCallback _reset;
 
     private int _lastSector = -1;
@@ -47,14 +49,29 @@ public sealed class F12020TelemetryMapper
     /// </summary>
     public bool MapToUpdateData(ref UpdateData data, ref GameContext context)
     {
+        bool shown = Map(ref data, ref context);
+        if (!shown)
+            _frames.Cleared();
+        return shown;
+    }
+
+    /// <summary>Frames that mapped; one with no new datagram is not counted.</summary>
+    public int MappedFrames => _frames.MappedFrames;
+
+    private bool Map(ref UpdateData data, ref GameContext context)
+    {
         if (_handOff.TakeResetRequest())
         {
             ResetSession(ref data, ref context);
             return false;
         }
-        _handOff.PullFresh(_reader);
+        uint fresh = _handOff.PullFresh(_reader);
         if (!Received(F1PacketId.Session) || !Received(F1PacketId.Telemetry) || !Received(F1PacketId.Status))
             return false;
+        // Nothing new since the last mapped frame: the record still holds what it wrote.
+        if (_frames.Keep(fresh, context))
+            return true;
+        _frames.Mapping(context);
 
         SessionPacket session = _reader.Session;
         TelemetryPacket telemetry = _reader.Telemetry;

@@ -1,39 +1,8 @@
 using System.Runtime.InteropServices;
 using static Gaugewerk.Games.Shared.LittleEndianSpan;
+using CarMotionRecord = Gaugewerk.Games.F1.F12018.CarMotionRecord;
 
 namespace Gaugewerk.Games.F1.F12020;
-
-/// <summary>Motion of one car (60 bytes).</summary>
-[StructLayout(LayoutKind.Sequential, Pack = 1)]
-public struct CarMotionRecord : IWireRecord
-{
-    public const int PositionXOffset = 0;
-    public const int PositionYOffset = PositionXOffset + sizeof(float);
-    public const int PositionZOffset = PositionYOffset + sizeof(float);
-    public const int VelocityXOffset = PositionZOffset + sizeof(float);
-    public const int VelocityYOffset = VelocityXOffset + sizeof(float);
-    public const int VelocityZOffset = VelocityYOffset + sizeof(float);
-    public const int ForwardDirXOffset = VelocityZOffset + sizeof(float);
-    public const int ForwardDirYOffset = ForwardDirXOffset + sizeof(short);
-    public const int ForwardDirZOffset = ForwardDirYOffset + sizeof(short);
-    public const int RightDirXOffset = ForwardDirZOffset + sizeof(short);
-    public const int RightDirYOffset = RightDirXOffset + sizeof(short);
-    public const int RightDirZOffset = RightDirYOffset + sizeof(short);
-    public const int GForceLateralOffset = RightDirZOffset + sizeof(short);
-    public const int GForceLongitudinalOffset = GForceLateralOffset + sizeof(float);
-    public const int GForceVerticalOffset = GForceLongitudinalOffset + sizeof(float);
-    public const int YawOffset = GForceVerticalOffset + sizeof(float);
-    public const int PitchOffset = YawOffset + sizeof(float);
-    public const int RollOffset = PitchOffset + sizeof(float);
-    public const int Size = RollOffset + sizeof(float);
-
-    public float PositionX, PositionY, PositionZ; // metres
-    public float VelocityX, VelocityY, VelocityZ; // m/s
-    public short ForwardDirX, ForwardDirY, ForwardDirZ;
-    public short RightDirX, RightDirY, RightDirZ;
-    public float GForceLateral, GForceLongitudinal, GForceVertical;
-    public float Yaw, Pitch, Roll; // radians
-}
 
 /// <summary>Packet 0 (1464 bytes), the same in F1 2020 and F1 2021: all cars' motion and the player's wheels.</summary>
 public sealed class MotionPacket : IF1Packet

@@ -1,19 +1,8 @@
 using System.Runtime.InteropServices;
 using static Gaugewerk.Games.Shared.LittleEndianSpan;
+using MarshalZoneRecord = Gaugewerk.Games.F1.F12018.MarshalZoneRecord;
 
 namespace Gaugewerk.Games.F1.F12020;
-
-/// <summary>One marshal zone (5 bytes), the same in F1 2020 and F1 2021.</summary>
-[StructLayout(LayoutKind.Sequential, Pack = 1)]
-public struct MarshalZoneRecord : IWireRecord
-{
-    public const int ZoneStartOffset = 0;
-    public const int ZoneFlagOffset = ZoneStartOffset + sizeof(float);
-    public const int Size = ZoneFlagOffset + 1;
-
-    public float ZoneStart; // fraction of the lap
-    public sbyte ZoneFlag;
-}
 
 /// <summary>One weather forecast sample of F1 2020 (5 bytes).</summary>
 [StructLayout(LayoutKind.Sequential, Pack = 1)]

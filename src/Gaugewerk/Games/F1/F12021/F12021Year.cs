@@ -3,6 +3,7 @@ using System.Text;
 using Gaugewerk.Games.F1.F12020;
 using Gaugewerk.Games.F1.ModernSession;
 using Gaugewerk.Games.F1.Names;
+using CarMotionRecord = Gaugewerk.Games.F1.F12018.CarMotionRecord;
 
 namespace Gaugewerk.Games.F1.F12021;
 
@@ -65,13 +66,18 @@ public sealed class F12021Year : F1ModernYear
 
     public override float CarRecordLapDistance(float lapDistance, float trackLength) => lapDistance;
 
-    public override void Fill(F1FrameViews views)
+    public override void Fill(F1FrameViews views, uint fresh)
     {
         F12021PacketReader r = _records;
         views.PlayerCarIndex = r.Telemetry.Header.PlayerCarIndex;
         FillSession(ref views.Session, r.Session, r.Lap.Header.SessionTime);
-        for (int i = 0; i < F1FrameViews.CarSlots; i++)
+        for (int i = 0; F1FrameViews.CarsChanged(fresh) && i < F1FrameViews.CarSlots; i++)
         {
+            if (!views.Reads(i, r.Lap.Cars[i].ResultStatus))
+            {
+                views.Laps[i] = default;
+                continue;
+            }
             FillLap(ref views.Laps[i], in r.Lap.Cars[i]);
             ref readonly CarMotionRecord m = ref r.Motion.Cars[i];
             views.Motion[i] = new F1CarMotionView

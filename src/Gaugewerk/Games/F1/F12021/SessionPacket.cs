@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
 using Gaugewerk.Games.F1.F12020;
 using static Gaugewerk.Games.Shared.LittleEndianSpan;
+using MarshalZoneRecord = Gaugewerk.Games.F1.F12018.MarshalZoneRecord;
 
 namespace Gaugewerk.Games.F1.F12021;
 

@@ -2,6 +2,8 @@ using System.Diagnostics.CodeAnalysis;
 using Gaugewerk.Games.F1.Modern;
 using Gaugewerk.Games.F1.ModernSession;
 using static Gaugewerk.Games.Shared.WireFloat;
+using CarLapRecord = Gaugewerk.Games.F1.F12021.CarLapRecord;
+using CarStatusRecord = Gaugewerk.Games.F1.F12021.CarStatusRecord;
 
 namespace Gaugewerk.Games.F1.F122;
 
@@ -71,7 +73,7 @@ public sealed class F12022Year : F1ModernYear
 
     public override float CarRecordLapDistance(float lapDistance, float trackLength) => lapDistance;
 
-    public override void Fill(F1FrameViews views)
+    public override void Fill(F1FrameViews views, uint fresh)
     {
         F12022PacketReader r = _records;
         // Every kind is sent every frame; the telemetry packet is the one the engine rows come from.
@@ -79,8 +81,13 @@ public sealed class F12022Year : F1ModernYear
         FillSession(ref views.Session, r.Session);
         // This year stamps car records with the lap packet's session time.
         views.Session.CarClock = r.Lap.Header.SessionTime;
-        for (int i = 0; i < F1FrameViews.CarSlots; i++)
+        for (int i = 0; F1FrameViews.CarsChanged(fresh) && i < F1FrameViews.CarSlots; i++)
         {
+            if (!views.Reads(i, r.Lap.Cars[i].ResultStatus))
+            {
+                views.Laps[i] = default;
+                continue;
+            }
             FillLap(ref views.Laps[i], in r.Lap.Cars[i]);
             views.Motion[i] = ModernViews.MotionView(in r.Motion.Cars[i]);
         }

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using CarLapRecord = Gaugewerk.Games.F1.F12021.CarLapRecord;
 
 namespace Gaugewerk.Games.F1.F122;
 
@@ -35,63 +36,5 @@ public sealed class LapPacket : IF1Packet
         public const int Cars = Header + PacketHeader.Size;
         public const int TimeTrialPbCarIndex = Cars + F12022PacketReader.CarSlots * CarLapRecord.Size;
         public const int TimeTrialRivalCarIndex = TimeTrialPbCarIndex + sizeof(byte);
-    }
-}
-[StructLayout(LayoutKind.Sequential, Pack = 1)]
-public struct CarLapRecord : IWireRecord
-{
-    public const int Size = Offset.PitStopShouldServePenalty + sizeof(byte);
-
-    public uint LastLapTimeMs; // milliseconds
-    public uint CurrentLapTimeMs; // milliseconds
-    public ushort Sector1TimeMs; // current lap
-    public ushort Sector2TimeMs; // current lap
-    public float LapDistance; // metres into the lap (negative before the line is first crossed)
-    public float TotalDistance; // metres in the session
-    public float SafetyCarDeltaTime; // seconds
-    public byte CarPosition; // race position, 1-based, 0 none
-    public byte CurrentLapNumber; // 1-based
-    public byte PitStatus; // 0 none, 1 pitting, 2 in the pit area
-    public byte PitStopCount;
-    public byte Sector; // current sector 0-2
-    public byte CurrentLapInvalid; // 1 invalid
-    public byte Penalties; // seconds
-    public byte Warnings;
-    public byte UnservedDriveThroughs;
-    public byte UnservedStopGos;
-    public byte GridPosition;
-    public byte DriverStatus;
-    public byte ResultStatus; // result code, 0 when the slot holds no car
-    public byte PitLaneTimerActive;
-    public ushort PitLaneTimeMs;
-    public ushort PitStopTimeMs;
-    public byte PitStopShouldServePenalty;
-
-    private static class Offset
-    {
-        public const int LastLapTimeMs = 0;
-        public const int CurrentLapTimeMs = LastLapTimeMs + sizeof(uint);
-        public const int Sector1TimeMs = CurrentLapTimeMs + sizeof(uint);
-        public const int Sector2TimeMs = Sector1TimeMs + sizeof(ushort);
-        public const int LapDistance = Sector2TimeMs + sizeof(ushort);
-        public const int TotalDistance = LapDistance + sizeof(float);
-        public const int SafetyCarDeltaTime = TotalDistance + sizeof(float);
-        public const int CarPosition = SafetyCarDeltaTime + sizeof(float);
-        public const int CurrentLapNumber = CarPosition + sizeof(byte);
-        public const int PitStatus = CurrentLapNumber + sizeof(byte);
-        public const int PitStopCount = PitStatus + sizeof(byte);
-        public const int Sector = PitStopCount + sizeof(byte);
-        public const int CurrentLapInvalid = Sector + sizeof(byte);
-        public const int Penalties = CurrentLapInvalid + sizeof(byte);
-        public const int Warnings = Penalties + sizeof(byte);
-        public const int UnservedDriveThroughs = Warnings + sizeof(byte);
-        public const int UnservedStopGos = UnservedDriveThroughs + sizeof(byte);
-        public const int GridPosition = UnservedStopGos + sizeof(byte);
-        public const int DriverStatus = GridPosition + sizeof(byte);
-        public const int ResultStatus = DriverStatus + sizeof(byte);
-        public const int PitLaneTimerActive = ResultStatus + sizeof(byte);
-        public const int PitLaneTimeMs = PitLaneTimerActive + sizeof(byte);
-        public const int PitStopTimeMs = PitLaneTimeMs + sizeof(ushort);
-        public const int PitStopShouldServePenalty = PitStopTimeMs + sizeof(ushort);
     }
 }

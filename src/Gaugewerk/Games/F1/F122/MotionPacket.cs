@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using Gaugewerk.Games.F1.Modern;
+using CarMotionRecord = Gaugewerk.Games.F1.F12018.CarMotionRecord;
 
 namespace Gaugewerk.Games.F1.F122;
 

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using ParticipantRecord = Gaugewerk.Games.F1.F12021.ParticipantRecord;
 
 namespace Gaugewerk.Games.F1.F122;
 
@@ -32,33 +33,5 @@ public sealed class ParticipantsPacket : IF1Packet
         public const int Header = 0;
         public const int ActiveCarCount = Header + PacketHeader.Size;
         public const int Cars = ActiveCarCount + sizeof(byte);
-    }
-}
-[StructLayout(LayoutKind.Sequential, Pack = 1)]
-public struct ParticipantRecord : IWireRecord
-{
-    public const int Size = Offset.TelemetryPublic + sizeof(byte);
-
-    public byte AiControlled; // 1 computer driver
-    public byte DriverId;
-    public byte NetworkId;
-    public byte TeamId;
-    public byte MyTeam;
-    public byte RaceNumber;
-    public byte Nationality;
-    public Bytes48 DriverName; // UTF-8, zero-padded
-    public byte TelemetryPublic; // 0 restricted, 1 public
-
-    private static class Offset
-    {
-        public const int AiControlled = 0;
-        public const int DriverId = AiControlled + sizeof(byte);
-        public const int NetworkId = DriverId + sizeof(byte);
-        public const int TeamId = NetworkId + sizeof(byte);
-        public const int MyTeam = TeamId + sizeof(byte);
-        public const int RaceNumber = MyTeam + sizeof(byte);
-        public const int Nationality = RaceNumber + sizeof(byte);
-        public const int DriverName = Nationality + sizeof(byte);
-        public const int TelemetryPublic = DriverName + Bytes48.Length;
     }
 }

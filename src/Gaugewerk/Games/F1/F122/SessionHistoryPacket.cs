@@ -1,5 +1,7 @@
 using System.Runtime.InteropServices;
 using Gaugewerk.Games.F1.Modern;
+using TyreStintRecord = Gaugewerk.Games.F1.F12021.TyreStintRecord;
+using LapHistoryRecord = Gaugewerk.Games.F1.F12021.LapHistoryRecord;
 
 namespace Gaugewerk.Games.F1.F122;
 
@@ -56,27 +58,5 @@ public sealed class SessionHistoryPacket : IF1Packet
         public const int BestSector3Lap = BestSector2Lap + sizeof(byte);
         public const int Laps = BestSector3Lap + sizeof(byte);
         public const int Stints = Laps + LapSlots * LapHistoryRecord.Size;
-    }
-}
-
-/// <summary>One lap of a history; sector times are whole milliseconds, with no minutes part.</summary>
-[StructLayout(LayoutKind.Sequential, Pack = 1)]
-public struct LapHistoryRecord : IWireRecord
-{
-    public const int Size = Offset.LapValidFlags + sizeof(byte);
-
-    public uint LapTimeMs; // milliseconds
-    public ushort Sector1TimeMs; // milliseconds
-    public ushort Sector2TimeMs; // milliseconds
-    public ushort Sector3TimeMs; // milliseconds
-    public byte LapValidFlags; // validity bits of the lap and its sectors
-
-    private static class Offset
-    {
-        public const int LapTimeMs = 0;
-        public const int Sector1TimeMs = LapTimeMs + sizeof(uint);
-        public const int Sector2TimeMs = Sector1TimeMs + sizeof(ushort);
-        public const int Sector3TimeMs = Sector2TimeMs + sizeof(ushort);
-        public const int LapValidFlags = Sector3TimeMs + sizeof(ushort);
     }
 }

@@ -1,5 +1,7 @@
 using System.Buffers.Binary;
 using Gaugewerk.Games.F1.Modern;
+using ForecastRecord = Gaugewerk.Games.F1.F12021.ForecastRecord;
+using MarshalZoneRecord = Gaugewerk.Games.F1.F12018.MarshalZoneRecord;
 
 namespace Gaugewerk.Games.F1.F122;
 

@@ -1,4 +1,5 @@
 using Gaugewerk.Games.F1.Modern;
+using CarTelemetryRecord = Gaugewerk.Games.F1.F12021.CarTelemetryRecord;
 
 namespace Gaugewerk.Games.F1.F122;
 

@@ -63,14 +63,19 @@ public sealed class F12023Year : F1ModernYear
     public override float CarRecordLapDistance(float lapDistance, float trackLength) =>
         lapDistance > 0f ? lapDistance : lapDistance + trackLength;
 
-    public override void Fill(F1FrameViews views)
+    public override void Fill(F1FrameViews views, uint fresh)
     {
         F12023PacketReader r = _records;
         // Every kind is sent every frame; the telemetry packet is the one the engine rows come from.
         views.PlayerCarIndex = r.Telemetry.Header.PlayerCarIndex;
         FillSession(ref views.Session, r.Session);
-        for (int i = 0; i < F1FrameViews.CarSlots; i++)
+        for (int i = 0; F1FrameViews.CarsChanged(fresh) && i < F1FrameViews.CarSlots; i++)
         {
+            if (!views.Reads(i, r.Lap.Cars[i].ResultStatus))
+            {
+                views.Laps[i] = default;
+                continue;
+            }
             FillLap(ref views.Laps[i], in r.Lap.Cars[i]);
             views.Motion[i] = ModernViews.MotionView(in r.Motion.Cars[i]);
         }

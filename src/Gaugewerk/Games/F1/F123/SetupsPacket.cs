@@ -1,5 +1,5 @@
 using Gaugewerk.Games.F1.Modern;
-using CarSetupRecord = Gaugewerk.Games.F1.F122.CarSetupRecord;
+using CarSetupRecord = Gaugewerk.Games.F1.F12020.CarSetupRecord;
 
 namespace Gaugewerk.Games.F1.F123;
 

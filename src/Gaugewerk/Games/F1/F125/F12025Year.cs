@@ -64,10 +64,10 @@ public sealed class F12025Year : F1ModernYear
     public override float CarRecordLapDistance(float lapDistance, float trackLength) =>
         lapDistance > 0f ? lapDistance : lapDistance + trackLength;
 
-    public override void Fill(F1FrameViews views)
+    public override void Fill(F1FrameViews views, uint fresh)
     {
         F12025PacketReader r = _records;
-        ModernViews.FillShared(views, r.Motion, r.Session, r.Lap, r.Telemetry, r.SessionHistory);
+        ModernViews.FillShared(views, fresh, r.Motion, r.Session, r.Lap, r.Telemetry, r.SessionHistory);
         views.ActiveCarCount = r.Participants.ActiveCarCount;
         views.WheelSlip = r.MotionEx.WheelSlip;
     }

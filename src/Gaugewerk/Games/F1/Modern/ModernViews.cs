@@ -1,5 +1,7 @@
 using Gaugewerk.Games.F1.ModernSession;
 using CarDamageRecord = Gaugewerk.Games.F1.F122.CarDamageRecord;
+using CarMotionRecord = Gaugewerk.Games.F1.F12018.CarMotionRecord;
+using CarTelemetryRecord = Gaugewerk.Games.F1.F12021.CarTelemetryRecord;
 
 namespace Gaugewerk.Games.F1.Modern;
 
@@ -12,14 +14,19 @@ public static class ModernViews
     private const float MillisecondsPerSecond = 1000f;
     private const float SecondsPerMinute = 60f;
 
-    public static void FillShared(F1FrameViews views, MotionPacket motion, SessionPacket session, LapPacket lap,
-        TelemetryPacket telemetry, SessionHistoryPacket history)
+    public static void FillShared(F1FrameViews views, uint fresh, MotionPacket motion, SessionPacket session,
+        LapPacket lap, TelemetryPacket telemetry, SessionHistoryPacket history)
     {
         // Every kind is sent every frame; the telemetry packet is the one the engine rows come from.
         views.PlayerCarIndex = telemetry.Header.PlayerCarIndex;
         FillSession(ref views.Session, session);
-        for (int i = 0; i < F1FrameViews.CarSlots; i++)
+        for (int i = 0; F1FrameViews.CarsChanged(fresh) && i < F1FrameViews.CarSlots; i++)
         {
+            if (!views.Reads(i, lap.Cars[i].ResultStatus))
+            {
+                views.Laps[i] = default;
+                continue;
+            }
             FillLap(ref views.Laps[i], in lap.Cars[i]);
             views.Motion[i] = MotionView(in motion.Cars[i]);
         }

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using TyreStintRecord = Gaugewerk.Games.F1.F12021.TyreStintRecord;
 
 namespace Gaugewerk.Games.F1.Modern;
 
@@ -81,21 +82,5 @@ public struct LapHistoryRecord : IWireRecord
         public const int Sector3TimeMs = Sector2TimeMinutes + sizeof(byte);
         public const int Sector3TimeMinutes = Sector3TimeMs + sizeof(ushort);
         public const int LapValidFlags = Sector3TimeMinutes + sizeof(byte);
-    }
-}
-[StructLayout(LayoutKind.Sequential, Pack = 1)]
-public struct TyreStintRecord : IWireRecord
-{
-    public const int Size = Offset.VisualCompound + sizeof(byte);
-
-    public byte EndLap; // last lap of the stint
-    public byte ActualCompound;
-    public byte VisualCompound;
-
-    private static class Offset
-    {
-        public const int EndLap = 0;
-        public const int ActualCompound = EndLap + sizeof(byte);
-        public const int VisualCompound = ActualCompound + sizeof(byte);
     }
 }

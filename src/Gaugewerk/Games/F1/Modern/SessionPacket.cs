@@ -1,5 +1,7 @@
 using System.Buffers.Binary;
 using System.Runtime.InteropServices;
+using ForecastRecord = Gaugewerk.Games.F1.F12021.ForecastRecord;
+using MarshalZoneRecord = Gaugewerk.Games.F1.F12018.MarshalZoneRecord;
 
 namespace Gaugewerk.Games.F1.Modern;
 
@@ -191,45 +193,5 @@ public sealed class SessionPacket : IF1Packet
         public const int WeekendStructure = SessionsInWeekend + sizeof(byte);
         public const int Sector2LapDistanceStart = WeekendStructure + Bytes12.Length;
         public const int Sector3LapDistanceStart = Sector2LapDistanceStart + sizeof(float);
-    }
-}
-[StructLayout(LayoutKind.Sequential, Pack = 1)]
-public struct MarshalZoneRecord : IWireRecord
-{
-    public const int Size = Offset.ZoneFlag + sizeof(sbyte);
-
-    public float ZoneStart; // fraction of the lap where the zone starts
-    public sbyte ZoneFlag; // flag shown in the zone
-
-    private static class Offset
-    {
-        public const int ZoneStart = 0;
-        public const int ZoneFlag = ZoneStart + sizeof(float);
-    }
-}
-[StructLayout(LayoutKind.Sequential, Pack = 1)]
-public struct ForecastRecord : IWireRecord
-{
-    public const int Size = Offset.RainPercentage + sizeof(byte);
-
-    public byte SessionKind; // session the sample belongs to
-    public byte TimeOffset; // minutes ahead
-    public byte Weather;
-    public sbyte TrackTemp; // degrees C
-    public sbyte TrackTempChange; // trend
-    public sbyte AirTemp; // degrees C
-    public sbyte AirTempChange; // trend
-    public byte RainPercentage; // 0-100
-
-    private static class Offset
-    {
-        public const int SessionKind = 0;
-        public const int TimeOffset = SessionKind + sizeof(byte);
-        public const int Weather = TimeOffset + sizeof(byte);
-        public const int TrackTemp = Weather + sizeof(byte);
-        public const int TrackTempChange = TrackTemp + sizeof(sbyte);
-        public const int AirTemp = TrackTempChange + sizeof(sbyte);
-        public const int AirTempChange = AirTemp + sizeof(sbyte);
-        public const int RainPercentage = AirTempChange + sizeof(sbyte);
     }
 }

@@ -25,6 +25,15 @@ public sealed class F1FrameViews
     /// <summary>The car the newest lap history describes, and its best lap in seconds (-1 none).</summary>
     public int HistoryCarIndex;
     public float HistoryBestLap;
+
+    /// <summary>The spectated car while spectating, else the player's.</summary>
+    public int ShownCarIndex => Session.IsSpectating ? Session.SpectatorCarIndex : PlayerCarIndex;
+
+    /// <summary>Whether the per-car views of a slot are read: a car is in it, or it is the player's or the shown car.</summary>
+    public bool Reads(int slot, int resultStatus) => resultStatus != 0 || slot == PlayerCarIndex || slot == ShownCarIndex;
+
+    /// <summary>Whether the per-car views are filled again: lap or motion data came, or every kind is to be mapped.</summary>
+    public static bool CarsChanged(uint fresh) => (fresh & F1Kinds.Of(F1PacketId.Lap, F1PacketId.Motion)) != 0;
 }
 
 public struct F1SessionView

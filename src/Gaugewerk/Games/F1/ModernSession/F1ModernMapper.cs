@@ -62,6 +62,22 @@ public sealed class F1ModernMapper
     private string _joinedNames = string.Empty;
     private bool _namesChanged;
 
+    private const int NoneShown = -1;
+    private static readonly uint EngineKinds = F1Kinds.Of(F1PacketId.Telemetry, F1PacketId.Status);
+    private static readonly uint CarPassKinds =
+        F1Kinds.Of(F1PacketId.Session, F1PacketId.Lap) | F1Kinds.Of(F1PacketId.Participants, F1PacketId.Motion);
+    private static readonly uint SessionLapKinds = F1Kinds.Of(F1PacketId.Session, F1PacketId.Lap);
+    private static readonly uint TelemetryKinds = F1Kinds.Of(F1PacketId.Telemetry, F1PacketId.Setups);
+    private static readonly uint StatusKinds = F1Kinds.Of(F1PacketId.Status, F1PacketId.Telemetry, F1PacketId.Session);
+    private static readonly uint WheelKinds = F1Kinds.Of(F1PacketId.MotionEx, F1PacketId.Motion);
+
+    // The cars whose rows the record holds (none after it was cleared) and whether the details are written (once
+    // every kind came): a change of either means every row again.
+    private readonly F1UnchangedFrames _frames = new();
+    private int _mappedShown = NoneShown;
+    private int _mappedPlayer = NoneShown;
+    private bool _detailsMapped;
+
     private int _lastSector = -1;
     private int _unknownTrackId = int.MinValue;
     private string _unknownTrackName = string.Empty;
@@ -90,8 +106,9 @@ public sealed class F1ModernMapper
     }
 
     /// <summary>
-    /// True when the record was filled this frame; false when there is nothing to show yet or a new session
-    /// began, and the caller clears the record.
+    /// True when the record holds this session's values; false when there is nothing to show yet or a new session
+    /// began, and the caller clears the record. Only what the kinds read this frame feed is written again: the
+    /// record keeps the rest from earlier frames, so a frame with nothing new maps nothing.
     /// </summary>
     public bool MapToUpdateData(ref UpdateData data, ref GameContext context)
     {
@@ -100,36 +117,77 @@ public sealed class F1ModernMapper
             ResetSession();
             return false;
         }
-        _handOff.PullFresh(_records);
+        uint fresh = _handOff.PullFresh(_records);
         if (!IsReceived(F1PacketId.Session) || !IsReceived(F1PacketId.Telemetry) || !IsReceived(F1PacketId.Status))
+        {
+            // The caller clears the record, so the next mapped frame writes every row again.
+            _mappedShown = NoneShown;
             return false;
+        }
+        // After the record was cleared, or a derived-values reset gave the context new tables, every row again.
+        if (_mappedShown == NoneShown || !_frames.Holds(context))
+            fresh = F1Kinds.All;
+        else if (fresh == 0)
+        {
+            CheckPageButton();
+            return true;
+        }
 
         F1FrameViews v = _views;
-        _year.Fill(v);
+        _year.Fill(v, fresh);
         int player = v.PlayerCarIndex;
-        int shown = v.Session.IsSpectating ? v.Session.SpectatorCarIndex : player;
+        int shown = v.ShownCarIndex;
         if ((uint)shown >= Slots)
+        {
+            _mappedShown = NoneShown;
             return true;
+        }
+        // Another car shown: its rows, and the slots whose views are filled, change.
+        if (shown != _mappedShown || player != _mappedPlayer)
+        {
+            if (fresh != F1Kinds.All)
+                _year.Fill(v, F1Kinds.All);
+            fresh = F1Kinds.All;
+            _mappedShown = shown;
+            _mappedPlayer = player;
+        }
+        _frames.Mapping(context);
         _year.FillShownCar(v, shown);
 
-        WriteEngine(ref data);
+        if ((fresh & EngineKinds) != 0)
+            WriteEngine(ref data);
         CheckPageButton();
 
         foreach (F1PacketId kind in _year.DetailKinds)
         {
             if (!IsReceived(kind))
+            {
+                _detailsMapped = false;
                 return true;
+            }
+        }
+        if (!_detailsMapped)
+        {
+            fresh = F1Kinds.All;
+            _detailsMapped = true;
         }
 
         // The game sends no player car while spectating; the player's own rows then keep their values.
         int playerOrNone = (uint)player < Slots ? player : -1;
-        WriteDetails(ref data, ref context, shown, playerOrNone);
-        RunCarPass(ref data, ref context);
-        data.TrackName = TrackName(v.Session.TrackId);
-        if (_year.CompoundName(v.Session.Formula, v.Status.VisualCompound) is { } compound)
+        WriteDetails(ref data, ref context, shown, playerOrNone, fresh);
+        if ((fresh & CarPassKinds) != 0 || _records.HistoryArrived)
+            RunCarPass(ref data, ref context);
+        _records.HistoryArrived = false;
+        if ((fresh & F1Kinds.Of(F1PacketId.Session)) != 0)
+            data.TrackName = TrackName(v.Session.TrackId);
+        if ((fresh & F1Kinds.Of(F1PacketId.Session, F1PacketId.Status)) != 0
+            && _year.CompoundName(v.Session.Formula, v.Status.VisualCompound) is { } compound)
             data.Compound = compound;
         return true;
     }
+
+    /// <summary>Frames whose records were mapped: one with no new datagram is not counted.</summary>
+    public int MappedFrames => _frames.MappedFrames;
 
     /// <summary>
     /// Forgets the packets of the ended session; the damage, history and motion-ex kinds, the name cache and the
@@ -141,6 +199,8 @@ public sealed class F1ModernMapper
             _handOff.ClearReceived(kind);
         Array.Fill(_bestLaps, -1f);
         _records.HistoryArrived = false;
+        _mappedShown = NoneShown;
+        _detailsMapped = false;
     }
 
     /// <summary>One page step for each press of the page button chosen in the settings.</summary>
@@ -163,7 +223,7 @@ public sealed class F1ModernMapper
         data.RPMLightPercent = t.RevLightsPercent;
     }
 
-    private void WriteDetails(ref UpdateData data, ref GameContext context, int shown, int player)
+    private void WriteDetails(ref UpdateData data, ref GameContext context, int shown, int player, uint fresh)
     {
         F1FrameViews v = _views;
         ref readonly F1SessionView s = ref v.Session;
@@ -172,6 +232,39 @@ public sealed class F1ModernMapper
         ref readonly F1CarStatusView st = ref v.Status;
         ref readonly F1CarDamageView dmg = ref v.Damage;
 
+        // The history record outlives a new session; applied again, it would bring the old best lap back.
+        if (_records.HistoryArrived && (uint)v.HistoryCarIndex < Slots)
+        {
+            _bestLaps[v.HistoryCarIndex] = Finite(v.HistoryBestLap);
+            if (v.HistoryCarIndex == shown)
+                data.lapTimeBest = _bestLaps[shown];
+        }
+        if ((fresh & SessionLapKinds) != 0)
+            WriteSessionAndLap(ref data, ref context, in s, in lap);
+        if ((fresh & TelemetryKinds) != 0)
+            WriteTelemetry(ref data, in t);
+        if ((fresh & StatusKinds) != 0)
+            WriteStatus(ref data, ref context, in st, in t, in s);
+        if ((fresh & WheelKinds) != 0 && player >= 0)
+        {
+            data.TyreSlip_FL = MathF.Abs(Finite(v.WheelSlip.FrontLeft));
+            data.TyreSlip_FR = MathF.Abs(Finite(v.WheelSlip.FrontRight));
+            data.TyreSlip_RL = MathF.Abs(Finite(v.WheelSlip.RearLeft));
+            data.TyreSlip_RR = MathF.Abs(Finite(v.WheelSlip.RearRight));
+            if (IsReceived(F1PacketId.Motion))
+            {
+                ref readonly F1CarMotionView m = ref v.Motion[player];
+                data.Gforce_Lat = Finite(m.GForceLateral);
+                data.Gforce_Long = Finite(m.GForceLongitudinal);
+                data.Gforce_Vert = Finite(m.GForceVertical);
+            }
+        }
+        if ((fresh & F1Kinds.Of(F1PacketId.Damage)) != 0)
+            WriteDamage(ref data, in dmg);
+    }
+
+    private void WriteSessionAndLap(ref UpdateData data, ref GameContext context, in F1SessionView s, in F1CarLapView lap)
+    {
         data.AmbientTemperature = s.AirTemp;
         data.TrackTemperature = s.TrackTemp;
         context.TrackLength = Finite(s.TrackLength);
@@ -189,19 +282,15 @@ public sealed class F1ModernMapper
         data.PlayerDistanceIntoLap = Ratio(lapDistance, trackLength);
         context.InPit = lap.PitStatus != 0 ? 1 : 0;
         data.LapValid = !lap.CurrentLapInvalid;
-        // The history record outlives a new session; applied again, it would bring the old best lap back.
-        if (_records.HistoryArrived && (uint)v.HistoryCarIndex < Slots)
-        {
-            _bestLaps[v.HistoryCarIndex] = Finite(v.HistoryBestLap);
-            if (v.HistoryCarIndex == shown)
-                data.lapTimeBest = _bestLaps[shown];
-        }
-        _records.HistoryArrived = false;
-        data.NumberOfCars = v.ActiveCarCount;
-        data.Differential = v.OnThrottleDiff;
+        data.SafetyCarDelta = Finite(lap.SafetyCarDelta);
+    }
+
+    private void WriteTelemetry(ref UpdateData data, in F1CarTelemetryView t)
+    {
+        data.Differential = _views.OnThrottleDiff;
         data.Steering = Finite(t.Steer);
         data.WaterTemp = t.EngineTemperature;
-        data.SuggestedGear = v.GearSuggestion;
+        data.SuggestedGear = _views.GearSuggestion;
         data.Throttle = Finite(t.Throttle);
         data.Clutch = t.Clutch / 100f;
         data.Brake = Finite(t.Brake);
@@ -217,6 +306,11 @@ public sealed class F1ModernMapper
         data.TyrePressure_FR = UnitConverter.PsiToKpa(Finite(t.TyrePressures.FrontRight));
         data.TyrePressure_RL = UnitConverter.PsiToKpa(Finite(t.TyrePressures.RearLeft));
         data.TyrePressure_RR = UnitConverter.PsiToKpa(Finite(t.TyrePressures.RearRight));
+    }
+
+    private void WriteStatus(ref UpdateData data, ref GameContext context, in F1CarStatusView st,
+        in F1CarTelemetryView t, in F1SessionView s)
+    {
         data.BrakeBias = st.FrontBrakeBias / 100f;
         data.PitLimiterOn = st.PitLimiterOn;
         float fuelLitres = Finite(st.FuelInTank) / KgPerLitre;
@@ -243,25 +337,14 @@ public sealed class F1ModernMapper
             },
         };
         data.ERSMode = st.ErsDeployMode;
-        data.SafetyCarDelta = Finite(lap.SafetyCarDelta);
         data.BatteryCharge = Finite(st.ErsStoreEnergy) / ErsStoreJoules;
         data.BatteryHarvested = Finite(_year.BatteryHarvested(in st));
         data.BatteryAllocation = 1f - Finite(st.ErsDeployed) / ErsStoreJoules;
         data.FuelMix = st.FuelMixSetting + 1;
-        if (player >= 0)
-        {
-            data.TyreSlip_FL = MathF.Abs(Finite(v.WheelSlip.FrontLeft));
-            data.TyreSlip_FR = MathF.Abs(Finite(v.WheelSlip.FrontRight));
-            data.TyreSlip_RL = MathF.Abs(Finite(v.WheelSlip.RearLeft));
-            data.TyreSlip_RR = MathF.Abs(Finite(v.WheelSlip.RearRight));
-            if (IsReceived(F1PacketId.Motion))
-            {
-                ref readonly F1CarMotionView m = ref v.Motion[player];
-                data.Gforce_Lat = Finite(m.GForceLateral);
-                data.Gforce_Long = Finite(m.GForceLongitudinal);
-                data.Gforce_Vert = Finite(m.GForceVertical);
-            }
-        }
+    }
+
+    private static void WriteDamage(ref UpdateData data, in F1CarDamageView dmg)
+    {
         data.TyreWear_FL = 1f - Finite(dmg.TyresWear.FrontLeft) / 100f;
         data.TyreWear_FR = 1f - Finite(dmg.TyresWear.FrontRight) / 100f;
         data.TyreWear_RL = 1f - Finite(dmg.TyresWear.RearLeft) / 100f;

@@ -46,10 +46,11 @@ public abstract class F1ModernYear
     public abstract float CarRecordLapDistance(float lapDistance, float trackLength);
 
     /// <summary>
-    /// Copies the session, every car's lap and motion and the frame's own values, as the newest datagrams left
-    /// them, into <paramref name="views"/>.
+    /// Copies the session, the lap and motion of every car slot that <see cref="F1FrameViews.Reads"/> and the
+    /// frame's own values, as the newest datagrams left them, into <paramref name="views"/>. The per-car views are
+    /// filled only when <paramref name="fresh"/> holds lap or motion data; an empty slot's lap view is cleared.
     /// </summary>
-    public abstract void Fill(F1FrameViews views);
+    public abstract void Fill(F1FrameViews views, uint fresh);
 
     /// <summary>Copies the engine, status, setup and damage records of car slot <paramref name="car"/> into <paramref name="views"/>.</summary>
     public abstract void FillShownCar(F1FrameViews views, int car);

@@ -1,5 +1,7 @@
 using Gaugewerk.Games.F1;
 using Gaugewerk.Games.F1.F122;
+using CarLapRecord = Gaugewerk.Games.F1.F12021.CarLapRecord;
+using CarStatusRecord = Gaugewerk.Games.F1.F12021.CarStatusRecord;
 using Gaugewerk.Games.Shared;
 using Gaugewerk.Tests.Games.Shared;
 using Xunit;
