@@ -88,6 +88,8 @@ public sealed class SettingsMenuView
             label.Margin = new Thickness(0, 6, 16, 6);
             addresses[i] = ScreenStyle.TextBox("IP address");
             ports[i] = ScreenStyle.TextBox("Port");
+            int target = i;
+            new TextBoxField(ports[i]).EditEnded += text => ports[target].Text = forwarding.OnPortEndEdit(target, text);
             addresses[i].Margin = new Thickness(0, 6, 12, 6);
             ports[i].Margin = new Thickness(0, 6);
             Grid.SetRow(label, i);

@@ -59,10 +59,7 @@ public sealed class EditLightsTab : EditPanel<RPMLightController>
     /// <summary>The tint lies between 0 and 1; the field shows the bound it was held to.</summary>
     public void OnTintEndEdit(string text)
     {
-        TintAlpha = text;
-        if (!TryParse(text, out float v)) return;
-        if (v > 1f) TintAlpha = "1";
-        else if (v < 0f) TintAlpha = "0";
+        if (PanelRows.TryNumber(text, 0f, 1f, out _)) TintAlpha = text;
     }
 
     protected override void WriteBack(RPMLightController w)
@@ -81,7 +78,7 @@ public sealed class EditLightsTab : EditPanel<RPMLightController>
         if (TryParse(ShiftColourPoint, out float shift)) w.ShiftColourPoint = shift / 100f;
         w.ShiftColour = ShiftColour;
         w.TintedLens = TintedLens;
-        if (TryParse(TintAlpha, out float tint)) w.TintAlpha = Math.Clamp(tint, 0f, 1f);
+        if (PanelRows.TryNumber(TintAlpha, 0f, 1f, out float tint)) w.TintAlpha = tint;
         w.DrsLights = DrsLights;
     }
 

@@ -257,19 +257,15 @@ public sealed class TyreWearEdit : EditPanel<TyreWearUpdater>
 
     public void OnCustomRangeEndEdit(string text)
     {
-        CustomRange = text;
-        if (!TyrePanelDropdowns.TryParse(text, out float percent)) return;
-        if (percent > 100f) CustomRange = "100";
-        else if (percent < 0f) CustomRange = "0";
+        if (PanelRows.TryNumber(text, 0f, 100f, out _)) CustomRange = text;
     }
 
     protected override void WriteBack(TyreWearUpdater widget)
     {
         widget.ColourBars = ColourBars;
         widget.UseCustomRange = UseCustomRange;
-        // A field left empty (or holding no number) keeps the floor the widget has.
-        if (TyrePanelDropdowns.TryParse(CustomRange, out float percent))
-            widget.CustomFloor = 1f - Math.Clamp(percent, 0f, 100f) / 100f;
+        // A field left empty (or holding no share) keeps the floor the widget has.
+        if (PanelRows.TryNumber(CustomRange, 0f, 100f, out float percent)) widget.CustomFloor = 1f - percent / 100f;
         widget.TyreSelection = TyrePanelDropdowns.ReadTyre(Tyre);
     }
 
