@@ -48,6 +48,7 @@ public sealed class SettingsMenuView
         close.HorizontalAlignment = HorizontalAlignment.Right;
         CloseButton = close;
         UnitsButton = (Button)subButtons.Children[0];
+        ForwardingButton = (Button)subButtons.Children[2];
 
         var page = new StackPanel { Spacing = 16, Children = { ScreenStyle.Label("Settings", ScreenStyle.TitleSize), form, subButtons, close } };
         Menu = new ModalPanel(page, onOpen: OnMenuOpen, onClose: OnMenuClose, maxWidth: 760);
@@ -80,6 +81,7 @@ public sealed class SettingsMenuView
         var forwarding = new UdpForwardingPanel();
         var addresses = new TextBox[UdpForwardingPanel.TargetCount];
         var ports = new TextBox[UdpForwardingPanel.TargetCount];
+        ForwardPortBoxes = ports;
         Grid forwardForm = new() { ColumnDefinitions = new ColumnDefinitions("Auto,*,140") };
         for (int i = 0; i < UdpForwardingPanel.TargetCount; i++)
         {
@@ -137,6 +139,12 @@ public sealed class SettingsMenuView
     public Button UnitsCloseButton { get; }
 
     public ComboBox SpeedUnitBox { get; }
+
+    public TextBox EdgeWidthBox => _edgeWidth;
+
+    public Button ForwardingButton { get; }
+
+    public IReadOnlyList<TextBox> ForwardPortBoxes { get; }
 
     public ModalPanel SubPanel(int index) => _subPanels[index];
 
