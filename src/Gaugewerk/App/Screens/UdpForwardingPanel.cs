@@ -36,22 +36,15 @@ public sealed class UdpForwardingPanel
         (AppSettings.ForwardAddress3, AppSettings.ForwardPort3) = Validated(2, (AppSettings.ForwardAddress3, AppSettings.ForwardPort3));
     }
 
-    /// <summary>The text a port field shows once its edit ends: the stored port again when the typed one is refused.</summary>
+    /// <summary>The text a port field shows once its edit ends: the port it had again when the typed one is refused.</summary>
     public string OnPortEndEdit(int i, string text)
     {
-        PortTexts[i] = Refused(text) ? PortText(StoredPort(i)) : text;
+        if (!Refused(text)) PortTexts[i] = text;
         return PortTexts[i];
     }
 
     // An empty field clears the target; anything else that is no port is refused.
     private static bool Refused(string text) => text.Length > 0 && !NetAddressUtil.TryParsePort(text, out _);
-
-    private static int StoredPort(int i) => i switch
-    {
-        0 => AppSettings.ForwardPort1,
-        1 => AppSettings.ForwardPort2,
-        _ => AppSettings.ForwardPort3,
-    };
 
     private (string, int) Validated(int i, (string?, int) stored)
     {

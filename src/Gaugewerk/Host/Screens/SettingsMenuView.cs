@@ -118,7 +118,8 @@ public sealed class SettingsMenuView
                 for (int i = 0; i < UdpForwardingPanel.TargetCount; i++)
                 {
                     forwarding.AddressTexts[i] = addresses[i].Text ?? "";
-                    forwarding.PortTexts[i] = ports[i].Text ?? "";
+                    // A port still being typed in counts as if its edit had ended.
+                    forwarding.OnPortEndEdit(i, ports[i].Text ?? "");
                 }
                 forwarding.OnHidden();
             }, out _);

@@ -55,4 +55,18 @@ public sealed class UdpForwardingPanelTests : IDisposable
         Assert.Equal((stored, storedPort), (AppSettings.ForwardAddress3, AppSettings.ForwardPort3));
         Assert.Equal(("10.0.0.1", 4000), (AppSettings.ForwardAddress2, AppSettings.ForwardPort2));
     }
+
+    [Theory]
+    [InlineData("6000", "6000")]
+    [InlineData("70000", "5000")]
+    [InlineData("abc", "5000")]
+    [InlineData("", "")]
+    public void A_refused_port_edit_shows_the_port_the_field_had(string typed, string shown)
+    {
+        var panel = new UdpForwardingPanel();
+        panel.OnShown();
+        Assert.Equal("5000", panel.OnPortEndEdit(0, "5000"));
+        Assert.Equal(shown, panel.OnPortEndEdit(0, typed));
+        Assert.Equal(shown, panel.PortTexts[0]);
+    }
 }
