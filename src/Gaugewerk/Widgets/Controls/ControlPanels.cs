@@ -112,8 +112,8 @@ public sealed class ButtonBaseEdit : EditPanel<ButtonBase>
         widget.Modifier3Key = KeyCodeTable.CodeOf(Modifier3.SelectedText);
         widget.MainKey = KeyCodeTable.CodeOf(Key.SelectedText);
         widget.Latching = Latching;
-        if (PanelRows.TryWhole(MacroParameterText, ButtonBase.MinMacroParameter, ButtonBase.MaxMacroParameter, out long parameter))
-            widget.MacroParameter = (int)parameter;
+        if (int.TryParse(MacroParameterText.Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int parameter))
+            widget.MacroParameter = Math.Clamp(parameter, ButtonBase.MinMacroParameter, ButtonBase.MaxMacroParameter);
         widget.Action = NextPage ? ButtonAction.NextPage
             : PreviousPage ? ButtonAction.PreviousPage
             : GoToPage ? ButtonAction.GoToPage

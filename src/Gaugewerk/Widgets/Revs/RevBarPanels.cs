@@ -104,7 +104,7 @@ public sealed class RPMBarSolidEdit : EditPanel<RPMBarSolidUpdater>
         w.ShiftColour = ShiftColour;
         if (EditLightsTab.TryParse(Thickness, out float thickness)) w.BarHeight = thickness;
         w.Segmented = Stepped;
-        if (PanelRows.TryNumber(Segments, 1f, int.MaxValue, out float segments)) w.SegmentCount = (int)segments;
+        if (EditLightsTab.TryParse(Segments, out float segments)) w.SegmentCount = Math.Max(1, (int)segments);
         w.ShowBackground = Outline;
         w.BackgroundColour = OutlineColour;
         if (EditLightsTab.TryParse(OutlineWidth, out float width)) w.BackgroundMargin = width;

@@ -56,7 +56,7 @@ public sealed class EditLightsTab : EditPanel<RPMLightController>
         Count.Interactable = Style.Interactable = Housing.Interactable = RowControlsEnabled;
     }
 
-    /// <summary>The tint lies between 0 and 1; the field shows the bound it was held to.</summary>
+    /// <summary>The tint lies between 0 and 1; any other text leaves the tint as it was.</summary>
     public void OnTintEndEdit(string text)
     {
         if (PanelRows.TryNumber(text, 0f, 1f, out _)) TintAlpha = text;
@@ -78,7 +78,7 @@ public sealed class EditLightsTab : EditPanel<RPMLightController>
         if (TryParse(ShiftColourPoint, out float shift)) w.ShiftColourPoint = shift / 100f;
         w.ShiftColour = ShiftColour;
         w.TintedLens = TintedLens;
-        if (PanelRows.TryNumber(TintAlpha, 0f, 1f, out float tint)) w.TintAlpha = tint;
+        if (TryParse(TintAlpha, out float tint)) w.TintAlpha = Math.Clamp(tint, 0f, 1f);
         w.DrsLights = DrsLights;
     }
 

@@ -74,20 +74,15 @@ public sealed class ButtonPanelAndRecordTests : IDisposable
 
         panel.GoToPage = true;
         panel.Page.Value = 2;
-        panel.MacroParameterText = "250";
+        panel.MacroParameterText = "12345";
         panel.SceneObject.SetActive(false);
-        Assert.Equal((163, 1024, 0, 250, ButtonAction.GoToPage, 3),
+        Assert.Equal((163, 1024, 0, 10000, ButtonAction.GoToPage, 3),
             (button.Modifier1Key, button.MainKey, button.Modifier2Key, button.MacroParameter, button.Action, button.TargetPage));
 
         panel = Open<ButtonBaseEdit>(widget);
         panel.MacroParameterText = "a lot";
         panel.SceneObject.SetActive(false);
-        Assert.Equal(250, button.MacroParameter);
-
-        panel = Open<ButtonBaseEdit>(widget);
-        panel.MacroParameterText = "12345";    // over the largest parameter
-        panel.SceneObject.SetActive(false);
-        Assert.Equal(250, button.MacroParameter);
+        Assert.Equal(10000, button.MacroParameter);
     }
 
     [Fact]

@@ -175,14 +175,14 @@ public class ImplementWidgetTests
         DropdownHelper.SelectByText(panel.ToolNumber, "7");
         DropdownHelper.SelectByText(panel.State, "Folded");
         DropdownHelper.SelectByText(panel.Style, nameof(LightStyle.Bright));
-        panel.TintAlpha = "1.5";   // over 1: the lamp keeps its tint
+        panel.TintAlpha = "1.5";
         panel.LampColour = Color.Red;
         panel.SceneObject.SetActive(false);
 
         Assert.Equal((ToolSource.ToolNumber, 7, ToolLightState.Folded), (light.Source, light.ToolNumber, light.State));
         Assert.Equal(Color.Red, light.OnColour);
         Assert.Equal(LightStyle.Bright, light.Light!.Style);
-        Assert.Equal(0.5f, light.Light.TintAlpha);
+        Assert.Equal(1f, light.Light.TintAlpha);
     }
 }
 

@@ -135,8 +135,8 @@ public sealed class BaseGaugeEdit : EditPanel<BaseGauge>
 
     protected override void WriteBack(BaseGauge gauge)
     {
-        if (PanelRows.TryNumber(StartDegrees, 0f, MaxStartDegrees, out float start)) gauge.StartAngle = start;
-        if (PanelRows.TryNumber(RangeDegrees, -MaxRangeDegrees, MaxRangeDegrees, out float sweep)) gauge.Sweep = sweep;
+        gauge.StartAngle = Clamped(StartDegrees, 0f, MaxStartDegrees, gauge.StartAngle);
+        gauge.Sweep = Clamped(RangeDegrees, -MaxRangeDegrees, MaxRangeDegrees, gauge.Sweep);
         gauge.ShowFace = ShowFace;
         gauge.ShowLabel = ShowTitle;
         gauge.ShowExtra = ShowExtraPart;
@@ -168,4 +168,7 @@ public sealed class BaseGaugeEdit : EditPanel<BaseGauge>
     }
 
     protected override void Apply(BaseGauge gauge) => gauge.Apply();
+
+    // Typed angles out of range never reach the fields; this holds an angle read from a file.
+    private static float Clamped(string text, float min, float max, float current) => Math.Clamp(PanelNumbers.Parse(text, current), min, max);
 }

@@ -57,8 +57,9 @@ public sealed class ToolSelectedLightEdit : EditPanel<ToolStatusLightUpdater>
             lamp.Style = DropdownHelper.SelectedEnum<LightStyle>(Style);
             lamp.Housing = DropdownHelper.SelectedEnum<LightHousing>(Housing);
             lamp.TintedLens = TintedLens;
-            // A field that holds no tint keeps the lamp's.
-            if (PanelRows.TryNumber(TintAlpha, 0f, 1f, out float alpha)) lamp.TintAlpha = alpha;
+            // A field that holds no number keeps the lamp's tint.
+            if (float.TryParse(TintAlpha, NumberStyles.Float, ValueFormat.Culture, out float alpha) && float.IsFinite(alpha))
+                lamp.TintAlpha = Math.Clamp(alpha, 0f, 1f);
             lamp.TintColour = TintColour;
         }
         w.State = DropdownHelper.SelectedEnum<ToolLightState>(State);

@@ -264,8 +264,9 @@ public sealed class TyreWearEdit : EditPanel<TyreWearUpdater>
     {
         widget.ColourBars = ColourBars;
         widget.UseCustomRange = UseCustomRange;
-        // A field left empty (or holding no share) keeps the floor the widget has.
-        if (PanelRows.TryNumber(CustomRange, 0f, 100f, out float percent)) widget.CustomFloor = 1f - percent / 100f;
+        // A field left empty (or holding no number) keeps the floor the widget has.
+        if (TyrePanelDropdowns.TryParse(CustomRange, out float percent))
+            widget.CustomFloor = 1f - Math.Clamp(percent, 0f, 100f) / 100f;
         widget.TyreSelection = TyrePanelDropdowns.ReadTyre(Tyre);
     }
 
