@@ -25,7 +25,7 @@ public abstract class Collider2D : Component
         if (MathF.Abs(direction.Z) < 1e-6f) return false;
         float t = -origin.Z / direction.Z;
         Vector3 local = origin + t * direction;
-        if (!ContainsLocal(new Vector2(local.X, local.Y) - Center)) return false;
+        if (!Contains(worldPoint, new Vector2(local.X, local.Y) - Center)) return false;
         hitPoint = new Vector3(worldPoint, t);
         return true;
     }
@@ -34,11 +34,27 @@ public abstract class Collider2D : Component
 
     /// <summary>Point relative to <see cref="Center"/>, in local units.</summary>
     protected abstract bool ContainsLocal(Vector2 fromCenter);
+
+    /// <summary>The same point in world units and relative to <see cref="Center"/> in local units.</summary>
+    protected virtual bool Contains(Vector2 worldPoint, Vector2 fromCenter) => ContainsLocal(fromCenter);
 }
 
 public sealed class BoxCollider2D : Collider2D
 {
     public Vector2 Size { get; set; } = Vector2.One;
+
+    /// <summary>
+    /// Touched anywhere in the upright world rectangle around the turned box (<see cref="GetWorldBounds"/>), the
+    /// frame a selection outline draws, rather than in the box alone.
+    /// </summary>
+    public bool Upright { get; set; }
+
+    protected override bool Contains(Vector2 worldPoint, Vector2 fromCenter)
+    {
+        if (!Upright) return ContainsLocal(fromCenter);
+        GetWorldBounds(out Vector2 min, out Vector2 max);
+        return worldPoint.X >= min.X && worldPoint.X <= max.X && worldPoint.Y >= min.Y && worldPoint.Y <= max.Y;
+    }
 
     protected override bool ContainsLocal(Vector2 fromCenter) =>
         MathF.Abs(fromCenter.X) <= MathF.Abs(Size.X) * 0.5f && MathF.Abs(fromCenter.Y) <= MathF.Abs(Size.Y) * 0.5f;

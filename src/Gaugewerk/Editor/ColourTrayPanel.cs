@@ -105,15 +105,15 @@ public sealed class ColourTrayPanel : Component
         AlphaSliderChange(value);
     }
 
-    /// <summary>The alpha field's end of edit: a whole number, clamped to 0..255; anything else changes nothing.</summary>
+    /// <summary>The alpha field's end of edit: a whole number from 0 to 255; anything else changes nothing.</summary>
     public bool AlphaInputOnEndEdit(string text)
     {
-        if (!int.TryParse(text.AsSpan().Trim(), NumberStyles.Integer, s_enUs, out int n))
+        if (!int.TryParse(text.AsSpan().Trim(), NumberStyles.Integer, s_enUs, out int n) || n is < 0 or > 255)
         {
-            EngineLog.Log("Alpha is not a whole number: " + text);
+            EngineLog.Log("Alpha is not a whole number from 0 to 255: " + text);
             return false;
         }
-        float alpha = Math.Clamp(n, 0, 255) / 255f;
+        float alpha = n / 255f;
         ApplyAlpha(alpha);
         // The field keeps the typed text while the slider follows.
         AlphaInput = text;

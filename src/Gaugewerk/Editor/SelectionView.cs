@@ -53,12 +53,32 @@ public static class SelectionView
         camera.Transform.Position = centre with { X = centre.X - dx / ppu, Y = centre.Y + dy / ppu };
 
         // ...and the view moves on until the widget's frame lies inside it too.
-        box.GetWorldBounds(out Vector2 min, out Vector2 max);
-        Vector2 a = camera.WorldToScreen(new Vector3(min, 0f)), b = camera.WorldToScreen(new Vector3(max, 0f));
-        float shiftX = Shift(MathF.Min(a.X, b.X), MathF.Max(a.X, b.X), left, right);
-        float shiftY = Shift(MathF.Min(a.Y, b.Y), MathF.Max(a.Y, b.Y), top, bottom);
+        (Vector2 a, Vector2 b) = FrameOnView(camera, box);
+        float shiftX = Shift(a.X, b.X, left, right);
+        float shiftY = Shift(a.Y, b.Y, top, bottom);
         Vector3 p = camera.Transform.Position;
         camera.Transform.Position = p with { X = p.X - shiftX / ppu, Y = p.Y + shiftY / ppu };
+    }
+
+    /// <summary>
+    /// Where across the page view the selected widget's frame is centred, from 0 (left edge) to 1 (right edge);
+    /// none while no widget is selected.
+    /// </summary>
+    public static float? SelectedAcross()
+    {
+        if (EditMenuController.PageCamera is not { PixelWidth: > 0 } camera || EditMenuController.SelectedWidget is not { } widget
+            || widget.Name == EditMenuController.RootName || widget.GetComponent<BoxCollider2D>() is not { } box)
+            return null;
+        (Vector2 a, Vector2 b) = FrameOnView(camera, box);
+        return (a.X + b.X) / 2f / camera.PixelWidth;
+    }
+
+    // The frame the outline draws, in the camera's pixels: top-left, bottom-right.
+    private static (Vector2, Vector2) FrameOnView(Camera camera, BoxCollider2D box)
+    {
+        box.GetWorldBounds(out Vector2 min, out Vector2 max);
+        Vector2 a = camera.WorldToScreen(new Vector3(min, 0f)), b = camera.WorldToScreen(new Vector3(max, 0f));
+        return (Vector2.Min(a, b), Vector2.Max(a, b));
     }
 
     /// <summary>Puts the fitted view back; nothing when it is showing.</summary>

@@ -54,6 +54,8 @@ public sealed class WidgetSelector : Component
 
     protected override void OnEnable()
     {
+        // A tap anywhere inside the outline selects, also at the corners of a turned widget.
+        if (GetComponent<BoxCollider2D>() is { } box) box.Upright = true;
         _target = GetOrAddComponent<GestureTarget>();
         _target.Tapped += _onTap;
     }

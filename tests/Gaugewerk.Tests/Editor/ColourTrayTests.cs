@@ -67,9 +67,11 @@ public sealed class ColourTrayTests : IDisposable
 
     public static TheoryData<string, bool, float, string> AlphaFields() => new()
     {
-        { "300", true, 1f, "300" },
-        { "-5", true, 0f, "-5" },
+        { "255", true, 1f, "255" },
+        { "0", true, 0f, "0" },
         { "51", true, 0.2f, "51" },
+        { "300", false, 0.5f, "128" },
+        { "-5", false, 0.5f, "128" },
         { "abc", false, 0.5f, "128" },
         { "", false, 0.5f, "128" },
     };

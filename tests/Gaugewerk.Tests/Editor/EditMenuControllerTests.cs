@@ -50,11 +50,13 @@ public sealed class EditMenuControllerTests : IDisposable
         return widget;
     }
 
-    private void TapCentre()
+    private void TapCentre() => Tap(new Vector2(640, 360));
+
+    private void Tap(Vector2 screen)
     {
         _now += 0.05;
-        _input.PointerDown(1, PointerKind.Mouse, new Vector2(640, 360));
-        _input.PointerUp(1, PointerKind.Mouse, new Vector2(640, 360));
+        _input.PointerDown(1, PointerKind.Mouse, screen);
+        _input.PointerUp(1, PointerKind.Mouse, screen);
         _dash.Frames(1);
     }
 
@@ -121,6 +123,29 @@ public sealed class EditMenuControllerTests : IDisposable
 
         Assert.Equal([widget, widget, widget], seen);
         Assert.Equal([widget], WidgetSelector.VisitedWidgets);
+    }
+
+    [Theory]
+    [InlineData(1f, 1f)]
+    [InlineData(-1f, 1f)]
+    [InlineData(-1f, -1f)]
+    [InlineData(1f, -1f)]
+    public void A_tap_in_a_corner_of_a_turned_widgets_outline_selects_it(float cornerX, float cornerY)
+    {
+        SceneObject widget = Widget("Turned", 0f);
+        widget.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 4f);
+        EditMenuController.EnterEditMode();
+        _dash.Frames(1);
+        widget.GetComponent<BoxCollider2D>()!.GetWorldBounds(out Vector2 min, out Vector2 max);
+        Vector2 centre = (min + max) / 2f, half = (max - min) / 2f;
+        // Just inside the outline's corner: far outside the turned box itself.
+        Vector2 corner = centre + new Vector2(cornerX, cornerY) * half * 0.95f;
+
+        Tap(Camera.WorldToScreen(new Vector3(corner, 0f)));
+        Assert.Same(widget, EditMenuController.SelectedWidget);
+        // A lone widget stays selected when its corner is tapped again.
+        Tap(Camera.WorldToScreen(new Vector3(corner, 0f)));
+        Assert.Same(widget, EditMenuController.SelectedWidget);
     }
 
     [Fact]

@@ -114,4 +114,36 @@ public sealed class NumberFieldTests : IDisposable
         Assert.Empty(failures);
         Assert.True(fields > 150, fields + " number fields");
     }
+
+    // template, the field's caption, a number outside the field's range
+    [AvaloniaTheory]
+    [InlineData("Arc", "Start angle", "400")]
+    [InlineData("Intervals", "Cars each side", "99")]
+    [InlineData("PerformanceBar", "Time range", "0.5")]
+    [InlineData("FuelBar", "Range maximum %", "-5")]
+    [InlineData("FuelBar", "Segments", "0")]
+    [InlineData(Gaugewerk.Widgets.Tyres.TyreTemplates.WearBarsTemplate, "Usable tyre (%)", "120")]
+    [InlineData("Button", "Macro parameter", "12345")]
+    public void A_number_out_of_its_fields_range_keeps_the_value_and_the_field_shows_it_again(string template, string caption, string typed)
+    {
+        WidgetFamilies.RegisterAll();
+        SceneObject widget = _dash.AddWidget(template, 1);
+        _dash.Frames(1);
+        OpenPanel(widget).SetActive(false);
+        string before = Stored(widget);
+
+        SceneObject panel = OpenPanel(widget);
+        TextBox box = EditPanelViews.Build(panel).OfType<Control>().SelectMany(Descendants<Grid>)
+            .Where(row => row.Children.OfType<TextBlock>().Any(t => t.Text == caption))
+            .SelectMany(row => row.Children.OfType<TextBox>()).First();
+        string shown = box.Text!;
+        box.Text = typed;
+        WindowInput.PressEnter(box);
+        Assert.Equal(shown, box.Text);
+        // Closing with the number still typed in refuses it the same way.
+        box.Text = typed;
+        panel.SetActive(false);
+
+        Assert.Equal(before, Stored(widget));
+    }
 }

@@ -191,8 +191,9 @@ public sealed class ConnectScreen
     public void OnPortEndEdit(string text)
     {
         if (_updating) return;
-        if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int port)) return;
-        if (!NetAddressUtil.IsValidPort(port))
+        // An empty field is left for the connect check to name; other text that is no port is refused.
+        if (text.Length == 0) return;
+        if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int port) || !NetAddressUtil.IsValidPort(port))
         {
             _port.Text = AppSettings.Port ?? "";
             return;

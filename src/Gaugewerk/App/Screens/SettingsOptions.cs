@@ -3,6 +3,7 @@ using Gaugewerk.Core.Logging;
 using Gaugewerk.Core.Settings;
 using Gaugewerk.Core.Units;
 using Gaugewerk.Platform;
+using Gaugewerk.Widgets.Text.Panels;
 
 namespace Gaugewerk.App.Screens;
 
@@ -77,17 +78,14 @@ public sealed class SettingsOptions(
         AppSettings.ButtonBoxVibrate = vibrate.IsOn;
         AppSettings.PageNavigation = DropdownHelper.SelectedEnum<PageNavigation>(pageNavigation);
         AppSettings.DashNavigation = DropdownHelper.SelectedEnum<DashNavigation>(dashNavigation);
-        // Clamped here too: the page may close before the input's edit has ended.
+        // Checked here too: the page may close before the input's edit has ended.
         AppSettings.PageNavEdgePercent = ParseEdgeWidth(edgeWidth.Text, AppSettings.PageNavEdgePercent);
         SettingsFile.Save();
     }
 
-    /// <summary>A whole number clamped to 0..50; any other text gives the stored width.</summary>
+    /// <summary>A whole number from 0 to 50; any other text gives the stored width.</summary>
     public static int ParseEdgeWidth(string? text, int stored) =>
-        int.TryParse(text, NumberStyles.AllowLeadingSign | NumberStyles.AllowLeadingWhite | NumberStyles.AllowTrailingWhite,
-            CultureInfo.InvariantCulture, out int value)
-            ? Math.Clamp(value, 0, MaxEdgePercent)
-            : stored;
+        PanelRows.TryWhole(text ?? "", 0, MaxEdgePercent, out long value) ? (int)value : stored;
 
     private static void Select(IDropdown dropdown, string text)
     {

@@ -25,16 +25,30 @@ public sealed class UdpForwardingPanel
         (AddressTexts[2], PortTexts[2]) = (AppSettings.ForwardAddress3 ?? "", PortText(AppSettings.ForwardPort3));
     }
 
-    /// <summary>A pair that is not a valid target, or that would send back to this app's own listener, is cleared.</summary>
+    /// <summary>
+    /// A pair that is not a valid target, or that would send back to this app's own listener, is cleared. A port
+    /// field holding something other than a port keeps the pair that was stored.
+    /// </summary>
     public void OnHidden()
     {
-        (AppSettings.ForwardAddress1, AppSettings.ForwardPort1) = Validated(0);
-        (AppSettings.ForwardAddress2, AppSettings.ForwardPort2) = Validated(1);
-        (AppSettings.ForwardAddress3, AppSettings.ForwardPort3) = Validated(2);
+        (AppSettings.ForwardAddress1, AppSettings.ForwardPort1) = Validated(0, (AppSettings.ForwardAddress1, AppSettings.ForwardPort1));
+        (AppSettings.ForwardAddress2, AppSettings.ForwardPort2) = Validated(1, (AppSettings.ForwardAddress2, AppSettings.ForwardPort2));
+        (AppSettings.ForwardAddress3, AppSettings.ForwardPort3) = Validated(2, (AppSettings.ForwardAddress3, AppSettings.ForwardPort3));
     }
 
-    private (string, int) Validated(int i)
+    /// <summary>The text a port field shows once its edit ends: the port it had again when the typed one is refused.</summary>
+    public string OnPortEndEdit(int i, string text)
     {
+        if (!Refused(text)) PortTexts[i] = text;
+        return PortTexts[i];
+    }
+
+    // An empty field clears the target; anything else that is no port is refused.
+    private static bool Refused(string text) => text.Length > 0 && !NetAddressUtil.TryParsePort(text, out _);
+
+    private (string, int) Validated(int i, (string?, int) stored)
+    {
+        if (Refused(PortTexts[i] ?? "")) return (stored.Item1 ?? "", stored.Item2);
         string address = AddressTexts[i] ?? "";
         if (!NetAddressUtil.IsValidIpAndPort(address, PortTexts[i]))
             return ("", 0);

@@ -110,9 +110,11 @@ public sealed class LayoutSettingsView
     {
         if (_menu == null || text == _lowFuelInput.Text) return;
         _lowFuelInput.OnEndEdit(text);
+        _lowFuel.Text = _lowFuelInput.Text;
+        // A refused text leaves the stored level alone.
+        if (_lowFuelInput.Value == _menu.LowFuelInput) return;
         _menu.LowFuelInput = _lowFuelInput.Value;
         EditMenuController.MarkChanged();
-        _lowFuel.Text = _lowFuelInput.Text;
     }
 
     private void ShowCarModel()

@@ -106,7 +106,25 @@ public sealed class ColourTrayView
         // Closing by the back key applies nothing, like the close button.
         _panel = new ModalPanel(body, onClose: () => _tray?.Close(), maxWidth: 620);
         _panel.View.ZIndex = 5;
+        Card = _panel.View.Children[0];
     }
+
+    /// <summary>The tray's card over the window.</summary>
+    internal Control Card { get; }
+
+    /// <summary>The layer under the card that takes every tap beside it.</summary>
+    internal Panel Backdrop => _panel.View;
+
+    /// <summary>
+    /// The window's span the open tray covers from left to right while it stands beside the selected widget; none
+    /// while it is closed or centred.
+    /// </summary>
+    internal (double Left, double Right)? Beside =>
+        _panel.IsOpen && Card.HorizontalAlignment != HorizontalAlignment.Center && Card.Bounds.Width > 0
+            ? Card.HorizontalAlignment == HorizontalAlignment.Left
+                ? (0, Card.Bounds.Right + Card.Margin.Right)
+                : (Card.Bounds.X - Card.Margin.Left, Backdrop.Bounds.Width)
+            : null;
 
     public ColorView Picker { get; }
     public Slider AlphaSlider { get; }
@@ -130,6 +148,7 @@ public sealed class ColourTrayView
         {
             if (s.Name == DashScene.SceneName) view.Detach();
         };
+        window.EditorView.ColourTray = view;
         return view;
     }
 
@@ -159,7 +178,22 @@ public sealed class ColourTrayView
         ShowTray();
         ShowApplySwatch(_tray!.PickerSwatchColour);
         for (int i = 0; i < _recentFaces.Length; i++) _recentFaces[i].Background = PanelRows.Brush(_tray.RecentSwatches[i]);
+        Place();
         _panel.Open();
+    }
+
+    // Beside a selected widget the tray takes the half away from it, and its backdrop, still taking taps, lets the
+    // widget show through while its colour changes; with nothing selected it stays centred over a dimmed window.
+    private void Place()
+    {
+        float? across = SelectionView.SelectedAcross();
+        Card.HorizontalAlignment = across switch
+        {
+            null => HorizontalAlignment.Center,
+            < 0.5f => HorizontalAlignment.Right,
+            _ => HorizontalAlignment.Left,
+        };
+        Backdrop.Background = across == null ? ScreenStyle.Backdrop : Avalonia.Media.Brushes.Transparent;
     }
 
     private void Load(EngineColor colour)

@@ -117,6 +117,9 @@ public sealed class EditorView : Panel
     public Button CopyButton { get; }
     public Button DeleteButton { get; }
     public EditorToolsView Tools { get; } = new();
+
+    /// <summary>The colour tray, whose side of the window the selected widget must stay out of.</summary>
+    internal ColourTrayView? ColourTray { get; set; }
     internal AddWidgetView AddWidget => _add;
     internal EditPanelHost EditPanel => _editPanel;
     public Button PagesButton { get; }
@@ -174,12 +177,18 @@ public sealed class EditorView : Panel
         KeepSelectionInView();
     }
 
-    // The side panels open along the left edge, the placement tools along the right one.
+    // The side panels open along the left edge, the placement tools along the right one; the colour tray takes
+    // either side.
     private void KeepSelectionInView()
     {
         bool leftOpen = _editPanel.Side.IsOpen || _dash.Pages.IsOpen || _dash.Pages.Settings.IsOpen || _dash.Layout.IsOpen;
         double left = leftOpen ? SidePanel.Width : 0, right = Tools.IsVisible ? EditorToolsView.PanelWidth : 0;
         Size size = Bounds.Size;
+        if (ColourTray?.Beside is { } tray)
+        {
+            if (tray.Left <= 0) left = Math.Max(left, tray.Right);
+            else right = Math.Max(right, size.Width - tray.Left);
+        }
         ScreenRect? free = left + right > 0
             ? new ScreenRect((float)left, 0f, (float)(size.Width - left - right), (float)size.Height)
             : null;

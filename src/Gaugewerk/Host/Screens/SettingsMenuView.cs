@@ -48,6 +48,7 @@ public sealed class SettingsMenuView
         close.HorizontalAlignment = HorizontalAlignment.Right;
         CloseButton = close;
         UnitsButton = (Button)subButtons.Children[0];
+        ForwardingButton = (Button)subButtons.Children[2];
 
         var page = new StackPanel { Spacing = 16, Children = { ScreenStyle.Label("Settings", ScreenStyle.TitleSize), form, subButtons, close } };
         Menu = new ModalPanel(page, onOpen: OnMenuOpen, onClose: OnMenuClose, maxWidth: 760);
@@ -80,6 +81,7 @@ public sealed class SettingsMenuView
         var forwarding = new UdpForwardingPanel();
         var addresses = new TextBox[UdpForwardingPanel.TargetCount];
         var ports = new TextBox[UdpForwardingPanel.TargetCount];
+        ForwardPortBoxes = ports;
         Grid forwardForm = new() { ColumnDefinitions = new ColumnDefinitions("Auto,*,140") };
         for (int i = 0; i < UdpForwardingPanel.TargetCount; i++)
         {
@@ -88,6 +90,8 @@ public sealed class SettingsMenuView
             label.Margin = new Thickness(0, 6, 16, 6);
             addresses[i] = ScreenStyle.TextBox("IP address");
             ports[i] = ScreenStyle.TextBox("Port");
+            int target = i;
+            new TextBoxField(ports[i]).EditEnded += text => ports[target].Text = forwarding.OnPortEndEdit(target, text);
             addresses[i].Margin = new Thickness(0, 6, 12, 6);
             ports[i].Margin = new Thickness(0, 6);
             Grid.SetRow(label, i);
@@ -114,7 +118,8 @@ public sealed class SettingsMenuView
                 for (int i = 0; i < UdpForwardingPanel.TargetCount; i++)
                 {
                     forwarding.AddressTexts[i] = addresses[i].Text ?? "";
-                    forwarding.PortTexts[i] = ports[i].Text ?? "";
+                    // A port still being typed in counts as if its edit had ended.
+                    forwarding.OnPortEndEdit(i, ports[i].Text ?? "");
                 }
                 forwarding.OnHidden();
             }, out _);
@@ -135,6 +140,12 @@ public sealed class SettingsMenuView
     public Button UnitsCloseButton { get; }
 
     public ComboBox SpeedUnitBox { get; }
+
+    public TextBox EdgeWidthBox => _edgeWidth;
+
+    public Button ForwardingButton { get; }
+
+    public IReadOnlyList<TextBox> ForwardPortBoxes { get; }
 
     public ModalPanel SubPanel(int index) => _subPanels[index];
 

@@ -57,7 +57,8 @@ public static class ControlPanelViews
             Children = { record, clear },
         });
         rows.Add(macro);
-        rows.Add(PanelRows.NumberText("Macro parameter", panel.MacroParameterText, t => panel.MacroParameterText = t, whole: true));
+        rows.Add(PanelRows.NumberText("Macro parameter", panel.MacroParameterText, t => panel.MacroParameterText = t, whole: true,
+            min: ButtonBase.MinMacroParameter, max: ButtonBase.MaxMacroParameter));
         // A closed view must not keep the panel's next opening busy updating it.
         macro.DetachedFromVisualTree += (_, _) => panel.Changed -= Show;
         Show();

@@ -56,13 +56,10 @@ public sealed class EditLightsTab : EditPanel<RPMLightController>
         Count.Interactable = Style.Interactable = Housing.Interactable = RowControlsEnabled;
     }
 
-    /// <summary>The tint lies between 0 and 1; the field shows the bound it was held to.</summary>
+    /// <summary>The tint lies between 0 and 1; any other text leaves the tint as it was.</summary>
     public void OnTintEndEdit(string text)
     {
-        TintAlpha = text;
-        if (!TryParse(text, out float v)) return;
-        if (v > 1f) TintAlpha = "1";
-        else if (v < 0f) TintAlpha = "0";
+        if (PanelRows.TryNumber(text, 0f, 1f, out _)) TintAlpha = text;
     }
 
     protected override void WriteBack(RPMLightController w)

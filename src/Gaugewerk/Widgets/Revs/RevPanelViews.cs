@@ -33,7 +33,7 @@ public static class RevPanelViews
                 rows.Add(PanelRows.NumberText("Shift colour from %", p.ShiftColourPoint, t => p.ShiftColourPoint = t));
                 rows.Add(PanelRows.ColourSwatch("Shift colour", p.ShiftColour, c => p.ShiftColour = c));
                 rows.Add(Enabled(PanelRows.Toggle("Tinted lens", p.TintedLens, v => p.TintedLens = v), p.RowControlsEnabled));
-                rows.Add(Enabled(PanelRows.NumberText("Tint", p.TintAlpha, p.OnTintEndEdit), p.RowControlsEnabled));
+                rows.Add(Enabled(PanelRows.NumberText("Tint", p.TintAlpha, p.OnTintEndEdit, min: 0f, max: 1f), p.RowControlsEnabled));
                 rows.Add(PanelRows.Toggle("DRS lights", p.DrsLights, v => p.DrsLights = v));
                 break;
             case EditRPMTab p:
@@ -70,7 +70,7 @@ public static class RevPanelViews
                 rows.Add(PanelRows.Toggle("Rev curve", p.UseCurve, v => p.UseCurve = v));
                 rows.Add(PanelRows.NumberText("Thickness", p.Thickness, t => p.Thickness = t));
                 rows.Add(PanelRows.Toggle("Stepped", p.Stepped, v => p.Stepped = v));
-                rows.Add(PanelRows.NumberText("Segments", p.Segments, t => p.Segments = t));
+                rows.Add(PanelRows.NumberText("Segments", p.Segments, t => p.Segments = t, min: 1f));
                 rows.Add(PanelRows.Toggle("Outline", p.Outline, v => p.Outline = v));
                 rows.Add(PanelRows.ColourSwatch("Outline colour", p.OutlineColour, c => p.OutlineColour = c));
                 rows.Add(PanelRows.NumberText("Outline width", p.OutlineWidth, t => p.OutlineWidth = t));

@@ -27,27 +27,17 @@ public sealed class PercentageInput
     }
 
     /// <summary>
-    /// Takes the typed percentage, held to 0..<see cref="Maximum"/> (the field then shows the bound). Text that is
-    /// no finite number leaves the value and the field's text as they were. The field's own "%" may stay in the
-    /// typed text.
+    /// Takes the typed percentage. Text that is no finite number, or a percentage outside 0..<see cref="Maximum"/>,
+    /// leaves the value and the field's text as they were. The field's own "%" may stay in the typed text.
     /// </summary>
     public void OnEndEdit(string text)
     {
         ReadOnlySpan<char> number = text.AsSpan().Trim();
         if (number.EndsWith('%')) number = number[..^1];
-        if (!float.TryParse(number, NumberStyles.Float, ValueFormat.Culture, out float percent) || !float.IsFinite(percent))
+        if (!float.TryParse(number, NumberStyles.Float, ValueFormat.Culture, out float percent) || !float.IsFinite(percent)
+            || percent < 0f || percent > Maximum)
             return;
         Text = text;
-        if (percent > Maximum)
-        {
-            percent = Maximum;
-            Text = Maximum.ToString(ValueFormat.Culture);
-        }
-        else if (percent < 0f)
-        {
-            percent = 0f;
-            Text = "0";
-        }
         _value = percent / 100f;
     }
 }

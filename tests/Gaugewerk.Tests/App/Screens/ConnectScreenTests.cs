@@ -114,16 +114,18 @@ public sealed class ConnectScreenTests : IDisposable
         Assert.Equal(!stored, ConnectionManager.IsConnected());
     }
 
+    // An empty field stays empty for the connect check; other text shows the stored port again.
     [Theory]
-    [InlineData("")]
-    [InlineData("abc")]
-    public void A_port_text_that_is_no_number_is_ignored(string typed)
+    [InlineData("", "")]
+    [InlineData("abc", "9999")]
+    [InlineData("20 77", "9999")]
+    public void A_port_text_that_is_no_number_is_not_stored(string typed, string shown)
     {
         ConnectScreen screen = Open();
         _port.Text = typed;
         screen.OnPortEndEdit(typed);
 
-        Assert.Equal(typed, _port.Text);
+        Assert.Equal(shown, _port.Text);
         Assert.Equal("9999", AppSettings.Port);
     }
 

@@ -22,8 +22,8 @@ public sealed class SettingsPagesTests : IDisposable
     }
 
     [Theory]
-    [InlineData("75", 50)]
-    [InlineData("-3", 0)]
+    [InlineData("75", 10)]
+    [InlineData("-3", 10)]
     [InlineData("0", 0)]
     [InlineData("50", 50)]
     [InlineData("25", 25)]
@@ -56,15 +56,17 @@ public sealed class SettingsPagesTests : IDisposable
 
         page.OnStartupButton(false);
         Assert.False(autoStart.On);
+        page.OnEdgeEndEdit("25");
+        Assert.Equal("25", edge.Text);
         page.OnEdgeEndEdit("75");
-        Assert.Equal("50", edge.Text);
+        Assert.Equal("10", edge.Text);
         pageNav.Select("Screen_Tap");
         page.OnPageValueChange();
         Assert.False(page.EdgeWidthVisible);
         dashNav.Select("None");
         vibrate.IsOn = false;
         loadDefault.IsOn = true;
-        // Closed before the edge input's edit ended: the typed width is clamped all the same.
+        // Closed before the edge input's edit ended: the typed width is checked all the same.
         edge.Text = "80";
         page.StoreSettings();
 
@@ -72,7 +74,7 @@ public sealed class SettingsPagesTests : IDisposable
         AppSettings.Load();
         Assert.Equal(PageNavigation.Screen_Tap, AppSettings.PageNavigation);
         Assert.Equal(DashNavigation.None, AppSettings.DashNavigation);
-        Assert.Equal(50, AppSettings.PageNavEdgePercent);
+        Assert.Equal(10, AppSettings.PageNavEdgePercent);
         Assert.False(AppSettings.ButtonBoxVibrate);
         Assert.True(AppSettings.LoadDefaultDash);
     }

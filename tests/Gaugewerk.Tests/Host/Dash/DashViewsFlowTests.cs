@@ -150,10 +150,13 @@ public sealed class DashViewsFlowTests : IDisposable
 
         layout.FontBox.SelectedIndex = ((IList<string>)layout.FontBox.ItemsSource!).IndexOf("SEG7");
         Assert.Equal("SEG7", UpdateTextData.GlobalFont);
-        // Text that is no number keeps the level, and the field shows it again.
-        layout.LowFuelBox.Text = "abc";
-        PressEnter(layout.LowFuelBox);
-        Assert.Equal("5.00%", layout.LowFuelBox.Text);
+        // Text that is no number, or a share over 100 %, keeps the level, and the field shows it again.
+        foreach (string refused in new[] { "abc", "150", "-1" })
+        {
+            layout.LowFuelBox.Text = refused;
+            PressEnter(layout.LowFuelBox);
+            Assert.Equal("5.00%", layout.LowFuelBox.Text);
+        }
         layout.LowFuelBox.Text = "12";
         // The level applies when the menu closes, typed text included.
         Assert.Equal(0.05f, DashboardSettings.LowFuelWarning);

@@ -237,6 +237,21 @@ public sealed class EditorFlowTests : IDisposable
         Assert.False(frame.Intersects(OnWindow(window, window.EditorView.EditPanel.Side.View)), $"{frame} under the edit panel");
         Assert.False(frame.Intersects(OnWindow(window, window.EditorView.Tools)), $"{frame} under the placement tools");
 
+        // The colour tray takes the half of the window away from the widget, and its backdrop hides nothing.
+        EditorToolsView tools = window.EditorView.Tools;
+        tools.OwnStyle.IsChecked = true;
+        Click(window, tools.ColourSwatch);
+        ColourTrayView tray = window.ColourTray;
+        Assert.True(tray.IsOpen);
+        Frames(window, 2);
+        frame = FrameOnWindow(window, widget).Deflate(0.5);
+        Assert.True(new Rect(window.ClientSize).Contains(frame), $"{frame} off the window with the tray open");
+        Assert.False(frame.Intersects(OnWindow(window, tray.Card)), $"{frame} under the colour tray");
+        Assert.False(frame.Intersects(OnWindow(window, window.EditorView.Tools)), $"{frame} under the placement tools");
+        Assert.Equal(Avalonia.Media.Colors.Transparent, Assert.IsAssignableFrom<Avalonia.Media.ISolidColorBrush>(tray.Backdrop.Background).Color);
+        Click(window, tray.CloseButton);
+        Assert.False(tray.IsOpen);
+
         Click(window, window.EditorView.EditPanel.Side.View.GetVisualDescendants().OfType<Button>().First());
         EditMenuController.DeselectCurrent();
         Frames(window, 1);

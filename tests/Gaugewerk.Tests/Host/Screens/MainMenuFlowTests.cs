@@ -191,4 +191,42 @@ public sealed class MainMenuFlowTests : IDisposable
         Assert.Equal(SpeedUnits.MPH, AppSettings.SpeedUnit);
         if (route == "a layout opens") window.Close();
     }
+
+    // Out of its range or no number: the field shows the stored value again, and the settings file keeps it.
+    [AvaloniaTheory]
+    [InlineData("edge width", "75")]
+    [InlineData("edge width", "-3")]
+    [InlineData("edge width", "abc")]
+    [InlineData("forwarding port", "70000")]
+    [InlineData("forwarding port", "80")]
+    [InlineData("forwarding port", "abc")]
+    public void A_settings_number_field_refuses_what_is_no_number_in_its_range(string field, string typed)
+    {
+        AppSettings.PageNavEdgePercent = 20;
+        (AppSettings.ForwardAddress1, AppSettings.ForwardPort1) = ("10.0.0.1", 5000);
+        AppSettings.Save(false);
+        MainWindow window = OpenMainMenu();
+        SettingsMenuView settings = window.MainMenu.Settings;
+        Click(window, window.MainMenu.Home.SettingsButton);
+        TextBox box = settings.EdgeWidthBox;
+        if (field == "forwarding port")
+        {
+            Click(window, settings.ForwardingButton);
+            box = settings.ForwardPortBoxes[0];
+        }
+        string shown = field == "forwarding port" ? "5000" : "20";
+        Assert.Equal(shown, box.Text);
+
+        box.Text = typed;
+        PressEnter(box);
+        Assert.Equal(shown, box.Text);
+        // Closed with the text still typed in: refused the same way.
+        box.Text = typed;
+        Click(window, settings.CloseButton);
+
+        AppSettings.ResetToDefaults();
+        AppSettings.Load();
+        Assert.Equal((20, "10.0.0.1", 5000), (AppSettings.PageNavEdgePercent, AppSettings.ForwardAddress1, AppSettings.ForwardPort1));
+        window.Close();
+    }
 }

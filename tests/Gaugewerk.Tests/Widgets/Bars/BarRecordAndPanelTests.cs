@@ -219,6 +219,7 @@ public sealed class BarPanelTests : IDisposable
         panel.Thickness.OnEndEdit("0.8");
         panel.Stepped = true;
         panel.Rounding.Value = (int)SolidBarBase.SegmentRounding.Mid;
+        panel.Segments.OnEndEdit("5");
         panel.Segments.OnEndEdit("0");
         panel.Outline = true;
         panel.OutlineColour = Color.Red;
@@ -228,9 +229,9 @@ public sealed class BarPanelTests : IDisposable
         panel.SceneObject.SetActive(false);
 
         Assert.Equal((true, Color.Blue, 0.8f), (bar.UseOwnColour, bar.OwnColour, bar.BarHeight));
-        Assert.Equal((true, SolidBarBase.SegmentRounding.Mid, 1), (bar.Segmented, bar.Rounding, bar.SegmentCount));
+        Assert.Equal((true, SolidBarBase.SegmentRounding.Mid, 5), (bar.Segmented, bar.Rounding, bar.SegmentCount));
         Assert.Equal((true, Color.Red, 0.2f), (bar.ShowBackground, bar.BackgroundColour, bar.BackgroundMargin));
-        Assert.Equal(0.6f, bar.RangeMin, 5);   // held to the maximum
+        Assert.Equal(0f, bar.RangeMin, 5);     // over the maximum: refused
         Assert.Equal(0.6f, bar.RangeMax, 5);
         Assert.Equal(Color.Blue, bar.BarMaterial!.Color);
         Assert.Equal(0.8f, bar.BarObject!.Transform.LocalScale.Y);
@@ -239,13 +240,16 @@ public sealed class BarPanelTests : IDisposable
 
     [Theory]
     [InlineData("150", 100f)]
-    [InlineData("-5", 0f)]
-    public void The_range_maximum_is_held_between_the_minimum_and_100(string typed, float shown)
+    [InlineData("-5", 100f)]
+    [InlineData("10", 100f)]   // below the minimum
+    [InlineData("20", 20f)]
+    [InlineData("80", 80f)]
+    public void The_range_maximum_is_taken_only_between_the_minimum_and_100(string typed, float kept)
     {
         (_, BarEdit panel) = Open<BarEdit>("FuelBar");
         panel.OnEndEditMin("20");
         panel.OnEndEditMax(typed);
-        Assert.Equal(Math.Max(shown, 20f), panel.RangeMax.Value);
+        Assert.Equal(kept, panel.RangeMax.Value);
     }
 
     [Fact]
@@ -302,9 +306,10 @@ public sealed class BarPanelTests : IDisposable
 
         (SceneObject force, ForceBarEdit forcePanel) = Open<ForceBarEdit>("ForceBar");
         forcePanel.Axis.Value = (int)ForceAxis.Combined;
+        forcePanel.MaxG.OnEndEdit("2");
         forcePanel.MaxG.OnEndEdit("-3");
         forcePanel.SceneObject.SetActive(false);
-        Assert.Equal((ForceAxis.Combined, 0f), (((ForceBarUpdater)BarOf(force)).Axis, ((ForceBarUpdater)BarOf(force)).MaxG));
+        Assert.Equal((ForceAxis.Combined, 2f), (((ForceBarUpdater)BarOf(force)).Axis, ((ForceBarUpdater)BarOf(force)).MaxG));
 
         (SceneObject volts, BatteryVoltageBarEdit voltsPanel) = Open<BatteryVoltageBarEdit>("BatteryVoltageBar");
         voltsPanel.MaxVoltage.OnEndEdit("24");
@@ -325,10 +330,11 @@ public sealed class BarPanelTests : IDisposable
     }
 
     [Theory]
-    [InlineData("0.5", "2", 0.1f, 1f)]
-    [InlineData("-1", "-1", 0f, 0f)]
+    [InlineData("0.5", "2", 0.015f, 0.3f)]     // out of range: the bar keeps both
+    [InlineData("-1", "-1", 0.015f, 0.3f)]
     [InlineData("0.02", "0.5", 0.02f, 0.5f)]
-    public void The_performance_panel_holds_range_and_smoothing_and_applies_the_look(string range, string smoothing, float storedRange, float storedSmoothing)
+    [InlineData("0.1", "1", 0.1f, 1f)]
+    public void The_performance_panel_takes_range_and_smoothing_within_bounds_and_applies_the_look(string range, string smoothing, float storedRange, float storedSmoothing)
     {
         (SceneObject widget, PerformanceBarEdit panel) = Open<PerformanceBarEdit>("PerformanceBar");
         PerformanceBarUpdater bar = widget.FindChild(BarTemplates.PerformanceElement)!.GetComponent<PerformanceBarUpdater>()!;

@@ -117,10 +117,11 @@ public sealed class ArcWidgetTests : IDisposable
     }
 
     [Theory]
-    [InlineData("400", 360f)]
+    [InlineData("400", 0f)]     // beyond a full turn: refused, the start stays
     [InlineData("-10", 0f)]
     [InlineData("120", 120f)]
-    public void The_panel_holds_angles_to_a_full_turn_and_closing_draws_the_arc_again(string typed, float stored)
+    [InlineData("360", 360f)]
+    public void The_panel_takes_angles_up_to_a_full_turn_and_closing_draws_the_arc_again(string typed, float stored)
     {
         (SceneObject widget, ArcWidget arc, LineRenderer line) = Place();
         EditMenuController.SelectedWidget = widget;

@@ -31,8 +31,12 @@ public sealed class GaugePanelTests : IDisposable
         var rpm = Open<RPMGaugeEdit>(gauge);
         BaseGaugeEdit shared = rpm.SceneObject.GetComponent<BaseGaugeEdit>()!;
 
+        (string start, string range) = (shared.StartDegrees, shared.RangeDegrees);
         shared.OnStartDegreesEndEdit("400");
         shared.OnRangeDegreesEndEdit("-500");
+        Assert.Equal((start, range), (shared.StartDegrees, shared.RangeDegrees));
+        shared.OnStartDegreesEndEdit("360");
+        shared.OnRangeDegreesEndEdit("-360");
         shared.OnBarThickEnd("60");
         rpm.Maximum = "6000";
         rpm.OnMinRPMEndEdit("5500");

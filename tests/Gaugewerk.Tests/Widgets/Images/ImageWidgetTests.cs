@@ -306,10 +306,10 @@ public sealed class ImageWidgetTests : IDisposable
     }
 
     [Theory]
-    [InlineData("5", "1")]
-    [InlineData("-3", "-1")]
+    [InlineData("5", "0")]
+    [InlineData("-3", "0")]
     [InlineData("0.5", "0.5")]
-    public void An_offset_is_held_to_one_texture(string typed, string shown)
+    public void An_offset_beyond_one_texture_is_refused(string typed, string shown)
     {
         Dashboard dash = NewDashboard();
         ImageWidget image = AddImage(dash);

@@ -9,7 +9,7 @@ namespace Gaugewerk.Tests.Widgets.Laps;
 public class LapPanelViewTests
 {
     [AvaloniaFact]
-    public void A_range_typed_in_the_delta_bar_view_is_held_to_ten_and_reaches_the_widget()
+    public void A_range_typed_in_the_delta_bar_view_reaches_the_widget_and_one_over_ten_is_refused()
     {
         using var kit = new LapWidgetDash();
         (DeltaBarUpdater bar, _, _) = DeltaBarTests.Add(kit);
@@ -17,12 +17,14 @@ public class LapPanelViewTests
         TextBox[] fields = Find<TextBox>(LapTimePanelViews.Build(panel.SceneObject)!).ToArray();
         Assert.Equal(["1", "1", "30"], fields.Select(f => f.Text));
 
+        fields[1].Text = "8";
+        fields[1].RaiseEvent(new Avalonia.Interactivity.RoutedEventArgs(Avalonia.Input.InputElement.LostFocusEvent));
         fields[1].Text = "12";
         fields[1].RaiseEvent(new Avalonia.Interactivity.RoutedEventArgs(Avalonia.Input.InputElement.LostFocusEvent));
-        Assert.Equal("10", fields[1].Text);
+        Assert.Equal("8", fields[1].Text);
         panel.SceneObject.SetActive(false);
 
-        Assert.Equal(10f, bar.Range);
+        Assert.Equal(8f, bar.Range);
     }
 
     [AvaloniaFact]

@@ -219,7 +219,7 @@ public class LapPanelTests
     }
 
     [Fact]
-    public void The_delta_bar_panel_holds_the_range_to_ten_seconds_and_segments_both_halves()
+    public void The_delta_bar_panel_takes_a_range_up_to_ten_seconds_and_segments_both_halves()
     {
         using var kit = new LapWidgetDash();
         (DeltaBarUpdater bar, _, _) = DeltaBarTests.Add(kit);
@@ -227,19 +227,20 @@ public class LapPanelTests
         Assert.Equal(("1", "1", "30", false), (panel.Thickness.Text, panel.Range.Text, panel.SegmentCount.Text, panel.Segmented));
 
         panel.Range.OnEndEdit("25");
-        Assert.Equal("10", panel.Range.Text);
+        Assert.Equal("1", panel.Range.Text);
         panel.Range.OnEndEdit("-1");
-        Assert.Equal("0", panel.Range.Text);
+        Assert.Equal("1", panel.Range.Text);
         panel.Range.OnEndEdit("2.5");
         panel.Range.OnEndEdit("lots");
         panel.Thickness.OnEndEdit("0.5");
         panel.Segmented = true;
+        panel.SegmentCount.OnEndEdit("4");
         panel.SegmentCount.OnEndEdit("0");
         panel.SceneObject.SetActive(false);
 
         Assert.Equal((2.5f, 0.5f), (bar.Range, bar.Thickness));
-        Assert.Equal((true, 1), (bar.GainBar!.Segmented, bar.GainBar.SegmentCount));
-        Assert.Equal((true, 1), (bar.LossBar!.Segmented, bar.LossBar.SegmentCount));
+        Assert.Equal((true, 4), (bar.GainBar!.Segmented, bar.GainBar.SegmentCount));
+        Assert.Equal((true, 4), (bar.LossBar!.Segmented, bar.LossBar.SegmentCount));
         Assert.Equal(0.5f, bar.LossBar.Transform.LocalScale.Y);
     }
 

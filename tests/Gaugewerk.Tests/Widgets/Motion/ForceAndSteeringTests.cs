@@ -142,7 +142,7 @@ public sealed class ForceAndSteeringTests : IDisposable
     }
 
     [Fact]
-    public void A_negative_wheel_range_typed_into_the_panel_is_stored_as_0_at_once_and_the_colour_on_closing()
+    public void A_wheel_range_typed_into_the_panel_is_stored_at_once_a_negative_one_refused_and_the_colour_on_closing()
     {
         SteeringUpdater wheel = Place<SteeringUpdater>(MotionTemplates.SteeringTemplate);
         _rig.Frame();
@@ -151,8 +151,10 @@ public sealed class ForceAndSteeringTests : IDisposable
         var panel = panelObject.GetComponent<SteeringInputEdit>()!;
         panelObject.SetActive(true);
 
-        panel.OnWheelRangeEndEdit("-90");
+        panel.OnWheelRangeEndEdit("0");
         Assert.Equal(0f, wheel.WheelRange);
+        panel.OnWheelRangeEndEdit("-90");
+        Assert.Equal((0f, "0"), (wheel.WheelRange, panel.WheelRange.Text));
         panel.UseOwnColour = true;
         panel.OwnColour = Color.Red;
         Assert.NotEqual(Color.Red, wheel.WheelColour);

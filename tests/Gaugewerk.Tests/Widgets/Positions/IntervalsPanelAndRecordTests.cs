@@ -57,12 +57,13 @@ public class IntervalsPanelTests
 
     // typed text, number before, number and field text after
     [Theory]
-    [InlineData("0", 4, 1, "1")]
-    [InlineData("99", 4, 50, "50")]
-    [InlineData("-3", 4, 1, "1")]
+    [InlineData("0", 4, 4, "4")]
+    [InlineData("99", 4, 4, "4")]
+    [InlineData("-3", 4, 4, "4")]
     [InlineData("twelve", 4, 4, "4")]
     [InlineData(" 9 ", 4, 9, "9")]
-    public void Cars_each_side_is_kept_within_one_to_fifty_when_its_editing_ends(string typed, int before, int value, string text)
+    [InlineData("50", 4, 50, "50")]
+    public void Cars_each_side_takes_only_one_to_fifty_when_its_editing_ends(string typed, int before, int value, string text)
     {
         var input = new IntegerInput(IntervalsUpdater.MinCarsEachSide, IntervalsUpdater.MaxCarsEachSide);
         input.SetValue(before);

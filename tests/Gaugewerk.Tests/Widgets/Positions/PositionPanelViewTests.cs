@@ -21,14 +21,14 @@ public class PositionPanelViewTests
         ComboBox[] boxes = Controls<ComboBox>(view).ToArray();
         Assert.Equal(["2", "3"], fields.Select(f => f.Text));
 
-        // still being edited when the panel closes: the text is taken and held to its range
+        // still being edited when the panel closes: the text is taken, but only within its range
         fields[0].Text = "80";
         fields[1].Text = "5";
         boxes[0].SelectedIndex = 2;
         boxes[1].SelectedIndex = (int)DriverNameFormat.Surname;
         panel.SceneObject.SetActive(false);
 
-        Assert.Equal((50, 5, 3, DriverNameFormat.Surname), (table.CarsEachSide, table.NameLength, table.Precision, table.NameFormat));
+        Assert.Equal((2, 5, 3, DriverNameFormat.Surname), (table.CarsEachSide, table.NameLength, table.Precision, table.NameFormat));
     }
 
     [AvaloniaFact]

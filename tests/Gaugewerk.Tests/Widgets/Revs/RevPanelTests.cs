@@ -50,12 +50,13 @@ public sealed class RevPanelTests : IDisposable
 
         tab.Count.Value = 7;
         tab.FlashPoint = "95";
+        tab.OnTintEndEdit("0.25");
         tab.OnTintEndEdit("3");
         tab.SceneObject.SetActive(false);
 
         var lights = widget.GetComponentInChildren<RPMLightController>()!;
         Assert.Equal((8, 8, 0.95f), (lights.LightCount, lights.Lights.Count, lights.FlashPoint));
-        Assert.Equal(1f, lights.TintAlpha);
+        Assert.Equal(0.25f, lights.TintAlpha);
     }
 
     [Fact]

@@ -205,11 +205,11 @@ public sealed class WarningLightTests : IDisposable
     }
 
     [Theory]
-    [InlineData("1.5", "1", 1f)]
-    [InlineData("-2", "0", 0f)]
+    [InlineData("1.5", "0.9", 0.9f)]     // out of 0..1 or no number: the light keeps its threshold and the field shows it
+    [InlineData("-2", "0.9", 0.9f)]
     [InlineData("0.5", "0.5", 0.5f)]
-    [InlineData("lots", "0.9", 0.9f)]    // no number: the light keeps its threshold and the field shows it
-    public void The_panel_holds_the_threshold_to_0_to_1_and_writes_everything_back_when_it_closes(string typed, string shown, float kept)
+    [InlineData("lots", "0.9", 0.9f)]
+    public void The_panel_takes_a_threshold_of_0_to_1_and_writes_everything_back_when_it_closes(string typed, string shown, float kept)
     {
         SceneObject widget = Add(WarningLightTemplates.WarningLightTemplate);
         WarningLightUpdater light = widget.GetComponentInChildren<WarningLightUpdater>()!;

@@ -156,24 +156,25 @@ public class PercentageInputTests
     // maximum, typed text, field text afterwards, value afterwards (the value starts at 0.5)
     public static TheoryData<float, string, string, float> Cases => new()
     {
-        { 100f, "120", "100", 1f },
-        { 100f, "-5", "0", 0f },
         { 100f, "95.4", "95.4", 0.954f },
-        { 50f, "75", "50", 0.5f },
-        // no number: the field shows the value again
+        { 50f, "50", "50", 0.5f },
+        // out of range or no number: the field shows the value again
+        { 100f, "120", "50.00%", 0.5f },
+        { 100f, "-5", "50.00%", 0.5f },
+        { 50f, "75", "50.00%", 0.5f },
         { 100f, "abc", "50.00%", 0.5f },
         { 100f, "NaN", "50.00%", 0.5f },
         { 100f, "95,4", "50.00%", 0.5f },
         // the text the field shows reads back as its value
         { 100f, "6.00%", "6.00%", 0.06f },
         { 100f, " 7.5 % ", " 7.5 % ", 0.075f },
-        { 100f, "150%", "100", 1f },
+        { 100f, "150%", "50.00%", 0.5f },
         { 100f, "%", "50.00%", 0.5f },
     };
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void A_typed_percentage_is_held_to_its_range_and_stored_as_a_fraction(float maximum, string typed, string shown, float value)
+    public void A_typed_percentage_within_its_range_is_stored_as_a_fraction(float maximum, string typed, string shown, float value)
     {
         var input = new PercentageInput { Maximum = maximum };
         input.SetValue(0.5f);

@@ -242,10 +242,12 @@ public class TyreTextAndBarTests
     [Theory]
     [InlineData(0.9f, null, "10.00", 0.9f)]
     [InlineData(0.9f, "25", "25", 0.75f)]
-    [InlineData(0.9f, "120", "100", 0f)]
-    [InlineData(0.9f, "-5", "0", 1f)]
-    [InlineData(0.8f, "", "", 0.8f)]
-    [InlineData(0.8f, "abc", "abc", 0.8f)]
+    [InlineData(0.9f, "100", "100", 0f)]
+    [InlineData(0.9f, "0", "0", 1f)]
+    [InlineData(0.9f, "120", "10.00", 0.9f)]
+    [InlineData(0.9f, "-5", "10.00", 0.9f)]
+    [InlineData(0.8f, "", "20.00", 0.8f)]
+    [InlineData(0.8f, "abc", "20.00", 0.8f)]
     public void The_wear_panel_takes_the_usable_share_in_percent(float floor, string? typed, string shown, float stored)
     {
         using var kit = new TyreDash();

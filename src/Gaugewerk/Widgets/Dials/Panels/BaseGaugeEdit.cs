@@ -73,9 +73,19 @@ public sealed class BaseGaugeEdit : EditPanel<BaseGauge>
 
     public IReadOnlyList<GaugeRangeRow> Ranges { get; } = [new(), new(), new()];
 
-    public void OnStartDegreesEndEdit(string text) => StartDegrees = ClampedText(text, 0f, 360f);
+    public const float MaxStartDegrees = 360f;
 
-    public void OnRangeDegreesEndEdit(string text) => RangeDegrees = ClampedText(text, -360f, 360f);
+    public const float MaxRangeDegrees = 360f;
+
+    public void OnStartDegreesEndEdit(string text)
+    {
+        if (PanelRows.TryNumber(text, 0f, MaxStartDegrees, out _)) StartDegrees = text;
+    }
+
+    public void OnRangeDegreesEndEdit(string text)
+    {
+        if (PanelRows.TryNumber(text, -MaxRangeDegrees, MaxRangeDegrees, out _)) RangeDegrees = text;
+    }
 
     /// <summary>A width changed by d moves the radius input by d x <see cref="RadiusPerWidth"/>.</summary>
     public void OnBarThickEnd(string text)
@@ -125,8 +135,8 @@ public sealed class BaseGaugeEdit : EditPanel<BaseGauge>
 
     protected override void WriteBack(BaseGauge gauge)
     {
-        gauge.StartAngle = Clamped(StartDegrees, 0f, 360f, gauge.StartAngle);
-        gauge.Sweep = Clamped(RangeDegrees, -360f, 360f, gauge.Sweep);
+        gauge.StartAngle = Clamped(StartDegrees, 0f, MaxStartDegrees, gauge.StartAngle);
+        gauge.Sweep = Clamped(RangeDegrees, -MaxRangeDegrees, MaxRangeDegrees, gauge.Sweep);
         gauge.ShowFace = ShowFace;
         gauge.ShowLabel = ShowTitle;
         gauge.ShowExtra = ShowExtraPart;
@@ -159,12 +169,6 @@ public sealed class BaseGaugeEdit : EditPanel<BaseGauge>
 
     protected override void Apply(BaseGauge gauge) => gauge.Apply();
 
-    // Text that is no number stays as typed; closing the panel then keeps the gauge's value.
-    private static string ClampedText(string text, float min, float max)
-    {
-        float v = PanelNumbers.Parse(text, float.NaN);
-        return float.IsNaN(v) ? text : PanelNumbers.Text(Math.Clamp(v, min, max));
-    }
-
+    // Typed angles out of range never reach the fields; this holds an angle read from a file.
     private static float Clamped(string text, float min, float max, float current) => Math.Clamp(PanelNumbers.Parse(text, current), min, max);
 }

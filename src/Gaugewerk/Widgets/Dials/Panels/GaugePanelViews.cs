@@ -36,12 +36,12 @@ public static class GaugePanelViews
         {
             p.OnStartDegreesEndEdit(t);
             return p.StartDegrees;
-        }));
+        }, min: 0f, max: BaseGaugeEdit.MaxStartDegrees));
         rows.Children.Add(PanelRows.NumberText("Range degrees", p.RangeDegrees, t => p.RangeDegrees = t, t =>
         {
             p.OnRangeDegreesEndEdit(t);
             return p.RangeDegrees;
-        }));
+        }, min: -BaseGaugeEdit.MaxRangeDegrees, max: BaseGaugeEdit.MaxRangeDegrees));
         rows.Children.Add(PanelRows.Toggle("Face", p.ShowFace, v => p.ShowFace = v));
         rows.Children.Add(PanelRows.Toggle("Title", p.ShowTitle, v => p.ShowTitle = v));
         rows.Children.Add(PanelRows.Toggle("Extra part", p.ShowExtraPart, v => p.ShowExtraPart = v));

@@ -29,5 +29,5 @@ public static class FarmingPanelViews
         rows.Add(PanelRows.ColourSwatch("Tint colour", p.TintColour, v => p.TintColour = v));
     }
 
-    private static Control TintField(ToolSelectedLightEdit p) => PanelRows.NumberText("Tint alpha", p.TintAlpha, t => p.TintAlpha = t);
+    private static Control TintField(ToolSelectedLightEdit p) => PanelRows.NumberText("Tint alpha", p.TintAlpha, t => p.TintAlpha = t, min: 0f, max: 1f);
 }

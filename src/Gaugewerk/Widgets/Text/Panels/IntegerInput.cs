@@ -25,17 +25,14 @@ public sealed class IntegerInput(int minimum, int maximum)
     }
 
     /// <summary>
-    /// Takes the typed number held to the bounds (the field then shows the bound). Text that is no whole number
-    /// keeps the last value, which the field shows again.
+    /// Takes the typed number. Text that is no whole number, or one outside the bounds, keeps the last value, which
+    /// the field shows again.
     /// </summary>
     public void OnEndEdit(string text)
     {
-        if (!long.TryParse(text.Trim(), NumberStyles.Integer, ValueFormat.Culture, out long typed))
-        {
-            Text = Value.ToString(ValueFormat.Culture);
-            return;
-        }
-        Value = (int)Math.Clamp(typed, Minimum, Maximum);
+        if (long.TryParse(text.Trim(), NumberStyles.Integer, ValueFormat.Culture, out long typed)
+            && typed >= Minimum && typed <= Maximum)
+            Value = (int)typed;
         Text = Value.ToString(ValueFormat.Culture);
     }
 }

@@ -13,7 +13,7 @@ public sealed class NumberInput
 
     public float Value { get; private set; }
 
-    /// <summary>Typed values are held to this range and the field then shows the bound.</summary>
+    /// <summary>Typed values outside this range are refused like text that is no number.</summary>
     public float Minimum { get; set; } = float.NegativeInfinity;
 
     public float Maximum { get; set; } = float.PositiveInfinity;
@@ -25,16 +25,16 @@ public sealed class NumberInput
         Text = value.ToString(ValueFormat.Culture);
     }
 
-    /// <summary>Takes the typed number; text that is no finite number leaves the value and shows it again.</summary>
+    /// <summary>
+    /// Takes the typed number; text that is no finite number, or a number outside the range, leaves the value and
+    /// the field shows it again.
+    /// </summary>
     public void OnEndEdit(string text)
     {
-        if (!float.TryParse(text, NumberStyles.Float, ValueFormat.Culture, out float value) || !float.IsFinite(value)) return;
-        float held = Math.Clamp(value, Minimum, Maximum);
-        if (held != value) SetValue(held);
-        else
-        {
-            Value = value;
-            Text = text;
-        }
+        if (!float.TryParse(text, NumberStyles.Float, ValueFormat.Culture, out float value) || !float.IsFinite(value)
+            || value < Minimum || value > Maximum)
+            return;
+        Value = value;
+        Text = text;
     }
 }

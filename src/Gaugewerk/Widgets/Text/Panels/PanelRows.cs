@@ -81,23 +81,25 @@ public static class PanelRows
         });
 
     /// <summary>
-    /// A text field for a number (<paramref name="whole"/>: a whole one). Only numbers reach <paramref name="changed"/>
-    /// and <paramref name="endEdit"/>; an edit that ends on anything else puts back the number the edit started from.
+    /// A text field for a number (<paramref name="whole"/>: a whole one) within <paramref name="min"/>..<paramref name="max"/>.
+    /// Only such numbers reach <paramref name="changed"/> and <paramref name="endEdit"/>; an edit that ends on anything
+    /// else puts back the number the edit started from.
     /// </summary>
     public static Control NumberText(string caption, string text, Action<string>? changed, Func<string, string?>? endEdit = null,
-        bool whole = false, Action<TextBox>? created = null)
+        bool whole = false, Action<TextBox>? created = null, float min = float.NegativeInfinity, float max = float.PositiveInfinity)
     {
         string before = text;
+        bool Taken(string t) => whole ? TryWhole(t, min, max, out _) : TryNumber(t, min, max, out _);
         string? End(string t)
         {
-            if (!IsNumber(t, whole)) return before;
+            if (!Taken(t)) return before;
             string? shown = endEdit?.Invoke(t);
             before = shown ?? t;
             return shown;
         }
         void Changed(string t)
         {
-            if (IsNumber(t, whole)) changed?.Invoke(t);
+            if (Taken(t)) changed?.Invoke(t);
         }
         return TextField(caption, text, Changed, End, created: box =>
         {
@@ -106,9 +108,14 @@ public static class PanelRows
         });
     }
 
-    private static bool IsNumber(string text, bool whole) => whole
-        ? long.TryParse(text.Trim(), NumberStyles.Integer, ValueFormat.Culture, out _)
-        : float.TryParse(text, NumberStyles.Float, ValueFormat.Culture, out float v) && float.IsFinite(v);
+    /// <summary>Whether the text is a finite number within <paramref name="min"/>..<paramref name="max"/>.</summary>
+    public static bool TryNumber(string text, float min, float max, out float value) =>
+        float.TryParse(text, NumberStyles.Float, ValueFormat.Culture, out value) && float.IsFinite(value)
+        && value >= min && value <= max;
+
+    /// <summary>Whether the text is a whole number within <paramref name="min"/>..<paramref name="max"/>.</summary>
+    public static bool TryWhole(string text, float min, float max, out long value) =>
+        long.TryParse(text.Trim(), NumberStyles.Integer, ValueFormat.Culture, out value) && value >= min && value <= max;
 
     /// <summary>A colour field of a panel: tapping it opens the colour tray; a chosen colour goes to <paramref name="keep"/>.</summary>
     public static Control ColourSwatch(string caption, EngineColor colour, Action<EngineColor> keep) =>

@@ -52,7 +52,7 @@ public static class TyrePanelViews
                 {
                     p.OnCustomRangeEndEdit(t);
                     return p.CustomRange;
-                }));
+                }, min: 0f, max: 100f));
                 rows.Add(PanelRows.Dropdown("Tyre", p.Tyre));
                 break;
             case UnitEditPanel<MaxTempUpdater, TemperatureUnits> p:

@@ -257,10 +257,7 @@ public sealed class TyreWearEdit : EditPanel<TyreWearUpdater>
 
     public void OnCustomRangeEndEdit(string text)
     {
-        CustomRange = text;
-        if (!TyrePanelDropdowns.TryParse(text, out float percent)) return;
-        if (percent > 100f) CustomRange = "100";
-        else if (percent < 0f) CustomRange = "0";
+        if (PanelRows.TryNumber(text, 0f, 100f, out _)) CustomRange = text;
     }
 
     protected override void WriteBack(TyreWearUpdater widget)
