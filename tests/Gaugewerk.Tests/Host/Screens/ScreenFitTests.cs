@@ -139,7 +139,9 @@ public sealed class ScreenFitTests : IDisposable
         Visual top = (Visual)root.GetVisualRoot()!;
         List<Control> shown = root.GetSelfAndVisualDescendants().OfType<Control>().Where(c => c.IsEffectivelyVisible && c.Bounds.Width > 0).ToList();
         var texts = shown.OfType<TextBlock>().Where(t => !string.IsNullOrWhiteSpace(t.Text)).ToList();
-        var controls = shown.Where(c => c is Button or TextBox or ComboBox or ToggleSwitch or Slider or ToggleButton).ToList();
+        // A scroll bar lies over the edge of what it scrolls by design and hides when not in use.
+        var controls = shown.Where(c => c is Button or TextBox or ComboBox or ToggleSwitch or Slider or ToggleButton
+            && !c.GetVisualAncestors().OfType<ScrollBar>().Any()).ToList();
         foreach (TextBlock text in texts)
         {
             if (Drawn(text, top) is not Rect drawn) continue;
