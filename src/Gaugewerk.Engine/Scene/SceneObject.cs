@@ -314,7 +314,7 @@ public sealed class SceneObject
             SceneObject copy = CloneTree(original, parent, map, clones);
             // Every component is copied before any reference is turned, so links to later siblings resolve too.
             foreach (Component clone in clones) CloneRemap.Apply(clone, map);
-            copy.Name = original.Name + "(Clone)";
+            copy.Name = CloneName(original.Name);
             if (parent == null) original.Scene?.Add(copy);
             TreeChanged();
             foreach (Component clone in clones)
@@ -332,6 +332,16 @@ public sealed class SceneObject
             }
         }
     }
+
+    /// <summary>The name a copy of an object so named gets; the same string for copies of one template in a row.</summary>
+    public static string CloneName(string name)
+    {
+        if (!ReferenceEquals(name, t_lastCloned)) (t_lastCloned, t_lastCloneName) = (name, name + "(Clone)");
+        return t_lastCloneName!;
+    }
+
+    [ThreadStatic] private static string? t_lastCloned;
+    [ThreadStatic] private static string? t_lastCloneName;
 
     /// <summary>What a copy needs while it runs: original → copy of every part, and the copied components.</summary>
     private sealed class CopyWork
