@@ -46,6 +46,15 @@ public abstract class Component
     protected internal virtual void Update() { }
     protected internal virtual void LateUpdate() { }
     protected internal virtual void FixedUpdate() { }
+
+    /// <summary>
+    /// False while <see cref="Update"/> has nothing to do, so the loop leaves the component out of its frames; read when
+    /// the loop collects its lists. Whoever changes what it depends on calls <see cref="UpdateNeedsChanged"/>.
+    /// </summary>
+    protected internal virtual bool NeedsUpdate => true;
+
+    /// <summary>What some components' <see cref="NeedsUpdate"/> depends on changed: every loop collects its lists again.</summary>
+    public static void UpdateNeedsChanged() => SceneTree.ChangedEverywhere();
     protected internal virtual void OnDisable() { }
     protected internal virtual void OnDestroy() { }
 

@@ -8,8 +8,15 @@ public sealed class SceneObject
 {
     public const string Untagged = "Untagged";
 
-    private readonly List<SceneObject> _children = new();
-    private readonly List<Component> _components = new();
+    // Most objects of a layout are leaves with one or two components: the lists are made when first written to.
+    // Reads of an object that has none go to these, which are never written.
+    private static readonly List<SceneObject> s_noChildren = new(0);
+    private static readonly List<Component> s_noComponents = new(0);
+
+    [ThreadStatic] private static List<Component>? t_destroying;
+
+    private List<SceneObject>? _childList;
+    private List<Component>? _componentList;
     private SceneObject? _parent;
     private bool _activeSelf = true;
 
@@ -43,13 +50,17 @@ public sealed class SceneObject
         }
     }
 
-    public IReadOnlyList<SceneObject> Children => _children;
+    private List<SceneObject> OwnChildren => _childList ?? s_noChildren;
 
-    public int ChildCount => _children.Count;
+    private List<Component> OwnComponents => _componentList ?? s_noComponents;
 
-    public SceneObject GetChild(int index) => _children[index];
+    public IReadOnlyList<SceneObject> Children => OwnChildren;
 
-    public IReadOnlyList<Component> Components => _components;
+    public int ChildCount => OwnChildren.Count;
+
+    public SceneObject GetChild(int index) => OwnChildren[index];
+
+    public IReadOnlyList<Component> Components => OwnComponents;
 
     public bool IsDestroyed { get; private set; }
 
@@ -89,12 +100,12 @@ public sealed class SceneObject
         System.Numerics.Matrix4x4 world = Transform.LocalToWorldMatrix;
         bool wasActive = ActiveInHierarchy;
 
-        if (_parent != null) _parent._children.Remove(this);
+        if (_parent != null) _parent._childList?.Remove(this);
         else _sceneOfRoot?.RemoveRoot(this);
         _sceneOfRoot = null;
 
         _parent = parent;
-        parent?._children.Add(this);
+        parent?.AddChild(this);
         TreeChanged();
 
         if (worldPositionStays)
@@ -113,11 +124,11 @@ public sealed class SceneObject
         if (wasActive != ActiveInHierarchy) PropagateActivation();
     }
 
-    public int GetSiblingIndex() => _parent?._children.IndexOf(this) ?? _sceneOfRoot?.RootIndexOf(this) ?? 0;
+    public int GetSiblingIndex() => _parent?.OwnChildren.IndexOf(this) ?? _sceneOfRoot?.RootIndexOf(this) ?? 0;
 
     public void SetSiblingIndex(int index)
     {
-        List<SceneObject>? list = _parent?._children ?? _sceneOfRoot?.RootList;
+        List<SceneObject>? list = _parent?._childList ?? _sceneOfRoot?.RootList;
         if (list == null) return;
         list.Remove(this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);
@@ -135,7 +146,7 @@ public sealed class SceneObject
     public Component AddComponent(Component component)
     {
         component.Attach(this);
-        _components.Add(component);
+        (_componentList ??= new List<Component>(2)).Add(component);
         TreeChanged();
         RefreshComponent(component);
         return component;
@@ -143,14 +154,14 @@ public sealed class SceneObject
 
     public T? GetComponent<T>() where T : class
     {
-        foreach (Component c in _components)
+        foreach (Component c in OwnComponents)
             if (!c.IsDestroyed && c is T t) return t;
         return null;
     }
 
     public Component? GetComponent(Type type)
     {
-        foreach (Component c in _components)
+        foreach (Component c in OwnComponents)
             if (!c.IsDestroyed && type.IsInstanceOfType(c)) return c;
         return null;
     }
@@ -165,7 +176,7 @@ public sealed class SceneObject
 
     public void GetComponents<T>(List<T> results) where T : class
     {
-        foreach (Component c in _components)
+        foreach (Component c in OwnComponents)
             if (!c.IsDestroyed && c is T t) results.Add(t);
     }
 
@@ -174,7 +185,7 @@ public sealed class SceneObject
     {
         if (!includeInactive && !ActiveInHierarchy) return null;
         if (GetComponent<T>() is { } own) return own;
-        foreach (SceneObject child in _children)
+        foreach (SceneObject child in OwnChildren)
             if (child.GetComponentInChildren<T>(includeInactive) is { } found) return found;
         return null;
     }
@@ -183,7 +194,7 @@ public sealed class SceneObject
     {
         if (!includeInactive && !ActiveInHierarchy) return;
         GetComponents(results);
-        foreach (SceneObject child in _children)
+        foreach (SceneObject child in OwnChildren)
             child.GetComponentsInChildren(results, includeInactive);
     }
 
@@ -199,7 +210,7 @@ public sealed class SceneObject
     /// <summary>Depth-first search of the subtree below this object (not this object), inactive ones included.</summary>
     public SceneObject? FindChild(string name)
     {
-        foreach (SceneObject child in _children)
+        foreach (SceneObject child in OwnChildren)
         {
             if (child.Name == name) return child;
             if (child.FindChild(name) is { } found) return found;
@@ -214,7 +225,7 @@ public sealed class SceneObject
         foreach (string part in path.Split('/'))
         {
             SceneObject? next = null;
-            foreach (SceneObject child in current!._children)
+            foreach (SceneObject child in current!.OwnChildren)
                 if (child.Name == part) { next = child; break; }
             if (next == null) return null;
             current = next;
@@ -224,7 +235,7 @@ public sealed class SceneObject
 
     public void FindAllWithTag(string tag, List<SceneObject> results)
     {
-        foreach (SceneObject child in _children)
+        foreach (SceneObject child in OwnChildren)
         {
             if (child.CompareTag(tag)) results.Add(child);
             child.FindAllWithTag(tag, results);
@@ -250,7 +261,7 @@ public sealed class SceneObject
         component.IsDestroyed = true;
         if (component.Awoken) component.OnDestroy();
         EngineLoop.StopRoutinesOf(component);
-        owner._components.Remove(component);
+        owner._componentList?.Remove(component);
         TreeChanged();
     }
 
@@ -258,18 +269,31 @@ public sealed class SceneObject
     public void DestroyNow()
     {
         if (IsDestroyed) return;
-        for (int i = _children.Count - 1; i >= 0; i--) _children[i].DestroyNow();
-        // A copy: an OnDestroy or OnDisable may add or remove components of this object.
-        foreach (Component c in _components.ToArray())
+        for (int i = OwnChildren.Count - 1; i >= 0; i--) OwnChildren[i].DestroyNow();
+        // Walked as they were: an OnDestroy or OnDisable may add or remove components of this object. The copy goes
+        // into one buffer of the thread, at its end, so a destruction inside those hooks copies behind it.
+        List<Component> destroying = t_destroying ??= new List<Component>();
+        int start = destroying.Count;
+        destroying.AddRange(OwnComponents);
+        int end = destroying.Count;
+        try
         {
-            if (c.IsDestroyed) continue;
-            if (c.EnabledCalled) { c.EnabledCalled = false; c.OnDisable(); }
-            c.IsDestroyed = true;
-            if (c.Awoken) c.OnDestroy();
-            EngineLoop.StopRoutinesOf(c);
+            for (int i = start; i < end; i++)
+            {
+                Component c = destroying[i];
+                if (c.IsDestroyed) continue;
+                if (c.EnabledCalled) { c.EnabledCalled = false; c.OnDisable(); }
+                c.IsDestroyed = true;
+                if (c.Awoken) c.OnDestroy();
+                EngineLoop.StopRoutinesOf(c);
+            }
         }
-        _components.Clear();
-        if (_parent != null) _parent._children.Remove(this);
+        finally
+        {
+            destroying.RemoveRange(start, destroying.Count - start);
+        }
+        _componentList?.Clear();
+        if (_parent != null) _parent._childList?.Remove(this);
         else _sceneOfRoot?.RemoveRoot(this);
         _parent = null;
         _sceneOfRoot = null;
@@ -280,18 +304,54 @@ public sealed class SceneObject
     /// <summary>Deep copy of the subtree named original name + "(Clone)", under the given parent.</summary>
     public static SceneObject Instantiate(SceneObject original, SceneObject? parent = null, bool worldPositionStays = false)
     {
-        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
-        var clones = new List<Component>();
-        SceneObject copy = CloneTree(original, parent, map, clones);
-        // Every component is copied before any reference is turned, so links to later siblings resolve too.
-        foreach (Component clone in clones) CloneRemap.Apply(clone, map);
-        copy.Name = original.Name + "(Clone)";
-        if (parent == null) original.Scene?.Add(copy);
-        TreeChanged();
-        foreach (Component clone in clones)
-            if (!clone.IsDestroyed) clone.SceneObject.RefreshComponent(clone);
-        return copy;
+        // A copy made inside this one's hooks finds the spare taken and makes its own.
+        CopyWork work = t_spareCopyWork ?? new CopyWork();
+        t_spareCopyWork = null;
+        try
+        {
+            Dictionary<object, object> map = work.Map;
+            List<Component> clones = work.Clones;
+            SceneObject copy = CloneTree(original, parent, map, clones);
+            // Every component is copied before any reference is turned, so links to later siblings resolve too.
+            foreach (Component clone in clones) CloneRemap.Apply(clone, map);
+            copy.Name = CloneName(original.Name);
+            if (parent == null) original.Scene?.Add(copy);
+            TreeChanged();
+            foreach (Component clone in clones)
+                if (!clone.IsDestroyed) clone.SceneObject.RefreshComponent(clone);
+            return copy;
+        }
+        finally
+        {
+            // Clearing costs the map's whole size each time: the one of a very large copy is not kept.
+            if (work.Map.Count <= CopyWork.KeptSize)
+            {
+                work.Map.Clear();
+                work.Clones.Clear();
+                t_spareCopyWork = work;
+            }
+        }
     }
+
+    /// <summary>The name a copy of an object so named gets; the same string for copies of one template in a row.</summary>
+    public static string CloneName(string name)
+    {
+        if (!ReferenceEquals(name, t_lastCloned)) (t_lastCloned, t_lastCloneName) = (name, name + "(Clone)");
+        return t_lastCloneName!;
+    }
+
+    [ThreadStatic] private static string? t_lastCloned;
+    [ThreadStatic] private static string? t_lastCloneName;
+
+    /// <summary>What a copy needs while it runs: original → copy of every part, and the copied components.</summary>
+    private sealed class CopyWork
+    {
+        public const int KeptSize = 2048;
+        public readonly Dictionary<object, object> Map = new(ReferenceEqualityComparer.Instance);
+        public readonly List<Component> Clones = new();
+    }
+
+    [ThreadStatic] private static CopyWork? t_spareCopyWork;
 
     private static SceneObject CloneTree(SceneObject source, SceneObject? parent, Dictionary<object, object> map, List<Component> clones)
     {
@@ -300,16 +360,16 @@ public sealed class SceneObject
         if (parent != null)
         {
             copy._parent = parent;
-            parent._children.Add(copy);
+            parent.AddChild(copy);
         }
         map[source] = copy;
         map[source.Transform] = copy.Transform;
-        foreach (SceneObject child in source._children) CloneTree(child, copy, map, clones);
-        foreach (Component c in source._components)
+        foreach (SceneObject child in source.OwnChildren) CloneTree(child, copy, map, clones);
+        foreach (Component c in source.OwnComponents)
         {
             if (c.IsDestroyed) continue;
             Component cc = c.CloneFor(copy);
-            copy._components.Add(cc);
+            (copy._componentList ??= new List<Component>(source.OwnComponents.Count)).Add(cc);
             map[c] = cc;
             CloneRemap.MapOwnedParts(c, cc, map);
             clones.Add(cc);
@@ -318,6 +378,8 @@ public sealed class SceneObject
     }
 
     // ---- lifecycle plumbing ----
+
+    private void AddChild(SceneObject child) => (_childList ??= new List<SceneObject>(2)).Add(child);
 
     internal void RefreshComponent(Component c)
     {
@@ -345,8 +407,8 @@ public sealed class SceneObject
 
     private void PropagateActivation()
     {
-        for (int i = 0; i < _components.Count; i++) RefreshComponent(_components[i]);
-        for (int i = 0; i < _children.Count; i++) _children[i].PropagateActivation();
+        for (int i = 0; i < OwnComponents.Count; i++) RefreshComponent(OwnComponents[i]);
+        for (int i = 0; i < OwnChildren.Count; i++) OwnChildren[i].PropagateActivation();
     }
 
     // Whatever changes what the loop collects for updating is also a change to what is drawn.

@@ -111,7 +111,7 @@ public sealed class EngineLoop
                 {
                     c.Started = true;
                     // Listed only to be started: the next collection leaves it out.
-                    if ((HooksOf(c) & Hooks.Update) == 0) _startedOnlyListed = true;
+                    if ((HooksOf(c) & Hooks.Update) == 0 || !c.NeedsUpdate) _startedOnlyListed = true;
                     GuardStart(c);
                     if (!c.IsActiveAndEnabled) continue;
                 }
@@ -190,8 +190,9 @@ public sealed class EngineLoop
             if (!c.Enabled) continue;
             Hooks hooks = HooksOf(c);
             if (hooks == Hooks.None) continue;
-            // A component without an Update is visited only until it has started (which the late and fixed steps wait for).
-            if ((hooks & Hooks.Update) != 0 || !c.Started) _updateList.Add(c);
+            // A component without an Update (or with nothing to do in it for now) is visited only until it has started,
+            // which the late and fixed steps wait for.
+            if (!c.Started || (hooks & Hooks.Update) != 0 && c.NeedsUpdate) _updateList.Add(c);
             if ((hooks & Hooks.Late) != 0) _lateList.Add(c);
             if ((hooks & Hooks.Fixed) != 0) _fixedList.Add(c);
         }

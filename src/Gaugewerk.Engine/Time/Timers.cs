@@ -31,7 +31,6 @@ public sealed class TimerSet
     private const int MaxCatchUpTicks = 4;
 
     private readonly List<RepeatingTimer> _timers = new();
-    private readonly List<RepeatingTimer> _scratch = new();
     private readonly FrameClock _clock;
     private readonly Action<Exception> _report;
 
@@ -55,10 +54,11 @@ public sealed class TimerSet
     internal void RunFrame()
     {
         double now = _clock.Time;
-        _scratch.Clear();
-        _scratch.AddRange(_timers);
-        foreach (RepeatingTimer t in _scratch)
+        // Timers are only appended until the sweep below, so those added by a tick are left for the next frame.
+        int count = _timers.Count;
+        for (int i = 0; i < count; i++)
         {
+            RepeatingTimer t = _timers[i];
             if (t.IsStopped) continue;
             if (t.Owner is { IsDestroyed: true }) { t.Stop(); continue; }
             int fired = 0;

@@ -14,7 +14,19 @@ public sealed partial class EditMenuController : Component
     public static EditMenuController? Instance { get; private set; }
 
     /// <summary>While on, widgets show their fixed samples instead of telemetry. Set by the editor alone.</summary>
-    public static bool EditMode { get; set; }
+    public static bool EditMode
+    {
+        get => s_editMode;
+        set
+        {
+            if (s_editMode == value) return;
+            s_editMode = value;
+            // Widgets whose updates matter only while editing join the frames again, or leave them.
+            UpdateNeedsChanged();
+        }
+    }
+
+    private static bool s_editMode;
 
     /// <summary>The selected widget's root object, the dashboard root, or none.</summary>
     public static SceneObject? SelectedWidget { get; set; }

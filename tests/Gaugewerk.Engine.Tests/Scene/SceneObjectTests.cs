@@ -229,6 +229,35 @@ public class SceneObjectTests
     }
 
     [Fact]
+    public void A_copy_made_inside_a_copys_awake_and_a_destruction_inside_a_destruction_leave_both_whole()
+    {
+        var loop = new EngineLoop().MakeCurrent();
+        SceneObject template = loop.Scenes.BaseScene.CreateObject("template");
+        var templateLinks = template.AddComponent<Links>();
+        templateLinks.Needle = new SceneObject("needle", template);
+        SceneObject original = loop.Scenes.BaseScene.CreateObject("widget");
+        original.AddComponent<CopiesOnAwake>().Template = template;
+        var links = original.AddComponent<Links>();
+        links.Needle = new SceneObject("needle", original);
+
+        SceneObject copy = SceneObject.Instantiate(original);
+        SceneObject inner = copy.GetComponent<CopiesOnAwake>()!.Made!;
+        SceneObject again = SceneObject.Instantiate(template);
+
+        Assert.Same(copy.FindPath("needle"), copy.GetComponent<Links>()!.NeedleAtAwake);
+        Assert.Same(inner.FindPath("needle"), inner.GetComponent<Links>()!.NeedleAtAwake);
+        Assert.Same(again.FindPath("needle"), again.GetComponent<Links>()!.NeedleAtAwake);
+
+        // The copy's first component destroys the inner copy, whose components end before the copy's second one.
+        copy.GetComponent<CopiesOnAwake>()!.DestroyOnDestroy = inner;
+        var probe = copy.AddComponent<Probe>();
+        var innerProbe = inner.AddComponent<Probe>();
+        copy.DestroyNow();
+        Assert.Equal((1, 1), (probe.Destroyed, innerProbe.Destroyed));
+        Assert.True(inner.IsDestroyed);
+    }
+
+    [Fact]
     public void One_failing_component_does_not_stop_the_others()
     {
         var loop = new EngineLoop().MakeCurrent();
@@ -323,6 +352,15 @@ public class SceneObjectTests
     {
         public Component? Neighbour;
         protected internal override void OnDestroy() => SceneObject.Destroy(Neighbour);
+    }
+
+    private sealed class CopiesOnAwake : Component
+    {
+        public SceneObject? Template;
+        public SceneObject? Made;
+        public SceneObject? DestroyOnDestroy;
+        protected internal override void Awake() { if (Template != null) Made = SceneObject.Instantiate(Template); }
+        protected internal override void OnDestroy() => DestroyOnDestroy?.DestroyNow();
     }
 
     private sealed class Thrower : Component

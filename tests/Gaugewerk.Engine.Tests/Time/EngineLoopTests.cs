@@ -142,6 +142,45 @@ public class EngineLoopTests
     }
 
     [Fact]
+    public void A_component_with_nothing_to_update_leaves_the_frames_and_rejoins_in_its_place_when_told()
+    {
+        var order = new List<string>();
+        SceneObject root = _loop.Scenes.BaseScene.CreateObject("root");
+        Idle Add(string name, bool needed)
+        {
+            var c = new SceneObject(name, root).AddComponent<Idle>();
+            c.Order = order;
+            c.Needed = needed;
+            return c;
+        }
+        Add("first", true);
+        Idle idle = Add("idle", false);
+        Add("last", true);
+        _loop.RunFrame(0);
+        Assert.Equal(["first start", "first", "idle start", "idle", "last start", "last"], order);
+
+        _loop.RunFrame(0);
+        int walks = _loop.TreeWalks;
+        order.Clear();
+        _loop.RunFrame(0);
+        Assert.Equal(["first", "last"], order);
+        Assert.Equal(walks, _loop.TreeWalks);
+
+        idle.Needed = true;
+        // Told from another thread, as a shared state such as the editor may change anywhere.
+        Task.Run(Component.UpdateNeedsChanged).Wait();
+        order.Clear();
+        _loop.RunFrame(0);
+        Assert.Equal(["first", "idle", "last"], order);
+
+        idle.Needed = false;
+        Component.UpdateNeedsChanged();
+        order.Clear();
+        _loop.RunFrame(0);
+        Assert.Equal(["first", "last"], order);
+    }
+
+    [Fact]
     public void Failures_caught_in_the_frame_reach_the_failure_handler_once_each()
     {
         var reported = new List<string>();
@@ -187,6 +226,16 @@ public class EngineLoopTests
         }
 
         protected internal override void OnDestroy() => Order?.Add("destroyed");
+    }
+
+    private sealed class Idle : Component
+    {
+        public List<string>? Order;
+        public bool Needed;
+
+        protected internal override void Start() => Order?.Add(SceneObject.Name + " start");
+        protected internal override void Update() => Order?.Add(SceneObject.Name);
+        protected internal override bool NeedsUpdate => Needed;
     }
 
     private sealed class FixedCounter : Component

@@ -1,5 +1,7 @@
 using System.Numerics;
 using System.Reflection;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Gaugewerk.Engine.Rendering;
 
 namespace Gaugewerk.Core.Container;
@@ -11,7 +13,7 @@ namespace Gaugewerk.Core.Container;
 /// </summary>
 public static class FiniteFields
 {
-    private static readonly Dictionary<Type, PropertyInfo[]> s_properties = new();
+    private static readonly Dictionary<Type, Setting[]> s_settings = new();
     private static readonly Lock s_lock = new();
 
     public static bool IsFinite(Vector2 v) => float.IsFinite(v.X) && float.IsFinite(v.Y);
@@ -34,54 +36,109 @@ public static class FiniteFields
 
     public static Color Or(Color read, Color fallback) => IsFinite(read) ? read : fallback;
 
-    private static bool IsFiniteValue(object? value) => value switch
+    /// <summary>The target's public floating settings as they are before a read, as their floats; null when it has none.</summary>
+    public static float[]? Capture(object target)
     {
-        float f => float.IsFinite(f),
-        Vector2 v => IsFinite(v),
-        Vector3 v => IsFinite(v),
-        Vector4 v => IsFinite(v),
-        Quaternion q => IsFinite(q),
-        Color c => IsFinite(c),
-        _ => true,
-    };
-
-    /// <summary>The target's public floating settings as they are before a read; null when it has none.</summary>
-    public static object?[]? Capture(object target)
-    {
-        PropertyInfo[] properties = PropertiesOf(target.GetType());
-        if (properties.Length == 0) return null;
-        var values = new object?[properties.Length];
-        for (int i = 0; i < properties.Length; i++) values[i] = properties[i].GetValue(target);
+        Setting[] settings = SettingsOf(target.GetType());
+        if (settings.Length == 0) return null;
+        var values = new float[settings[^1].Offset + settings[^1].Width];
+        foreach (Setting setting in settings) setting.Save(target, values);
         return values;
     }
 
     /// <summary>Puts back the captured value of every setting that the read left non-finite.</summary>
-    public static void Restore(object target, object?[]? before)
+    public static void Restore(object target, float[]? before)
     {
         if (before == null) return;
-        PropertyInfo[] properties = PropertiesOf(target.GetType());
-        for (int i = 0; i < properties.Length; i++)
-        {
-            if (IsFiniteValue(properties[i].GetValue(target))) continue;
-            object? fallback = IsFiniteValue(before[i]) ? before[i] : Activator.CreateInstance(properties[i].PropertyType);
-            properties[i].SetValue(target, fallback);
-        }
+        foreach (Setting setting in SettingsOf(target.GetType())) setting.RestoreIfNonFinite(target, before);
     }
 
-    private static PropertyInfo[] PropertiesOf(Type type)
+    private static Setting[] SettingsOf(Type type)
     {
         lock (s_lock)
         {
-            if (s_properties.TryGetValue(type, out PropertyInfo[]? known)) return known;
-            PropertyInfo[] found = type.GetProperties(BindingFlags.Public | BindingFlags.Instance)
-                .Where(static p => p.GetIndexParameters().Length == 0 && p.GetGetMethod() != null && p.GetSetMethod() != null
-                                   && IsFloating(p.PropertyType))
-                .ToArray();
-            s_properties[type] = found;
-            return found;
+            if (s_settings.TryGetValue(type, out Setting[]? known)) return known;
+            var found = new List<Setting>();
+            int offset = 0;
+            foreach (PropertyInfo p in type.GetProperties(BindingFlags.Public | BindingFlags.Instance))
+            {
+                if (p.GetIndexParameters().Length != 0 || p.GetGetMethod() == null || p.GetSetMethod() == null || !IsFloating(p.PropertyType))
+                    continue;
+                Type kind = type.IsValueType ? typeof(BoxedSetting<>).MakeGenericType(p.PropertyType)
+                    : typeof(TypedSetting<,>).MakeGenericType(type, p.PropertyType);
+                var setting = (Setting)Activator.CreateInstance(kind, p, offset)!;
+                found.Add(setting);
+                offset += setting.Width;
+            }
+            Setting[] settings = found.ToArray();
+            s_settings[type] = settings;
+            return settings;
         }
     }
 
     private static bool IsFloating(Type t) =>
         t == typeof(float) || t == typeof(Vector2) || t == typeof(Vector3) || t == typeof(Vector4) || t == typeof(Quaternion) || t == typeof(Color);
+
+    /// <summary>One floating setting: read and written without boxing, kept as its floats from <see cref="Offset"/> on.</summary>
+    private abstract class Setting(int offset)
+    {
+        public int Offset { get; } = offset;
+
+        public abstract int Width { get; }
+
+        public abstract void Save(object target, float[] into);
+
+        public abstract void RestoreIfNonFinite(object target, float[] before);
+    }
+
+    private abstract class Setting<TValue>(int offset) : Setting(offset) where TValue : unmanaged
+    {
+        public override int Width => Unsafe.SizeOf<TValue>() / sizeof(float);
+
+        protected abstract TValue Get(object target);
+
+        protected abstract void Set(object target, TValue value);
+
+        public override void Save(object target, float[] into)
+        {
+            TValue value = Get(target);
+            Floats(ref value).CopyTo(into.AsSpan(Offset, Width));
+        }
+
+        public override void RestoreIfNonFinite(object target, float[] before)
+        {
+            TValue now = Get(target);
+            if (AllFinite(Floats(ref now))) return;
+            ReadOnlySpan<float> saved = before.AsSpan(Offset, Width);
+            Set(target, AllFinite(saved) ? MemoryMarshal.Read<TValue>(MemoryMarshal.AsBytes(saved)) : default);
+        }
+
+        private static Span<float> Floats(ref TValue value) => MemoryMarshal.Cast<TValue, float>(MemoryMarshal.CreateSpan(ref value, 1));
+
+        private static bool AllFinite(ReadOnlySpan<float> floats)
+        {
+            foreach (float f in floats)
+                if (!float.IsFinite(f)) return false;
+            return true;
+        }
+    }
+
+    private sealed class TypedSetting<TTarget, TValue>(PropertyInfo property, int offset) : Setting<TValue>(offset)
+        where TTarget : class where TValue : unmanaged
+    {
+        private readonly Func<TTarget, TValue> _get = property.GetGetMethod()!.CreateDelegate<Func<TTarget, TValue>>();
+        private readonly Action<TTarget, TValue> _set = property.GetSetMethod()!.CreateDelegate<Action<TTarget, TValue>>();
+
+        protected override TValue Get(object target) => _get((TTarget)target);
+
+        protected override void Set(object target, TValue value) => _set((TTarget)target, value);
+    }
+
+    // A boxed struct's accessors take it by reference, which a plain delegate cannot; these few go through reflection.
+    private sealed class BoxedSetting<TValue>(PropertyInfo property, int offset) : Setting<TValue>(offset) where TValue : unmanaged
+    {
+        protected override TValue Get(object target) => (TValue)property.GetValue(target)!;
+
+        protected override void Set(object target, TValue value) => property.SetValue(target, value);
+    }
 }

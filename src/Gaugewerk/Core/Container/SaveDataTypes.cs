@@ -169,7 +169,7 @@ public static class SaveDataTypes
 
         public override void ReadIntoBoxed(ref RecordReader reader, object target)
         {
-            object?[]? before = FiniteFields.Capture(target);
+            float[]? before = FiniteFields.Capture(target);
             serializer.ReadInto(ref reader, (T)target);
             FiniteFields.Restore(target, before);
         }

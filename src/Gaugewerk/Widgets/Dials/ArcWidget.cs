@@ -51,6 +51,9 @@ public sealed class ArcWidget : Component
         if (EditMenuController.EditMode) Apply();
     }
 
+    // Outside the editor there is nothing to update.
+    protected override bool NeedsUpdate => EditMenuController.EditMode;
+
     protected override void OnDisable() => Arc.Clear();
 
     protected override void OnDestroy() => Arc.Clear();

@@ -40,6 +40,9 @@ public sealed class GagueRange : Component, IGaugeRanges
         if (EditMenuController.EditMode) DrawAngles();
     }
 
+    // Outside the editor there is nothing to update.
+    protected override bool NeedsUpdate => EditMenuController.EditMode;
+
     public void Redraw(float sweep, IReadOnlyList<GaugeRangeSettings> ranges)
     {
         SweepDegrees = sweep;

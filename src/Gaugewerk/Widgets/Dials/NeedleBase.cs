@@ -19,6 +19,8 @@ public abstract class NeedleBase : Component
     public const float SmoothTime = 0.05f;
 
     private float _currentAngle;
+    private Vector3 _shownAngles;
+    private Quaternion _shownRotation;
 
     public RotationAxis Axis { get; set; } = RotationAxis.Z;
 
@@ -51,7 +53,13 @@ public abstract class NeedleBase : Component
             case RotationAxis.Y: angles.Y = angle; break;
             default: angles.Z = angle; break;
         }
-        Transform.LocalEulerAngles = angles;
+        // A settled needle would be turned to the rotation it already has; the turn is spared while nothing else
+        // moved it. (No rotation equals the empty one, so the first turn always happens.)
+        Transform t = Transform;
+        if (angles == _shownAngles && t.LocalRotation == _shownRotation) return;
+        t.LocalEulerAngles = angles;
+        _shownAngles = angles;
+        _shownRotation = t.LocalRotation;
     }
 }
 

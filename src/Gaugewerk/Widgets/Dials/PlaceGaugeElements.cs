@@ -326,7 +326,7 @@ public sealed class PlaceGaugeElements : Component, IGaugeElements
         SceneObject made;
         if (plain)
         {
-            made = new SceneObject(template.Name + "(Clone)", parent);
+            made = new SceneObject(SceneObject.CloneName(template.Name), parent);
             made.AddComponent<MeshRenderer>().Mesh = template.GetComponent<MeshRenderer>()!.Mesh;
         }
         else

@@ -48,6 +48,9 @@ public sealed class LineWidget : Component, ILayoutStyleFollower
         if (EditMenuController.EditMode && MathF.Abs(Transform.LossyScale.X) != _drawnScale) Draw();
     }
 
+    // Outside the editor there is nothing to update.
+    protected override bool NeedsUpdate => EditMenuController.EditMode;
+
     protected override void OnDisable() => Hide();
 
     protected override void OnDestroy() => Hide();

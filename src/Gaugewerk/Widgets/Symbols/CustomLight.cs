@@ -225,6 +225,9 @@ public sealed class CustomLight : Component, ICustomLightFields
         if (EditMenuController.EditMode) AdjustFlare();
     }
 
+    // Outside the editor there is nothing to update.
+    protected override bool NeedsUpdate => EditMenuController.EditMode;
+
     protected override void OnCloned(Component original)
     {
         _roundLens = _squareLens = _halo = _flare = null;
