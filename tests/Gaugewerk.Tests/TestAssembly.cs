@@ -15,6 +15,8 @@ internal static class TestAssembly
     {
         string dir = Path.Combine(Path.GetTempPath(), "gaugewerk-tests-" + Environment.ProcessId);
         Directory.CreateDirectory(dir);
+        // Also for a test that resets the folder to null: the rest of the run must not land in the real one.
+        Environment.SetEnvironmentVariable(DataPaths.OverrideVariable, dir);
         DataPaths.SetPersistentForTests(dir);
     }
 }

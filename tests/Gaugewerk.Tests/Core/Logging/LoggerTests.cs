@@ -46,6 +46,7 @@ public class MemoryLogTrimTests
 public sealed class LoggerFileTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("gw-log-").FullName;
+    private readonly string _previousData = DataPaths.Persistent;
     private readonly bool _full = AppSettings.FullLogEnabled;
     private readonly bool _error = AppSettings.ErrorLogEnabled;
 
@@ -59,7 +60,7 @@ public sealed class LoggerFileTests : IDisposable
     {
         AppSettings.FullLogEnabled = _full;
         AppSettings.ErrorLogEnabled = _error;
-        DataPaths.SetPersistentForTests(null);
+        DataPaths.SetPersistentForTests(_previousData);
         Logger.ResetForTests();
         Directory.Delete(_dir, true);
     }

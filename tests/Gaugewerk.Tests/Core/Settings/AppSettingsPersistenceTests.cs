@@ -23,6 +23,7 @@ public sealed class AppSettingsPersistenceTests : IDisposable
     ];
 
     private readonly string _folder = Directory.CreateTempSubdirectory("gw-settings-").FullName;
+    private readonly string _previousData = DataPaths.Persistent;
 
     public AppSettingsPersistenceTests()
     {
@@ -33,7 +34,7 @@ public sealed class AppSettingsPersistenceTests : IDisposable
     public void Dispose()
     {
         AppSettings.ResetToDefaults();
-        DataPaths.SetPersistentForTests(null);
+        DataPaths.SetPersistentForTests(_previousData);
         Directory.Delete(_folder, recursive: true);
     }
 
