@@ -168,7 +168,9 @@ public class EngineLoopTests
 
         idle.Needed = true;
         // Told from another thread, as a shared state such as the editor may change anywhere.
-        Task.Run(Component.UpdateNeedsChanged).Wait();
+        var teller = new Thread(Component.UpdateNeedsChanged);
+        teller.Start();
+        teller.Join();
         order.Clear();
         _loop.RunFrame(0);
         Assert.Equal(["first", "idle", "last"], order);
