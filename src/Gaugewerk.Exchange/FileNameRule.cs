@@ -2,9 +2,9 @@ namespace Gaugewerk.Exchange;
 
 /// <summary>
 /// The one rule for names that become file or folder names on either side of the exchange: layout and user names
-/// and the files of an uploaded layout. Self-contained, so the app can compile this very file too.
+/// and the files of an uploaded layout. The app compiles this very file too, so both sides keep one rule.
 /// </summary>
-public static class FileNameRule
+internal static class FileNameRule
 {
     public const int MaxLength = 100;
 

@@ -5,6 +5,7 @@ using Gaugewerk.Core.Container;
 using Gaugewerk.Core.Derived;
 using Gaugewerk.Core.Logging;
 using Gaugewerk.Core.Util;
+using Gaugewerk.Exchange;
 using Gaugewerk.Layout.Catalogue;
 using Gaugewerk.Widgets.Images;
 
@@ -22,7 +23,7 @@ public static class CommunityPackage
     public const long MaxZipBytes = 16L << 20;
     public const long MaxUnpackedBytes = 64L << 20;
     public const int MaxEntries = 200;
-    public const int MaxFileNameLength = 100;
+    public const int MaxFileNameLength = FileNameRule.MaxLength;
 
     private const string LayoutFile = LayoutCatalogue.LayoutFileName + LayoutCatalogue.LayoutFileExtension;
 
@@ -34,8 +35,7 @@ public static class CommunityPackage
         || s_pictureExtensions.Any(e => name.EndsWith(e, StringComparison.OrdinalIgnoreCase));
 
     /// <summary>The exchange's rule for the names of a layout's files, stricter than most local file systems.</summary>
-    public static bool IsExchangeFileName(string name) =>
-        name.Length is >= 1 and <= MaxFileNameLength && !IsEdge(name[0]) && !IsEdge(name[^1]) && !name.Any(IsForbidden);
+    public static bool IsExchangeFileName(string name) => FileNameRule.IsValid(name);
 
     /// <summary>
     /// Zips the folder's layout files. Pictures whose names the exchange refuses travel under a name it takes, and
@@ -66,9 +66,7 @@ public static class CommunityPackage
         return memory.ToArray();
     }
 
-    private static bool IsEdge(char c) => c is ' ' or '.';
-
-    private static bool IsForbidden(char c) => char.IsControl(c) || c is '/' or '\\' or ':' or '*' or '?' or '"' or '<' or '>' or '|';
+    private static bool IsForbidden(char c) => char.IsControl(c) || FileNameRule.Refused.Contains(c);
 
     /// <summary>Old name to new for every name the exchange would refuse; new names clash with no other file.</summary>
     private static Dictionary<string, string> ExchangeNames(List<string> names)
