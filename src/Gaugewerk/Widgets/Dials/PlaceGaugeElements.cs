@@ -117,44 +117,37 @@ public sealed class PlaceGaugeElements : Component, IGaugeElements
         // With no divisions there is one tick and one label, at the start of the dial.
         float step = divisions > 0 ? SweepDegrees / divisions : 0f;
         float redlineAngle = SweepDegrees * RedlineStart;
-        for (int i = 0; i <= divisions; i++)
+        bool InRedline(float angle) => Redline && angle >= redlineAngle - 1e-4f;
+        void PlaceLabels(ref Placement placement, int every)
         {
-            float angle = i * step;
-            bool inRedline = Redline && angle >= redlineAngle - 1e-4f;
-            if (ShowLabels && i < Labels.Count) PlaceLabel(ref placement, angle, Labels[i], inRedline);
-        }
-        int stride = LabelStride(_labels.GetRange(0, placement.Labels));
-        if (stride > 1)
-        {
-            // Again with only the numbers that fit, in the first elements, so a layout takes back what the last made.
             placement.Labels = 0;
-            for (int i = 0; i <= divisions && i < Labels.Count; i += stride)
+            for (int i = 0; i <= divisions && i < Labels.Count; i += every) PlaceLabel(ref placement, i * step, Labels[i], InRedline(i * step));
+        }
+
+        int stride = 1;
+        if (ShowLabels)
+        {
+            PlaceLabels(ref placement, 1);
+            stride = LabelStride(placement.Labels);
+            // Again with only the numbers that fit, in the first elements, so a layout takes back what the last made.
+            if (stride > 1) PlaceLabels(ref placement, stride);
+        }
+
+        if (ShowTicks)
+        {
+            for (int i = 0; i <= divisions; i++)
             {
-                float angle = i * step;
-                if (ShowLabels) PlaceLabel(ref placement, angle, Labels[i], Redline && angle >= redlineAngle - 1e-4f);
+                // Between the numbers left, the major ticks without one count as minor ones.
+                bool major = i % stride == 0;
+                PlaceTick(ref placement, i * step, major ? MajorTickRadius : MinorTickRadius, major ? MajorTickScale : MinorTickScale, InRedline(i * step));
             }
-        }
-
-        if (!ShowTicks)
-        {
-            placement.Finish();
-            return;
-        }
-        for (int i = 0; i <= divisions; i++)
-        {
-            float angle = i * step;
-            bool inRedline = Redline && angle >= redlineAngle - 1e-4f;
-            // Between the numbers left, the major ticks without one count as minor ones.
-            if (i % stride == 0) PlaceTick(ref placement, angle, MajorTickRadius, MajorTickScale, inRedline);
-            else PlaceTick(ref placement, angle, MinorTickRadius, MinorTickScale, inRedline);
-        }
-
-        int minor = stride == 1 ? divisions * Math.Max(0, MinorTicksPerDivision) : 0;
-        float minorStep = minor > 0 ? step / MinorTicksPerDivision : 0f;
-        for (int i = 0; i < minor; i++)
-        {
-            float angle = i * minorStep;
-            PlaceTick(ref placement, angle, MinorTickRadius, MinorTickScale, Redline && angle >= redlineAngle - 1e-4f);
+            int minor = stride == 1 ? divisions * Math.Max(0, MinorTicksPerDivision) : 0;
+            float minorStep = minor > 0 ? step / MinorTicksPerDivision : 0f;
+            for (int i = 0; i < minor; i++)
+            {
+                float angle = i * minorStep;
+                PlaceTick(ref placement, angle, MinorTickRadius, MinorTickScale, InRedline(angle));
+            }
         }
         placement.Finish();
     }
@@ -219,13 +212,13 @@ public sealed class PlaceGaugeElements : Component, IGaugeElements
     /// Every how many labels one is kept (1, 2, 5, 10, 20 ...) so that no two kept ones touch: a fine step on a
     /// wide range would otherwise pile its numbers on top of each other.
     /// </summary>
-    private static int LabelStride(List<SceneObject> labels)
+    private int LabelStride(int count)
     {
         for (int stride = 1; ; stride = NextStride(stride))
         {
-            if (stride >= labels.Count) return Math.Max(1, stride);
+            if (stride >= count) return Math.Max(1, stride);
             bool clear = true;
-            for (int i = 0; clear && i + stride < labels.Count; i += stride) clear = !Touch(labels[i], labels[i + stride]);
+            for (int i = 0; clear && i + stride < count; i += stride) clear = !Touch(_labels[i], _labels[i + stride]);
             if (clear) return stride;
         }
     }
