@@ -1,8 +1,8 @@
-using System.Diagnostics;
 using System.Globalization;
 using System.Net;
 using System.Net.Http.Json;
 using Microsoft.Data.Sqlite;
+using Gaugewerk.Tests.Shared;
 using static Gaugewerk.Exchange.Tests.ExchangeApiTests;
 
 namespace Gaugewerk.Exchange.Tests;
@@ -37,46 +37,6 @@ public sealed class StorageTests
         {
             if (disposing) inner.Dispose();
             base.Dispose(disposing);
-        }
-    }
-
-    /// <summary>A small tmpfs of its own; the tests that need one skip where mounting is not allowed.</summary>
-    private sealed class Tmpfs : IDisposable
-    {
-        public Tmpfs(string size)
-        {
-            Path = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "exchange-fs-" + Guid.NewGuid().ToString("N"));
-            Directory.CreateDirectory(Path);
-            Mounted = OperatingSystem.IsLinux() && Run("mount", "-t", "tmpfs", "-o", "size=" + size, "tmpfs", Path);
-        }
-
-        public string Path { get; }
-
-        public bool Mounted { get; }
-
-        public void ReadOnly(bool on) => Assert.True(Run("mount", "-o", on ? "remount,ro" : "remount,rw", Path), "remount");
-
-        public void Dispose()
-        {
-            if (Mounted) Run("umount", "-l", Path);
-            try { Directory.Delete(Path, recursive: true); }
-            catch (IOException) { }
-        }
-
-        private static bool Run(string command, params string[] args)
-        {
-            try
-            {
-                var start = new ProcessStartInfo(command) { RedirectStandardError = true, RedirectStandardOutput = true };
-                foreach (string arg in args) start.ArgumentList.Add(arg);
-                using Process process = Process.Start(start)!;
-                process.WaitForExit();
-                return process.ExitCode == 0;
-            }
-            catch (System.ComponentModel.Win32Exception)
-            {
-                return false;
-            }
         }
     }
 
@@ -148,13 +108,12 @@ public sealed class StorageTests
     [SkippableFact]
     public async Task On_a_full_file_system_sign_in_create_and_upload_answer_507()
     {
-        using var fs = new Tmpfs("1m");
-        Skip.IfNot(fs.Mounted, "mounting a tmpfs is not allowed here");
+        using SmallDisk? fs = SmallDisk.MountTemporary("1m");
+        Skip.If(fs == null, "mounting a tmpfs is not allowed here");
         using var host = new ExchangeHost(Path.Combine(fs.Path, "data"));
         (HttpClient alice, _) = await host.SignIn("Alice");
         ItemProfile item = await Submit(alice, "Club GT");
-        string filler = Path.Combine(fs.Path, "filler");
-        Fill(filler);
+        fs.Fill();
 
         HttpResponseMessage[] answers =
         [
@@ -165,7 +124,7 @@ public sealed class StorageTests
 
         foreach (HttpResponseMessage answer in answers)
             Assert.Equal(ErrorCodes.StorageFull, (await Refusal(answer, HttpStatusCode.InsufficientStorage)).Error);
-        File.Delete(filler);
+        fs.Free();
         AssertEveryFileHasItsRow(host);
         Assert.Equal(HttpStatusCode.OK, (await host.Anonymous().PostAsJsonAsync("/api/signin", new { name = "Bob", password = ExchangeHost.Password })).StatusCode);
     }
@@ -173,15 +132,15 @@ public sealed class StorageTests
     [SkippableFact]
     public async Task A_folder_that_turns_read_only_refuses_writes_with_503_keeps_serving_reads_and_recovers()
     {
-        using var fs = new Tmpfs("8m");
-        Skip.IfNot(fs.Mounted, "mounting a tmpfs is not allowed here");
+        using SmallDisk? fs = SmallDisk.MountTemporary("8m");
+        Skip.If(fs == null, "mounting a tmpfs is not allowed here");
         using var host = new ExchangeHost(Path.Combine(fs.Path, "data"));
         (HttpClient alice, _) = await host.SignIn("Alice");
         ItemProfile item = await Submit(alice, "Club GT");
         await alice.PostAsync($"/api/items/{item.Id}/versions", ExchangeHost.Version("1.0.0", ExchangeHost.LayoutZip()));
         // A remount waits for files open for writing: the pool lets go of them first.
         host.Store.DropPool();
-        fs.ReadOnly(true);
+        Assert.True(fs.ReadOnly(true), "remount");
 
         HttpClient anyone = host.Anonymous();
         Assert.Equal("Club GT", (await anyone.GetFromJsonAsync<ItemProfile>($"/api/items/{item.Id}"))!.Name);
@@ -200,7 +159,7 @@ public sealed class StorageTests
             Assert.Contains("read-only", error.Message, StringComparison.Ordinal);
         }
 
-        fs.ReadOnly(false);
+        Assert.True(fs.ReadOnly(false), "remount");
         Assert.Equal(HttpStatusCode.OK, (await alice.PostAsync("/api/items", ExchangeHost.Profile("Second", "x"))).StatusCode);
         Assert.Equal(HttpStatusCode.OK, (await alice.PostAsync($"/api/items/{item.Id}/versions", ExchangeHost.Version("1.1.0", ExchangeHost.LayoutZip()))).StatusCode);
         AssertEveryFileHasItsRow(host);
@@ -209,24 +168,10 @@ public sealed class StorageTests
     [SkippableFact]
     public void A_read_only_data_folder_is_refused_at_start()
     {
-        using var fs = new Tmpfs("1m");
-        Skip.IfNot(fs.Mounted, "mounting a tmpfs is not allowed here");
-        fs.ReadOnly(true);
+        using SmallDisk? fs = SmallDisk.MountTemporary("1m");
+        Skip.If(fs == null, "mounting a tmpfs is not allowed here");
+        Assert.True(fs.ReadOnly(true), "remount");
         var refused = Assert.Throws<StartupException>(() => ExchangeServer.Build(["--data", fs.Path, "--port", "0"]));
         Assert.Equal("The data folder " + fs.Path + " cannot be written: it is read-only.", refused.Message);
-    }
-
-    private static void Fill(string path)
-    {
-        using var file = new FileStream(path, FileMode.CreateNew);
-        var block = new byte[4096];
-        try
-        {
-            while (true) file.Write(block);
-        }
-        catch (IOException)
-        {
-            // Full to the last block.
-        }
     }
 }

@@ -1,65 +1,16 @@
-using System.Diagnostics;
 using Gaugewerk.Core.Util;
 using Gaugewerk.Core.Settings;
 using Gaugewerk.Widgets;
 using Gaugewerk.Layout.Catalogue;
 using Gaugewerk.Layout.Persistence;
 using Gaugewerk.Tests.Library;
+using Gaugewerk.Tests.Shared;
 
 namespace Gaugewerk.Tests.Layout.Persistence;
 
 /// <summary>Saves on a real small file system: a tmpfs mounted over the test's data folder.</summary>
 public sealed class FullDiskSaveTests
 {
-    private sealed class SmallDisk : IDisposable
-    {
-        private readonly string _folder;
-
-        private SmallDisk(string folder) => _folder = folder;
-
-        public static SmallDisk? Mount(string folder, int kilobytes) =>
-            Run("mount", "-t", "tmpfs", "-o", "size=" + kilobytes + "k", "tmpfs", folder) ? new SmallDisk(folder) : null;
-
-        public bool ReadOnly(bool on) => Run("mount", "-o", "remount," + (on ? "ro" : "rw"), _folder);
-
-        /// <summary>Fills the disk, then frees all but <paramref name="leftBytes"/>.</summary>
-        public void Fill(int leftBytes)
-        {
-            string filler = Path.Combine(_folder, "filler");
-            using (var stream = new FileStream(filler, FileMode.Append))
-            {
-                try
-                {
-                    byte[] block = new byte[4096];
-                    while (true) { stream.Write(block); stream.Flush(); }
-                }
-                catch (IOException)
-                {
-                }
-            }
-            using var shrink = new FileStream(filler, FileMode.Open);
-            shrink.SetLength(Math.Max(0, shrink.Length - leftBytes));
-        }
-
-        public void Free() => File.Delete(Path.Combine(_folder, "filler"));
-
-        public void Dispose() => Run("umount", "-l", _folder);
-
-        private static bool Run(string command, params string[] args)
-        {
-            try
-            {
-                using Process process = Process.Start(new ProcessStartInfo(command, args) { RedirectStandardError = true, RedirectStandardOutput = true })!;
-                process.WaitForExit();
-                return process.ExitCode == 0;
-            }
-            catch (System.ComponentModel.Win32Exception)
-            {
-                return false;
-            }
-        }
-    }
-
     private static string Save(SaveLoadLayoutTests.Dashboard dash, string name)
     {
         SaveLoadLayout.LayoutName = name;
@@ -75,7 +26,7 @@ public sealed class FullDiskSaveTests
     public void A_save_with_room_for_the_layout_only_says_its_pictures_are_missing_and_shows_none()
     {
         using var scope = new LibraryScope();
-        using SmallDisk? disk = SmallDisk.Mount(scope.Data, 512);
+        using SmallDisk? disk = SmallDisk.Mount(scope.Data, "512k");
         Skip.If(disk == null, "mounting a tmpfs is not allowed here");
         using var dash = new SaveLoadLayoutTests.Dashboard();
         Assert.Equal("Saved File: Tight", Save(dash, "Tight"));
@@ -107,7 +58,7 @@ public sealed class FullDiskSaveTests
         bool readOnly, string reason)
     {
         using var scope = new LibraryScope();
-        using SmallDisk? disk = SmallDisk.Mount(scope.Data, 256);
+        using SmallDisk? disk = SmallDisk.Mount(scope.Data, "256k");
         Skip.If(disk == null, "mounting a tmpfs is not allowed here");
         using var dash = new SaveLoadLayoutTests.Dashboard();
         dash.Fixture.AddWidget(FrameworkTemplates.Text, 0);
